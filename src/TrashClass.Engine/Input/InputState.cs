@@ -1,0 +1,114 @@
+using System.Numerics;
+
+namespace TrashClass.Engine.Input;
+
+public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
+
+/// <summary>One finger. Positions are screen pixels with the origin at the bottom-left, y up.</summary>
+public readonly record struct Touch(int fingerId, Vector2 position, Vector2 deltaPosition, TouchPhase phase);
+
+/// <summary>Keys the game reads. Back, Home and Menu are the device keys.</summary>
+public enum Key
+{
+    Back, Home, Menu,
+    Left, Right, Up, Down,
+    Space, Enter, F1, F11,
+}
+
+public enum DeviceOrientation { Unknown, Portrait, PortraitUpsideDown, LandscapeLeft, LandscapeRight, FaceUp, FaceDown }
+
+/// <summary>
+/// The input of the current frame. Hosts and tests set the device state at any time; the runtime
+/// latches it at the start of each frame, so "down" and "up" edges last exactly one frame.
+/// </summary>
+public sealed class InputState
+{
+    private readonly HashSet<Key> pendingKeys = new();
+    private readonly HashSet<Key> heldKeys = new();
+    private readonly HashSet<Key> previousKeys = new();
+    private readonly HashSet<Key> pressedOnce = new();
+    private Touch[] pendingTouches = Array.Empty<Touch>();
+    private Vector2 pendingMouse;
+    private bool pendingButton;
+    private bool pendingClickOnce;
+    private bool previousButton;
+
+    // ---- what the game reads ----
+
+    public Vector2 MousePosition { get; private set; }
+
+    public bool MouseButton { get; private set; }
+
+    public bool MouseButtonDown { get; private set; }
+
+    public bool MouseButtonUp { get; private set; }
+
+    public IReadOnlyList<Touch> Touches { get; private set; } = Array.Empty<Touch>();
+
+    public int TouchCount => Touches.Count;
+
+    public Touch GetTouch(int index) => Touches[index];
+
+    /// <summary>Gravity-like tilt in g; (0, -1, 0) is an upright device.</summary>
+    public Vector3 Acceleration { get; set; } = new(0, -1, 0);
+
+    public DeviceOrientation Orientation { get; set; } = DeviceOrientation.LandscapeLeft;
+
+    public bool GetKey(Key key) => heldKeys.Contains(key);
+
+    public bool GetKeyDown(Key key) => heldKeys.Contains(key) && !previousKeys.Contains(key);
+
+    public bool GetKeyUp(Key key) => !heldKeys.Contains(key) && previousKeys.Contains(key);
+
+    // ---- what hosts and tests feed ----
+
+    public void SetMouse(Vector2 position, bool buttonHeld)
+    {
+        pendingMouse = position;
+        pendingButton = buttonHeld;
+    }
+
+    public void SetMousePosition(Vector2 position) => pendingMouse = position;
+
+    public void SetTouches(IEnumerable<Touch> touches) => pendingTouches = touches.ToArray();
+
+    public void SetKey(Key key, bool held)
+    {
+        if (held) pendingKeys.Add(key); else pendingKeys.Remove(key);
+    }
+
+    /// <summary>A key press that lasts one frame, even if released before the frame runs.</summary>
+    public void PressKey(Key key) => pressedOnce.Add(key);
+
+    /// <summary>Holds the button for the next frame only (a press that may fall between frames).</summary>
+    public void ClickOnce(Vector2 position)
+    {
+        pendingMouse = position;
+        pendingClickOnce = true;
+    }
+
+    internal void Latch()
+    {
+        previousKeys.Clear();
+        previousKeys.UnionWith(heldKeys);
+        heldKeys.Clear();
+        heldKeys.UnionWith(pendingKeys);
+        heldKeys.UnionWith(pressedOnce);
+        pressedOnce.Clear();
+
+        MousePosition = pendingMouse;
+        bool held = pendingButton || pendingClickOnce;
+        pendingClickOnce = false;
+        MouseButton = held;
+        MouseButtonDown = held && !previousButton;
+        MouseButtonUp = !held && previousButton;
+        previousButton = held;
+
+        Touches = pendingTouches;
+        // Began and Ended last one frame; a finger still down afterwards is stationary until the feed says otherwise.
+        pendingTouches = pendingTouches
+            .Where(t => t.phase is not (TouchPhase.Ended or TouchPhase.Canceled))
+            .Select(t => t with { phase = TouchPhase.Stationary, deltaPosition = Vector2.Zero })
+            .ToArray();
+    }
+}

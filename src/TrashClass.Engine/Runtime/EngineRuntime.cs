@@ -1,0 +1,137 @@
+using TrashClass.Engine.Audio;
+using TrashClass.Engine.Input;
+using TrashClass.Engine.Rendering;
+using TrashClass.Engine.Resources;
+using TrashClass.Engine.Scene;
+using TrashClass.Engine.SceneFiles;
+using TrashClass.Engine.Services;
+using TrashClass.Engine.Tweening;
+using TrashClass.Engine.Waits;
+
+namespace TrashClass.Engine.Runtime;
+
+/// <summary>
+/// One running game: the scene, the services and a manual clock. Nothing here is static, so two
+/// runtimes can live side by side. Each <see cref="Tick"/> runs one frame in this order:
+/// 1. input is latched; 2. Start (first frame) and Update of every active, enabled component;
+/// 3. physics step and contact callbacks; 4. tweens, then frame waits; 5. scene-load completions;
+/// 6. deferred destroys.
+/// </summary>
+public sealed class EngineRuntime
+{
+    private readonly List<Node> pendingDestroy = new();
+    private int nextNodeId;
+
+    public EngineRuntime(string contentRoot, int? seed = null)
+    {
+        Log = new Log(() => Clock.Time);
+        Components = new ComponentRegistry(Log);
+        Random = new GameRandom(seed);
+        Resources = new ResourceStore(contentRoot, Log);
+        SceneLoader = new SceneLoader(this);
+        Tweens = new Tweener(this);
+        Waits = new WaitRunner();
+    }
+
+    public Clock Clock { get; } = new();
+
+    public Log Log { get; }
+
+    public InputState Input { get; } = new();
+
+    public GameRandom Random { get; }
+
+    public SystemInfo SystemInfo { get; } = new();
+
+    public IBrowser Browser { get; set; } = new RecordingBrowser();
+
+    public IAudioOutput Audio { get; set; } = new SilentAudioOutput();
+
+    public IPhysicsSystem? Physics { get; set; }
+
+    public SceneGraph Scenes { get; } = new();
+
+    public ComponentRegistry Components { get; }
+
+    public ResourceStore Resources { get; }
+
+    public SceneLoader SceneLoader { get; }
+
+    public Tweener Tweens { get; }
+
+    public WaitRunner Waits { get; }
+
+    public bool IsPaused { get; private set; }
+
+    /// <summary>Set when the game asked to quit; the host closes its window.</summary>
+    public bool QuitRequested { get; private set; }
+
+    internal int NextNodeId() => ++nextNodeId;
+
+    /// <summary>A new top-level node in the current scene.</summary>
+    public Node CreateNode(string name, Node? parent = null)
+    {
+        var node = new Node(this, name);
+        Scenes.AddTopLevel(node);
+        if (parent != null) node.SetParent(parent, keepWorld: false);
+        return node;
+    }
+
+    /// <summary>The camera tagged "MainCamera", else the first active camera.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            Camera? first = null;
+            foreach (var cam in Scenes.FindObjectsOfType<Camera>())
+            {
+                if (!cam.IsActiveAndEnabled) continue;
+                if (cam.Node.Tag == "MainCamera") return cam;
+                first ??= cam;
+            }
+            return first;
+        }
+    }
+
+    /// <summary>Runs one frame that advances the clock by <paramref name="dt"/> seconds.</summary>
+    public void Tick(float dt)
+    {
+        Clock.Advance(dt);
+        Input.Latch();
+        Components.RunFrame();
+        Physics?.Update(dt);
+        Tweens.Update();
+        Waits.Update(Clock.Time);
+        SceneLoader.Update();
+        FlushDestroys();
+    }
+
+    internal void DestroyAtEndOfFrame(Node node)
+    {
+        if (node.IsDestroyed || node.PendingDestroy) return;
+        node.PendingDestroy = true;
+        pendingDestroy.Add(node);
+    }
+
+    private void FlushDestroys()
+    {
+        if (pendingDestroy.Count == 0) return;
+        var batch = pendingDestroy.ToArray();
+        pendingDestroy.Clear();
+        foreach (var node in batch) node.DestroyImmediate();
+    }
+
+    /// <summary>The host lost (true) or regained (false) focus.</summary>
+    public void SetPaused(bool paused)
+    {
+        if (IsPaused == paused) return;
+        IsPaused = paused;
+        Components.ForEachLive(nameof(Component.OnApplicationPause), c => c.OnApplicationPause(paused));
+    }
+
+    /// <summary>The application is closing: every live component hears it once.</summary>
+    public void NotifyQuitting() =>
+        Components.ForEachLive(nameof(Component.OnApplicationQuit), c => c.OnApplicationQuit());
+
+    public void Quit() => QuitRequested = true;
+}

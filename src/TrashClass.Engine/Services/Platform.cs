@@ -1,0 +1,29 @@
+namespace TrashClass.Engine.Services;
+
+/// <summary>The device: its language, model and screen.</summary>
+public sealed class SystemInfo
+{
+    /// <summary>The system language by English name ("English", "Russian", ...).</summary>
+    public string Language { get; set; } = "English";
+
+    public string DeviceModel { get; set; } = "Desktop";
+
+    /// <summary>Screen (window) size in pixels.</summary>
+    public int ScreenWidth { get; set; } = 1280;
+
+    public int ScreenHeight { get; set; } = 720;
+}
+
+/// <summary>Opens an address in the system browser; the host decides how.</summary>
+public interface IBrowser
+{
+    void OpenUrl(string url);
+}
+
+/// <summary>Records addresses instead of opening them (headless runs and tests).</summary>
+public sealed class RecordingBrowser : IBrowser
+{
+    public List<string> Opened { get; } = new();
+
+    public void OpenUrl(string url) => Opened.Add(url);
+}
