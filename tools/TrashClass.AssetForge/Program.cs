@@ -1,1 +1,3 @@
-Console.WriteLine("hi");
+using TrashClass.AssetForge;
+
+return Cli.Run(args, Console.Out, Console.Error);

@@ -1,0 +1,6 @@
+namespace TrashClass.AssetForge.Audio;
+
+internal static class MusicTrack
+{
+    public static JobOutput Job() => new();
+}

@@ -1,0 +1,59 @@
+namespace TrashClass.AssetForge;
+
+/// <summary>What the game looks up by name: the check step fails when any of it is missing.</summary>
+internal static class RequiredContent
+{
+    public static readonly string GlyphCharacters =
+        " !\"#$%&'()*+,-./0123456789:;<=>?@ABCDEFGHIJKLMNOPQRSTUVWXYZ[\\]^_`abcdefghijklmnopqrstuvwxyz{|}~" +
+        "АБВГДЕЖЗИЙКЛМНОПРСТУФХЦЧШЩЪЫЬЭЮЯабвгдежзийклмнопрстуфхцчшщъыьэюяЁё" +
+        "«»–—…№‘’“”•×°©";
+
+    public static readonly string[] FontAtlases =
+        ["font-Base", "font-yellow", "font-White", "font-green", "font-red", "font-black", "font-darkred", "font-grey"];
+
+    public static IEnumerable<string> InterfaceFrames()
+    {
+        foreach (var prefix in new[] { "num-", "numWhite-", "numBrown-" })
+        {
+            for (int d = 0; d <= 9; d++) yield return $"{prefix}{d}.png";
+        }
+        for (int s = 0; s <= 3; s++)
+        {
+            yield return $"stars-{s}.png";
+            yield return $"stars{s}.png";
+        }
+        for (int rank = 1; rank <= 7; rank++) yield return $"{rank}.png";
+        string[] named =
+        [
+            "num-slash", "bg", "button-more", "button-replay", "button-menu", "button-music", "button-music-off",
+            "button-settings", "button-close", "nextPage", "star-full", "star-empty", "menu-cell-empty",
+            "menu-cell-ok", "menu-cell-best", "lock",
+        ];
+        foreach (var n in named) yield return n + ".png";
+    }
+
+    public static readonly string[] UiSprites =
+    [
+        "panel", "panel-small", "button-play", "button-replay", "button-next", "button-map", "button-close",
+        "button-settings", "button-yes", "button-no", "cell-open", "cell-best", "cell-locked", "star-full",
+        "star-empty", "selector", "line", "bar-frame", "bar-fill", "bar-mark-line", "bar-mark-star",
+        "music-on", "music-off", "lang-en", "lang-ru",
+    ];
+
+    public static readonly string[] Sounds =
+    [
+        "tap", "click", "crash-wood", "crash-glass", "crash-metal", "crash-paper", "explosion-1", "explosion-2",
+        "explosion-3", "crumble", "panel-show", "panel-hide", "win", "fail", "levelup",
+    ];
+
+    public static IEnumerable<string> LooseFiles()
+    {
+        foreach (var ui in UiSprites) yield return $"ui/{ui}.png";
+        for (int rank = 1; rank <= 7; rank++) yield return $"dolls/{rank}.png";
+        foreach (var s in Sounds) yield return $"sounds/{s}.wav";
+        yield return "music.wav";
+        yield return "fonts/Inter-Regular.ttf";
+        yield return "fonts/Inter-Bold.ttf";
+        yield return "fonts/Inter-LICENSE.txt";
+    }
+}

@@ -1,0 +1,10 @@
+using SkiaSharp;
+
+namespace TrashClass.AssetForge;
+
+internal static class Scenery
+{
+    public static IEnumerable<Func<JobOutput>> Jobs(SKTypeface labelFace) => [];
+
+    public static IEnumerable<Art.DebrisFamily> DebrisFamilies() => [];
+}
