@@ -6,6 +6,7 @@ using TrashClass.Engine.Scene;
 using TrashClass.Engine.SceneFiles;
 using TrashClass.Engine.Services;
 using TrashClass.Engine.Tweening;
+using TrashClass.Engine.UI;
 using TrashClass.Engine.Waits;
 
 namespace TrashClass.Engine.Runtime;
@@ -13,7 +14,7 @@ namespace TrashClass.Engine.Runtime;
 /// <summary>
 /// One running game: the scene, the services and a manual clock. Nothing here is static, so two
 /// runtimes can live side by side. Each <see cref="Tick"/> runs one frame in this order:
-/// 1. input is latched; 2. Start (first frame) and Update of every active, enabled component;
+/// 1. input is latched and UI buttons take their presses; 2. Start (first frame) and Update of every active, enabled component;
 /// 3. physics step and contact callbacks; 4. tweens, then frame waits; 5. scene-load completions;
 /// 6. deferred destroys.
 /// </summary>
@@ -31,6 +32,7 @@ public sealed class EngineRuntime
         SceneLoader = new SceneLoader(this);
         Tweens = new Tweener(this);
         Waits = new WaitRunner();
+        UI = new UISystem(this);
     }
 
     public Clock Clock { get; } = new();
@@ -60,6 +62,9 @@ public sealed class EngineRuntime
     public Tweener Tweens { get; }
 
     public WaitRunner Waits { get; }
+
+    /// <summary>Canvases, their graphics and the pointer's presses and clicks on them.</summary>
+    public UISystem UI { get; }
 
     public bool IsPaused { get; private set; }
 
@@ -98,6 +103,7 @@ public sealed class EngineRuntime
     {
         Clock.Advance(dt);
         Input.Latch();
+        UI.ProcessInput();
         Components.RunFrame();
         Physics?.Update(dt);
         Tweens.Update();
