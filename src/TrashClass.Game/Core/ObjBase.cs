@@ -1,0 +1,238 @@
+using TrashClass.Engine.Audio;
+using TrashClass.Engine.Rendering;
+using TrashClass.Engine.Scene;
+
+namespace TrashClass.Game.Core;
+
+/// <summary>
+/// Base of the game's components: messages to the root, freezing with the scene, deep find by name,
+/// deletion that releases meshes, and sound effects under the game-wide quarter-second throttle.
+/// </summary>
+public abstract class ObjBase : Component
+{
+    /// <summary>A clip started within this many seconds is not started again.</summary>
+    public const float AudioRepeatWindow = 0.25f;
+
+    /// <summary>When true, no sound effect is started through this class.</summary>
+    public static bool mute;
+
+    /// <summary>The root node, created by <see cref="initROOT"/>.</summary>
+    public static Node? Root;
+
+    private static readonly List<AudioData> audioList = new();
+
+    /// <summary>Set in the scene: freeze and unfreeze leave this component and everything below it alone.</summary>
+    public bool ignoreFreeze;
+
+    protected bool frozen;
+
+    protected AudioSource? audioSource;
+
+    public bool IsFrozen => frozen;
+
+    [StaticReset]
+    private static void ResetStatics()
+    {
+        mute = false;
+        Root = null;
+        audioList.Clear();
+    }
+
+    // ---- hooks ----
+
+    public virtual void OnPause(bool pause) { }
+
+    public virtual void CatchMessage(string message) { }
+
+    public virtual void onFreeze() { }
+
+    public virtual void onUnfreeze() { }
+
+    // ---- messages ----
+
+    /// <summary>Sends the message upward: every MessageManager on this node and its ancestors gets it.</summary>
+    public void SendMessage(string? message)
+    {
+        if (string.IsNullOrEmpty(message)) return;
+        Node.SendMessageUpwards(nameof(ROOT.MessageManager), message);
+    }
+
+    public static void SendMessageUp(string? message)
+    {
+        if (string.IsNullOrEmpty(message)) return;
+        RootComponent().MessageManager(message);
+    }
+
+    public static void SendMessageDown(string? message)
+    {
+        if (string.IsNullOrEmpty(message)) return;
+        RootComponent().SendMessageDown(message);
+    }
+
+    /// <summary>Creates the root node "Root" with its ROOT component unless it exists.</summary>
+    public static void initROOT()
+    {
+        if (Root != null && !Root.IsDestroyed) return;
+        var runtime = GameRuntime.Current;
+        Root = runtime.CreateNode(ROOT.NodeName);
+        runtime.Scenes.MakePersistent(Root);
+        Root.AddComponent<ROOT>();
+    }
+
+    private static ROOT RootComponent()
+    {
+        initROOT();
+        return Root!.GetComponent<ROOT>()
+            ?? throw new InvalidOperationException("The root node has lost its ROOT component");
+    }
+
+    // ---- freezing ----
+
+    public void freeze() => SetFrozen(true);
+
+    public void unfreeze() => SetFrozen(false);
+
+    private void SetFrozen(bool value)
+    {
+        if (ignoreFreeze) return;
+        frozen = value;
+        if (value) onFreeze(); else onUnfreeze();
+        foreach (var child in Node.Children.ToArray())
+            foreach (var component in child.GetComponents<ObjBase>())
+                component.SetFrozen(value);
+    }
+
+    // ---- finding ----
+
+    /// <summary>The first node named <paramref name="findName"/> below the parent, depth first; the parent itself is not tested.</summary>
+    public static Node? findWithNameDeep(Node? objParent, string findName)
+    {
+        if (objParent == null) return null;
+        foreach (var child in objParent.Children)
+        {
+            if (child.Name == findName) return child;
+            var inside = findWithNameDeep(child, findName);
+            if (inside != null) return inside;
+        }
+        return null;
+    }
+
+    public Node? findWithNameDeep(string findName) => findWithNameDeep(Node, findName);
+
+    /// <summary>All nodes of that name below the parent, depth first, not searching inside a match; none when there is no match.</summary>
+    public static Node[]? findWithNameDeepSet(Node? objParent, string findName)
+    {
+        if (objParent == null) return null;
+        var found = new List<Node>();
+        CollectByName(objParent, findName, found);
+        return found.Count == 0 ? null : found.ToArray();
+    }
+
+    public Node[]? findWithNameDeepSet(string findName) => findWithNameDeepSet(Node, findName);
+
+    private static void CollectByName(Node parent, string findName, List<Node> into)
+    {
+        foreach (var child in parent.Children)
+        {
+            if (child.Name == findName) into.Add(child);
+            else CollectByName(child, findName, into);
+        }
+    }
+
+    // ---- deleting ----
+
+    /// <summary>Destroys the node and its subtree now, releasing the meshes the game built for them.</summary>
+    public static void Delete(Node? node)
+    {
+        if (node == null || node.IsDestroyed) return;
+        foreach (var child in node.Children.ToArray())
+            Delete(child);
+        var filter = node.GetComponent<MeshFilter>();
+        if (filter is { HasMesh: true })
+        {
+            var mesh = filter.sharedMesh!;
+            mesh.Clear();
+            mesh.Destroy();
+            filter.sharedMesh = null;
+        }
+        node.DestroyImmediate();
+    }
+
+    public void Delete() => Delete(Node);
+
+    public void delete() => Delete(Node);
+
+    // ---- sound effects ----
+
+    /// <summary>The node's audio source; one is added (not playing on start) when it has none.</summary>
+    public static AudioSource GetAudioSource(Node node)
+    {
+        var source = node.GetComponent<AudioSource>();
+        if (source != null) return source;
+        source = node.AddComponent<AudioSource>();
+        source.playOnAwake = false;
+        return source;
+    }
+
+    public AudioSource GetAudioSource()
+    {
+        if (audioSource == null || audioSource.IsDestroyed) audioSource = GetAudioSource(Node);
+        return audioSource;
+    }
+
+    /// <summary>Plays the clip already set on this node's audio source; a node without a source plays nothing.</summary>
+    public void playAudio()
+    {
+        if (audioSource == null || audioSource.IsDestroyed) audioSource = Node.GetComponent<AudioSource>();
+        PlayThrottled(audioSource);
+    }
+
+    public void playAudio(AudioClip? clip)
+    {
+        if (clip == null || mute) return;
+        GetAudioSource().clip = clip;
+        playAudio();
+    }
+
+    public static void PlayAudio(Node? node, AudioClip? clip)
+    {
+        if (node == null || node.IsDestroyed) return;
+        var source = GetAudioSource(node);
+        source.clip = clip;
+        PlayThrottled(source);
+    }
+
+    /// <summary>Starts the source unless a clip of the same name started within the last quarter second.</summary>
+    private static void PlayThrottled(AudioSource? source)
+    {
+        float now = GameRuntime.Time;
+        audioList.RemoveAll(a => now - a.startTime > AudioRepeatWindow);
+        if (mute || source?.clip == null || HasAudio(source.clip)) return;
+        AddAudio(source.clip, now);
+        // Effects stay as loud however far the camera is.
+        source.dopplerLevel = 0f;
+        source.rolloffMode = AudioRolloffMode.Linear;
+        source.maxDistance = 1e10f;
+        source.Play();
+    }
+
+    private static bool HasAudio(AudioClip clip) => audioList.Exists(a => a.clip.name == clip.name);
+
+    private static void AddAudio(AudioClip clip, float now) => audioList.Add(new AudioData(clip, now));
+
+    // ---- utility ----
+
+    /// <summary>A table from key, value, key, value...; none (with an error line) for an odd count.</summary>
+    public static Dictionary<string, object?>? Hash(params object?[] args)
+    {
+        if (args.Length % 2 != 0)
+        {
+            GameRuntime.Log.Error("Error: Hash requires an even number of arguments!");
+            return null;
+        }
+        var table = new Dictionary<string, object?>(args.Length / 2);
+        for (int i = 0; i < args.Length; i += 2)
+            table[args[i]?.ToString() ?? ""] = args[i + 1];
+        return table;
+    }
+}

@@ -1,0 +1,112 @@
+using TrashClass.Engine.Scene;
+using TrashClass.Game.Level;
+using TrashClass.Game.Localization;
+
+namespace TrashClass.Game.Core;
+
+/// <summary>Game-wide state and the shared constants. Other features add their state in further parts of this class.</summary>
+public static partial class PUBLIC
+{
+    public const string MESSAGE_START = "START";
+    public const string MESSAGE_REPLAY = "REPLAY";
+    public const string MESSAGE_MORE = "MORE";
+    public const string MESSAGE_MENU = "MENU";
+    public const string MESSAGE_GAMEOVER = "GAME-OVER";
+    public const string MESSAGE_GAMEREADY = "GAME-READY";
+    public const string MESSAGE_STARTLEVEL = "MESSAGE_STARTLEVEL";
+    public const string MESSAGE_LANGUAGE = "MESSAGE_LANGUAGE";
+    public const string MESSAGE_MUSIC = "MESSAGE_MUSIC";
+    public const string MESSAGE_INFO = "MESSAGE_INFO";
+    public const string MESSAGE_INDEX_RIGHT = "MESSAGE_INDEX_RIGHT";
+    public const string MESSAGE_INDEX_LEFT = "MESSAGE_INDEX_LEFT";
+    public const string MESSAGE_APPSTORE = "APPSTORE";
+    public const string MESSAGE_GAMEBREAK = "BREAK-GAME";
+    public const string MESSAGE_CELLS_LEFT = "MESSAGE_CELLS_LEFT";
+    public const string MESSAGE_CELLS_RIGHT = "MESSAGE_CELLS_RIGHT";
+    public const string RESULT_GOLD = "Best";
+    public const string RESULT_SILVER = "Good";
+    public const string RESULT_OK = "Ok";
+    public const string RESULT_FAIL = "Fail";
+    public const string INTERFACE_MAT = "interface";
+    public const int levelInfo = 999;
+
+    public static Language language;
+
+    /// <summary>The music player, created by the first level controller.</summary>
+    public static IMusicPlayer? music;
+
+    /// <summary>The level controller of the current scene.</summary>
+    public static ILevelController? game;
+
+    /// <summary>Level index of the scene whose camera move-in last finished.</summary>
+    public static int level;
+
+    /// <summary>The last level 1..45 that was started; replay and next work from it.</summary>
+    public static int levelPrevious;
+
+    public static bool gameOn;
+
+    /// <summary>A level-select page to freeze when a level starts.</summary>
+    public static ILevelPage? pageResult;
+
+    [StaticReset]
+    private static void ResetStatics()
+    {
+        language = GetSystemLanguage();
+        music = null;
+        game = null;
+        level = -1;
+        levelPrevious = 0;
+        gameOn = false;
+        pageResult = null;
+    }
+
+    /// <summary>Russian for a Belarusian, Russian or Ukrainian device, English otherwise.</summary>
+    public static Language GetSystemLanguage()
+    {
+        string system = GameRuntime.IsBound ? GameRuntime.Current.SystemInfo.Language : "";
+        return system is "Belarusian" or "Russian" or "Ukrainian" ? Language.Russian : Language.English;
+    }
+
+    public static int getLevelMax() => LEVELS.GetLevelsNum();
+
+    /// <summary>The scene-name suffix of a level index: "-07", "-45", "-ZZ-full" outside 0..45.</summary>
+    public static string getSuffix(int num) => num switch
+    {
+        >= 0 and <= 9 => "-0" + num,
+        >= 10 and <= 45 => "-" + num,
+        _ => "-ZZ-full",
+    };
+
+    public static string getLocalSuffix() => language == Language.Russian ? "-ru" : "";
+
+    /// <summary>The word "points" in both languages for the number <paramref name="n"/>.</summary>
+    public static StringLocalized GetScoreString(int n)
+    {
+        string en = n == 1 ? "point" : "points";
+        int lastDigit = Math.Abs(n % 10);
+        string ru = n is >= 10 and <= 20 ? "баллов" : lastDigit switch
+        {
+            1 => "балл",
+            >= 2 and <= 4 => "балла",
+            _ => "баллов",
+        };
+        return new StringLocalized("score", en, ru);
+    }
+
+    public static void Delete(Node? node) => ObjBase.Delete(node);
+
+    public static void SendMessageManager(string? message) => ObjBase.SendMessageUp(message);
+
+    public static void SendMessageDown(string? message) => ObjBase.SendMessageDown(message);
+
+    /// <summary>Loads the scene of level index <paramref name="n"/> on top; indices outside 0..45 open the information scene.</summary>
+    public static void StartLevel(int n)
+    {
+        pageResult?.freezeAll();
+        if (n >= 1 && n <= getLevelMax()) levelPrevious = n;
+        int target = n > getLevelMax() ? levelInfo : n;
+        string sceneName = "scene" + getSuffix(target);
+        GameRuntime.Log.Info("~~~~~~~ start level: " + target + " name=" + sceneName);
+    }
+}

@@ -1,0 +1,138 @@
+using System.Globalization;
+using TrashClass.Engine.Input;
+using TrashClass.Engine.Scene;
+using TrashClass.Game.Persistence;
+using TrashClass.Game.Platform;
+
+namespace TrashClass.Game.Core;
+
+/// <summary>
+/// The component of the persistent root node: the message manager every upward message reaches,
+/// the broadcast to every CatchMessage under the root, and the device keys.
+/// </summary>
+public sealed class ROOT : Component
+{
+    public const string NodeName = "Root";
+    public const string MessageStartLevelPrefix = PUBLIC.MESSAGE_STARTLEVEL + "-";
+    public const string DefaultStoreKey = "FULL";
+    private const float UnloadInterval = 5f;
+
+    /// <summary>Seconds since start of the last unloading of unused resources.</summary>
+    public float unloadTime;
+
+    protected override void Awake()
+    {
+        // The stored language and music setting must be in force before anything is drawn.
+        ACCOUNT.EnsureLoaded();
+    }
+
+    protected override void Update()
+    {
+        if (Runtime.Clock.Time - unloadTime > UnloadInterval) unloadTime = Runtime.Clock.Time;
+        CheckKeys();
+    }
+
+    private void CheckKeys()
+    {
+        var input = Runtime.Input;
+        if (input.GetKeyDown(Key.Back))
+        {
+            var game = PUBLIC.game;
+            if (game != null && !game.IsDestroyed && game.level > 0) game.GameAbort();
+        }
+        if (input.GetKeyDown(Key.Home)) Runtime.Log.Info("home");
+        if (input.GetKeyDown(Key.Menu)) MessageManager(PUBLIC.MESSAGE_GAMEBREAK);
+    }
+
+    /// <summary>Acts on the root's own messages and broadcasts every other one.</summary>
+    public void MessageManager(string? message)
+    {
+        if (message == null) return;
+        int levelNumber = -1;
+        bool levelParsed = true;
+        if (message.Contains(MessageStartLevelPrefix, StringComparison.Ordinal))
+        {
+            var pieces = message.Split('-');
+            message = pieces[0];
+            levelParsed = int.TryParse(pieces[1], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out levelNumber);
+        }
+        string storeKey = DefaultStoreKey;
+        if (message.Contains(PUBLIC.MESSAGE_APPSTORE, StringComparison.Ordinal))
+        {
+            var pieces = message.Split('-');
+            message = pieces[0];
+            if (pieces.Length > 1) storeKey = pieces[1];
+        }
+
+        var config = GameConfig.Current;
+        switch (message)
+        {
+            case PUBLIC.MESSAGE_STARTLEVEL:
+                if (levelParsed) PUBLIC.StartLevel(levelNumber);
+                else Runtime.Log.Warning("ROOT: no level number in message " + message);
+                break;
+            case PUBLIC.MESSAGE_INFO:
+                PUBLIC.StartLevel(PUBLIC.levelInfo);
+                break;
+            case PUBLIC.MESSAGE_REPLAY:
+                PUBLIC.StartLevel(Math.Max(1, PUBLIC.levelPrevious));
+                break;
+            case PUBLIC.MESSAGE_MORE:
+                PUBLIC.StartLevel(PUBLIC.levelPrevious + 1);
+                break;
+            case PUBLIC.MESSAGE_LANGUAGE:
+                // Reloading the main scene builds every text again in the current language.
+                PUBLIC.StartLevel(0);
+                break;
+            case "ENGLISH":
+                PUBLIC.language = Language.English;
+                break;
+            case "RUSSIAN":
+                PUBLIC.language = Language.Russian;
+                break;
+            case PUBLIC.MESSAGE_MUSIC:
+                PUBLIC.music?.SwitchMute();
+                break;
+            case PUBLIC.MESSAGE_GAMEREADY:
+                OnGameReady();
+                break;
+            case PUBLIC.MESSAGE_APPSTORE:
+                OpenAddress(config.GetStorePage(storeKey));
+                break;
+            case "PLAY":
+                break;
+            default:
+                if (message == config.makerSiteMessage) OpenAddress(config.makerSiteUrl);
+                else Broadcast(message);
+                break;
+        }
+    }
+
+    private void OnGameReady()
+    {
+        var game = PUBLIC.game;
+        if (game == null || game.IsDestroyed)
+        {
+            Runtime.Log.Warning("ROOT: GAME-READY without a level controller");
+            return;
+        }
+        PUBLIC.level = game.level;
+        game.Go();
+    }
+
+    private void OpenAddress(string? address)
+    {
+        if (GameConfig.IsWebAddress(address)) Runtime.Browser.OpenUrl(address!);
+        else Runtime.Log.Warning("ROOT: not a web address, not opened: " + address);
+    }
+
+    /// <summary>Logs and broadcasts the message to every CatchMessage under the root; "PLAY" is never broadcast.</summary>
+    public void SendMessageDown(string? message)
+    {
+        if (message == null || message == "PLAY") return;
+        Runtime.Log.Info("ROOT broadcast message: " + message);
+        Broadcast(message);
+    }
+
+    private void Broadcast(string message) => Node.BroadcastMessage(nameof(ObjBase.CatchMessage), message);
+}

@@ -1,0 +1,232 @@
+using TrashClass.Game.Core;
+using TrashClass.Game.Level;
+
+namespace TrashClass.Game.Persistence;
+
+/// <summary>
+/// The player's progress and settings, loaded from "account.save" on first use (or created, taking over an
+/// older results file) and written back only when a caller asks.
+/// </summary>
+public sealed class ACCOUNT : XMLStoreClass
+{
+    public const string MESSAGE_CHANGED = "MESSAGE_ACCOUNT_CHANGED";
+    public const string FileName = "account.save";
+    public const string DamagedFileName = "account.save.bad";
+    public const string OlderResultsFileName = "results";
+
+    /// <summary>Older results store the stars of a level plus this.</summary>
+    private const int OlderStarsOffset = 128;
+
+    private static ACCOUNT? account;
+
+    public RecordAccount record = new();
+
+    /// <summary>True once the file was read or written in this run.</summary>
+    public bool fileExist;
+
+    private ACCOUNT() { }
+
+    [StaticReset]
+    private static void ResetStatics() => account = null;
+
+    private static ACCOUNT Loaded
+    {
+        get
+        {
+            if (account == null)
+            {
+                var created = new ACCOUNT();
+                created.load();
+                account = created;
+            }
+            return account;
+        }
+    }
+
+    /// <summary>Loads the account unless it is loaded; the stored language takes effect.</summary>
+    public static void EnsureLoaded() => _ = Loaded;
+
+    // ---- class-level operations ----
+
+    public static void AddResults(string scene_id, int stars, float time) => Loaded.addResults(scene_id, stars, time);
+
+    public static RecordResult? GetResults(string scene_id) => Loaded.getRecordResult(scene_id);
+
+    public static RecordResult? GetResults(int index)
+    {
+        var level = LEVELS.getLevelData(index);
+        return level == null ? null : Loaded.getRecordResult(level.id);
+    }
+
+    public static int GetStars(string id) => Loaded.getRecordResult(id)?.stars ?? 0;
+
+    /// <summary>−1 when the index names no level; else the stored stars (−1 never played), 0 without a record.</summary>
+    public static int GetStars(int index)
+    {
+        var level = LEVELS.getLevelData(index);
+        return level == null ? -1 : GetStars(level.id);
+    }
+
+    public static float GetTime(string scene_id) => Loaded.getRecordResult(scene_id)?.time ?? 0f;
+
+    public static int GetFailsInRow(string scene_id) => Loaded.getRecordResult(scene_id)?.fails_in_row ?? 0;
+
+    public static int GetTotalStars() => Loaded.record.results?.Sum(r => Math.Max(0, r.stars)) ?? 0;
+
+    /// <summary>Levels of the table won with at least one star.</summary>
+    public static int GetSolvedNumber() =>
+        Loaded.record.results?.Count(r => r.stars > 0 && r.scene_id != null && LEVELS.GetLevelIndex(r.scene_id) >= 0) ?? 0;
+
+    public static int GetScore() => Loaded.record.score;
+
+    public static void AddScore(int count) => Loaded.record.score += count;
+
+    /// <summary>Open on the level map: the first level, a won level, or the level after a won one. False while no account is loaded.</summary>
+    public static bool IsEnabled(string level_id)
+    {
+        var results = account?.record.results;
+        if (results == null) return false;
+        int i = Array.FindIndex(results, r => r.scene_id == level_id);
+        if (i < 0) return false;
+        return i == 0 || results[i].stars >= 1 || results[i - 1].stars >= 1;
+    }
+
+    /// <summary>Whether the level is the first one without a star. False while no account is loaded.</summary>
+    public static bool IsLastEnabled(string level_id)
+    {
+        var results = account?.record.results;
+        var frontier = results == null ? null : Array.Find(results, r => r.stars <= 0);
+        return frontier != null && frontier.scene_id == level_id;
+    }
+
+    public static bool GetMusicState() => Loaded.record.musicOn;
+
+    public static void SetMusicState(bool on) => Loaded.record.musicOn = on;
+
+    public static bool GetSoundState() => Loaded.record.soundOn;
+
+    public static void SetSoundState(bool on) => Loaded.record.soundOn = on;
+
+    /// <summary>Stores the chosen language; the display language is not changed here.</summary>
+    public static void SetLanguage(Language language) => Loaded.record.language = language;
+
+    /// <summary>Writes the account now; raises <see cref="SaveFailedException"/> and keeps the account in memory when it cannot.</summary>
+    public static void Save() => Loaded.save();
+
+    /// <summary>Forgets the loaded account; the next use reads the file again.</summary>
+    public static void Reset() => account = null;
+
+    // ---- instance operations ----
+
+    private void load()
+    {
+        var loaded = LoadFromEncrypted(typeof(RecordAccount), FileName) as RecordAccount;
+        if (loaded != null)
+        {
+            record = loaded;
+            fileExist = true;
+        }
+        else
+        {
+            KeepDamagedFile();
+            create();
+            try
+            {
+                save();
+            }
+            catch (SaveFailedException ex)
+            {
+                // Play goes on with the account in memory; the next save tries again.
+                GameRuntime.Log.Error(ex.Message + ": " + ex.InnerException?.Message);
+            }
+        }
+        if (record.language is Language.Russian or Language.English) PUBLIC.language = record.language;
+    }
+
+    /// <summary>An account file that does not read back is moved aside rather than overwritten.</summary>
+    private static void KeepDamagedFile()
+    {
+        string path = getPath() + FileName;
+        if (!File.Exists(path)) return;
+        string kept = getPath() + DamagedFileName;
+        try
+        {
+            File.Move(path, kept, overwrite: true);
+            GameRuntime.Log.Warning("ACCOUNT: " + FileName + " cannot be read; kept as " + kept);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            GameRuntime.Log.Error("ACCOUNT: " + FileName + " cannot be read and could not be kept as " + kept + ": " + ex.Message);
+        }
+    }
+
+    private void save()
+    {
+        SaveToEncrypted(record, FileName);
+        fileExist = true;
+    }
+
+    private void create()
+    {
+        record = new RecordAccount { musicOn = true, soundOn = true, score = 0, language = Language.Unknown };
+        var older = ReadOlderResults();
+        var results = new List<RecordResult>();
+        int levels = LEVELS.GetLevelsNum();
+        for (int i = 1; i <= Math.Min(older.Length - 1, levels); i++)
+        {
+            var level = LEVELS.getLevelData(i)!;
+            results.Add(new RecordResult { scene_id = level.id, stars = older[i], time = -1, count = 0, fails_in_row = 0 });
+            record.score += level.getBaseScore(older[i]);
+        }
+        record.results = results.ToArray();
+        GameRuntime.Log.Info("--->> ACCOUNT.create: " + Describe(record));
+    }
+
+    /// <summary>Stars per level index from the older one-byte-per-level file; −1 where it says nothing.</summary>
+    private static int[] ReadOlderResults()
+    {
+        int levels = LEVELS.GetLevelsNum();
+        GameRuntime.Log.Info("getPath in: " + GameRuntime.Current.SystemInfo.DeviceModel);
+        byte[] bytes;
+        try
+        {
+            string path = getPath() + OlderResultsFileName;
+            bytes = File.Exists(path) ? File.ReadAllBytes(path) : [];
+            if (bytes.Length > 0) GameRuntime.Log.Info("load: results");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            GameRuntime.Log.Warning("ACCOUNT: older results not readable: " + ex.Message);
+            bytes = [];
+        }
+        var list = new int[Math.Max(bytes.Length, levels + 1)];
+        for (int i = 0; i < list.Length; i++)
+        {
+            list[i] = i < bytes.Length ? bytes[i] - OlderStarsOffset : -1;
+            if (list[i] == -2 && i <= levels) list[i] = -1;
+        }
+        return list;
+    }
+
+    private static string Describe(RecordAccount r) =>
+        "score=" + r.score + " results=" + (r.results?.Length ?? 0) + " stars=" + (r.results?.Sum(x => Math.Max(0, x.stars)) ?? 0)
+        + " music=" + r.musicOn + " sound=" + r.soundOn + " language=" + r.language;
+
+    private RecordResult? getRecordResult(string scene_id) =>
+        record.results == null ? null : Array.Find(record.results, r => r.scene_id == scene_id);
+
+    private void addResults(string scene_id, int stars, float time)
+    {
+        var stored = getRecordResult(scene_id);
+        if (stored == null)
+        {
+            var added = new RecordResult { scene_id = scene_id, stars = stars, time = time, count = 1, fails_in_row = 0 };
+            record.results = [.. record.results ?? [], added];
+            return;
+        }
+        stored.fails_in_row = stars <= 0 ? stored.fails_in_row + 1 : 0;
+        stored.count++;
+        stored.stars = Math.Max(stored.stars, stars);
+        stored.time = stored.time > 0 ? Math.Min(stored.time, time) : time;
+    }
+}

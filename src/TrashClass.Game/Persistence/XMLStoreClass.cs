@@ -1,0 +1,212 @@
+using System.Text;
+using System.Xml;
+using System.Xml.Serialization;
+using TrashClass.Game.Core;
+using TrashClass.Game.Platform;
+
+namespace TrashClass.Game.Persistence;
+
+/// <summary>A save that could not be written; the file on disk is left as it was.</summary>
+public sealed class SaveFailedException(string message, Exception inner) : IOException(message, inner);
+
+/// <summary>
+/// Keeps plain records as XML: in a file of the data directory, plainly or scrambled, or from an XML
+/// text resource. Readers never process a DTD or resolve external entities.
+/// </summary>
+public abstract class XMLStoreClass
+{
+    private const char NonAscii = '?';
+
+    private static readonly Dictionary<Type, XmlSerializer> Serializers = new();
+
+    private static readonly XmlReaderSettings SafeReading = new()
+    {
+        DtdProcessing = DtdProcessing.Prohibit,
+        XmlResolver = null,
+        IgnoreComments = true,
+    };
+
+    /// <summary>The save directory followed by its separator; a file's path is this followed by its name.</summary>
+    public static string getPath() => SaveLocation.DirectoryWithSeparator();
+
+    /// <summary>Writes the record scrambled; a null record deletes the file. Raises <see cref="SaveFailedException"/> on failure.</summary>
+    public static void SaveToEncrypted(object? obj, string fileName)
+    {
+        string path = getPath() + fileName;
+        try
+        {
+            if (obj == null)
+            {
+                File.Delete(path);
+                return;
+            }
+            string scrambled = EncodeString(ToXml(obj));
+            WriteReplacing(path, scrambled);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            throw new SaveFailedException("Could Not Serialize object to " + path, ex);
+        }
+    }
+
+    /// <summary>
+    /// Writes a temporary file beside the target, flushes it to disk and renames it over the target,
+    /// so a crash leaves either the old file or the new one, never a truncated one.
+    /// </summary>
+    private static void WriteReplacing(string path, string text)
+    {
+        string temp = path + ".tmp";
+        try
+        {
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.Read))
+            {
+                var bytes = new UTF8Encoding(encoderShouldEmitUTF8Identifier: true);
+                stream.Write(bytes.GetPreamble());
+                stream.Write(bytes.GetBytes(text));
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // The next save truncates it anyway.
+        }
+    }
+
+    /// <summary>Reads a scrambled file into a record of <paramref name="type"/>; null on any failure.</summary>
+    public static object? LoadFromEncrypted(Type type, string fileName)
+    {
+        try
+        {
+            string path = getPath() + fileName;
+            string text;
+            using (var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete))
+            using (var reader = new StreamReader(stream, Encoding.UTF8, detectEncodingFromByteOrderMarks: true))
+                text = reader.ReadToEnd();
+            return FromXmlText(type, DecodeString(text));
+        }
+        catch (Exception ex) when (IsLoadFailure(ex))
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Reads a plain XML file (encoding from its byte-order mark or declaration); null on any failure.</summary>
+    public static object? LoadFromXml(Type type, string fileName)
+    {
+        try
+        {
+            using var stream = new FileStream(getPath() + fileName, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            using var reader = XmlReader.Create(stream, SafeReading);
+            return SerializerFor(type).Deserialize(reader);
+        }
+        catch (Exception ex) when (IsLoadFailure(ex))
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Reads the text resource "xml/" + the name before its first "."; null when there is none.</summary>
+    public static object? LoadFromResources(Type type, string fileName)
+    {
+        string resource = "xml/" + ResourceStem(fileName);
+        string? text = GameResources.LoadText(resource);
+        if (text == null) return null;
+        // Our own resources are trusted: a malformed one is a build fault and reaches the caller.
+        using (var check = XmlReader.Create(new StringReader(text), SafeReading))
+            while (check.Read()) { }
+        using var stream = new MemoryStream(Encoding.UTF8.GetBytes(text));
+        using var reader = XmlReader.Create(stream, SafeReading);
+        return SerializerFor(type).Deserialize(reader);
+    }
+
+    internal static string ResourceStem(string fileName)
+    {
+        int dot = fileName.IndexOf('.', StringComparison.Ordinal);
+        return dot < 0 ? fileName : fileName[..dot];
+    }
+
+    /// <summary>The plain file, else the resource, else <paramref name="data"/> itself. Nothing is written.</summary>
+    public static object LoadAndSave(object data, string fileName) =>
+        LoadFromXml(data.GetType(), fileName) ?? LoadFromResources(data.GetType(), fileName) ?? data;
+
+    /// <summary>The XML text of a record, declared as utf-16 because it is produced as text.</summary>
+    public static string ToXml(object obj)
+    {
+        using var writer = new StringWriter();
+        using (var xml = XmlWriter.Create(writer, new XmlWriterSettings { Indent = true, IndentChars = "  " }))
+            SerializerFor(obj.GetType()).Serialize(xml, obj);
+        return writer.ToString();
+    }
+
+    /// <summary>A record from XML text; the declared encoding is ignored because the text is already decoded.</summary>
+    public static object? FromXmlText(Type type, string xml)
+    {
+        using var reader = XmlReader.Create(new StringReader(xml), SafeReading);
+        return SerializerFor(type).Deserialize(reader);
+    }
+
+    // ---- scrambled form ----
+
+    /// <summary>ASCII bytes interleaved with random filler, as Base64.</summary>
+    public static string EncodeString(string str)
+    {
+        byte[] ascii = AsciiBytes(str);
+        byte[] mixed = new byte[ascii.Length * 2];
+        var random = GameRuntime.IsBound ? GameRuntime.Current.Random : null;
+        for (int i = 0; i < ascii.Length; i++)
+        {
+            mixed[2 * i] = ascii[i];
+            mixed[2 * i + 1] = (byte)(random?.Range(0, 128) ?? Random.Shared.Next(0, 128));
+        }
+        return Convert.ToBase64String(mixed);
+    }
+
+    public static string DecodeString(string str)
+    {
+        byte[] mixed = Convert.FromBase64String(str);
+        var kept = new char[mixed.Length / 2];
+        for (int i = 0; i < kept.Length; i++) kept[i] = AsciiChar(mixed[2 * i]);
+        return new string(kept);
+    }
+
+    public static string GetBase64(string toEncode) => Convert.ToBase64String(AsciiBytes(toEncode));
+
+    public static string Base64ToString(string toDecode) =>
+        new(Convert.FromBase64String(toDecode).Select(AsciiChar).ToArray());
+
+    private static byte[] AsciiBytes(string str)
+    {
+        var bytes = new byte[str.Length];
+        for (int i = 0; i < str.Length; i++) bytes[i] = str[i] < 128 ? (byte)str[i] : (byte)NonAscii;
+        return bytes;
+    }
+
+    private static char AsciiChar(byte b) => b < 128 ? (char)b : NonAscii;
+
+    private static bool IsLoadFailure(Exception ex) =>
+        ex is IOException or UnauthorizedAccessException or FormatException or XmlException or InvalidOperationException;
+
+    private static XmlSerializer SerializerFor(Type type)
+    {
+        lock (Serializers)
+        {
+            if (!Serializers.TryGetValue(type, out var serializer))
+                Serializers[type] = serializer = new XmlSerializer(type);
+            return serializer;
+        }
+    }
+}

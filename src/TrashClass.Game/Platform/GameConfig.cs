@@ -1,0 +1,65 @@
+using System.Text.Json;
+using TrashClass.Game.Core;
+
+namespace TrashClass.Game.Platform;
+
+/// <summary>
+/// Addresses and service keys that ship with the game's content ("config/game"), not with its code.
+/// A missing or broken file gives an empty configuration (logged), so no address is ever opened from it.
+/// </summary>
+public sealed class GameConfig
+{
+    public const string ResourceName = "config/game";
+
+    private static GameConfig? current;
+
+    /// <summary>Store pages of the maker's other games, by key in capitals.</summary>
+    public Dictionary<string, string> storeLinks { get; init; } = new();
+
+    /// <summary>This game's own store page; the key "FULL" and unknown keys open it.</summary>
+    public string? storePage { get; init; }
+
+    public string? makerSiteUrl { get; init; }
+
+    /// <summary>The message that opens the maker's site.</summary>
+    public string? makerSiteMessage { get; init; }
+
+    public string? analyticsApiKey { get; init; }
+
+    /// <summary>The game-service achievement identifiers of the seven ranks, in rank order.</summary>
+    public string[] achievementIds { get; init; } = [];
+
+    public static GameConfig Current => current ??= Load();
+
+    [StaticReset]
+    private static void ResetStatics() => current = null;
+
+    public string? GetStorePage(string key) => storeLinks.TryGetValue(key, out var link) ? link : storePage;
+
+    /// <summary>Only absolute http and https addresses are opened in the browser.</summary>
+    public static bool IsWebAddress(string? address) =>
+        Uri.TryCreate(address, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
+
+    public static GameConfig Parse(string json) =>
+        JsonSerializer.Deserialize<GameConfig>(json, new JsonSerializerOptions { ReadCommentHandling = JsonCommentHandling.Skip })
+        ?? new GameConfig();
+
+    private static GameConfig Load()
+    {
+        string? json = GameResources.LoadText(ResourceName);
+        if (json == null)
+        {
+            GameRuntime.Log.Error("No game configuration: " + ResourceName);
+            return new GameConfig();
+        }
+        try
+        {
+            return Parse(json);
+        }
+        catch (JsonException ex)
+        {
+            GameRuntime.Log.Error("Bad game configuration " + ResourceName + ": " + ex.Message);
+            return new GameConfig();
+        }
+    }
+}

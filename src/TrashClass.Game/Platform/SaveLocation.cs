@@ -1,0 +1,45 @@
+namespace TrashClass.Game.Platform;
+
+/// <summary>
+/// Where the game keeps its files. The desktop host sets <see cref="DataDirectory"/> (from --data-dir);
+/// otherwise it is the per-user data directory, never the working directory.
+/// </summary>
+public static class SaveLocation
+{
+    public const string AppFolderName = "trash-class";
+
+    private static string? dataDirectory;
+
+    public static string DataDirectory
+    {
+        get => dataDirectory ??= DefaultDataDirectory();
+        set => dataDirectory = Path.GetFullPath(value);
+    }
+
+    /// <summary>$XDG_DATA_HOME/trash-class, else ~/.local/share/trash-class on Linux; the per-user application data folder elsewhere.</summary>
+    public static string DefaultDataDirectory()
+    {
+        if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
+        {
+            string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+            // The XDG rules ignore a relative path.
+            if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, AppFolderName);
+            string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+            return Path.Combine(home, ".local", "share", AppFolderName);
+        }
+        if (OperatingSystem.IsMacOS())
+        {
+            string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+            return Path.Combine(home, "Library", "Application Support", AppFolderName);
+        }
+        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), AppFolderName);
+    }
+
+    /// <summary>The data directory followed by the separator, created when missing.</summary>
+    public static string DirectoryWithSeparator()
+    {
+        string dir = DataDirectory;
+        Directory.CreateDirectory(dir);
+        return dir.EndsWith(Path.DirectorySeparatorChar) ? dir : dir + Path.DirectorySeparatorChar;
+    }
+}

@@ -1,0 +1,69 @@
+using TrashClass.Engine.Runtime;
+using TrashClass.Engine.Services;
+using TrashClass.Game.Core;
+using TrashClass.Game.Platform;
+
+namespace TrashClass.Game.Tests.Support;
+
+/// <summary>
+/// A headless runtime bound to the game, with a throw-away content folder and data directory.
+/// Derive a test class from it; each test gets fresh static state.
+/// </summary>
+public abstract class GameFixture : IDisposable
+{
+    public const string ConfigJson = """
+        {
+          "storePage": "https://store.example.org/trash-class",
+          "storeLinks": { "CRASHTOWN": "https://store.example.org/crash-town", "BADLINK": "file:///etc/passwd" },
+          "makerSiteUrl": "https://maker.example.org/",
+          "makerSiteMessage": "MESSAGE_SITE",
+          "achievementIds": ["A1", "A2", "A3", "A4", "A5", "A6", "A7"]
+        }
+        """;
+
+    protected GameFixture()
+    {
+        Root = Directory.CreateTempSubdirectory("trash-class-test-").FullName;
+        ContentDir = Path.Combine(Root, "content");
+        DataDir = Path.Combine(Root, "data");
+        WriteContent("config/game.json", ConfigJson);
+        SaveLocation.DataDirectory = DataDir;
+        Runtime = new EngineRuntime(ContentDir, seed: 7);
+        Runtime.Log.AddSink(LogLines);
+        GameRuntime.Bind(Runtime);
+    }
+
+    public string Root { get; }
+
+    public string ContentDir { get; }
+
+    public string DataDir { get; }
+
+    public EngineRuntime Runtime { get; }
+
+    public MemoryLogSink LogLines { get; } = new();
+
+    public RecordingBrowser Browser => (RecordingBrowser)Runtime.Browser;
+
+    public void WriteContent(string relativePath, string text)
+    {
+        string path = Path.Combine(ContentDir, relativePath);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, text);
+    }
+
+    public string DataFile(string name) => Path.Combine(DataDir, name);
+
+    public virtual void Dispose()
+    {
+        GC.SuppressFinalize(this);
+        try
+        {
+            Directory.Delete(Root, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A leftover temp folder is harmless.
+        }
+    }
+}
