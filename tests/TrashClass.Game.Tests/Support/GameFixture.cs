@@ -26,6 +26,7 @@ public abstract class GameFixture : IDisposable
         Root = Directory.CreateTempSubdirectory("trash-class-test-").FullName;
         ContentDir = Path.Combine(Root, "content");
         DataDir = Path.Combine(Root, "data");
+        Directory.CreateDirectory(DataDir);
         WriteContent("config/game.json", ConfigJson);
         SaveLocation.DataDirectory = DataDir;
         Runtime = new EngineRuntime(ContentDir, seed: 7);
