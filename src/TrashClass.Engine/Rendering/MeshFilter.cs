@@ -10,6 +10,7 @@ public sealed class MeshFilter : Component
     public Mesh? sharedMesh { get => shared; set => shared = value; }
 
     /// <summary>The node's mesh, created on first access.</summary>
+    [SceneIgnore]
     public Mesh mesh
     {
         get => shared ??= new Mesh { name = Node.Name };

@@ -31,7 +31,7 @@ public sealed class EngineRuntime
         Resources = new ResourceStore(contentRoot, Log);
         SceneLoader = new SceneLoader(this);
         Tweens = new Tweener(this);
-        Waits = new WaitRunner();
+        Waits = new WaitRunner(Clock, Log);
         UI = new UISystem(this);
     }
 

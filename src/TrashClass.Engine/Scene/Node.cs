@@ -213,11 +213,15 @@ public sealed class Node
         RefreshActiveInHierarchy();
     }
 
+    /// <summary>How often the node went inactive in the hierarchy; waits it owns end when this moves.</summary>
+    internal int Deactivations { get; private set; }
+
     private void RefreshActiveInHierarchy()
     {
         bool now = activeSelf && (Parent?.ActiveInHierarchy ?? true);
         if (now == ActiveInHierarchy) return;
         ActiveInHierarchy = now;
+        if (!now) Deactivations++;
         foreach (var c in components.ToArray())
             if (!c.IsDestroyed) c.OnHierarchyActiveChanged(now);
         foreach (var child in children.ToArray())
@@ -252,6 +256,14 @@ public sealed class Node
         component.Attach(this);
         components.Add(component);
         Runtime.Components.Register(component);
+    }
+
+    /// <summary>A child made for the scene loader, skipping the re-parenting bookkeeping (no callbacks can be due yet).</summary>
+    internal Node CreateChildForBuild(string name)
+    {
+        var child = new Node(Runtime, name) { Parent = this, ActiveInHierarchy = ActiveInHierarchy };
+        children.Add(child);
+        return child;
     }
 
     internal void WakeTree()
