@@ -1,0 +1,53 @@
+using TrashClass.Engine.Rendering;
+using TrashClass.Engine.Scene;
+
+namespace TrashClass.Game.Core;
+
+/// <summary>
+/// Sizes its orthographic camera so that 1024 world units are visible across on screens at least 4:3 wide,
+/// and 1024 units top to bottom on narrower ones.
+/// </summary>
+public class Camera2D : Component
+{
+    public static float targetWidth = 1024;
+    public static float targetHeight = 768;
+
+    public bool uniform = true;
+
+    private Camera? cam;
+
+    [StaticReset]
+    private static void ResetStatics()
+    {
+        targetWidth = 1024;
+        targetHeight = 768;
+    }
+
+    protected override void Awake()
+    {
+        cam = GetComponent<Camera>();
+        if (cam == null) return;
+        cam.orthographic = true;
+        if (uniform) Apply();
+    }
+
+    protected override void Update()
+    {
+        if (uniform) Apply();
+    }
+
+    /// <summary>Half the visible height, in world units, for a screen of this size.</summary>
+    public static float ViewSize(float screenWidth, float screenHeight)
+    {
+        float aspect = screenHeight <= 0 ? 1f : screenWidth / screenHeight;
+        float target = targetWidth / targetHeight;
+        return aspect >= target ? targetWidth * 0.5f / aspect : MathF.Max(targetWidth, targetHeight) * 0.5f;
+    }
+
+    private void Apply()
+    {
+        if (cam == null) return;
+        float size = ViewSize(cam.pixelWidth, cam.pixelHeight);
+        if (cam.orthographicSize != size) cam.orthographicSize = size;
+    }
+}

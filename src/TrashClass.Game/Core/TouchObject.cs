@@ -1,0 +1,144 @@
+using System.Numerics;
+using TrashClass.Engine.Audio;
+using TrashClass.Engine.Scene;
+
+namespace TrashClass.Game.Core;
+
+/// <summary>
+/// Base of every touch-reactive component: each frame it asks the sampler whether its own node was touched,
+/// tapped or slid over and calls its handlers; a tap can send a message to the root. Frozen objects neither
+/// react nor run their per-frame work.
+/// </summary>
+public class TouchObject : ObjBase
+{
+    public const string SamplerNodeName = "TOUCH_OBJECT_CONROLLER";
+
+    /// <summary>Stands for no point.</summary>
+    public static readonly Vector2 NULL_VECTOR2 = new(1e8f, 1e8f);
+
+    public const int FINGER_NUMBER = 2;
+
+    private static TouchObjectController? sampler;
+
+    public string? onTapMessage;
+    public Action? onTapActionExtern;
+    public Action? onTouchActionExtern;
+    public AudioClip? audioAction;
+    protected bool onTapMessageOn = true;
+
+    [StaticReset]
+    private static void ResetStatics() => sampler = null;
+
+    /// <summary>The sampler, or none before the first touch object has run.</summary>
+    public static TouchObjectController? Sampler => sampler is { IsDestroyed: false } ? sampler : null;
+
+    // ---- handlers, empty here ----
+
+    public virtual void onTouchAction() { }
+
+    public virtual void onTapAction() { }
+
+    public virtual void onSlideAction(Vector2 delta) { }
+
+    public virtual void onGlobalSlideAction(Vector2 delta) { }
+
+    public virtual void onGlobalTouchAction() { }
+
+    public virtual void Update_This() { }
+
+    protected override void Update()
+    {
+        var sample = Sampler ?? CreateSampler();
+        if (frozen) return;
+        sample.EnsureSampled();
+        int id = Node.Id;
+
+        if (sample.globalTouch) onGlobalTouchAction();
+        if (sample.touchIDs.Contains(id))
+        {
+            onTouchAction();
+            onTouchActionExtern?.Invoke();
+        }
+        if (sample.tapIDs.Contains(id)) activateOnTap();
+        if (sample.slide != Vector2.Zero)
+        {
+            if (sample.slideIDs.Contains(id)) onSlideAction(sample.slide);
+            onGlobalSlideAction(sample.slide);
+        }
+        Update_This();
+    }
+
+    private static TouchObjectController CreateSampler()
+    {
+        var runtime = GameRuntime.Current;
+        var node = runtime.CreateNode(SamplerNodeName);
+        runtime.Scenes.MakePersistent(node);
+        sampler = node.AddComponent<TouchObjectController>();
+        return sampler;
+    }
+
+    /// <summary>The tap sequence: handler, sound, message upward, then the external callback.</summary>
+    public void activateOnTap()
+    {
+        onTapAction();
+        audioAction ??= DefaultClip();
+        if (audioAction != null) playAudioClip(audioAction);
+        if (onTapMessageOn && !string.IsNullOrEmpty(onTapMessage)) SendMessage(onTapMessage);
+        onTapActionExtern?.Invoke();
+    }
+
+    // The node's own clip, but only where another game component shares the node and its sound.
+    private AudioClip? DefaultClip()
+    {
+        var source = GetComponent<AudioSource>();
+        if (source?.clip == null) return null;
+        return Node.GetComponents<ObjBase>().Length > 1 ? source.clip : null;
+    }
+
+    protected void playAudioClip(AudioClip clip)
+    {
+        if (mute) return;
+        var source = GetAudioSource();
+        source.clip ??= clip;
+        playAudio();
+    }
+
+    // ---- screen and world ----
+
+    /// <summary>World units per screen pixel on the main camera; 1 without one.</summary>
+    public static float getRate()
+    {
+        var runtime = GameRuntime.Current;
+        var camera = runtime.MainCamera;
+        float height = runtime.SystemInfo.ScreenHeight;
+        return camera == null || height <= 0 ? 1f : 2f * camera.orthographicSize / height;
+    }
+
+    public static Vector3 screenToWorld3(Vector3 screenXY)
+    {
+        float rate = getRate();
+        return new Vector3(screenXY.X * rate, screenXY.Y * rate, screenXY.Z);
+    }
+
+    public static float screenToWorldX(float screenX) => screenToWorld3(new Vector3(screenX, 0, 0)).X;
+
+    public static float screenToWorldY(float screenY) => screenToWorld3(new Vector3(0, screenY, 0)).Y;
+
+    public static bool isTouchID(int id) => Sampler?.touchIDs.Contains(id) ?? false;
+
+    /// <summary>
+    /// The world point under the first finger, or the held mouse; with no input the far-off point (1e8, 1e8)
+    /// converted; NULL_VECTOR2 itself before any sampler exists.
+    /// </summary>
+    public static Vector3 getTouchPoint()
+    {
+        if (Sampler == null) return new Vector3(NULL_VECTOR2, 0);
+        var runtime = GameRuntime.Current;
+        var input = runtime.Input;
+        Vector2 screen = input.TouchCount > 0 ? input.GetTouch(0).position
+            : input.MouseButton ? input.MousePosition
+            : NULL_VECTOR2;
+        var camera = runtime.MainCamera;
+        return camera == null ? new Vector3(NULL_VECTOR2, 0) : camera.ScreenToWorldPoint(new Vector3(screen, 0));
+    }
+}
