@@ -12,34 +12,58 @@ namespace TrashClass.Engine.Messaging;
 /// </summary>
 public static class OperationInvoker
 {
-    private static readonly ConcurrentDictionary<(Type, string), Action<Component, object?>?> Cache = new();
+    // Operation first, then type: a broadcast looks its operation up once and then only hashes types.
+    private static readonly ConcurrentDictionary<string, ConcurrentDictionary<Type, Action<Component, object?>?>> Cache = new(StringComparer.Ordinal);
 
-    public static bool HasOperation(Type type, string operation) => Resolve(type, operation) != null;
+    public static bool HasOperation(Type type, string operation) => Resolve(Table(operation), type, operation) != null;
 
     /// <summary>Calls the operation on each receiver that has it; receivers destroyed meanwhile are skipped.</summary>
     public static void InvokeAll(IReadOnlyList<Component> receivers, string operation, object? argument)
     {
+        ConcurrentDictionary<Type, Action<Component, object?>?>? table = null;
         for (int i = 0; i < receivers.Count; i++)
         {
             var c = receivers[i];
             if (c.IsDestroyed || !c.IsAttached) continue;
-            var call = Resolve(c.GetType(), operation);
-            if (call == null) continue;
-            c.Runtime.Components.Guard(c, operation, () => call(c, argument));
+            // Each component remembers its last operation: a run of the same broadcast costs one compare.
+            Action<Component, object?>? call;
+            if (ReferenceEquals(c.LastOperation, operation)) call = c.LastCall;
+            else
+            {
+                call = Resolve(table ??= Table(operation), c.GetType(), operation);
+                c.LastOperation = operation;
+                c.LastCall = call;
+            }
+            if (call != null) Call(c, call, operation, argument);
         }
     }
 
     /// <summary>Calls the operation on one component; false when it has none.</summary>
     public static bool Invoke(Component receiver, string operation, object? argument = null)
     {
-        var call = Resolve(receiver.GetType(), operation);
+        var call = Resolve(Table(operation), receiver.GetType(), operation);
         if (call == null || receiver.IsDestroyed) return false;
-        receiver.Runtime.Components.Guard(receiver, operation, () => call(receiver, argument));
+        Call(receiver, call, operation, argument);
         return true;
     }
 
-    private static Action<Component, object?>? Resolve(Type type, string operation) =>
-        Cache.GetOrAdd((type, operation), key => Compile(key.Item1, key.Item2));
+    private static void Call(Component receiver, Action<Component, object?> call, string operation, object? argument)
+    {
+        try
+        {
+            call(receiver, argument);
+        }
+        catch (Exception ex)
+        {
+            receiver.Runtime.Components.Report(receiver, operation, ex);
+        }
+    }
+
+    private static ConcurrentDictionary<Type, Action<Component, object?>?> Table(string operation) =>
+        Cache.GetOrAdd(operation, _ => new ConcurrentDictionary<Type, Action<Component, object?>?>());
+
+    private static Action<Component, object?>? Resolve(ConcurrentDictionary<Type, Action<Component, object?>?> table, Type type, string operation) =>
+        table.TryGetValue(type, out var call) ? call : table.GetOrAdd(type, t => Compile(t, operation));
 
     private static Action<Component, object?>? Compile(Type type, string operation)
     {

@@ -21,6 +21,7 @@ namespace TrashClass.Engine.Runtime;
 public sealed class EngineRuntime
 {
     private readonly List<Node> pendingDestroy = new();
+    private readonly Stack<List<Component>> receiverLists = new();
     private int nextNodeId;
 
     public EngineRuntime(string contentRoot, int? seed = null)
@@ -72,6 +73,15 @@ public sealed class EngineRuntime
     public bool QuitRequested { get; private set; }
 
     internal int NextNodeId() => ++nextNodeId;
+
+    /// <summary>Receiver lists for sends and broadcasts, reused so a broadcast per smash allocates nothing; nested broadcasts take their own.</summary>
+    internal List<Component> RentComponentList() => receiverLists.Count > 0 ? receiverLists.Pop() : new List<Component>();
+
+    internal void ReturnComponentList(List<Component> list)
+    {
+        list.Clear();
+        if (receiverLists.Count < 8) receiverLists.Push(list);
+    }
 
     /// <summary>A new top-level node in the current scene.</summary>
     public Node CreateNode(string name, Node? parent = null)

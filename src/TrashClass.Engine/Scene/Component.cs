@@ -32,6 +32,12 @@ public abstract class Component
 
     internal bool CallbacksEnabled { get; private set; }
 
+    internal FrameCallbacks Callbacks { get; set; }
+
+    internal string? LastOperation { get; set; }
+
+    internal Action<Component, object?>? LastCall { get; set; }
+
     /// <summary>Disabled components get no per-frame calls.</summary>
     public bool Enabled
     {

@@ -338,19 +338,21 @@ public sealed class Node
     /// <summary>Calls the named operation on every component of this node and each ancestor; no receiver required.</summary>
     public void SendMessageUpwards(string operation, object? argument = null)
     {
-        var receivers = new List<Component>();
+        var receivers = Runtime.RentComponentList();
         for (var p = this; p != null; p = p.Parent)
             receivers.AddRange(p.components);
         Messaging.OperationInvoker.InvokeAll(receivers, operation, argument);
+        Runtime.ReturnComponentList(receivers);
     }
 
     /// <summary>Calls the named operation on every component of this node and its active descendants.</summary>
     public void BroadcastMessage(string operation, object? argument = null)
     {
         if (!ActiveInHierarchy) return;
-        var receivers = new List<Component>();
+        var receivers = Runtime.RentComponentList();
         CollectInChildren(receivers, includeInactive: false);
         Messaging.OperationInvoker.InvokeAll(receivers, operation, argument);
+        Runtime.ReturnComponentList(receivers);
     }
 
     /// <summary>Calls the named operation on this node's components only.</summary>

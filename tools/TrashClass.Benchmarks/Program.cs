@@ -1,0 +1,79 @@
+using System.Diagnostics;
+using TrashClass.Engine.Runtime;
+using TrashClass.Engine.Scene;
+
+// Engine costs the game leans on every frame. Run in Release:
+//   dotnet run --project tools/TrashClass.Benchmarks -c Release
+const int Nodes = 2000;
+const int Runs = 3000;
+const int WarmUp = 500;
+
+var runtime = new EngineRuntime(Path.GetTempPath(), seed: 1);
+var scene = runtime.CreateNode("scene");
+for (int i = 0; i < Nodes / 20; i++)
+{
+    var group = runtime.CreateNode("group-" + i, scene);
+    for (int j = 0; j < 19; j++)
+    {
+        var n = runtime.CreateNode("item-" + j, group);
+        n.AddComponent<Spinner>();
+        n.AddComponent<Listener>();
+    }
+    group.AddComponent<Spinner>();
+    group.AddComponent<Listener>();
+}
+int components = runtime.Components.Count;
+int nodes = runtime.Scenes.AllNodes().Count() - 1;
+runtime.Tick(1 / 60f);
+
+Report($"frame ({nodes} nodes, {components} components)", Measure(() => runtime.Tick(1 / 60f)));
+Report($"broadcast to {Listener.Count(scene)} receivers", Measure(() => scene.BroadcastMessage("CatchMessage", "CRASH")));
+Report("send upward from a leaf (depth 3)", Measure(() => scene.GetChild(0).GetChild(0).SendMessageUpwards("MessageManager", "CRASH")));
+
+static (double[] sorted, double bytesPerRun) Measure(Action action)
+{
+    for (int i = 0; i < WarmUp; i++) action();
+    var samples = new double[Runs];
+    long allocated = GC.GetAllocatedBytesForCurrentThread();
+    var sw = new Stopwatch();
+    for (int i = 0; i < Runs; i++)
+    {
+        sw.Restart();
+        action();
+        sw.Stop();
+        samples[i] = sw.Elapsed.TotalMilliseconds;
+    }
+    double bytes = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)Runs;
+    Array.Sort(samples);
+    return (samples, bytes);
+}
+
+static void Report(string what, (double[] sorted, double bytesPerRun) result)
+{
+    var sorted = result.sorted;
+    double median = sorted[sorted.Length / 2];
+    double p99 = sorted[(int)(sorted.Length * 0.99)];
+    Console.WriteLine($"{what,-45} median {median * 1000,8:F1} us   p99 {p99 * 1000,8:F1} us   {result.bytesPerRun,8:F0} B allocated");
+}
+
+internal sealed class Spinner : Component
+{
+    private float angle;
+
+    protected override void Update() => angle += Runtime.Clock.DeltaTime;
+}
+
+internal sealed class Listener : Component
+{
+    private int heard;
+    private int frames;
+
+    public static int Count(Node root) => root.GetComponentsInChildren<Listener>().Length;
+
+    protected override void Update() => frames++;
+
+    public void CatchMessage(string message)
+    {
+        if (message.Length > 0) heard++;
+    }
+}
