@@ -1,0 +1,50 @@
+using TrashClass.Game.Core;
+using TrashClass.Game.Persistence;
+
+namespace TrashClass.Game.Localization;
+
+/// <summary>
+/// The bilingual string table. The file "0-localizations.xml" in the data directory (else the resource
+/// xml/0-localizations) is searched first, the built-in table second. The file is outside input: one that
+/// cannot be read is reported once and the built-in texts stand.
+/// </summary>
+public sealed class RecordLocalization : XMLStoreClass
+{
+    public const string FileName = "0-localizations.xml";
+
+    public static RecordLocalization? record;
+
+    public StringLocalized[] strs = [];
+    public StringLocalized[] strsHardcoded = [];
+
+    [StaticReset]
+    private static void ResetStatics() => record = null;
+
+    /// <summary>The first pair whose key or English text is <paramref name="strKey"/>; the key itself when none.</summary>
+    public static StringLocalized getStringLoc(string strKey)
+    {
+        record ??= Build();
+        return Find(record.strs, strKey) ?? Find(record.strsHardcoded, strKey) ?? new StringLocalized(strKey, strKey, strKey);
+    }
+
+    private static StringLocalized? Find(StringLocalized[] table, string strKey)
+    {
+        foreach (var pair in table)
+            if (pair.key == strKey || pair.en == strKey) return pair;
+        return null;
+    }
+
+    private static RecordLocalization Build()
+    {
+        var builtIn = BuiltInStrings.Create();
+        var fromFile = LoadFromXml(typeof(StringLocalized[]), FileName) as StringLocalized[];
+        if (fromFile == null && File.Exists(getPath() + FileName))
+            GameRuntime.Log.Warning("RecordLocalization: " + getPath() + FileName + " could not be read; the built-in texts are used");
+        var obtained = fromFile ?? LoadFromResources(typeof(StringLocalized[]), FileName) as StringLocalized[];
+        return new RecordLocalization
+        {
+            strs = obtained == null ? builtIn : obtained.Where(pair => pair != null).ToArray(),
+            strsHardcoded = builtIn,
+        };
+    }
+}

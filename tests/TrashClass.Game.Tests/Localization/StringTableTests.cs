@@ -1,0 +1,74 @@
+using TrashClass.Game.Core;
+using TrashClass.Game.Localization;
+using TrashClass.Game.Tests.Support;
+
+namespace TrashClass.Game.Tests.Localization;
+
+public sealed class StringTableTests : GameFixture
+{
+    private const string Override = """
+        <?xml version="1.0" encoding="utf-8"?>
+        <ArrayOfStringLocalized xmlns:xsi="http://www.w3.org/2001/XMLSchema-instance" xmlns:xsd="http://www.w3.org/2001/XMLSchema">
+          <StringLocalized><key>sec</key><en>seconds</en><ru>секунды</ru></StringLocalized>
+        </ArrayOfStringLocalized>
+        """;
+
+    [Theory]
+    [InlineData(Language.Russian, "trasher_3", "ОТЛИЧНИК\nУРОВЕНЬ 3")]
+    [InlineData(Language.English, "trasher_3", "DESTROYER\nLEVEL 3")]
+    [InlineData(Language.Unknown, "TXT_QUIT_TITLE", "QUIT THE GAME?")]
+    [InlineData(Language.Russian, "Try again!", "Садись! Два!")]
+    [InlineData(Language.Russian, "no such key", "no such key")]
+    [InlineData(Language.English, "no such key", "no such key")]
+    public void Look_ups_find_keys_then_English_texts_then_give_the_key_back(Language language, string key, string expected)
+    {
+        PUBLIC.language = language;
+        Assert.Equal(expected, RecordLocalization.getStringLoc(key).getString());
+    }
+
+    [Fact]
+    public void The_built_in_table_holds_54_pairs_with_unique_keys_in_both_languages()
+    {
+        RecordLocalization.getStringLoc("time");
+        var table = RecordLocalization.record!.strsHardcoded;
+        Assert.Equal(54, table.Length);
+        Assert.Equal(54, table.Select(p => p.key).Distinct().Count());
+        Assert.All(table, p => Assert.False(string.IsNullOrWhiteSpace(p.en) || string.IsNullOrWhiteSpace(p.ru), p.key));
+        Assert.Equal("task-default", table[^1].key);
+    }
+
+    [Fact]
+    public void An_override_file_wins_and_the_built_in_table_fills_the_gaps()
+    {
+        File.WriteAllText(DataFile(RecordLocalization.FileName), Override);
+        PUBLIC.language = Language.Russian;
+
+        Assert.Equal("секунды", RecordLocalization.getStringLoc("sec").getString());
+        Assert.Equal("НАСТРОЙКИ", RecordLocalization.getStringLoc("TXT_SETTINGS").getString());
+    }
+
+    [Theory]
+    [InlineData("<ArrayOfStringLocalized><StringLocalized><key>sec</key>")]
+    [InlineData("<!DOCTYPE x [<!ENTITY a \"aaaaaaaaaa\">]><ArrayOfStringLocalized><StringLocalized><key>&a;</key></StringLocalized></ArrayOfStringLocalized>")]
+    [InlineData("<RecordAccount><score>3</score></RecordAccount>")]
+    [InlineData("\u0000\u0001binary")]
+    public void A_bad_override_file_is_reported_once_and_the_built_in_table_stands(string content)
+    {
+        File.WriteAllText(DataFile(RecordLocalization.FileName), content);
+
+        Assert.Equal("sec", RecordLocalization.getStringLoc("sec").en);
+        RecordLocalization.getStringLoc("min");
+
+        Assert.Single(LogLines.Entries, e => e.Message.Contains(RecordLocalization.FileName, StringComparison.Ordinal));
+        Assert.Same(RecordLocalization.record!.strsHardcoded, RecordLocalization.record.strs);
+    }
+
+    [Fact]
+    public void Summ_appends_to_both_texts()
+    {
+        var sum = StringLocalized.Summ(RecordLocalization.getStringLoc("lesson_passed_in"), "12");
+        Assert.Equal(("LESSON PASSED IN 12", "УРОК ПРОЙДЕН ЗА 12"), (sum.en, sum.ru));
+        var joined = StringLocalized.Summ(RecordLocalization.getStringLoc("in_"), RecordLocalization.getStringLoc("_sec"));
+        Assert.Equal("[IN  SEC, ЗА  СЕК]", joined.ToString());
+    }
+}
