@@ -1,9 +1,10 @@
+using TrashClass.Engine.Rendering;
 using TrashClass.Engine.Scene;
 
 namespace TrashClass.Engine.UI;
 
-/// <summary>Fades a UI subtree as one and can make it ignore the pointer.</summary>
-public sealed class CanvasGroup : Component
+/// <summary>Fades a UI subtree as one (fade tweens drive it) and can make it ignore the pointer.</summary>
+public sealed class CanvasGroup : Component, IFadable
 {
     private float alpha_ = 1f;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using TrashClass.Engine.Scene;
+using TrashClass.Engine.Tweening;
 
 namespace TrashClass.Engine.UI;
 
@@ -14,8 +15,6 @@ public enum UIAnimatedProperty
     /// <summary>An offset from the anchored position the node had when first animated.</summary>
     Slide,
 }
-
-public enum UIEase { Linear, InOutSine, OutExpo, OutBack }
 
 /// <summary>
 /// One short animation that the node's <see cref="Animator"/> plays when its trigger is set, declared in
@@ -37,7 +36,7 @@ public sealed class UIAnimation : Component
     /// <summary>Seconds after the trigger before it starts moving.</summary>
     public float delay;
 
-    public UIEase ease = UIEase.OutExpo;
+    public Ease ease = Ease.EaseOutExpo;
 
     public float EndTime => delay + System.Math.Max(duration, 0f);
 
@@ -45,15 +44,6 @@ public sealed class UIAnimation : Component
     public float Progress(float elapsed)
     {
         float t = duration <= 0 ? (elapsed >= delay ? 1f : 0f) : System.Math.Clamp((elapsed - delay) / duration, 0f, 1f);
-        return Ease(ease, t);
+        return Easing.Evaluate(ease, t);
     }
-
-    internal static float Ease(UIEase ease, float t) => ease switch
-    {
-        UIEase.Linear => t,
-        UIEase.InOutSine => -(MathF.Cos(MathF.PI * t) - 1f) / 2f,
-        UIEase.OutExpo => t >= 1f ? 1f : 1f - MathF.Pow(2f, -10f * t),
-        UIEase.OutBack => 1f + 2.70158f * MathF.Pow(t - 1f, 3) + 1.70158f * MathF.Pow(t - 1f, 2),
-        _ => t,
-    };
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using TrashClass.Engine.Rendering;
 using TrashClass.Engine.Runtime;
 using TrashClass.Engine.Scene;
 
@@ -18,7 +19,13 @@ public sealed class UISystem
     private readonly List<Graphic> graphics = new();
     private Button? pressed;
 
-    internal UISystem(EngineRuntime runtime) => this.runtime = runtime;
+    internal UISystem(EngineRuntime runtime)
+    {
+        this.runtime = runtime;
+        // UI sprites are single pictures: a sprite resource is its whole texture.
+        runtime.Resources.RegisterLoader<Sprite>([".png"], file =>
+            runtime.Resources.Load<Texture>(file.ResourcePath) is { } texture ? new Sprite(Path.GetFileName(file.ResourcePath), texture) : null);
+    }
 
     public IReadOnlyList<Canvas> Canvases => canvases;
 

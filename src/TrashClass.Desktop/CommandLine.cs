@@ -1,0 +1,55 @@
+using System.CommandLine;
+
+namespace TrashClass.Desktop;
+
+/// <summary>The game's command line.</summary>
+internal static class CommandLine
+{
+    public static RootCommand Build(Func<DesktopOptions, int> run)
+    {
+        var scene = new Option<string?>("--scene") { Description = "Start from this scene (a name under content/scenes)." };
+        var size = new Option<string>("--size") { Description = "Window size, WIDTHxHEIGHT.", DefaultValueFactory = _ => "1280x720" };
+        var fullScreen = new Option<bool>("--fullscreen") { Description = "Start in full screen." };
+        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for the player's saved files." };
+        var lang = new Option<string?>("--lang") { Description = "Language: en or ru (default: the system's)." };
+        lang.AcceptOnlyFromAmong("en", "ru");
+        var seed = new Option<int?>("--seed") { Description = "Seed for the random numbers, to repeat a run." };
+        var frames = new Option<int?>("--frames") { Description = "Run this many frames on a fixed clock, then exit." };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the window after the last frame." };
+        var bench = new Option<bool>("--bench") { Description = "Measure update and draw times per frame on a benchmark scene." };
+
+        size.Validators.Add(result =>
+        {
+            if (DesktopOptions.ParseSize(result.GetValueOrDefault<string>() ?? "") == null)
+                result.AddError("--size must look like 1280x720 (64 to 16384 each way)");
+        });
+        frames.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<int?>() is < 1) result.AddError("--frames must be at least 1");
+        });
+
+        var root = new RootCommand("Trash Class: wreck the school, classroom by classroom.")
+        {
+            scene, size, fullScreen, dataDir, lang, seed, frames, screenshot, bench,
+        };
+        root.SetAction(parsed =>
+        {
+            var (w, h) = DesktopOptions.ParseSize(parsed.GetValue(size)!)!.Value;
+            var options = new DesktopOptions
+            {
+                Scene = parsed.GetValue(scene),
+                Width = w,
+                Height = h,
+                FullScreen = parsed.GetValue(fullScreen),
+                DataDirectory = parsed.GetValue(dataDir) is { Length: > 0 } dir ? Path.GetFullPath(dir) : DesktopOptions.DefaultDataDirectory(),
+                Language = parsed.GetValue(lang),
+                Seed = parsed.GetValue(seed),
+                Frames = parsed.GetValue(frames),
+                Screenshot = parsed.GetValue(screenshot),
+                Bench = parsed.GetValue(bench),
+            };
+            return run(options);
+        });
+        return root;
+    }
+}

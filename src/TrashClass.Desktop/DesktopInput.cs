@@ -1,0 +1,56 @@
+using Microsoft.Xna.Framework.Input;
+using TrashClass.Engine.Input;
+using NVector2 = System.Numerics.Vector2;
+using NVector3 = System.Numerics.Vector3;
+
+namespace TrashClass.Desktop;
+
+/// <summary>
+/// The devices as the engine sees them: the mouse is the game's mouse (pixels from the bottom-left),
+/// Escape the back key, Home the home key, F1 and the menu key the menu key; arrows and WASD tilt the
+/// accelerometer while held.
+/// </summary>
+internal static class DesktopInput
+{
+    /// <summary>How far a held arrow tilts the device, as a fraction of gravity.</summary>
+    public const float Tilt = 0.5f;
+
+    /// <summary>The engine's key for a device key press that must not be missed between frames.</summary>
+    public static Key? DeviceKey(Keys key) => key switch
+    {
+        Keys.Escape => Key.Back,
+        Keys.Home => Key.Home,
+        Keys.F1 or Keys.Apps => Key.Menu,
+        _ => null,
+    };
+
+    public static void Feed(InputState input, MouseState mouse, KeyboardState keyboard, int windowHeight)
+    {
+        input.SetMouse(new NVector2(mouse.X, windowHeight - mouse.Y), mouse.LeftButton == ButtonState.Pressed);
+        input.SetKey(Key.Back, keyboard.IsKeyDown(Keys.Escape));
+        input.SetKey(Key.Home, keyboard.IsKeyDown(Keys.Home));
+        input.SetKey(Key.Menu, Held(keyboard, Keys.F1, Keys.Apps));
+        input.SetKey(Key.F1, keyboard.IsKeyDown(Keys.F1));
+        input.SetKey(Key.F11, keyboard.IsKeyDown(Keys.F11));
+        input.SetKey(Key.Space, keyboard.IsKeyDown(Keys.Space));
+        input.SetKey(Key.Enter, keyboard.IsKeyDown(Keys.Enter));
+        bool left = Held(keyboard, Keys.Left, Keys.A), right = Held(keyboard, Keys.Right, Keys.D);
+        bool up = Held(keyboard, Keys.Up, Keys.W), down = Held(keyboard, Keys.Down, Keys.S);
+        input.SetKey(Key.Left, left);
+        input.SetKey(Key.Right, right);
+        input.SetKey(Key.Up, up);
+        input.SetKey(Key.Down, down);
+        input.Acceleration = Acceleration(left, right, up, down);
+    }
+
+    /// <summary>Gravity in g as an upright device feels it, tilted by the held directions.</summary>
+    public static NVector3 Acceleration(bool left, bool right, bool forward, bool back)
+    {
+        float x = ((right ? 1 : 0) - (left ? 1 : 0)) * Tilt;
+        float z = ((forward ? 1 : 0) - (back ? 1 : 0)) * Tilt;
+        float y = -MathF.Sqrt(MathF.Max(0f, 1f - x * x - z * z));
+        return new NVector3(x, y, z);
+    }
+
+    private static bool Held(KeyboardState keyboard, Keys a, Keys b) => keyboard.IsKeyDown(a) || keyboard.IsKeyDown(b);
+}

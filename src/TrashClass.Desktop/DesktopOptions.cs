@@ -1,0 +1,71 @@
+namespace TrashClass.Desktop;
+
+/// <summary>What the command line asked for; the game's start-up reads the data folder and language from here.</summary>
+public sealed record DesktopOptions
+{
+    /// <summary>The scene to start from; none starts the game's own first scene.</summary>
+    public string? Scene { get; init; }
+
+    public int Width { get; init; } = 1280;
+
+    public int Height { get; init; } = 720;
+
+    public bool FullScreen { get; init; }
+
+    /// <summary>Where the game keeps the player's files.</summary>
+    public string DataDirectory { get; init; } = DefaultDataDirectory();
+
+    /// <summary>"en" or "ru"; none follows the system.</summary>
+    public string? Language { get; init; }
+
+    public int? Seed { get; init; }
+
+    /// <summary>Run this many frames on a fixed 1/60 s clock, then exit.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Where to write a PNG of the window after the last frame.</summary>
+    public string? Screenshot { get; init; }
+
+    /// <summary>Measure update and draw times on the benchmark scene instead of playing.</summary>
+    public bool Bench { get; init; }
+
+    /// <summary>The system language by English name, as the engine reports it.</summary>
+    public string SystemLanguage => Language switch
+    {
+        "ru" => "Russian",
+        "en" => "English",
+        _ => SystemLanguageFromEnvironment(),
+    };
+
+    public static string DefaultDataDirectory()
+    {
+        string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        string root = string.IsNullOrEmpty(xdg)
+            ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share")
+            : xdg;
+        return Path.Combine(root, "TrashClass");
+    }
+
+    /// <summary>"1280x720" to (1280, 720); none when malformed or outside 64..16384.</summary>
+    public static (int Width, int Height)? ParseSize(string text)
+    {
+        var parts = text.Split('x', 'X');
+        if (parts.Length != 2 || !int.TryParse(parts[0], out int w) || !int.TryParse(parts[1], out int h)) return null;
+        if (w < 64 || h < 64 || w > 16384 || h > 16384) return null;
+        return (w, h);
+    }
+
+    private static string SystemLanguageFromEnvironment()
+    {
+        // LANG=ru_RU.UTF-8 and the like; the culture is invariant in this build, so read the variables.
+        string lang = Environment.GetEnvironmentVariable("LC_ALL") is { Length: > 0 } all ? all
+            : Environment.GetEnvironmentVariable("LANG") ?? "";
+        return lang[..System.Math.Min(2, lang.Length)].ToLowerInvariant() switch
+        {
+            "ru" => "Russian",
+            "uk" => "Ukrainian",
+            "be" => "Belarusian",
+            _ => "English",
+        };
+    }
+}

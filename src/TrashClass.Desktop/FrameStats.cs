@@ -1,0 +1,57 @@
+using System.Diagnostics;
+
+namespace TrashClass.Desktop;
+
+/// <summary>Per-frame update and draw times for the benchmark mode.</summary>
+internal sealed class FrameStats
+{
+    public const int DefaultFrames = 600;
+
+    /// <summary>The first frames load textures and make glyphs; they are not counted.</summary>
+    private const int Warmup = 60;
+
+    private readonly List<double> update = new();
+    private readonly List<double> draw = new();
+    private readonly List<double> frame = new();
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private double updateStart, drawStart, lastFrameStart = -1;
+    private int seen;
+
+    public void BeginUpdate()
+    {
+        double now = clock.Elapsed.TotalMilliseconds;
+        if (lastFrameStart >= 0 && seen > Warmup) frame.Add(now - lastFrameStart);
+        lastFrameStart = now;
+        seen++;
+        updateStart = now;
+    }
+
+    public void EndUpdate()
+    {
+        if (seen > Warmup) update.Add(clock.Elapsed.TotalMilliseconds - updateStart);
+    }
+
+    public void BeginDraw() => drawStart = clock.Elapsed.TotalMilliseconds;
+
+    public void EndDraw()
+    {
+        if (seen > Warmup) draw.Add(clock.Elapsed.TotalMilliseconds - drawStart);
+    }
+
+    public void Report(TextWriter output, SceneRenderer scene, UIRenderer ui)
+    {
+        output.WriteLine($"bench: {update.Count} frames, {scene.Drawn} sprites in {scene.DrawCalls} draw calls, {ui.Drawn} UI graphics");
+        output.WriteLine(Line("update", update));
+        output.WriteLine(Line("draw (submit)", draw));
+        output.WriteLine(Line("whole frame (incl. present)", frame));
+    }
+
+    private static string Line(string what, List<double> values)
+    {
+        if (values.Count == 0) return $"bench: {what}: no frames";
+        var sorted = values.Order().ToArray();
+        double median = sorted[sorted.Length / 2];
+        double p99 = sorted[System.Math.Min(sorted.Length - 1, (int)System.Math.Ceiling(sorted.Length * 0.99) - 1)];
+        return $"bench: {what}: median {median:F2} ms, p99 {p99:F2} ms";
+    }
+}

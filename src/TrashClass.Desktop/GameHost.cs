@@ -1,0 +1,147 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using TrashClass.Engine.Runtime;
+using TrashClass.Engine.Services;
+
+namespace TrashClass.Desktop;
+
+/// <summary>
+/// The window. Each frame: devices to the engine's input, one engine frame, then the scene and the UI
+/// layer drawn. Everything the game does happens inside the engine runtime.
+/// </summary>
+internal sealed class GameHost : Microsoft.Xna.Framework.Game
+{
+    private const float FixedStep = 1f / 60f;
+
+    private readonly DesktopOptions options;
+    private readonly GraphicsDeviceManager graphics;
+    private EngineRuntime? runtime;
+    private TextureCache? textures;
+    private SceneRenderer? sceneRenderer;
+    private UIRenderer? uiRenderer;
+    private DesktopAudio? audio;
+    private FrameStats? stats;
+    private KeyboardState previousKeys;
+    private int framesRun;
+    private bool quitNotified;
+
+    public GameHost(DesktopOptions options)
+    {
+        this.options = options;
+        graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = options.Width,
+            PreferredBackBufferHeight = options.Height,
+            IsFullScreen = options.FullScreen,
+            SynchronizeWithVerticalRetrace = !options.Bench,
+        };
+        // A steady 60 frames a second, also where the display has no vertical sync (a virtual display).
+        IsFixedTimeStep = !options.Bench;
+        TargetElapsedTime = TimeSpan.FromSeconds(FixedStep);
+        IsMouseVisible = true;
+        Window.Title = "Trash Class";
+        Window.AllowUserResizing = true;
+        Window.KeyDown += (_, e) =>
+        {
+            if (DesktopInput.DeviceKey(e.Key) is { } key) runtime?.Input.PressKey(key);
+        };
+        Activated += (_, _) => runtime?.SetPaused(false);
+        Deactivated += (_, _) => runtime?.SetPaused(true);
+        Exiting += (_, _) => NotifyQuitting();
+    }
+
+    public int ExitCode { get; private set; }
+
+    protected override void LoadContent()
+    {
+        string content = Path.Combine(AppContext.BaseDirectory, "content");
+        runtime = new EngineRuntime(AppContext.BaseDirectory, options.Seed);
+        runtime.Log.AddSink(new TextLogSink(Console.Out));
+        runtime.SystemInfo.Language = options.SystemLanguage;
+        runtime.SystemInfo.DeviceModel = "Desktop";
+        UpdateScreenSize();
+        runtime.Browser = new DesktopBrowser(runtime.Log);
+        audio = DesktopAudio.Open(runtime.Log);
+        runtime.Audio = audio;
+        textures = new TextureCache(GraphicsDevice, runtime.Log);
+        sceneRenderer = new SceneRenderer(GraphicsDevice, textures);
+        uiRenderer = new UIRenderer(GraphicsDevice, textures, new UIFonts(Path.Combine(content, "generated", "fonts"), runtime.Log));
+        if (options.Bench) stats = new FrameStats();
+        DesktopStartup.Start(runtime, options);
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        if (runtime == null) return;
+        var keyboard = Keyboard.GetState();
+        if (Pressed(keyboard, Keys.F11) || (Pressed(keyboard, Keys.Enter) && (keyboard.IsKeyDown(Keys.LeftAlt) || keyboard.IsKeyDown(Keys.RightAlt))))
+            graphics.ToggleFullScreen();
+        previousKeys = keyboard;
+
+        UpdateScreenSize();
+        DesktopInput.Feed(runtime.Input, Mouse.GetState(Window), keyboard, runtime.SystemInfo.ScreenHeight);
+        // Automated runs use a fixed clock so that the same frames give the same picture.
+        float dt = options.Frames != null || options.Bench ? FixedStep : (float)gameTime.ElapsedGameTime.TotalSeconds;
+        stats?.BeginUpdate();
+        runtime.Tick(dt);
+        stats?.EndUpdate();
+        audio?.Update();
+        framesRun++;
+        if (runtime.QuitRequested) Exit();
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        if (runtime == null || sceneRenderer == null || uiRenderer == null) return;
+        stats?.BeginDraw();
+        var camera = runtime.MainCamera;
+        GraphicsDevice.Clear(camera == null ? Color.Black : SceneRenderer.ToXna(camera.backgroundColor));
+        if (camera != null) sceneRenderer.Draw(runtime, camera);
+        uiRenderer.Draw(runtime);
+        stats?.EndDraw();
+        base.Draw(gameTime);
+
+        if (options.Frames is int frames && framesRun >= frames)
+        {
+            if (options.Screenshot is { } path) Screenshot.Save(GraphicsDevice, path, runtime.Log);
+            if (stats != null) stats.Report(Console.Out, sceneRenderer, uiRenderer);
+            Exit();
+        }
+        else if (stats != null && options.Frames == null && framesRun >= FrameStats.DefaultFrames)
+        {
+            stats.Report(Console.Out, sceneRenderer, uiRenderer);
+            Exit();
+        }
+    }
+
+    private bool Pressed(KeyboardState keyboard, Keys key) => keyboard.IsKeyDown(key) && !previousKeys.IsKeyDown(key);
+
+    private void UpdateScreenSize()
+    {
+        if (runtime == null) return;
+        var viewport = GraphicsDevice.Viewport;
+        runtime.SystemInfo.ScreenWidth = viewport.Width;
+        runtime.SystemInfo.ScreenHeight = viewport.Height;
+    }
+
+    private void NotifyQuitting()
+    {
+        if (quitNotified || runtime == null) return;
+        quitNotified = true;
+        runtime.NotifyQuitting();
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            uiRenderer?.Dispose();
+            sceneRenderer?.Dispose();
+            textures?.Dispose();
+            audio?.Dispose();
+        }
+        base.Dispose(disposing);
+    }
+}

@@ -1,0 +1,13 @@
+namespace TrashClass.Desktop;
+
+internal static class Program
+{
+    public static int Main(string[] args) => CommandLine.Build(Run).Parse(args).Invoke();
+
+    private static int Run(DesktopOptions options)
+    {
+        using var host = new GameHost(options);
+        host.Run();
+        return host.ExitCode;
+    }
+}

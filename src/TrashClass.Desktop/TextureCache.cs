@@ -1,0 +1,54 @@
+using Microsoft.Xna.Framework.Graphics;
+using TrashClass.Engine.Services;
+using EngineTexture = TrashClass.Engine.Rendering.Texture;
+
+namespace TrashClass.Desktop;
+
+/// <summary>GPU textures for engine textures, one per image file, kept on the texture itself for the next frame.</summary>
+internal sealed class TextureCache(GraphicsDevice device, Log log) : IDisposable
+{
+    private readonly Dictionary<string, Texture2D> byPath = new(StringComparer.Ordinal);
+    private readonly HashSet<string> failed = new(StringComparer.Ordinal);
+
+    /// <summary>A white pixel: what untextured meshes and plain-colour images are drawn with.</summary>
+    public Texture2D White { get; } = CreateWhite(device);
+
+    public Texture2D Get(EngineTexture? texture)
+    {
+        if (texture == null) return White;
+        if (texture.HostData is Texture2D ready && !ready.IsDisposed) return ready;
+        if (texture.SourcePath is not { } path) return White;
+        if (!byPath.TryGetValue(path, out var gpu))
+        {
+            if (failed.Contains(path)) return White;
+            try
+            {
+                using var stream = File.OpenRead(path);
+                gpu = Texture2D.FromStream(device, stream);
+                byPath[path] = gpu;
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
+            {
+                failed.Add(path);
+                log.Error($"Could not load texture {path}: {ex.Message}");
+                return White;
+            }
+        }
+        texture.HostData = gpu;
+        return gpu;
+    }
+
+    private static Texture2D CreateWhite(GraphicsDevice device)
+    {
+        var white = new Texture2D(device, 1, 1);
+        white.SetData([Microsoft.Xna.Framework.Color.White]);
+        return white;
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in byPath.Values) t.Dispose();
+        byPath.Clear();
+        White.Dispose();
+    }
+}
