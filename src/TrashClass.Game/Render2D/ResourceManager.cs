@@ -1,4 +1,5 @@
 using System.Numerics;
+using TrashClass.Engine.Physics;
 using TrashClass.Engine.Rendering;
 using TrashClass.Engine.Scene;
 using TrashClass.Game.Core;
@@ -8,6 +9,9 @@ namespace TrashClass.Game.Render2D;
 /// <summary>The caches of atlas descriptions and materials, and the factory of sprites and digit chains.</summary>
 public static class ResourceManager
 {
+    /// <summary>Even a small picture gets a touch area this wide and high.</summary>
+    public const float MinButtonSide = 60f;
+
     public static List<Material?>? matList;
     public static List<TextureMapPlist>? atlasList;
 
@@ -81,6 +85,17 @@ public static class ResourceManager
             lower = node;
         }
         return lower;
+    }
+
+    /// <summary>A sprite with a touch box of at least 60 × 60 that sends <paramref name="onTapMessage"/> when tapped.</summary>
+    public static Node createButton(string matName, string picName, string onTapMessage)
+    {
+        var node = createSprite(matName, picName);
+        var box = node.AddComponent<BoxCollider>();
+        var fitted = box.size;
+        box.size = new Vector3(MathF.Max(fitted.X, MinButtonSide), MathF.Max(fitted.Y, MinButtonSide), fitted.Z);
+        node.AddComponent<TouchObject>().onTapMessage = onTapMessage;
+        return node;
     }
 
     public static SpriteNumber2D createSpriteNumber2D(int n, string skinPrefix)

@@ -185,7 +185,10 @@ public sealed class AtlasIndexTests : GameFixture
     [Fact]
     public void The_generated_atlases_parse_whole()
     {
-        string generated = Path.Combine(AppContext.BaseDirectory, "content", "generated");
+        // The generator writes them into the repository's content folder as part of the build.
+        var repo = new DirectoryInfo(AppContext.BaseDirectory);
+        while (repo != null && !File.Exists(Path.Combine(repo.FullName, "TrashClass.sln"))) repo = repo.Parent;
+        string generated = Path.Combine(repo?.FullName ?? "", "content", "generated");
         var plists = Directory.Exists(generated) ? Directory.GetFiles(generated, "*.plist") : [];
         foreach (var file in plists)
         {

@@ -1,4 +1,5 @@
 using TrashClass.Engine.Scene;
+using TrashClass.Game.Core;
 using TrashClass.Game.Render2D;
 using TrashClass.Game.Tests.Support;
 
@@ -15,6 +16,8 @@ public sealed class NumberSpriteTests : GameFixture
         foreach (var prefix in new[] { "num-", "numWhite-" })
             for (int d = 0; d < 10; d++)
                 frames.Add(new FixtureFrame(prefix + d + ".png", d * 32, prefix == "num-" ? 0 : 40, Widths[d], d == 2 ? 32 : 30));
+        frames.Add(new FixtureFrame("small.png", 0, 80, 20, 20));
+        frames.Add(new FixtureFrame("wide.png", 32, 80, 100, 40));
         AtlasFiles.Write(this, "interface", 512, 128, frames.ToArray());
     }
 
@@ -79,6 +82,17 @@ public sealed class NumberSpriteTests : GameFixture
         var leading = live[^1];
         Assert.Same(number.Node, leading.Parent);
         Assert.Equal(expected.Length, number.Node.SelfAndDescendants().Count() - 1);
+    }
+
+    [Theory]
+    [InlineData("small", 60f, 60f)]
+    [InlineData("wide", 100f, 60f)]
+    public void Buttons_get_a_touch_box_of_at_least_60_by_60(string picture, float width, float height)
+    {
+        var button = ResourceManager.createButton("interface", picture, "MORE");
+        var box = button.GetComponent<Engine.Physics.BoxCollider>()!;
+        Assert.Equal((width, height), (box.size.X, box.size.Y));
+        Assert.Equal("MORE", button.GetComponent<TouchObject>()!.onTapMessage);
     }
 
     [Fact]
