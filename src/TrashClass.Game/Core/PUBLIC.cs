@@ -108,5 +108,7 @@ public static partial class PUBLIC
         int target = n > getLevelMax() ? levelInfo : n;
         string sceneName = "scene" + getSuffix(target);
         GameRuntime.Log.Info("~~~~~~~ start level: " + target + " name=" + sceneName);
+        // The new scene's level controller takes over from the previous scene.
+        GameRuntime.Current.SceneLoader.LoadSceneAsync(sceneName, additive: true);
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using TrashClass.Engine.Input;
 using TrashClass.Engine.Scene;
+using TrashClass.Engine.SceneFiles;
 using TrashClass.Game.Persistence;
 using TrashClass.Game.Platform;
 
@@ -15,21 +16,57 @@ public sealed class ROOT : Component
     public const string NodeName = "Root";
     public const string MessageStartLevelPrefix = PUBLIC.MESSAGE_STARTLEVEL + "-";
     public const string DefaultStoreKey = "FULL";
+    public const string RankMenuMessage = "MENU-RATING";
+    public const string RankMenuTemplate = "GAME-RATING";
+    private const float RankMenuDistance = 20f;
     private const float UnloadInterval = 5f;
 
     /// <summary>Seconds since start of the last unloading of unused resources.</summary>
     public float unloadTime;
 
+    /// <summary>The one main interface, adopted or made from its template.</summary>
+    public InterfaceMain? interfaceMain;
+
     protected override void Awake()
     {
         // The stored language and music setting must be in force before anything is drawn.
         ACCOUNT.EnsureLoaded();
+        CheckInterface();
     }
 
     protected override void Update()
     {
-        if (Runtime.Clock.Time - unloadTime > UnloadInterval) unloadTime = Runtime.Clock.Time;
+        if (Runtime.Clock.Time - unloadTime > UnloadInterval)
+        {
+            Runtime.Resources.UnloadUnused();
+            unloadTime = Runtime.Clock.Time;
+        }
         CheckKeys();
+    }
+
+    /// <summary>
+    /// Makes sure the one main interface lives under the root: adopts the first one found (or makes it
+    /// from its template) and deletes every other interface a scene brought along.
+    /// </summary>
+    public void CheckInterface()
+    {
+        var present = Runtime.Scenes.FindObjectsOfType<InterfaceMain>(includeInactive: true);
+        if (interfaceMain == null || interfaceMain.IsDestroyed)
+        {
+            interfaceMain = present.FirstOrDefault() ?? CreateInterface();
+            interfaceMain?.Node.SetParent(Node);
+        }
+        foreach (var other in present)
+            if (other != interfaceMain && other.Node.Parent != Node) ObjBase.Delete(other.Node);
+    }
+
+    private InterfaceMain? CreateInterface()
+    {
+        var template = Runtime.Resources.Load<Template>(InterfaceMain.TemplateName);
+        if (template == null) return null;
+        var created = Runtime.SceneLoader.Instantiate(template, Node).GetComponentInChildren<InterfaceMain>(includeInactive: true);
+        if (created == null) Runtime.Log.Error("ROOT: " + InterfaceMain.TemplateName + " has no InterfaceMain");
+        return created;
     }
 
     private void CheckKeys()
@@ -92,6 +129,9 @@ public sealed class ROOT : Component
                 break;
             case PUBLIC.MESSAGE_MUSIC:
                 PUBLIC.music?.SwitchMute();
+                break;
+            case RankMenuMessage:
+                PUBLIC.OpenMenu(RankMenuTemplate, RankMenuDistance);
                 break;
             case PUBLIC.MESSAGE_GAMEREADY:
                 OnGameReady();

@@ -1,0 +1,101 @@
+using System.Numerics;
+using TrashClass.Engine.Rendering;
+using TrashClass.Game.Core;
+using TrashClass.Game.Tests.Support;
+
+namespace TrashClass.Game.Tests.Core;
+
+public sealed class AppFlowTests : GameFixture
+{
+    public AppFlowTests()
+    {
+        WriteContent("scenes/loading.json", """{"nodes": [{"name": "loader", "components": [{"type": "START"}]}]}""");
+        WriteContent("scenes/scene-00.json", """{"nodes": [{"name": "main"}]}""");
+        WriteContent("scenes/scene-07.json", """{"nodes": [{"name": "level-07"}]}""");
+        WriteContent("scenes/scene-ZZ-full.json", """{"nodes": [{"name": "info"}]}""");
+        WriteContent("templates/INTERFACE-MAIN.json", """{"name": "interface-main", "components": [{"type": "InterfaceMain"}]}""");
+        WriteContent("templates/GAME-RATING.json", """{"name": "rating-menu"}""");
+    }
+
+    private void Frames(int count)
+    {
+        for (int i = 0; i < count; i++) Runtime.Tick(1f / 60f);
+    }
+
+    [Fact]
+    public void TheLoadingSceneReplacesItselfWithTheMainScene()
+    {
+        Runtime.SceneLoader.LoadScene("loading");
+        Frames(3);
+        Assert.Equal(["scene-00"], Runtime.Scenes.LoadedScenes);
+        Assert.Null(Runtime.Scenes.Find("loader"));
+        Assert.NotNull(Runtime.Scenes.Find("main"));
+        Assert.True(LogLines.Contains("START"));
+    }
+
+    [Theory]
+    [InlineData("MESSAGE_STARTLEVEL-7", "level-07")]
+    [InlineData("MESSAGE_STARTLEVEL-46", "info")]
+    [InlineData("MORE", "info")]
+    public void LevelsLoadOnTopOfWhatIsThere(string message, string node)
+    {
+        Runtime.SceneLoader.LoadScene("scene-00");
+        PUBLIC.levelPrevious = 45;
+        ObjBase.SendMessageUp(message);
+        Frames(2);
+        Assert.NotNull(Runtime.Scenes.Find(node));
+        Assert.NotNull(Runtime.Scenes.Find("main"));
+        Assert.NotNull(ObjBase.Root);
+    }
+
+    [Fact]
+    public void ExactlyOneInterfaceIsMadeAndLaterOnesAreRemoved()
+    {
+        ObjBase.initROOT();
+        var root = ObjBase.Root!.GetComponent<ROOT>()!;
+        var first = InterfaceMain.Instance!;
+        Assert.Same(ObjBase.Root, first.Node.Parent);
+        Assert.Same(first, root.interfaceMain);
+
+        root.CheckInterface();
+        Assert.Single(Runtime.Scenes.FindObjectsOfType<InterfaceMain>());
+
+        // A scene that brings an interface of its own loses it; the adopted one stays.
+        var stray = Runtime.CreateNode("stray-interface").AddComponent<InterfaceMain>();
+        root.CheckInterface();
+        Assert.True(stray.IsDestroyed);
+        Assert.Same(first, root.interfaceMain);
+        Assert.False(first.IsDestroyed);
+    }
+
+    [Fact]
+    public void AnInterfaceAlreadyInTheSceneIsAdopted()
+    {
+        var carried = Runtime.CreateNode("carried").AddComponent<InterfaceMain>();
+        ObjBase.initROOT();
+        Assert.Same(ObjBase.Root, carried.Node.Parent);
+        Assert.Single(Runtime.Scenes.FindObjectsOfType<InterfaceMain>());
+    }
+
+    [Fact]
+    public void TheRankMenuOpensInFrontOfTheMainCamera()
+    {
+        var camera = Runtime.CreateNode("camera");
+        camera.Tag = "MainCamera";
+        camera.Position = new Vector3(3, 4, -100);
+        camera.AddComponent<Camera>();
+
+        ObjBase.SendMessageUp("MENU-RATING");
+
+        var menu = Runtime.Scenes.Find("rating-menu")!;
+        Assert.Same(ObjBase.Root, menu.Parent);
+        Assert.Equal(new Vector3(3, 4, -80), menu.Position);
+    }
+
+    [Fact]
+    public void AMissingMenuTemplateOpensNothing()
+    {
+        Assert.Null(PUBLIC.OpenMenu(Runtime.CreateNode("anchor"), "NO-SUCH-MENU"));
+        Assert.True(LogLines.Contains("NO-SUCH-MENU"));
+    }
+}
