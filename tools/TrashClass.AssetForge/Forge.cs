@@ -28,12 +28,23 @@ internal static class Forge
             () => FontFilesJob(fonts),
         };
         jobs.AddRange(GlyphJobs(bold, regular));
-        jobs.AddRange(Scenery.Jobs(regular));
+        jobs.AddRange(Scenery.Jobs(bold, regular));
         jobs.Add(SoundBank.Job);
         jobs.Add(MusicTrack.Job);
 
         var results = new JobOutput[jobs.Count];
-        Parallel.For(0, jobs.Count, i => results[i] = jobs[i]());
+        var took = new long[jobs.Count];
+        Parallel.For(0, jobs.Count, i =>
+        {
+            var watch = Stopwatch.StartNew();
+            results[i] = jobs[i]();
+            took[i] = watch.ElapsedMilliseconds;
+        });
+        if (Environment.GetEnvironmentVariable("ASSETFORGE_TIMING") == "1")
+        {
+            for (int i = 0; i < jobs.Count; i++) log.WriteLine($"  job {i} ({string.Join(",", results[i].Atlases.Select(a => a.Atlas))}): {took[i]} ms");
+            log.WriteLine($"  jobs done at {clock.ElapsedMilliseconds} ms");
+        }
 
         var files = results.SelectMany(r => r.Files).ToList();
         var duplicate = files.GroupBy(f => f.Path, StringComparer.Ordinal).FirstOrDefault(g => g.Count() > 1);
@@ -43,18 +54,13 @@ internal static class Forge
         }
         files.Add(("manifest.json", Manifest(results)));
         WriteAll(options.OutDir, files);
+        var sheets = results.SelectMany(r => r.Sheets).ToList();
         if (options.SheetsDir is not null)
         {
             Directory.CreateDirectory(options.SheetsDir);
-            foreach (var (name, sheet) in results.SelectMany(r => r.Sheets))
-            {
-                PngFile.Write(Path.Combine(options.SheetsDir, name + ".png"), sheet);
-            }
+            Parallel.ForEach(sheets, s => File.WriteAllBytes(Path.Combine(options.SheetsDir, s.Name + ".png"), PngFile.EncodePlain(s.Sheet)));
         }
-        foreach (var r in results)
-        {
-            foreach (var (_, sheet) in r.Sheets) sheet.Dispose();
-        }
+        foreach (var (_, sheet) in sheets) sheet.Dispose();
         long bytes = files.Sum(f => (long)f.Data.Length);
         log.WriteLine($"AssetForge: {files.Count} files, {bytes / 1024} KiB, {results.Sum(r => r.Atlases.Count)} atlases in {clock.ElapsedMilliseconds} ms");
         return (files.Count, bytes);
@@ -86,7 +92,7 @@ internal static class Forge
             output.Files.Add((path + ".png", PngFile.Encode(picture)));
             output.Loose.Add((path + ".png", "picture", $"{picture.Width}x{picture.Height}"));
         }
-        output.Sheets.Add(("ui", ContactSheet.Draw("ui and dolls", pictures.Select(p => (p.Path, p.Picture)).ToList(), regular)));
+        output.AddSheets("ui", ContactSheet.Draw("ui and dolls", pictures.Select(p => (p.Path, p.Picture)).ToList(), regular));
         return output;
     }
 
@@ -116,7 +122,7 @@ internal static class Forge
                 var layout = lazyLayout.Value;
                 using var page = layout.Compose(frames);
                 var output = new JobOutput();
-                output.AddAtlas(atlas, layout, page, frames, regular);
+                output.AddAtlas(atlas, layout, page, regular);
                 return output;
             };
         }

@@ -7,12 +7,27 @@ internal static class ContactSheet
 {
     private const int Label = 18, Gap = 8, SheetWidth = 1600;
 
-    public static SKBitmap Draw(string title, IReadOnlyList<(string Name, SKBitmap Picture)> items, SKTypeface labelFace)
+    /// <summary>One or more pages (kept under about 1500 pixels tall so they can be looked at whole).</summary>
+    public static List<SKBitmap> Draw(string title, IReadOnlyList<(string Name, SKBitmap Picture)> items, SKTypeface labelFace)
     {
         int maxDim = items.Max(i => Math.Max(i.Picture.Width, i.Picture.Height));
-        int box = items.Count == 1 ? Math.Min(maxDim, 800) : Math.Clamp(maxDim, 64, 256);
+        int box = items.Count == 1 ? Math.Min(maxDim, 800) : Math.Clamp(maxDim, 64, 200);
         int cellW = Math.Max(box, 110), cellH = box + Label;
         int columns = Math.Max(1, (SheetWidth - Gap) / (cellW + Gap));
+        int rowsPerPage = Math.Max(1, (1500 - 40) / (cellH + Gap));
+        int perPage = rowsPerPage * columns;
+        var pages = new List<SKBitmap>();
+        for (int start = 0; start < items.Count; start += perPage)
+        {
+            var slice = items.Skip(start).Take(perPage).ToList();
+            string heading = items.Count > perPage ? $"{title}: {items.Count} frames, page {pages.Count + 1}" : $"{title}: {items.Count} frames";
+            pages.Add(Page(heading, slice, labelFace, box, cellW, cellH, columns));
+        }
+        return pages;
+    }
+
+    private static SKBitmap Page(string heading, List<(string Name, SKBitmap Picture)> items, SKTypeface labelFace, int box, int cellW, int cellH, int columns)
+    {
         int rows = (items.Count + columns - 1) / columns;
         int width = Math.Min(SheetWidth, columns * (cellW + Gap) + Gap), height = 40 + rows * (cellH + Gap) + Gap;
         var sheet = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
@@ -21,7 +36,7 @@ internal static class ContactSheet
         using var titleFont = new SKFont(labelFace, 22);
         using var labelFont = new SKFont(labelFace, 12);
         using var text = new SKPaint { Color = SKColors.White, IsAntialias = true };
-        canvas.DrawText($"{title}: {items.Count} frames", Gap, 28, titleFont, text);
+        canvas.DrawText(heading, Gap, 28, titleFont, text);
         using var sampling = new SKPaint { IsAntialias = true };
         for (int i = 0; i < items.Count; i++)
         {

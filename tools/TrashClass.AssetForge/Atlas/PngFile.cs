@@ -23,10 +23,13 @@ internal static class PngFile
         return data.ToArray();
     }
 
-    public static void Write(string path, SKBitmap picture)
+    /// <summary>Quick encoding for review pictures: opaque background, light compression.</summary>
+    public static byte[] EncodePlain(SKBitmap picture)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllBytes(path, Encode(picture));
+        using var pixmap = picture.PeekPixels();
+        using var data = pixmap.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.AllFilters, 2))
+            ?? throw new InvalidOperationException("cannot encode a contact sheet");
+        return data.ToArray();
     }
 
     private static void BleedEdges(SKBitmap bitmap)
