@@ -196,7 +196,7 @@ public abstract class ObjBase : Component
 
     public static void PlayAudio(Node? node, AudioClip? clip)
     {
-        if (node == null || node.IsDestroyed) return;
+        if (node == null || node.IsDestroyed || clip == null) return;
         var source = GetAudioSource(node);
         source.clip = clip;
         PlayThrottled(source);
