@@ -26,8 +26,8 @@ public sealed partial class PhysicsWorld : IPhysicsSystem
     /// <summary>Node moves smaller than this are rounding, not game code moving the node.</summary>
     private const float PoseTolerance = 5e-3f;
 
-    /// <summary>A body moving in depth faster than this (units/s) is kept awake.</summary>
-    private const float DepthWakeSpeed = 1f;
+    /// <summary>Depth speeds below this (units/s) with no depth force are rest.</summary>
+    private const float DepthRestSpeed = 0.01f;
 
     private readonly List<BodyLink> links = new();
     private readonly Dictionary<Node, BodyLink> linkByNode = new();
@@ -143,19 +143,24 @@ public sealed partial class PhysicsWorld : IPhysicsSystem
         StepCount++;
     }
 
-    /// <summary>Depth motion: the z part of forces, slowed by the body's drag as the solver slows the plane.</summary>
+    /// <summary>
+    /// Depth motion: the z part of forces, slowed by the body's drag as the solver slows the plane. A body
+    /// moving in depth may not fall asleep, even when it rests in the plane.
+    /// </summary>
     private void IntegrateDepth(float dt)
     {
         foreach (var link in links)
         {
             var body = link.RigidBody;
             if (body == null || link.Body.BodyType != BodyType.Dynamic || !link.Body.Awake) continue;
-            float vz = body.DepthVelocity + body.StepForce.Z / body.mass * dt;
-            if (vz == 0f) continue;
-            vz /= 1f + dt * body.drag;
+            float push = body.StepForce.Z / body.mass;
+            float vz = (body.DepthVelocity + push * dt) / (1f + dt * body.drag);
+            if (push == 0f && MathF.Abs(vz) < DepthRestSpeed) vz = 0f;
+            bool sinking = vz != 0f;
+            if (link.Body.SleepingAllowed == sinking) link.Body.SleepingAllowed = !sinking;
+            if (!sinking && body.DepthVelocity == 0f) continue;
             body.DepthVelocity = vz;
             link.Z += vz * dt;
-            if (MathF.Abs(vz) > DepthWakeSpeed) link.Body.Awake = true;
             link.Refilter();
         }
     }

@@ -266,6 +266,7 @@ public sealed class RigidBody : Component
     {
         if (Link == null) return;
         var body = Link.Body;
+        if (StepForce.Z != 0f) body.SleepingAllowed = false; // the depth push must not be cut short by sleep
         if (StepForce.X != 0f || StepForce.Y != 0f) body.ApplyForce(SolverUnits.Point(StepForce));
         if (StepTorque != 0f) body.ApplyTorque(StepTorque * SolverUnits.Scale * SolverUnits.Scale);
     }
