@@ -97,11 +97,4 @@ public static class FONT
         node.SetParent(parentTrans, keepWorld: true);
         return node;
     }
-
-    private sealed class AtlasGlyphMetrics(TextureMapPlist atlas) : IGlyphMetrics
-    {
-        public float? TextureWidth(string picName) => atlas.getItem(picName)?.textureRect.width;
-
-        public float? SpriteHeight(string picName) => atlas.getItem(picName)?.spriteSize.Y;
-    }
 }

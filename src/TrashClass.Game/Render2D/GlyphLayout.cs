@@ -92,3 +92,11 @@ public static class GlyphLayout
             glyphs[i] = glyphs[i] with { position = glyphs[i].position - new Vector2(shift, 0) };
     }
 }
+
+/// <summary>Glyph metrics read from a font atlas's frame records.</summary>
+public sealed class AtlasGlyphMetrics(TextureMapPlist atlas) : IGlyphMetrics
+{
+    public float? TextureWidth(string picName) => atlas.getItem(picName)?.textureRect.width;
+
+    public float? SpriteHeight(string picName) => atlas.getItem(picName)?.spriteSize.Y;
+}
