@@ -42,12 +42,14 @@ public sealed class SaveKillTests
 
     private static async Task KillOnce(string dataDir, TimeSpan delay)
     {
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
+        // The SDK names the host it runs under; a plain "dotnet" from the path otherwise.
+        string host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+        var info = new ProcessStartInfo(host) { RedirectStandardOutput = true, UseShellExecute = false };
         info.ArgumentList.Add(Tool);
         info.ArgumentList.Add(dataDir);
         using var child = Process.Start(info)!;
 
-        string? first = await child.StandardOutput.ReadLineAsync();
+        string? first = await child.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(30));
         Assert.NotNull(first);
         Assert.StartsWith("start ", first, StringComparison.Ordinal);
         int lastDone = Score(first);
