@@ -1,0 +1,95 @@
+using TrashClass.Engine.Messaging;
+using TrashClass.Engine.Scene;
+
+namespace TrashClass.Engine.Tests.Scene;
+
+public class MessagingTests
+{
+    private readonly TestRuntime t = new();
+
+    private Node Add(string name, Node? parent = null)
+    {
+        var node = t.Runtime.CreateNode(name, parent);
+        node.AddComponent<LifecycleProbe>();
+        return node;
+    }
+
+    [Fact]
+    public void Upward_send_reaches_the_node_and_every_ancestor_but_not_the_side()
+    {
+        var root = Add("root");
+        var mid = t.Runtime.CreateNode("mid", root);
+        var leaf = Add("leaf", mid);
+        Add("sibling", mid);
+
+        leaf.SendMessageUpwards("MessageManager", "HELLO");
+
+        Assert.Equal(["leaf:Manager HELLO", "root:Manager HELLO"], t.Infos.Where(l => l.Contains("Manager")));
+    }
+
+    [Fact]
+    public void Broadcast_reaches_active_descendants_only()
+    {
+        var root = Add("root");
+        var a = Add("a", root);
+        Add("a1", a);
+        var off = Add("off", root);
+        Add("off1", off);
+        off.SetActive(false);
+        Add("outside");
+
+        root.BroadcastMessage("CatchMessage", "CRASH");
+
+        Assert.Equal(["root:Catch CRASH", "a:Catch CRASH", "a1:Catch CRASH"], t.Infos.Where(l => l.Contains("Catch")));
+    }
+
+    [Fact]
+    public void No_receiver_is_required_and_nothing_is_logged()
+    {
+        var root = t.Runtime.CreateNode("bare");
+        var leaf = Add("leaf", root);
+        leaf.SendMessageUpwards("NobodyHasThis", "x");
+        root.BroadcastMessage("NobodyHasThis");
+        leaf.SendMessage("NobodyHasThis");
+        Assert.DoesNotContain(t.Log.Entries, e => e.Level != TrashClass.Engine.Services.LogLevel.Info);
+        Assert.False(OperationInvoker.HasOperation(typeof(LifecycleProbe), "NobodyHasThis"));
+        Assert.True(OperationInvoker.HasOperation(typeof(LifecycleProbe), "CatchMessage"));
+    }
+
+    [Fact]
+    public void Freeze_by_broadcast_reaches_every_level_and_repeated_calls_are_harmless()
+    {
+        var scene = t.Runtime.CreateNode("scene");
+        var probes = new List<FreezeProbe>();
+        var parent = scene;
+        for (int depth = 0; depth < 4; depth++)
+        {
+            parent = t.Runtime.CreateNode("level-" + depth, parent);
+            probes.Add(parent.AddComponent<FreezeProbe>());
+        }
+
+        scene.BroadcastMessage("freeze");
+        Assert.All(probes, p => Assert.True(p.Frozen));
+        // The deepest is reached by the broadcast and by each ancestor's descent.
+        Assert.Equal(4, probes[^1].FreezeCalls);
+
+        scene.BroadcastMessage("unfreeze");
+        Assert.All(probes, p => Assert.False(p.Frozen));
+    }
+
+    [Fact]
+    public void A_receiver_destroyed_by_an_earlier_receiver_is_skipped()
+    {
+        var root = t.Runtime.CreateNode("root");
+        root.AddComponent<DestroyingProbe>();
+        var victim = Add("victim", root);
+        root.BroadcastMessage("CatchMessage", "GO");
+        Assert.True(victim.IsDestroyed);
+        Assert.DoesNotContain("victim:Catch GO", t.Infos);
+    }
+
+    private sealed class DestroyingProbe : Component
+    {
+        public void CatchMessage(string message) => Node.Find("victim")?.DestroyImmediate();
+    }
+}
