@@ -1,4 +1,6 @@
 using TrashClass.Engine.Scene;
+using TrashClass.Game.Level;
+using TrashClass.Game.UI;
 
 namespace TrashClass.Game.Core;
 
@@ -9,10 +11,38 @@ public sealed class InterfaceMain : Component
 
     public static InterfaceMain? Instance;
 
+    public PanelIndex? panelIndex;
+
+    public Panel? panelSettings;
+
+    public PanelResult? panelWin;
+
+    public PanelResult? panelFail;
+
+    public Panel? panelLevelUp;
+
+    public IntarfaceGameUI? interfaceGame;
+
     [StaticReset]
     private static void ResetStatics() => Instance = null;
 
     protected override void Awake() => Instance = this;
+
+    // The blocker goes once the level map has made its entrance.
+    protected override void Start() => panelIndex?.Show(HideScreenBlocker);
+
+    public void HideScreenBlocker(Panel? panel)
+    {
+        Runtime.Log.Info("---- hide blocker ---");
+        ScreenBlocker.Instance?.Hide();
+    }
+
+    /// <summary>Bound to the settings button.</summary>
+    public void OnSettings()
+    {
+        Runtime.Log.Info("Settings");
+        panelSettings?.Show();
+    }
 
     protected override void OnDestroy()
     {

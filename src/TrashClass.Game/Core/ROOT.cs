@@ -76,6 +76,7 @@ public sealed class ROOT : Component
         {
             var game = PUBLIC.game;
             if (game != null && !game.IsDestroyed && game.level > 0) game.GameAbort();
+            else UI.PanelQuit.Instance?.Show();
         }
         if (input.GetKeyDown(Key.Home)) Runtime.Log.Info("home");
         if (input.GetKeyDown(Key.Menu)) MessageManager(PUBLIC.MESSAGE_GAMEBREAK);

@@ -1,24 +1,32 @@
 using TrashClass.Engine.Scene;
 using TrashClass.Engine.SceneFiles;
+using TrashClass.Game.UI;
 
 namespace TrashClass.Game.Core;
 
-/// <summary>The loading scene's component: loads the main scene, replacing the loading scene.</summary>
+/// <summary>The loading scene's component: loads the main scene, replacing the loading scene, and shows the progress on its bar.</summary>
 public sealed class START : Component
 {
     public const string MainScene = "scene-00";
     private const float LoadDelay = 0.5f;
+
+    public ProgressScale? progress;
 
     /// <summary>Never changed: the load starts on the first frame.</summary>
     public float startTime = -1f;
 
     public SceneLoadOperation? async;
 
-    protected override void Start() => Runtime.Log.Info("START");
+    protected override void Start()
+    {
+        Runtime.Log.Info("START");
+        progress?.Set(0f, 1f);
+    }
 
     protected override void Update()
     {
         if (Runtime.Clock.Time - startTime > LoadDelay && async == null)
             async = Runtime.SceneLoader.LoadSceneAsync(MainScene);
+        if (async != null) progress?.Set(async.isDone ? 1f : async.progress, true);
     }
 }

@@ -1,0 +1,301 @@
+using System.Globalization;
+using System.Numerics;
+using TrashClass.Engine.Audio;
+using TrashClass.Engine.Math;
+using TrashClass.Engine.Physics;
+using TrashClass.Engine.Rendering;
+using TrashClass.Engine.Tweening;
+using TrashClass.Game.Core;
+using TrashClass.Game.Persistence;
+using TrashClass.Game.Render2D;
+using TrashClass.Game.UI;
+
+namespace TrashClass.Game.Level;
+
+/// <summary>
+/// The level controller on the top node of every scene the game switches to. It takes over from the
+/// previous scene, fences the visible area with invisible walls, holds the scene still while the camera
+/// glides in, times the player and stores the result.
+/// </summary>
+public class GAME : ObjBase, ILevelController
+{
+    public const string MusicClipName = "music";
+    private const float CameraMoveTime = 1.0f;
+    private const float CameraCloseEnough = 5f;
+    private const float WallThickness = 50f;
+    private const float WallDepth = 100f;
+
+    public static GAME? currGame;
+
+    private static Camera? mainCam;
+
+    /// <summary>The scene's level index: 1..45 for lessons, 0 for the main scene.</summary>
+    public int level { get; set; }
+
+    /// <summary>Whether to build the four invisible walls around the visible area.</summary>
+    public bool borderPhysic;
+
+    public int timeGold = 1;
+
+    public int timeSilver = 5;
+
+    /// <summary>Seconds for one star, and the time limit.</summary>
+    public int timeCopper = 30;
+
+    protected bool gameOn;
+
+    public float startTime;
+
+    public float gameTime;
+
+    public float pauseTime = -1f;
+
+    public Vector3 moveCameraTo;
+
+    public LevelData? levelData;
+
+    // Play starts only once both the blocker has gone and the camera has arrived, whichever is later.
+    private bool blockerGone;
+    private bool cameraArrived;
+
+    public bool IsPlaying => gameOn;
+
+    [StaticReset]
+    private static void ResetStatics()
+    {
+        currGame = null;
+        mainCam = null;
+    }
+
+    protected override void Awake()
+    {
+        currGame = this;
+        PUBLIC.gameOn = true;
+        if (PUBLIC.game is GAME previous && previous != this && !previous.IsDestroyed) previous.Delete();
+        PUBLIC.game = this;
+
+        initROOT();
+        Root!.GetComponent<ROOT>()?.CheckInterface();
+        if (PUBLIC.music == null) CreateMusicPlayer();
+
+        levelData = LEVELS.getLevelData(level);
+        if (levelData != null)
+        {
+            timeGold = levelData.timeGold;
+            timeSilver = levelData.TimeSilver;
+            timeCopper = levelData.TimeCooper;
+        }
+        Node.SetParent(Root);
+        ResourceManager.Refresh();
+    }
+
+    private static void CreateMusicPlayer()
+    {
+        var runtime = GameRuntime.Current;
+        var node = runtime.CreateNode(SoundManager.NodeName, Root);
+        node.Position = Root!.Position;
+        node.AddComponent<AudioSource>();
+        var player = node.AddComponent<SoundManager>();
+        player.startSound(runtime.Resources.Load<AudioClip>(MusicClipName));
+        if (!ACCOUNT.GetMusicState()) player.Mute = true;
+        PUBLIC.music = player;
+    }
+
+    protected override void Start()
+    {
+        Runtime.Log.Info(Node.Name + " level " + level + " started");
+        KeepOneCamera();
+        if (borderPhysic) initBorderPhysic();
+        FreezeScene();
+
+        var camera = mainCam;
+        moveCameraTo = new Vector3(0f, 0f, camera?.Node.Position.Z ?? 0f);
+        StartMove(moveCameraTo);
+
+        var ui = InterfaceMain.Instance;
+        if (level <= 0) ui?.panelIndex?.Show();
+        else if (ui?.interfaceGame is { } hud)
+        {
+            hud.Node.SetActive(true);
+            hud.Init(this);
+        }
+
+        var blocker = ScreenBlocker.Instance;
+        if (blocker == null || !blocker.IsOn) Go(blocker);
+        else blocker.Hide(Go);
+    }
+
+    /// <summary>The first main camera stays across scene switches; every other scene's camera goes.</summary>
+    private void KeepOneCamera()
+    {
+        if (mainCam == null || mainCam.IsDestroyed) mainCam = Runtime.MainCamera;
+        var cameras = Runtime.Scenes.FindObjectsOfType<Camera>();
+        if (cameras.Length <= 1) return;
+        foreach (var cam in cameras)
+            if (cam != mainCam && cam.Node.Tag == "MainCamera") PUBLIC.Delete(cam.Node);
+    }
+
+    /// <summary>
+    /// Four walls just outside the visible area. The screen's half sizes are whole pixels, converted to
+    /// world units for the main camera's scale.
+    /// </summary>
+    public void initBorderPhysic()
+    {
+        float rate = TouchObject.getRate();
+        float w = Runtime.SystemInfo.ScreenWidth / 2 * rate;
+        float h = Runtime.SystemInfo.ScreenHeight / 2 * rate;
+        float half = WallThickness / 2f;
+        AddWall("wall-bottom", new Vector2(2 * w, WallThickness), new Vector2(0, -h - half));
+        AddWall("wall-top", new Vector2(2 * w, WallThickness), new Vector2(0, h + half));
+        AddWall("wall-left", new Vector2(WallThickness, 2 * h), new Vector2(-w - half, 0));
+        AddWall("wall-right", new Vector2(WallThickness, 2 * h), new Vector2(w + half, 0));
+    }
+
+    private void AddWall(string name, Vector2 size, Vector2 centre)
+    {
+        var wall = Runtime.CreateNode(name, Node);
+        wall.LocalScale = new Vector3(size, WallDepth);
+        wall.LocalPosition = new Vector3(centre, WallDepth / 2f);
+        wall.AddComponent<BoxCollider>().material = new PhysicsMaterial(0f, 0f, 1.5f);
+    }
+
+    private void FreezeScene()
+    {
+        Node.BroadcastMessage(nameof(freeze));
+        foreach (var body in GetComponentsInChildren<RigidBody>(includeInactive: true)) body.Sleep();
+    }
+
+    public void StartMove(Vector3 moveTo)
+    {
+        var camera = mainCam;
+        if (camera != null && !camera.IsDestroyed && Vector3.Distance(camera.Node.Position, moveTo) > CameraCloseEnough)
+            Runtime.Tweens.MoveTo(camera.Node, moveTo, CameraMoveTime, Ease.Linear).OnComplete(nameof(StopMove), Node);
+        else StopMove();
+    }
+
+    /// <summary>The camera has arrived.</summary>
+    public void StopMove()
+    {
+        cameraArrived = true;
+        SendMessage(PUBLIC.MESSAGE_GAMEREADY);
+    }
+
+    /// <summary>The blocker has gone.</summary>
+    public void Go(Panel? panel)
+    {
+        blockerGone = true;
+        Go();
+    }
+
+    /// <summary>Starts play: unfreezes the scene and starts the clock.</summary>
+    public virtual void Go()
+    {
+        if (!blockerGone || !cameraArrived) return;
+        Node.BroadcastMessage(nameof(unfreeze));
+        foreach (var body in GetComponentsInChildren<RigidBody>(includeInactive: true)) body.WakeUp();
+        startTime = Runtime.Clock.Time;
+        gameOn = true;
+        if (level > 0 && InterfaceMain.Instance?.interfaceGame is { } hud) hud.isStarted = true;
+    }
+
+    protected override void Update()
+    {
+        if (!gameOn || pauseTime >= 0f) return;
+        gameTime = Runtime.Clock.Time - startTime;
+        if (gameTime >= timeCopper) GameOver();
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        float now = Runtime.Clock.Time;
+        if (paused)
+        {
+            if (pauseTime < 0f) pauseTime = now;
+        }
+        else if (pauseTime >= 0f)
+        {
+            // Time spent paused does not count.
+            startTime += now - pauseTime;
+            pauseTime = -1f;
+        }
+    }
+
+    /// <summary>Ends the level as lost: the time is past the limit.</summary>
+    public void GameAbort()
+    {
+        gameTime = timeCopper + 1;
+        GameOver();
+    }
+
+    public float GetTimeToEnd() => MathF.Max(0f, (levelData?.TimeCooper ?? timeCopper) - gameTime);
+
+    public LevelData? GetLevelData() => levelData;
+
+    /// <summary>Ends the level: stars, points and the run go into the account and the result panel shows.</summary>
+    public virtual void GameOver()
+    {
+        if (!gameOn) return;
+        // The main scene has no level row: its clock ends without a result.
+        if (levelData == null)
+        {
+            StopClock();
+            return;
+        }
+        float t = gameTime;
+        int stars = t <= timeGold ? 3 : t <= timeSilver ? 2 : t <= timeCopper ? 1 : 0;
+        if (stars > 0 && stars > ACCOUNT.GetStars(level)) LogAverageStars();
+
+        int rank = RATINGS.GetRatingN();
+        int points = levelData.getScore(stars);
+        ACCOUNT.AddResults(levelData.id, stars, t);
+        ACCOUNT.AddScore(points);
+        try
+        {
+            ACCOUNT.Save();
+        }
+        catch (SaveFailedException ex)
+        {
+            Runtime.Log.Error(ex.Message + "; the result is kept in memory");
+        }
+        FreezeScene();
+
+        var next = RATINGS.GetRatingN() > rank ? InterfaceMain.Instance?.panelLevelUp : null;
+        if (level >= 1 && level <= LEVELS.GetLevelsNum()) OutGameResult((int)(t * 10f), stars, points, next);
+        StopClock();
+    }
+
+    private void StopClock()
+    {
+        gameOn = false;
+        PUBLIC.gameOn = false;
+    }
+
+    /// <summary>The average stars over solved levels as stored before this run, to one decimal.</summary>
+    private void LogAverageStars()
+    {
+        float average = Numbers.RoundToInt(10f * ACCOUNT.GetTotalStars() / Math.Max(1, ACCOUNT.GetSolvedNumber())) / 10f;
+        Runtime.Log.Info("--- average stars: " + average.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Shows the win panel (or the fail panel for no star) with the time in tenths of a second.</summary>
+    public void OutGameResult(int time, int stars, int score, Panel? nextPanel)
+    {
+        var ui = InterfaceMain.Instance;
+        var panel = stars >= 1 ? ui?.panelWin : ui?.panelFail;
+        if (panel == null)
+        {
+            Runtime.Log.Warning("GAME: no result panel in the interface");
+            return;
+        }
+        var record = new RecordResult { scene_id = levelData?.id, time = time / 10f, stars = stars };
+        panel.Init(record, score, nextPanel);
+        panel.Show();
+    }
+
+    /// <summary>Removes this level's scene and hides the HUD.</summary>
+    public new void Delete()
+    {
+        InterfaceMain.Instance?.interfaceGame?.Node.SetActive(false);
+        PUBLIC.Delete(Node);
+    }
+}

@@ -1,0 +1,18 @@
+using TrashClass.Game.Core;
+
+namespace TrashClass.Game.UI;
+
+/// <summary>The prompt the back key opens on the level map.</summary>
+public class PanelQuit : Panel
+{
+    public static PanelQuit? Instance { get; private set; }
+
+    [StaticReset]
+    private static void ResetStatics() => Instance = null;
+
+    protected override void OnCreate()
+    {
+        Instance = this;
+        base.OnCreate();
+    }
+}
