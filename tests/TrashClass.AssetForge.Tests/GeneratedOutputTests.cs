@@ -1,0 +1,92 @@
+using System.Security.Cryptography;
+using TrashClass.AssetForge;
+
+namespace TrashClass.AssetForge.Tests;
+
+/// <summary>One full generation shared by the tests that read its output.</summary>
+public sealed class GeneratedOutput : IDisposable
+{
+    public string Dir { get; } = Path.Combine(Path.GetTempPath(), "assetforge-" + Guid.NewGuid().ToString("N"));
+
+    public GeneratedOutput()
+    {
+        Forge.Generate(new ForgeOptions(Dir), TextWriter.Null);
+    }
+
+    public void Dispose() => Directory.Delete(Dir, true);
+}
+
+public sealed class GeneratedOutputTests(GeneratedOutput output) : IClassFixture<GeneratedOutput>
+{
+    [Fact]
+    public void The_check_finds_nothing_missing_or_inconsistent()
+    {
+        Assert.Empty(Checker.Check(output.Dir));
+    }
+
+    [Fact]
+    public void A_second_run_writes_the_same_bytes()
+    {
+        var again = Path.Combine(Path.GetTempPath(), "assetforge-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            Forge.Generate(new ForgeOptions(again), TextWriter.Null);
+            Assert.Equal(Hashes(output.Dir), Hashes(again));
+        }
+        finally
+        {
+            Directory.Delete(again, true);
+        }
+    }
+
+    [Fact]
+    public void The_music_loops_for_at_least_a_minute_without_a_jump_at_the_seam()
+    {
+        var wav = File.ReadAllBytes(Path.Combine(output.Dir, "music.wav"));
+        var (rate, samples) = ReadPcm(wav);
+        Assert.Equal(44100, rate);
+        Assert.True(samples.Length >= 60 * rate, $"{samples.Length / (double)rate:0.0} s");
+        // Across the seam the wave moves no more than it does between ordinary neighbours.
+        double typical = Enumerable.Range(1, samples.Length - 1).Average(i => Math.Abs(samples[i] - samples[i - 1]));
+        double seam = Math.Abs(samples[0] - samples[^1]);
+        Assert.True(seam < typical * 8, $"seam step {seam}, typical step {typical}");
+    }
+
+    [Fact]
+    public void Every_sound_is_mono_16_bit_pcm_with_a_consistent_header()
+    {
+        foreach (var file in Directory.GetFiles(Path.Combine(output.Dir, "sounds"), "*.wav"))
+        {
+            var wav = File.ReadAllBytes(file);
+            Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(wav, 0, 4));
+            Assert.Equal(wav.Length - 8, BitConverter.ToInt32(wav, 4));
+            Assert.Equal((short)1, BitConverter.ToInt16(wav, 20));
+            Assert.Equal((short)1, BitConverter.ToInt16(wav, 22));
+            Assert.Equal((short)16, BitConverter.ToInt16(wav, 34));
+            Assert.Equal(wav.Length - 44, BitConverter.ToInt32(wav, 40));
+        }
+    }
+
+    [Fact]
+    public void The_fonts_are_real_typefaces_with_their_licence()
+    {
+        foreach (var ttf in new[] { "Inter-Regular.ttf", "Inter-Bold.ttf" })
+        {
+            var bytes = File.ReadAllBytes(Path.Combine(output.Dir, "fonts", ttf));
+            Assert.Equal(new byte[] { 0, 1, 0, 0 }, bytes[..4]);
+        }
+        Assert.Contains("SIL OPEN FONT LICENSE", File.ReadAllText(Path.Combine(output.Dir, "fonts", "Inter-LICENSE.txt")));
+    }
+
+    private static SortedDictionary<string, string> Hashes(string dir) =>
+        new(Directory.GetFiles(dir, "*", SearchOption.AllDirectories).ToDictionary(
+            f => Path.GetRelativePath(dir, f), f => Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(f)))), StringComparer.Ordinal);
+
+    private static (int Rate, short[] Samples) ReadPcm(byte[] wav)
+    {
+        int rate = BitConverter.ToInt32(wav, 24);
+        var samples = new short[BitConverter.ToInt32(wav, 40) / 2];
+        Buffer.BlockCopy(wav, 44, samples, 0, samples.Length * 2);
+        return (rate, samples);
+    }
+}
