@@ -2,19 +2,15 @@ using TrashClass.Engine.Math;
 
 namespace TrashClass.Engine.UI;
 
-public enum ImageType { Simple, Filled }
-
 /// <summary>
-/// A sprite (or a plain colour when there is none) stretched over the rectangle. A filled image shows
-/// the lower <see cref="fillAmount"/> of itself: it fills upward.
+/// A sprite (or a plain colour when there is none) stretched over the rectangle, showing the lower
+/// <see cref="fillAmount"/> of itself: it fills upward.
 /// </summary>
 public sealed class Image : Graphic
 {
     public Sprite? sprite;
 
-    public ImageType type = ImageType.Simple;
-
-    /// <summary>0..1; read only by filled images.</summary>
+    /// <summary>The shown part from the bottom, 0..1; a full image by default.</summary>
     public float fillAmount = 1f;
 
     /// <summary>Fit the sprite inside the rectangle with its own proportions, placed by the pivot.</summary>
@@ -49,9 +45,9 @@ public sealed class Image : Graphic
                 area = area with { y = area.y + (area.height - height) * pivot.Y, height = height };
             }
         }
-        if (type == ImageType.Filled)
+        float fill = Numbers.Clamp01(fillAmount);
+        if (fill < 1f)
         {
-            float fill = Numbers.Clamp01(fillAmount);
             area = area with { height = area.height * fill };
             uv = uv with { height = uv.height * fill };
         }

@@ -117,13 +117,20 @@ public sealed class RectTransform : Component
 
     /// <summary>
     /// Keeps the anchored position when the parent's rectangle changed since the last look. A new parent
-    /// is only noted: whoever re-parented the node also placed it.
+    /// is only noted: whoever re-parented the node also placed it. A node that nothing placed starts at
+    /// its anchors; one given a local position keeps it.
     /// </summary>
     internal void Sync()
     {
         if (pendingAnchoredPosition is { } pending)
         {
             anchoredPosition = pending;
+            return;
+        }
+        // Placed by nothing yet: at its anchors, as if the anchored position were zero.
+        if (!synced && Node.LocalPosition.X == 0 && Node.LocalPosition.Y == 0)
+        {
+            anchoredPosition = Vector2.Zero;
             return;
         }
         var reference = AnchorReference;

@@ -10,13 +10,14 @@ internal static class UIMath
         * Matrix4x4.CreateFromQuaternion(node.LocalRotation)
         * Matrix4x4.CreateTranslation(node.LocalPosition);
 
-    /// <summary>Local transforms up to the nearest canvas, then the canvas's mapping to the window.</summary>
+    /// <summary>Local transforms up to the nearest canvas, then the canvas's mapping to the window; rectangles are brought up to date on the way.</summary>
     public static Matrix4x4 LocalToScreen(Node node)
     {
         var m = Matrix4x4.Identity;
         for (var n = node; n != null; n = n.Parent)
         {
             if (n.GetComponent<Canvas>() is { } canvas) return m * canvas.CanvasToScreen;
+            n.GetComponent<RectTransform>()?.Sync();
             m *= LocalMatrix(n);
         }
         return m;
