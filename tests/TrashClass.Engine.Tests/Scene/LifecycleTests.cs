@@ -1,6 +1,6 @@
 using TrashClass.Engine.Scene;
 
-namespace TrashClass.Engine.Tests.Scene;
+namespace TrashClass.Engine.Tests.Nodes;
 
 public class LifecycleTests
 {

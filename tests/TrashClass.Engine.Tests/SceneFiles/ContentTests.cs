@@ -2,7 +2,7 @@ using TrashClass.Engine.Rendering;
 using TrashClass.Engine.SceneFiles;
 using TrashClass.Engine.Services;
 
-namespace TrashClass.Engine.Tests.SceneFiles;
+namespace TrashClass.Engine.Tests.Content;
 
 /// <summary>Every scene, template and material the game ships must load without a fault or a missing resource.</summary>
 public class ContentTests
@@ -35,9 +35,9 @@ public class ContentTests
             Check(file, () => t.Runtime.Resources.Reader.ReadScene(file));
         foreach (var file in Files(contentDir, "templates"))
             Check(file, () => t.Runtime.Resources.Load<Template>(ResourcePath(contentDir, "templates", file)));
-        foreach (var folder in new[] { "materials", "generated/materials" })
-            foreach (var file in Files(contentDir, folder))
-                Check(file, () => t.Runtime.Resources.Load<Material>("materials/" + Path.GetFileNameWithoutExtension(file)));
+        foreach (var storeRoot in new[] { "", "generated" })
+            foreach (var file in Files(contentDir, Path.Combine(storeRoot, "materials")))
+                Check(file, () => t.Runtime.Resources.Load<Material>(ResourcePath(contentDir, storeRoot, file)));
 
         Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
     }

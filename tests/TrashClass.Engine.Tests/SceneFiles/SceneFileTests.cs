@@ -3,7 +3,7 @@ using TrashClass.Engine.Math;
 using TrashClass.Engine.Rendering;
 using TrashClass.Engine.SceneFiles;
 
-namespace TrashClass.Engine.Tests.SceneFiles;
+namespace TrashClass.Engine.Tests.Content;
 
 public class SceneFileTests
 {

@@ -1,7 +1,7 @@
 using TrashClass.Engine.Scene;
 using TrashClass.Engine.SceneFiles;
 
-namespace TrashClass.Engine.Tests.SceneFiles;
+namespace TrashClass.Engine.Tests.Content;
 
 public class SceneLoadingTests
 {

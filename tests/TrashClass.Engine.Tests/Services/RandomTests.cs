@@ -1,6 +1,6 @@
 using TrashClass.Engine.Services;
 
-namespace TrashClass.Engine.Tests.Services;
+namespace TrashClass.Engine.Tests.Randomness;
 
 public class RandomTests
 {

@@ -1,4 +1,4 @@
-namespace TrashClass.Engine.Tests.Waits;
+namespace TrashClass.Engine.Tests.Timing;
 
 public class WaitTests
 {
