@@ -295,9 +295,8 @@ internal static class RoomArt
             Shape(c, head, P.Dark, 2, false);
             Bar(c, x + 9, y, x + 9, y - 44, 3, P.Dark, 0);
         }
-        Words(c, face, "𝄞", 345, 150, 80, P.Dark);
         Poster(c, 820, 260, 120, 120, new SKColor(0xFF, 0xF0, 0xB8), 4);
-        Words(c, face, "♪", 880, 320, 80, P.Purple);
+        Icons.Note(c, 880, 322, 40);
     }
 
     private static void Gym(SKCanvas c, SKTypeface face)
@@ -397,7 +396,16 @@ internal static class RoomArt
             c.Restore();
         }
         Poster(c, 90, 110, 150, 160, P.Paper, -3);
-        Words(c, face, "☕", 165, 190, 70, P.WoodDark);
+        using (var mug = Box(135, 165, 54, 62, 8)) Shape(c, mug, P.Red, 4);
+        using (var handle = Oval(196, 195, 14, 16)) Stroke(c, handle, 7);
+        foreach (float x in new[] { 150f, 170f })
+        {
+            using var steam = new SKPath();
+            steam.MoveTo(x, 155);
+            steam.QuadTo(x - 10, 140, x, 128);
+            steam.QuadTo(x + 10, 116, x, 104);
+            Stroke(c, steam, 4, P.Grey);
+        }
     }
 
     private static void Office(SKCanvas c, SKTypeface face)

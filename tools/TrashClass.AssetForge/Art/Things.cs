@@ -276,13 +276,16 @@ internal static class Things
     {
         FloorShadow(c, w / 2, h - 7, w * 0.44f, 4);
         var colors = new[] { P.Red, P.Orange, P.Mustard, P.Green, P.Teal, P.Blue, P.Purple };
-        Bar(c, 12, 44, w - 12, 34, 8, P.WoodDark);
-        Bar(c, 12, h - 22, w - 12, h - 32, 8, P.WoodDark);
+        float mid = (h - 8) / 2f;
+        Bar(c, 12, mid - 18, w - 12, mid - 18, 8, P.WoodDark);
+        Bar(c, 12, mid + 18, w - 12, mid + 18, 8, P.WoodDark);
         for (int i = 0; i < 7; i++)
         {
-            float bh = 64 - i * 5, x = 16 + i * 21;
-            using var key = Box(x, (h - bh) / 2 - 2 + i * 0.6f, 17, bh, 4);
+            float bh = 68 - i * 5, x = 16 + i * 21;
+            using var key = Box(x, mid - bh / 2, 17, bh, 4);
             Shape(c, key, colors[i], 3.5f);
+            using var pin = Oval(x + 8.5f, mid - 18, 2.5f, 2.5f);
+            Flat(c, pin, P.MetalDark);
         }
     }
 

@@ -36,6 +36,7 @@ internal static class Wreckage
                 owner[i] = best;
             }
         }
+        KeepShardsWhole(owner, w, h, seeds.Count);
         var shards = new List<SKBitmap>(seeds.Count);
         for (int s = 0; s < seeds.Count; s++)
         {
@@ -150,6 +151,68 @@ internal static class Wreckage
                 SKRect.Create(-sb.Width / 2f, -sb.Height / 2f, sb.Width, sb.Height), sampling, paint);
             c.Restore();
         }
+    }
+
+    /// <summary>
+    /// A shard must be one piece: the smaller bits of a shard that the cut left apart join the
+    /// shard they touch (a bit touching none stays where it was, it is a separate part of the prop).
+    /// </summary>
+    private static void KeepShardsWhole(int[] owner, int w, int h, int count)
+    {
+        var original = (int[])owner.Clone();
+        var component = new int[owner.Length];
+        Array.Fill(component, -1);
+        var sizes = new List<int>();
+        var largest = new int[count];
+        var best = new int[count];
+        var queue = new Queue<int>();
+        for (int start = 0; start < owner.Length; start++)
+        {
+            if (owner[start] < 0 || component[start] >= 0) continue;
+            int id = sizes.Count, size = 0;
+            component[start] = id;
+            queue.Enqueue(start);
+            while (queue.Count > 0)
+            {
+                int i = queue.Dequeue();
+                size++;
+                foreach (int n in Neighbours(i, w, h))
+                {
+                    if (component[n] < 0 && owner[n] == owner[start]) { component[n] = id; queue.Enqueue(n); }
+                }
+            }
+            sizes.Add(size);
+            if (size > best[owner[start]]) { best[owner[start]] = size; largest[owner[start]] = id; }
+        }
+        for (int i = 0; i < owner.Length; i++)
+        {
+            if (owner[i] >= 0 && component[i] != largest[owner[i]]) owner[i] = -2;
+        }
+        for (int i = 0; i < owner.Length; i++)
+        {
+            if (owner[i] >= 0) queue.Enqueue(i);
+        }
+        while (queue.Count > 0)
+        {
+            int i = queue.Dequeue();
+            foreach (int n in Neighbours(i, w, h))
+            {
+                if (owner[n] == -2) { owner[n] = owner[i]; queue.Enqueue(n); }
+            }
+        }
+        for (int i = 0; i < owner.Length; i++)
+        {
+            if (owner[i] == -2) owner[i] = original[i];
+        }
+    }
+
+    private static IEnumerable<int> Neighbours(int i, int w, int h)
+    {
+        int x = i % w, y = i / w;
+        if (x > 0) yield return i - 1;
+        if (x < w - 1) yield return i + 1;
+        if (y > 0) yield return i - w;
+        if (y < h - 1) yield return i + w;
     }
 
     private static bool NearOtherOwner(int[] owner, int w, int h, int x, int y, int s, int r)
