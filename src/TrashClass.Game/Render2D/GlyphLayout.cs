@@ -77,16 +77,14 @@ public static class GlyphLayout
     }
 
     /// <summary>Moves the glyphs of one finished line left by its width (RIGHT), half of it (CENTER) or not at all.</summary>
-    public static float ShiftFor(FONT.Align align, float dW) => align switch
-    {
-        FONT.Align.RIGHT => dW,
-        FONT.Align.CENTER => dW / 2f,
-        _ => 0f,
-    };
-
     private static void ShiftRow(List<GlyphPlacement> glyphs, int from, FONT.Align align, int dW)
     {
-        float shift = ShiftFor(align, dW);
+        float shift = align switch
+        {
+            FONT.Align.RIGHT => dW,
+            FONT.Align.CENTER => dW / 2f,
+            _ => 0f,
+        };
         if (shift == 0f) return;
         for (int i = from; i < glyphs.Count; i++)
             glyphs[i] = glyphs[i] with { position = glyphs[i].position - new Vector2(shift, 0) };

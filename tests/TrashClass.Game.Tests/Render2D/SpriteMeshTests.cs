@@ -126,6 +126,23 @@ public sealed class SpriteMeshTests : GameFixture
         Assert.Equal(1f, sprite.getAlfa());
     }
 
+    [Fact]
+    public void A_full_screen_sprite_covers_what_the_main_camera_sees()
+    {
+        Runtime.SystemInfo.ScreenWidth = 1280;
+        Runtime.SystemInfo.ScreenHeight = 720;
+        Runtime.CreateNode("camera").AddComponent<Camera>().orthographicSize = 288;
+        var node = ResourceManager.createSprite("sheet", "plain");
+        node.AddComponent<Sprite2DFullScreen>();
+        Runtime.Tick(1 / 60f);
+
+        // 2 × 288 world units high, 1024 wide: the frame of 100 × 50 is stretched to that.
+        var corners = Corners(node);
+        Assert.Equal(1024f, corners[2].X - corners[0].X, 2);
+        Assert.Equal(576f, corners[1].Y - corners[0].Y, 2);
+        Assert.Equal(new Vector2(100, 50), node.GetComponent<SpriteTextureMap2D>()!.getSize());
+    }
+
     private static void AssertCorners(Vector2[] expected, Vector2[] actual)
     {
         Assert.Equal(expected.Length, actual.Length);
