@@ -166,11 +166,11 @@ public abstract class XMLStoreClass
     {
         byte[] ascii = AsciiBytes(str);
         byte[] mixed = new byte[ascii.Length * 2];
-        var random = GameRuntime.IsBound ? GameRuntime.Current.Random : null;
+        // Filler comes from its own source so that saving never shifts the game's seeded random draws.
         for (int i = 0; i < ascii.Length; i++)
         {
             mixed[2 * i] = ascii[i];
-            mixed[2 * i + 1] = (byte)(random?.Range(0, 128) ?? Random.Shared.Next(0, 128));
+            mixed[2 * i + 1] = (byte)Random.Shared.Next(0, 128);
         }
         return Convert.ToBase64String(mixed);
     }
