@@ -365,16 +365,23 @@ public sealed class Node
     public void Destroy() => Runtime.DestroyAtEndOfFrame(this);
 
     /// <summary>Destroys the node, its components and its subtree now.</summary>
-    public void DestroyImmediate()
+    public void DestroyImmediate() => DestroyTree(detach: true);
+
+    /// <summary>Children are not taken out of this node's list one by one (quadratic for wide trees); the list is swept once.</summary>
+    private void DestroyTree(bool detach)
     {
         if (IsDestroyed) return;
         foreach (var child in children.ToArray())
-            child.DestroyImmediate();
+            child.DestroyTree(detach: false);
+        children.RemoveAll(c => c.IsDestroyed);
         foreach (var c in components.ToArray())
             c.DestroyFromNode();
         IsDestroyed = true;
-        if (Parent != null) Parent.children.Remove(this);
-        else Runtime.Scenes.RemoveTopLevel(this);
+        if (detach)
+        {
+            if (Parent != null) Parent.children.Remove(this);
+            else Runtime.Scenes.RemoveTopLevel(this);
+        }
         Parent = null;
         components.Clear();
     }

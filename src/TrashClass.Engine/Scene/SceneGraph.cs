@@ -21,7 +21,12 @@ public sealed class SceneGraph
 
     internal void AddTopLevel(Node node) => topLevel.Add(node);
 
-    internal void RemoveTopLevel(Node node) => topLevel.Remove(node);
+    /// <summary>Searched from the end: the nodes that come and go (sprites, effects) are the recent ones.</summary>
+    internal void RemoveTopLevel(Node node)
+    {
+        int index = topLevel.LastIndexOf(node);
+        if (index >= 0) topLevel.RemoveAt(index);
+    }
 
     internal void MarkLoaded(string sceneName, bool additive)
     {
@@ -75,7 +80,8 @@ public sealed class SceneGraph
     /// <summary>Destroys every node that is not persistent (the first half of a replacing load).</summary>
     internal void DestroyNonPersistent()
     {
-        foreach (var top in topLevel.ToArray())
-            if (!top.IsPersistent) top.DestroyImmediate();
+        var tops = topLevel.ToArray();
+        for (int i = tops.Length - 1; i >= 0; i--)
+            if (!tops[i].IsPersistent) tops[i].DestroyImmediate();
     }
 }
