@@ -24,6 +24,11 @@ public sealed class Camera : Component
 
     public float farClipPlane = 10000f;
 
+    // Enabled cameras are known to the runtime, so finding the main camera needs no scene search.
+    protected internal override void OnEnable() => Runtime.EnabledCameras.Add(this);
+
+    protected internal override void OnDisable() => Runtime.EnabledCameras.Remove(this);
+
     public float pixelWidth => Runtime.SystemInfo.ScreenWidth;
 
     public float pixelHeight => Runtime.SystemInfo.ScreenHeight;

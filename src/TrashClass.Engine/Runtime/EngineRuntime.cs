@@ -92,13 +92,13 @@ public sealed class EngineRuntime
         return node;
     }
 
-    /// <summary>The camera tagged "MainCamera", else the first active camera.</summary>
+    /// <summary>The camera tagged "MainCamera", else the first enabled camera. Cheap: touch code asks every frame.</summary>
     public Camera? MainCamera
     {
         get
         {
             Camera? first = null;
-            foreach (var cam in Scenes.FindObjectsOfType<Camera>())
+            foreach (var cam in EnabledCameras)
             {
                 if (!cam.IsActiveAndEnabled) continue;
                 if (cam.Node.Tag == "MainCamera") return cam;
@@ -107,6 +107,8 @@ public sealed class EngineRuntime
             return first;
         }
     }
+
+    internal List<Camera> EnabledCameras { get; } = new();
 
     /// <summary>Runs one frame that advances the clock by <paramref name="dt"/> seconds.</summary>
     public void Tick(float dt)
