@@ -414,7 +414,10 @@ internal static class RoomArt
         using (var canvas = Box(432, 90, 160, 210, 4)) Shape(c, canvas, new SKColor(0x5A, 0x7A, 0x6A), 4, false);
         using (var head = Oval(512, 170, 44, 50)) Shape(c, head, P.Skin, 4);
         using (var hair = Poly(468, 160, 480, 120, 512, 112, 544, 120, 556, 160, 540, 140, 484, 140)) Shape(c, hair, P.Grey, 4);
+        using (var e1 = Oval(498, 172, 4, 4)) Flat(c, e1, Line);
+        using (var e2 = Oval(526, 172, 4, 4)) Flat(c, e2, Line);
         using (var glasses = Box(484, 164, 56, 16, 6)) Stroke(c, glasses, 4);
+        using (var moustache = Poly(496, 196, 512, 190, 528, 196, 512, 200)) Shape(c, moustache, P.Grey, 3, false);
         using (var suit = Poly(452, 300, 470, 226, 554, 226, 572, 300)) Shape(c, suit, P.Navy, 4);
         Poster(c, 120, 120, 160, 120, P.Paper, -1);
         Words(c, face, "RULES", 200, 170, 34, P.Red);

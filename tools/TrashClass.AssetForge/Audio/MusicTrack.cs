@@ -51,15 +51,15 @@ internal static class MusicTrack
             }
             for (int i = 0; i < 8; i++)
             {
-                if (line[i] == int.MinValue) continue;
+                if (line[i] is int.MinValue or int.MaxValue) continue;
                 int len = 1;
                 while (i + len < 8 && line[i + len] == int.MaxValue) len++;
-                AddNote(mix, barStart + i * Beat / 2, len * Beat / 2 * 0.9f, Midi(line[i], 72), Lead, 0.2f);
+                AddNote(mix, barStart + i * Beat / 2, len * Beat / 2 * 0.9f, Midi(line[i], 60), Lead, 0.2f);
             }
             for (int s = 0; s < 16; s++)
             {
                 int degree = chord + new[] { 0, 2, 4, 2 }[s % 4];
-                AddNote(mix, barStart + s * Beat / 4, Beat / 4 * 0.6f, Midi(degree, 60), Arp, 0.055f);
+                AddNote(mix, barStart + s * Beat / 4, Beat / 4 * 0.6f, Midi(degree, 48), Arp, 0.06f);
             }
             for (int q = 0; q < 4; q++)
             {
