@@ -12,8 +12,8 @@ internal static class EffectArt
     {
         var frames = new List<SourceFrame>
         {
-            new("explosion-cloud.png", Picture(256, 256, c => Cloud(c, 128, 128, 112, 11, [P.Gold, P.Orange, P.Red], 1))),
-            new("explosion-cloud-grey.png", Picture(256, 256, c => Cloud(c, 128, 128, 112, 10, [new SKColor(0xD8, 0xD2, 0xC8), new SKColor(0xA8, 0xA0, 0x98), new SKColor(0x78, 0x70, 0x6C)], 2))),
+            new("explosion-cloud.png", Picture(256, 256, c => Cloud(c, 128, 128, 100, 11, [P.Gold, P.Orange, P.Red], 1))),
+            new("explosion-cloud-grey.png", Picture(256, 256, c => Cloud(c, 128, 128, 100, 10, [new SKColor(0xD8, 0xD2, 0xC8), new SKColor(0xA8, 0xA0, 0x98), new SKColor(0x78, 0x70, 0x6C)], 2))),
             new("sparks-large.png", Picture(256, 256, c => Sparks(c, 128, 128, 10, 118, 30, 3))),
             new("sparks-small.png", Picture(192, 192, c => Sparks(c, 96, 96, 16, 90, 12, 4))),
             new("flash.png", Picture(160, 160, Flash)),
@@ -35,23 +35,36 @@ internal static class EffectArt
         return frames;
     }
 
+    /// <summary>A puffy burst: three nested bubbly layers, each lit from the top left, the outer one outlined.</summary>
     private static void Cloud(SKCanvas c, float cx, float cy, float r, int puffs, SKColor[] shades, int seed)
     {
         var rng = new Random(seed);
         for (int layer = 0; layer < 3; layer++)
         {
-            float lr = r * (1 - layer * 0.25f);
+            float lr = r * (1 - layer * 0.27f);
+            float ox = -layer * r * 0.06f, oy = -layer * r * 0.08f;
+            var bubbles = new List<(float X, float Y, float R)>();
             using var cloud = new SKPath();
             for (int i = 0; i < puffs; i++)
             {
                 double a = i * Math.PI * 2 / puffs + rng.NextDouble() * 0.3;
-                float d = lr * (0.45f + 0.1f * (float)rng.NextDouble());
-                float pr = lr * (0.38f + 0.12f * (float)rng.NextDouble());
-                cloud.AddCircle(cx + (float)Math.Cos(a) * d, cy + (float)Math.Sin(a) * d, pr);
+                float d = lr * (0.5f + 0.12f * (float)rng.NextDouble());
+                float pr = lr * (0.32f + 0.14f * (float)rng.NextDouble());
+                var b = (cx + ox + (float)Math.Cos(a) * d, cy + oy + (float)Math.Sin(a) * d, pr);
+                bubbles.Add(b);
+                cloud.AddCircle(b.Item1, b.Item2, pr);
             }
-            cloud.AddCircle(cx, cy, lr * 0.55f);
+            cloud.AddCircle(cx + ox, cy + oy, lr * 0.6f);
             using var merged = cloud.Simplify() ?? new SKPath(cloud);
             Shape(c, merged, shades[2 - layer], layer == 0 ? 6 : 0, true);
+            if (layer > 0)
+            {
+                Stroke(c, merged, 2.5f, Darken(shades[2 - layer], 0.35f).WithAlpha(120));
+            }
+            foreach (var (x, y, br) in bubbles.Where(b => b.Y < cy + oy - lr * 0.1f))
+            {
+                Gloss(c, x - br * 0.45f, y - br * 0.55f, br * 0.5f, br * 0.28f, (byte)(layer == 2 ? 150 : 90));
+            }
         }
     }
 
