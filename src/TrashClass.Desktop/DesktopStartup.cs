@@ -1,4 +1,5 @@
 using TrashClass.Engine.Runtime;
+using TrashClass.Engine.SceneFiles;
 
 namespace TrashClass.Desktop;
 
@@ -11,6 +12,8 @@ internal static class DesktopStartup
     public static void Start(EngineRuntime runtime, DesktopOptions options)
     {
         Options = options;
+        // Scene files name the game's components; its assembly must be loaded for them to be found.
+        _ = typeof(Game.Core.ObjBase).Assembly;
         if (options.Bench)
         {
             BenchScene.Build(runtime);
@@ -18,11 +21,16 @@ internal static class DesktopStartup
         }
         if (options.Scene is { } scene)
         {
-            if (!runtime.SceneLoader.LoadScene(scene))
+            try
             {
+                if (runtime.SceneLoader.LoadScene(scene)) return;
                 runtime.Log.Error($"No scene \"{scene}\" under content/scenes; showing the demo instead");
-                DemoScene.Build(runtime);
             }
+            catch (ContentException ex)
+            {
+                runtime.Log.Error($"Scene \"{scene}\" does not load: {ex.Message}; showing the demo instead");
+            }
+            DemoScene.Build(runtime);
             return;
         }
         DemoScene.Build(runtime);

@@ -1,0 +1,180 @@
+using System.Diagnostics;
+using System.Text;
+using StbImageSharp;
+
+namespace TrashClass.Desktop.Tests;
+
+/// <summary>A virtual X display for the window tests, started once for the test class.</summary>
+public sealed class VirtualDisplay : IDisposable
+{
+    private readonly Process? server;
+
+    public VirtualDisplay()
+    {
+        if (!Available) return;
+        for (int number = 91; number < 140; number++)
+        {
+            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}")) continue;
+            var start = new ProcessStartInfo(Tools.Find("Xvfb")!) { UseShellExecute = false, RedirectStandardError = true };
+            foreach (var arg in new[] { $":{number}", "-screen", "0", "1600x900x24", "-nolisten", "tcp" }) start.ArgumentList.Add(arg);
+            server = Process.Start(start)!;
+            server.ErrorDataReceived += (_, _) => { };
+            server.BeginErrorReadLine();
+            var deadline = DateTime.UtcNow.AddSeconds(10);
+            while (DateTime.UtcNow < deadline && !server.HasExited && !File.Exists($"/tmp/.X11-unix/X{number}")) Thread.Sleep(50);
+            if (server.HasExited) continue;
+            Display = $":{number}";
+            return;
+        }
+    }
+
+    public static bool Available => Tools.Find("Xvfb") != null;
+
+    /// <summary>Like ":91"; none when the server could not start.</summary>
+    public string? Display { get; }
+
+    public void Dispose()
+    {
+        if (server is { HasExited: false })
+        {
+            server.Kill();
+            server.WaitForExit(5000);
+        }
+        server?.Dispose();
+    }
+}
+
+/// <summary>A fact that needs the virtual display; skipped with the reason when Xvfb is not installed.</summary>
+public sealed class WindowFactAttribute : FactAttribute
+{
+    public WindowFactAttribute(bool needsPointer = false)
+    {
+        if (!VirtualDisplay.Available) Skip = "Xvfb is not installed (scripts/test.sh installs it): window tests skipped";
+        else if (needsPointer && Tools.Find("xdotool") == null) Skip = "xdotool is not installed (scripts/test.sh installs it): click test skipped";
+    }
+}
+
+internal static class Tools
+{
+    public static string? Find(string name) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "/usr/bin").Split(':')
+            .Select(dir => Path.Combine(dir, name)).FirstOrDefault(File.Exists);
+
+    public static string Run(string tool, string display, params string[] args)
+    {
+        var start = new ProcessStartInfo(Find(tool) ?? tool) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        start.Environment["DISPLAY"] = display;
+        foreach (var a in args) start.ArgumentList.Add(a);
+        using var p = Process.Start(start)!;
+        var errors = p.StandardError.ReadToEndAsync();
+        string output = p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        _ = errors.Result;
+        return output;
+    }
+}
+
+/// <summary>The game's executable started on the virtual display, its output kept.</summary>
+internal sealed class HostProcess : IDisposable
+{
+    private readonly Process process;
+    private readonly StringBuilder output = new();
+
+    public HostProcess(string display, IDictionary<string, string>? environment, params string[] args)
+    {
+        var start = new ProcessStartInfo(Environment.ProcessPath is { } host && Path.GetFileNameWithoutExtension(host) == "dotnet" ? host : "dotnet")
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        start.ArgumentList.Add(HostDll);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment["DISPLAY"] = display;
+        start.Environment["ALSOFT_DRIVERS"] = "null";
+        foreach (var (key, value) in environment ?? new Dictionary<string, string>()) start.Environment[key] = value;
+        process = Process.Start(start)!;
+        process.OutputDataReceived += (_, e) => { lock (output) output.AppendLine(e.Data); };
+        process.ErrorDataReceived += (_, e) => { lock (output) output.AppendLine(e.Data); };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+    }
+
+    /// <summary>The host built beside these tests: src/TrashClass.Desktop/bin/&lt;configuration&gt;/&lt;framework&gt;.</summary>
+    public static string HostDll
+    {
+        get
+        {
+            var framework = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+            var configuration = framework.Parent!;
+            var repository = configuration.Parent!.Parent!.Parent!.Parent!;
+            return Path.Combine(repository.FullName, "src", "TrashClass.Desktop", "bin", configuration.Name, framework.Name, "TrashClass.Desktop.dll");
+        }
+    }
+
+    public int Id => process.Id;
+
+    public bool HasExited => process.HasExited;
+
+    public string Output
+    {
+        get
+        {
+            lock (output) return output.ToString();
+        }
+    }
+
+    /// <summary>Waits for the exit; a host still running after the timeout is killed and fails the test.</summary>
+    public int WaitForExit(TimeSpan timeout)
+    {
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill();
+            Assert.Fail($"The game did not exit within {timeout.TotalSeconds} s. Output:\n{Output}");
+        }
+        process.WaitForExit();
+        return process.ExitCode;
+    }
+
+    public void Dispose()
+    {
+        if (!process.HasExited) process.Kill();
+        process.Dispose();
+    }
+}
+
+/// <summary>A decoded screenshot with pixel look-ups in window coordinates (origin top-left).</summary>
+internal sealed class Picture
+{
+    private readonly ImageResult image;
+
+    public Picture(string path)
+    {
+        image = ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlue);
+    }
+
+    public int Width => image.Width;
+
+    public int Height => image.Height;
+
+    public (int R, int G, int B) this[int x, int y]
+    {
+        get
+        {
+            int i = (y * image.Width + x) * 3;
+            return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
+        }
+    }
+
+    public int Count(int left, int top, int right, int bottom, Func<(int R, int G, int B), bool> match)
+    {
+        int n = 0;
+        for (int y = top; y < bottom; y++)
+            for (int x = left; x < right; x++)
+                if (match(this[x, y])) n++;
+        return n;
+    }
+
+    public static bool Near((int R, int G, int B) actual, (int R, int G, int B) expected, int tolerance = 4) =>
+        System.Math.Abs(actual.R - expected.R) <= tolerance && System.Math.Abs(actual.G - expected.G) <= tolerance && System.Math.Abs(actual.B - expected.B) <= tolerance;
+}

@@ -1,0 +1,111 @@
+using System.Diagnostics;
+
+namespace TrashClass.Desktop.Tests;
+
+/// <summary>The game's window on a virtual display: what the test scene draws, and a real click on its button.</summary>
+public sealed class WindowTests(VirtualDisplay display) : IClassFixture<VirtualDisplay>, IDisposable
+{
+    private static readonly (int, int, int) Background = (26, 26, 31);
+    private static readonly (int, int, int) Marker = (25, 229, 51);
+
+    private readonly string folder = Directory.CreateTempSubdirectory("trashclass-window-").FullName;
+
+    [WindowFact]
+    public void The_test_scene_draws_depths_alpha_fill_texts_and_sprites()
+    {
+        var (picture, output) = Screenshot(10);
+
+        Assert.Equal((1280, 720), (picture.Width, picture.Height));
+        Assert.True(Picture.Near(picture[1000, 300], Background), $"background: {picture[1000, 300]}");
+        // The red square is farther than the green one though listed after it: green covers their overlap.
+        Assert.True(Picture.Near(picture[140, 300], (255, 0, 0)), $"red: {picture[140, 300]}");
+        Assert.True(Picture.Near(picture[290, 300], (0, 255, 0)), $"green over red: {picture[290, 300]}");
+        Assert.True(Picture.Near(picture[690, 300], (140, 140, 143), 5), $"half-transparent white: {picture[690, 300]}");
+        // The bar is filled half way, from the bottom.
+        Assert.True(Picture.Near(picture[1180, 460], (255, 204, 0)), $"filled half: {picture[1180, 460]}");
+        Assert.True(Picture.Near(picture[1180, 260], (13, 13, 77)), $"empty half: {picture[1180, 260]}");
+        Assert.True(Picture.Near(picture[540, 500], (191, 25, 25)), $"button: {picture[540, 500]}");
+        Assert.True(Picture.Near(picture[640, 630], Background), $"marker before a click: {picture[640, 630]}");
+
+        int white = picture.Count(40, 30, 600, 90, p => p.R > 200 && p.G > 200 && p.B > 200);
+        int yellow = picture.Count(40, 100, 660, 160, p => p.R > 200 && p.G > 150 && p.B < 120);
+        int label = picture.Count(520, 490, 760, 550, p => p.R > 200 && p.G > 200 && p.B > 200);
+        Assert.True(white > 1500, $"English title pixels: {white}");
+        Assert.True(yellow > 1500, $"Russian title pixels: {yellow}");
+        Assert.True(label > 300, $"button label pixels: {label}");
+
+        int sprites = picture.Count(20, 420, 460, 700, p => !Picture.Near(p, Background, 8));
+        Assert.True(sprites > 440 * 280 / 2, $"sprite pixels: {sprites}");
+        Assert.DoesNotContain("ERROR", output, StringComparison.Ordinal);
+    }
+
+    [WindowFact(needsPointer: true)]
+    public void A_held_click_on_the_button_shows_the_marker()
+    {
+        string path = Path.Combine(folder, "clicked.png");
+        using var host = new HostProcess(display.Display!, null, "--scene", "test-render", "--frames", "240", "--screenshot", path, "--seed", "1");
+        string window = FindWindow(host);
+        Tools.Run("xdotool", display.Display!, "mousemove", "--window", window, "640", "520", "mousedown", "1", "sleep", "0.05", "mouseup", "1");
+
+        Assert.Equal(0, host.WaitForExit(TimeSpan.FromSeconds(60)));
+        var picture = new Picture(path);
+        Assert.True(Picture.Near(picture[640, 630], Marker), $"marker after the click: {picture[640, 630]}\n{host.Output}");
+        Assert.True(Picture.Near(picture[540, 500], (191, 25, 25)), $"button released: {picture[540, 500]}");
+    }
+
+    [WindowFact]
+    public void Sound_reaches_the_device_and_without_one_the_game_runs_silent()
+    {
+        string recording = Path.Combine(folder, "out.wav");
+        string config = Path.Combine(folder, "alsoft.conf");
+        File.WriteAllText(config, $"[wave]\nfile = {recording}\n");
+        Screenshot(30, new Dictionary<string, string> { ["ALSOFT_DRIVERS"] = "wave", ["ALSOFT_CONF"] = config });
+        Assert.True(Loudest(recording) > 1000, "the click sound was not heard in the recording");
+
+        var (picture, output) = Screenshot(10, new Dictionary<string, string> { ["ALSOFT_DRIVERS"] = "no-such-driver" });
+        Assert.Contains("runs silent", output, StringComparison.Ordinal);
+        Assert.True(Picture.Near(picture[140, 300], (255, 0, 0)));
+    }
+
+    private (Picture, string) Screenshot(int frames, IDictionary<string, string>? environment = null)
+    {
+        Assert.NotNull(display.Display);
+        string path = Path.Combine(folder, $"frame-{Guid.NewGuid():N}.png");
+        using var host = new HostProcess(display.Display!, environment, "--scene", "test-render", "--frames", frames.ToString(), "--screenshot", path, "--seed", "1");
+        int exit = host.WaitForExit(TimeSpan.FromSeconds(60));
+        Assert.True(exit == 0 && File.Exists(path), $"exit {exit}, output:\n{host.Output}");
+        return (new Picture(path), host.Output);
+    }
+
+    private string FindWindow(HostProcess host)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < TimeSpan.FromSeconds(30) && !host.HasExited)
+        {
+            var found = Tools.Run("xdotool", display.Display!, "search", "--onlyvisible", "--name", "Trash Class")
+                .Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            // Mapped is not yet drawn: give the first frames a moment.
+            if (found.Length > 0)
+            {
+                Thread.Sleep(500);
+                return found[^1];
+            }
+            Thread.Sleep(100);
+        }
+        Assert.Fail($"No game window appeared. Output:\n{host.Output}");
+        return "";
+    }
+
+    /// <summary>The largest sample of a 16-bit PCM WAV file; 0 when there is none.</summary>
+    private static int Loudest(string wav)
+    {
+        if (!File.Exists(wav)) return 0;
+        var bytes = File.ReadAllBytes(wav);
+        int loudest = 0;
+        for (int i = 44; i + 1 < bytes.Length; i += 2)
+            loudest = System.Math.Max(loudest, System.Math.Abs((int)BitConverter.ToInt16(bytes, i)));
+        return loudest;
+    }
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+}
