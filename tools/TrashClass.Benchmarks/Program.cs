@@ -29,7 +29,9 @@ runtime.Tick(1 / 60f);
 Report($"frame ({nodes} nodes, {components} components)", Measure(() => runtime.Tick(1 / 60f)));
 Report($"broadcast to {Listener.Count(scene)} receivers", Measure(() => scene.BroadcastMessage("CatchMessage", "CRASH")));
 Report("send upward from a leaf (depth 3)", Measure(() => scene.GetChild(0).GetChild(0).SendMessageUpwards("MessageManager", "CRASH")));
+SceneFileBench.Run();
 Render2DBench.Run();
+PhysicsBench.Run();
 
 static (double[] sorted, double bytesPerRun) Measure(Action action)
 {

@@ -5,13 +5,15 @@ namespace TrashClass.Engine.SceneFiles;
 
 /// <summary>
 /// Component classes by name across the loaded assemblies that build on the engine. The index is
-/// rebuilt when more assemblies have been loaded since it was made.
+/// rebuilt when an assembly has been loaded since it was made.
 /// </summary>
 internal static class ComponentTypes
 {
     private static readonly Lock Gate = new();
     private static Dictionary<string, List<Type>> byName = new(StringComparer.Ordinal);
-    private static int indexedAssemblies = -1;
+    private static volatile bool stale = true;
+
+    static ComponentTypes() => AppDomain.CurrentDomain.AssemblyLoad += (_, _) => stale = true;
 
     /// <summary>The component class for a simple or full class name; throws with the reason when none or several fit.</summary>
     public static Type Find(string name, Func<string, Exception> fail)
@@ -26,7 +28,7 @@ internal static class ComponentTypes
     {
         lock (Gate)
         {
-            if (AppDomain.CurrentDomain.GetAssemblies().Length != indexedAssemblies) Rebuild();
+            if (stale) Rebuild();
             if (!byName.ContainsKey(name) && LoadReferencedAssemblies()) Rebuild();
             return byName.TryGetValue(name, out var found) ? found : [];
         }
@@ -66,6 +68,7 @@ internal static class ComponentTypes
 
     private static void Rebuild()
     {
+        stale = false;
         var assemblies = AppDomain.CurrentDomain.GetAssemblies();
         var index = new Dictionary<string, List<Type>>(StringComparer.Ordinal);
         foreach (var assembly in assemblies)
@@ -79,7 +82,6 @@ internal static class ComponentTypes
             }
         }
         byName = index;
-        indexedAssemblies = assemblies.Length;
     }
 
     private static void Add(Dictionary<string, List<Type>> index, string key, Type type)
