@@ -72,7 +72,7 @@ internal static class InterfaceArt
             ("ui/star-full", Widgets.Star(48, true)),
             ("ui/star-empty", Widgets.Star(48, false)),
             ("ui/selector", Widgets.Selector(64, 72)),
-            ("ui/line", Widgets.Line(96, 14)),
+            ("ui/line", Widgets.Line(150, 14)),
             ("ui/bar-frame", Widgets.BarFrame(56, 360)),
             ("ui/bar-fill", Widgets.BarFill(28, 320)),
             ("ui/bar-mark-line", Widgets.MarkLine(72, 12)),

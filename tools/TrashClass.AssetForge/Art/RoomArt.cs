@@ -320,14 +320,22 @@ internal static class RoomArt
         SKColor[] splash = [P.Red, P.Blue, P.Mustard, P.Green, P.Purple, P.Orange];
         for (int i = 0; i < 14; i++)
         {
-            float x = (float)rng.NextDouble() * Width, y = 40 + (float)rng.NextDouble() * 340;
+            float x = 30 + (float)rng.NextDouble() * (Width - 60), y = 80 + (float)rng.NextDouble() * 280;
             using var blob = new SKPath();
             for (int k = 0; k < 5; k++) blob.AddCircle(x + (float)(rng.NextDouble() - 0.5) * 40, y + (float)(rng.NextDouble() - 0.5) * 30, 8 + (float)rng.NextDouble() * 14);
             using var merged = blob.Simplify() ?? new SKPath(blob);
             Flat(c, merged, splash[i % splash.Length].WithAlpha(150));
         }
         Poster(c, 420, 90, 180, 140, P.Paper, -2);
-        using (var sun = Oval(510, 160, 36, 36)) Shape(c, sun, P.Mustard, 4);
+        SKColor[] bands = [P.Red, P.Orange, P.Mustard, P.Green, P.Blue];
+        for (int i = 0; i < bands.Length; i++)
+        {
+            using var arc = new SKPath();
+            float rr = 70 - i * 9;
+            arc.AddArc(new SKRect(510 - rr, 200 - rr, 510 + rr, 200 + rr), 180, 180);
+            Stroke(c, arc, 10, Line);
+            Stroke(c, arc, 6, bands[i]);
+        }
         Words(c, face, "ART", 150, 130, 56, P.Purple);
     }
 
