@@ -7,7 +7,7 @@ namespace TrashClass.AssetForge;
 /// <summary>The lesson art: prop atlases (each prop with its wreck and shards), effects and room backgrounds.</summary>
 internal static class Scenery
 {
-    private static readonly (string Atlas, IReadOnlyList<PropSpec> Props)[] PropAtlases =
+    private static readonly (string Atlas, IReadOnlyList<PropDesign> Props)[] PropAtlases =
     [
         ("classroom", Furniture.All),
         ("props", Things.All),
@@ -50,7 +50,7 @@ internal static class Scenery
         }
     }
 
-    private static IEnumerable<SourceFrame> PropFrames(PropSpec prop, int seed)
+    private static IEnumerable<SourceFrame> PropFrames(PropDesign prop, int seed)
     {
         var picture = prop.Render();
         var shards = Wreckage.Shards(picture, prop.Shards, seed);

@@ -7,7 +7,7 @@ namespace TrashClass.AssetForge.Art;
 /// <summary>Building pieces that stack: their pictures fill their canvas edge to edge so stacks line up.</summary>
 internal static class Blocks
 {
-    public static IReadOnlyList<PropSpec> All { get; } =
+    public static IReadOnlyList<PropDesign> All { get; } =
     [
         new("brick", 90, 44, Brick, 4),
         new("brick-half", 46, 44, Brick, 3),

@@ -7,7 +7,7 @@ namespace TrashClass.AssetForge.Art;
 /// <summary>Classroom furniture, drawn front-on and standing on the bottom edge of its canvas.</summary>
 internal static class Furniture
 {
-    public static IReadOnlyList<PropSpec> All { get; } =
+    public static IReadOnlyList<PropDesign> All { get; } =
     [
         new("desk", 200, 150, Desk, 6),
         new("desk-double", 270, 150, DeskDouble, 8),

@@ -7,7 +7,7 @@ namespace TrashClass.AssetForge.Art;
 /// <summary>Smaller props: science kit, books, plants, bags, instruments, balls and paints.</summary>
 internal static class Things
 {
-    public static IReadOnlyList<PropSpec> All { get; } =
+    public static IReadOnlyList<PropDesign> All { get; } =
     [
         new("globe", 130, 170, Globe, 6),
         new("flask", 80, 110, Flask, 5),
