@@ -34,6 +34,15 @@ public sealed partial class PhysicsWorld : IPhysicsSystem
     private readonly List<RigidBody> driven = new();
     private readonly List<RigidBody> sleepers = new();
     private readonly ContactLog contacts = new();
+    // Per substep: four substeps of (4, 2) hold tall stacks as well as (8, 3) and cost less in a pile of debris.
+    private SolverIterations iterations = new()
+    {
+        VelocityIterations = 4,
+        PositionIterations = 2,
+        TOIVelocityIterations = 8,
+        TOIPositionIterations = 20,
+        AutoClearForces = true,
+    };
     private double accumulator;
     private int nextOrder;
 
@@ -136,7 +145,7 @@ public sealed partial class PhysicsWorld : IPhysicsSystem
         for (int i = 0; i < Substeps; i++)
         {
             foreach (var body in driven) body.ApplyStepForce();
-            Solver.Step(substep);
+            Solver.Step(substep, ref iterations);
             IntegrateDepth(substep);
         }
         contacts.EndStep();
