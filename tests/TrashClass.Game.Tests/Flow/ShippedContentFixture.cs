@@ -1,0 +1,39 @@
+using TrashClass.Engine.Physics;
+using TrashClass.Game.Tests.Support;
+
+namespace TrashClass.Game.Tests.Flow;
+
+/// <summary>
+/// A headless game on the shipped scenes, templates and generated art, with physics, in a throw-away
+/// content folder so that a test can add fixture scenes of its own.
+/// </summary>
+public abstract class ShippedContentFixture : GameFixture
+{
+    public const float Frame = 1f / 60f;
+
+    protected ShippedContentFixture()
+    {
+        string shipped = Path.Combine(AppContext.BaseDirectory, "content");
+        foreach (var folder in new[] { "scenes", "templates" })
+        {
+            Directory.CreateDirectory(Path.Combine(ContentDir, folder));
+            foreach (var file in Directory.GetFiles(Path.Combine(shipped, folder), "*.json"))
+                File.Copy(file, Path.Combine(ContentDir, folder, Path.GetFileName(file)));
+        }
+        foreach (var folder in new[] { "generated", "materials" })
+            if (Directory.Exists(Path.Combine(shipped, folder)))
+                Directory.CreateSymbolicLink(Path.Combine(ContentDir, folder), Path.Combine(shipped, folder));
+        Runtime.SystemInfo.ScreenWidth = 1280;
+        Runtime.SystemInfo.ScreenHeight = 720;
+        Physics = PhysicsWorld.For(Runtime);
+    }
+
+    public PhysicsWorld Physics { get; }
+
+    public void Frames(int count, float dt = Frame)
+    {
+        for (int i = 0; i < count; i++) Runtime.Tick(dt);
+    }
+
+    public void Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds / Frame));
+}
