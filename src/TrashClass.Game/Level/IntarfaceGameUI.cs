@@ -1,18 +1,95 @@
+using System.Globalization;
 using TrashClass.Engine.Scene;
+using TrashClass.Engine.UI;
+using TrashClass.Game.UI;
 
 namespace TrashClass.Game.Level;
 
-/// <summary>The in-game HUD: the level controller hands it the running level and tells it when play starts.</summary>
+/// <summary>
+/// The in-game HUD: how many things are left to smash and the time bar with its gold and silver marks. It is
+/// also the judge of a win: it counts the smash messages of the level's "CRASH" nodes and ends the level at the last.
+/// </summary>
 public class IntarfaceGameUI : Component
 {
-    public GAME? game;
+    public const string CrashTag = "CRASH";
+    public const string CrashMessage = "CRASH";
 
-    /// <summary>Set when the level's clock starts.</summary>
+    public ProgressScale? progress;
+    public Text? textCount;
+    public GAME? game;
+    public int maxItemsCount;
+    public int itemsCount;
+
+    /// <summary>Counting and the time display run; set when the level's clock starts.</summary>
     public bool isStarted;
+
+    public string?[] crashMsgList = [];
 
     public virtual void Init(GAME level)
     {
         game = level;
         isStarted = false;
+        var crashNodes = Runtime.Scenes.FindAllWithTag(CrashTag);
+        maxItemsCount = crashNodes.Length;
+        itemsCount = 0;
+        crashMsgList = BuildCrashMessages(crashNodes);
+        ShowCount(maxItemsCount);
+        InitTimeBar(level);
+    }
+
+    /// <summary>The tap message of each node's touch object, "CRASH" given to those without one; none for a node without a touch object.</summary>
+    public static string?[] BuildCrashMessages(Node[] crashNodes)
+    {
+        var list = new string?[crashNodes.Length];
+        for (int i = 0; i < crashNodes.Length; i++)
+        {
+            if (crashNodes[i].GetComponent<Core.TouchObject>() is not { } touch) continue;
+            if (string.IsNullOrEmpty(touch.onTapMessage)) touch.onTapMessage = CrashMessage;
+            list[i] = touch.onTapMessage;
+        }
+        return list;
+    }
+
+    /// <summary>Whether a broadcast message is one of the level's smash messages.</summary>
+    public static bool Counts(string? message, string?[] crashMessages) =>
+        message == CrashMessage || (message != null && Array.IndexOf(crashMessages, message) >= 0);
+
+    private void InitTimeBar(GAME level)
+    {
+        if (progress == null) return;
+        float full = level.GetLevelData()?.TimeCooper ?? level.timeCopper;
+        float gold = level.GetLevelData()?.TimeGold ?? level.timeGold;
+        float silver = level.GetLevelData()?.TimeSilver ?? level.timeSilver;
+        progress.Set(full, LongestTimeLimit());
+        progress.SetLevels([full, full - gold, full - silver]);
+    }
+
+    /// <summary>The longest time limit of all levels, failure allowances included.</summary>
+    public static float LongestTimeLimit()
+    {
+        int longest = 0;
+        foreach (var row in LEVELS.list) longest = Math.Max(longest, row.TimeCooper);
+        return longest;
+    }
+
+    protected override void Update()
+    {
+        if (isStarted && game is { IsDestroyed: false } level) progress?.Set(level.GetTimeToEnd(), false);
+    }
+
+    public void CatchMessage(string message)
+    {
+        if (!isStarted || !Counts(message, crashMsgList)) return;
+        itemsCount++;
+        ShowCount(maxItemsCount - itemsCount);
+        if (itemsCount < maxItemsCount) return;
+        game?.GameOver();
+        isStarted = false;
+        itemsCount = -1;
+    }
+
+    private void ShowCount(int left)
+    {
+        if (textCount != null) textCount.text = left.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -1,0 +1,106 @@
+using System.Numerics;
+using TrashClass.Engine.Scene;
+using TrashClass.Game.Core;
+using TrashClass.Game.Render2D;
+
+namespace TrashClass.Game.Level;
+
+/// <summary>
+/// A HUD drawn with sprites, for scenes that carry one: the time left in tenths of a second and the count of
+/// smashed things over the total. It ends the level at the last smash, like the interface's HUD.
+/// </summary>
+public class InterfaceGame : ObjBase
+{
+    public const float TimeStep = 0.1f;
+
+    public Node? bg;
+    public SpriteNumber2D? timeSprite;
+    public Node? countSprite;
+    public float startTime = -1f;
+    public float lastTime;
+    public Vector2 size;
+    public int maxCrashCount;
+    public int currCrashCount;
+    public int lastCrashCount = -1;
+    public int maxTime;
+    public string?[] crashMsgList = [];
+
+    private bool counted;
+
+    public void setMaxTime(int maxT) => maxTime = maxT;
+
+    public Vector2 getSize() => size;
+
+    public void setVisible(bool visible) => Node.LocalScale = visible ? Vector3.One : Vector3.Zero;
+
+    protected override void Start()
+    {
+        crashMsgList = IntarfaceGameUI.BuildCrashMessages(Runtime.Scenes.FindAllWithTag(IntarfaceGameUI.CrashTag));
+        startTime = Runtime.Clock.Time;
+        bg = ResourceManager.createSprite(PUBLIC.INTERFACE_MAT, "bg");
+        bg.SetParent(Node, keepWorld: false);
+        bg.LocalScale = new Vector3(5f, 1f, 1f);
+        size = PUBLIC.getSpriteSize(bg);
+        size.X = TouchObject.screenToWorldX(Runtime.SystemInfo.ScreenWidth);
+        DrawCount();
+    }
+
+    protected override void Update()
+    {
+        if (frozen) return;
+        DrawTime();
+        DrawCount();
+    }
+
+    private void DrawTime()
+    {
+        float now = Runtime.Clock.Time;
+        if (timeSprite == null)
+        {
+            timeSprite = ResourceManager.createSpriteNumber2D(0, "num-");
+            timeSprite.Node.SetParent(Node, keepWorld: false);
+            timeSprite.Node.LocalPosition = new Vector3(-size.X * 0.5f + 70f, 0f, -1f);
+            return;
+        }
+        if (now - lastTime < TimeStep) return;
+        lastTime = now;
+        timeSprite.setValue((int)MathF.Max(0f, (startTime + maxTime - now) * 10f));
+    }
+
+    private void DrawCount()
+    {
+        if (!counted)
+        {
+            counted = true;
+            maxCrashCount = Runtime.Scenes.FindAllWithTag(IntarfaceGameUI.CrashTag).Length;
+            startTime = Runtime.Clock.Time;
+        }
+        if (currCrashCount == lastCrashCount) return;
+        lastCrashCount = currCrashCount;
+        Delete(countSprite);
+        countSprite = ResourceManager.createSprite(PUBLIC.INTERFACE_MAT, "num-slash");
+        countSprite.SetParent(Node, keepWorld: false);
+        countSprite.LocalPosition = new Vector3(0f, 0f, -1f);
+        AddNumber(currCrashCount, -50f);
+        AddNumber(maxCrashCount, 30f);
+    }
+
+    private void AddNumber(int value, float dx)
+    {
+        var number = ResourceManager.createSpriteNumber2D(Math.Max(0, value), "num-");
+        number.Node.SetParent(countSprite, keepWorld: false);
+        number.Node.LocalPosition = new Vector3(dx, 0f, 0f);
+    }
+
+    public override void CatchMessage(string message)
+    {
+        if (frozen || startTime < 0f) return;
+        Runtime.Log.Info(message);
+        if (!IntarfaceGameUI.Counts(message, crashMsgList)) return;
+        currCrashCount++;
+        if (currCrashCount < maxCrashCount) return;
+        DrawCount();
+        GAME.currGame?.GameOver();
+        currCrashCount = -1;
+    }
+}

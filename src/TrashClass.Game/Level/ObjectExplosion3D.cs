@@ -1,0 +1,92 @@
+using System.Globalization;
+using System.Numerics;
+using TrashClass.Engine.Physics;
+using TrashClass.Engine.Scene;
+using TrashClass.Engine.SceneFiles;
+
+namespace TrashClass.Game.Level;
+
+/// <summary>
+/// An explosive that bursts into an effect and copies of debris templates; hitting a ground-tagged node sets
+/// it off. Building pieces are of this kind.
+/// </summary>
+public class ObjectExplosion3D : ObjectExplosion
+{
+    public const string DefaultGroundTag = "GROUND";
+
+    /// <summary>At this frame rate or below no debris is made.</summary>
+    public const float MinFramesPerSecondForDebris = 10f;
+
+    public string? pieceName;
+    public int pieceNFrom = 1;
+    public int pieceNTo = 2;
+    public int pieceNumber = 20;
+    public float pieceScale = 1f;
+    public string? explosionName;
+
+    /// <summary>Touching a node of this tag sets the explosive off; none: contacts never do.</summary>
+    public string? groundTag = DefaultGroundTag;
+
+    public Action? onExplodeAction;
+
+    public void setOnExplodeAction(Action action) => onExplodeAction = action;
+
+    protected override void OnContactEnter(Contact contact)
+    {
+        if (string.IsNullOrEmpty(groundTag) || contact.OtherTag != groundTag) return;
+        explodeOnTap = true;
+        activateOnTap();
+    }
+
+    public override void explode(Vector3 pos)
+    {
+        if (HeldBack()) return;
+        SpawnEffect();
+        tapTime = Runtime.Clock.Time;
+        createCrashSprite(Node.Position);
+        float dt = Runtime.Clock.DeltaTime;
+        if (dt <= 0f || 1f / dt > MinFramesPerSecondForDebris) generatePieces(pos);
+        if (explodeOnTap) UseUp();
+        onExplodeAction?.Invoke();
+    }
+
+    private void SpawnEffect()
+    {
+        if (string.IsNullOrEmpty(explosionName)) return;
+        var template = Runtime.Resources.Load<Template>(explosionName);
+        if (template == null) return;
+        var effect = Runtime.SceneLoader.Instantiate(template, Node.Position, Node.Rotation, getParent());
+        if (effect.GetComponent<SFXExplosion>() is { } sfx) sfx.explodeOnStart = true;
+    }
+
+    public override void generatePieces(Vector3 srcPos)
+    {
+        if (pieceNumber <= 0 || string.IsNullOrEmpty(pieceName)) return;
+        var parent = getParent();
+        for (int i = 0; i < pieceNumber; i++)
+        {
+            int n = Math.Min(Runtime.Random.Range(pieceNFrom, pieceNTo + 1), pieceNTo);
+            var template = Runtime.Resources.Load<Template>(pieceName + n.ToString(CultureInfo.InvariantCulture));
+            if (template == null) continue;
+            var piece = Runtime.SceneLoader.Instantiate(template, Node.Position, Node.Rotation, null);
+            if (collidablePieces)
+            {
+                piece.AddComponent<RigidBody>();
+                piece.AddComponent<SphereCollider>();
+            }
+            piece.Name += i.ToString(CultureInfo.InvariantCulture);
+            var mover = piece.AddComponent<ObjectFallSimple>();
+            var d = DebrisRandom.Direction(Runtime.Random, flat: false);
+            piece.Position = srcPos + d * DebrisRandom.StartDistance(Runtime.Random);
+            float s = DebrisRandom.ScaleFactor(Runtime.Random, pieceScale);
+            if (spin == SpinType.ROTATE)
+            {
+                piece.Rotation = DebrisRandom.Rotation(Runtime.Random);
+                mover.thisSpin = getTorqueSpeed();
+            }
+            piece.SetParent(parent, keepWorld: true);
+            piece.LocalScale = Node.LocalScale * s;
+            SetMover(mover, d);
+        }
+    }
+}

@@ -1,0 +1,87 @@
+using System.Globalization;
+using System.Numerics;
+using TrashClass.Engine.Physics;
+using TrashClass.Game.Core;
+
+namespace TrashClass.Game.Level;
+
+/// <summary>
+/// A physics prop that falls toward the tilted device's down and follows the finger that holds it; it can
+/// wait asleep in the air until touched, and can be removed after a life time or off screen.
+/// </summary>
+public class ObjectFall : TouchObject
+{
+    public bool sleepOnStart;
+    public bool dragOn = true;
+
+    /// <summary>Strength of the fall force; 0 or less leaves the body to the engine's gravity.</summary>
+    public float accelerationRate = 200f;
+
+    public bool useAccelerometer = true;
+
+    /// <summary>Seconds until removal; 0 or less keeps it.</summary>
+    public float lifeTime = -1f;
+
+    public bool killOutside;
+    public bool sleep;
+    public float startTime;
+
+    protected RigidBody? body;
+
+    protected override void Awake() => body = GetComponent<RigidBody>() ?? AddComponent<RigidBody>();
+
+    protected override void Start()
+    {
+        startTime = Runtime.Clock.Time;
+        if (body == null) return;
+        if (sleepOnStart)
+        {
+            sleep = true;
+            body.useGravity = false;
+        }
+        body.constraints = RigidBodyConstraints.FreezePlane;
+        // A body that falls by the engine's gravity from the start falls straight down for good.
+        if (body.useGravity) useAccelerometer = false;
+    }
+
+    public override void onTapAction()
+    {
+        if (dragOn) sleep = false;
+    }
+
+    public override void onSlideAction(Vector2 delta)
+    {
+        if (dragOn) sleep = false;
+    }
+
+    public override void Update_This()
+    {
+        if (sleep || body == null) return;
+        var position = Node.Position;
+        Vector3 force;
+        if (dragOn && isTouchID(Node.Id))
+        {
+            var point = getTouchPoint();
+            var delta = new Vector2(point.X - position.X, point.Y - position.Y);
+            float k = MathF.Min(2f, delta.Length() / 100f);
+            force = new Vector3(delta * k, 0f);
+            Runtime.Log.Info("------ " + Show(delta) + ":" + Show(new Vector2(position.X, position.Y)) + " " + Show(new Vector2(point.X, point.Y)));
+        }
+        else force = FallForce.Get(accelerationRate, useAccelerometer);
+
+        if (accelerationRate > 0f)
+        {
+            if (force != Vector3.Zero)
+            {
+                body.AddForce(force);
+                body.useGravity = false;
+            }
+            else body.useGravity = true;
+        }
+
+        if (killOutside && FallForce.IsOutside(position)) Delete();
+        else if (lifeTime > 0f && Runtime.Clock.Time - startTime > lifeTime) Delete();
+    }
+
+    private static string Show(Vector2 v) => string.Create(CultureInfo.InvariantCulture, $"({v.X:F1}, {v.Y:F1})");
+}
