@@ -38,6 +38,14 @@ internal static class Scenery
             output.AddAtlas("effects", EffectArt.Frames(), labelFace);
             return output;
         };
+        yield return () =>
+        {
+            var output = new JobOutput();
+            var (whole, smashed) = Preview.Draw(bold);
+            output.Sheets.Add(("preview-lesson", whole));
+            output.Sheets.Add(("preview-lesson-smashed", smashed));
+            return output;
+        };
         foreach (var room in RoomArt.Rooms)
         {
             yield return () =>

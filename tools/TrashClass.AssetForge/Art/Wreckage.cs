@@ -79,13 +79,14 @@ internal static class Wreckage
         using var keep = new SKPath();
         keep.MoveTo(0, h);
         keep.LineTo(0, cut);
-        int teeth = Math.Max(4, (int)(w / 22f));
-        for (int i = 0; i <= teeth; i++)
+        // An irregular break: uneven steps, mostly small jags with now and then a deep one.
+        float amp = box.Height * 0.06f;
+        for (float x = 0; x < w; x += w * (0.04f + 0.06f * (float)rng.NextDouble()))
         {
-            float x = w * i / (float)teeth;
-            float y = cut + (i % 2 == 0 ? -1 : 1) * box.Height * 0.07f + (float)(rng.NextDouble() - 0.5) * box.Height * 0.05f;
-            keep.LineTo(x, y);
+            float jag = (float)(rng.NextDouble() * 2 - 1) * amp * (rng.NextDouble() < 0.25 ? 2.2f : 1f);
+            keep.LineTo(x, cut + jag);
         }
+        keep.LineTo(w, cut + (float)(rng.NextDouble() - 0.5) * amp);
         keep.LineTo(w, h);
         keep.Close();
         return Ink.Picture(w, h, c =>
