@@ -21,7 +21,7 @@ public sealed class BoxCollider : Collider
     {
         get
         {
-            FitOnce();
+            if (FitOnce()) Reshape();
             return boxSize;
         }
         set
@@ -36,7 +36,7 @@ public sealed class BoxCollider : Collider
     {
         get
         {
-            FitOnce();
+            if (FitOnce()) Reshape();
             return boxCenter;
         }
         set
@@ -47,13 +47,22 @@ public sealed class BoxCollider : Collider
         }
     }
 
-    private void FitOnce()
+    internal override bool AwaitsMeshFit => !fitted;
+
+    /// <summary>Takes the mesh's bounds for the values not set explicitly, once a mesh with vertices is there.</summary>
+    internal override bool FitOnce()
     {
-        if (fitted || !IsAttached) return;
+        if (fitted || !IsAttached) return false;
+        if (sizeSet && centerSet)
+        {
+            fitted = true;
+            return false;
+        }
+        if (MeshBounds() is not { } bounds) return false;
         fitted = true;
-        if (MeshBounds() is not { } bounds) return;
         if (!sizeSet) boxSize = bounds.max - bounds.min;
         if (!centerSet) boxCenter = (bounds.min + bounds.max) / 2f;
+        return true;
     }
 
     internal override Shape BuildShape(Shape? existing, Vector3 scale, Quaternion tilt)

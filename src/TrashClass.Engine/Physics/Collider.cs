@@ -72,6 +72,12 @@ public abstract class Collider : Component
     /// <summary>Applies a changed size, centre, trigger flag or material to the world at once.</summary>
     protected void Reshape() => Link?.Reshape(this);
 
+    /// <summary>Still waiting for a mesh to fit (none was shown when the collider first needed its size).</summary>
+    internal abstract bool AwaitsMeshFit { get; }
+
+    /// <summary>Fits to the node's mesh if that has not happened yet and a mesh is there; true when it just did.</summary>
+    internal abstract bool FitOnce();
+
     /// <summary>
     /// The plane shape in the body's frame, in solver units. <paramref name="existing"/> is updated in
     /// place when it is of the right kind, so touching contacts survive a resize.

@@ -251,6 +251,9 @@ public sealed partial class PhysicsWorld : IPhysicsSystem
                 link.SyncedScale = scale;
                 link.ReshapeAll();
             }
+            // A sprite may build its mesh after its collider joined the world.
+            foreach (var collider in link.Colliders)
+                if (collider.AwaitsMeshFit && collider.FitOnce()) link.Reshape(collider);
             var position = node.Position;
             var rotation = node.Rotation;
             bool moved = Vector3.DistanceSquared(position, link.SyncedPosition) > PoseTolerance * PoseTolerance

@@ -19,7 +19,7 @@ public sealed class SphereCollider : Collider
     {
         get
         {
-            FitOnce();
+            if (FitOnce()) Reshape();
             return sphereRadius;
         }
         set
@@ -34,7 +34,7 @@ public sealed class SphereCollider : Collider
     {
         get
         {
-            FitOnce();
+            if (FitOnce()) Reshape();
             return sphereCenter;
         }
         set
@@ -45,14 +45,23 @@ public sealed class SphereCollider : Collider
         }
     }
 
-    private void FitOnce()
+    internal override bool AwaitsMeshFit => !fitted;
+
+    /// <summary>Takes the mesh's bounds for the values not set explicitly, once a mesh with vertices is there.</summary>
+    internal override bool FitOnce()
     {
-        if (fitted || !IsAttached) return;
+        if (fitted || !IsAttached) return false;
+        if (radiusSet && centerSet)
+        {
+            fitted = true;
+            return false;
+        }
+        if (MeshBounds() is not { } bounds) return false;
         fitted = true;
-        if (MeshBounds() is not { } bounds) return;
         var extent = bounds.max - bounds.min;
         if (!radiusSet) sphereRadius = MathF.Max(extent.X, MathF.Max(extent.Y, extent.Z)) / 2f;
         if (!centerSet) sphereCenter = (bounds.min + bounds.max) / 2f;
+        return true;
     }
 
     internal override Shape BuildShape(Shape? existing, Vector3 scale, Quaternion tilt)

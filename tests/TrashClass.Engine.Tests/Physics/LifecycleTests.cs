@@ -74,4 +74,23 @@ public class LifecycleTests
 
         Assert.Equal(20f, over.Position.Y, 1.5f);
     }
+
+    [Fact]
+    public void ACopiedNodeGetsABodyOfItsOwn()
+    {
+        var scene = new PhysicsScene();
+        scene.Floor();
+        var original = scene.Box("crate", new Vector3(0f, 20f, 0f), new Vector2(40f, 40f), mass: 3f);
+        original.GetComponent<RigidBody>()!.drag = 0.5f;
+
+        var copy = scene.Runtime.SceneLoader.Instantiate(original, new Vector3(200f, 300f, 0f), Quaternion.Identity);
+        scene.Run(2f);
+
+        Assert.Equal(3, scene.World.BodyCount);
+        Assert.Equal(20f, copy.Position.Y, 1.5f);
+        Assert.Equal(200f, copy.Position.X, 0.5f);
+        Assert.Equal(0.5f, copy.GetComponent<RigidBody>()!.drag);
+        Assert.Equal(new Vector3(40f, 40f, 100f), copy.GetComponent<BoxCollider>()!.size);
+        Assert.Empty(scene.Errors);
+    }
 }

@@ -86,6 +86,22 @@ public class PickingTests
     }
 
     [Fact]
+    public void AColliderAddedBeforeItsMeshFitsWhenTheMeshIsBuilt()
+    {
+        var (scene, _) = SceneWithCamera();
+        var node = scene.Runtime.CreateNode("sprite");
+        var filter = node.AddComponent<MeshFilter>();
+        node.AddComponent<BoxCollider>();
+        scene.Run(0.1f);
+
+        filter.mesh.vertices = [new(-50f, -50f, 0f), new(50f, 50f, 0f)];
+        scene.Run(0.1f);
+
+        Assert.True(scene.World.ScreenRaycast(scene.Runtime, Pixel(45f, 45f), out var hit));
+        Assert.Same(node, hit.node);
+    }
+
+    [Fact]
     public void ExplicitValuesWinOverTheMeshFit()
     {
         var scene = new PhysicsScene();
