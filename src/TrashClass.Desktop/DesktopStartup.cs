@@ -23,7 +23,11 @@ internal static class DesktopStartup
         {
             try
             {
-                if (runtime.SceneLoader.LoadScene(scene)) return;
+                if (runtime.SceneLoader.LoadScene(scene))
+                {
+                    runtime.Log.Info($"Started in scene {scene}");
+                    return;
+                }
                 runtime.Log.Error($"No scene \"{scene}\" under content/scenes; showing the demo instead");
             }
             catch (ContentException ex)

@@ -13,6 +13,7 @@ internal sealed class FrameStats
     private readonly List<double> update = new();
     private readonly List<double> draw = new();
     private readonly List<double> frame = new();
+    private readonly List<double> prepare = new();
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private double updateStart, drawStart, lastFrameStart = -1;
     private int seen;
@@ -33,9 +34,11 @@ internal sealed class FrameStats
 
     public void BeginDraw() => drawStart = clock.Elapsed.TotalMilliseconds;
 
-    public void EndDraw()
+    public void EndDraw(SceneRenderer scene)
     {
-        if (seen > Warmup) draw.Add(clock.Elapsed.TotalMilliseconds - drawStart);
+        if (seen <= Warmup) return;
+        draw.Add(clock.Elapsed.TotalMilliseconds - drawStart);
+        prepare.Add(scene.PrepareMilliseconds);
     }
 
     public void Report(TextWriter output, SceneRenderer scene, UIRenderer ui)
@@ -43,6 +46,7 @@ internal sealed class FrameStats
         output.WriteLine($"bench: {update.Count} frames, {scene.Drawn} sprites in {scene.DrawCalls} draw calls, {ui.Drawn} UI graphics");
         output.WriteLine(Line("update", update));
         output.WriteLine(Line("draw (submit)", draw));
+        output.WriteLine(Line("  of which sorting and filling sprite vertices", prepare));
         output.WriteLine(Line("whole frame (incl. present)", frame));
     }
 

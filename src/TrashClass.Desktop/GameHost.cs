@@ -34,6 +34,8 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
             PreferredBackBufferWidth = options.Width,
             PreferredBackBufferHeight = options.Height,
             IsFullScreen = options.FullScreen,
+            // Full screen as a borderless window at the desktop's resolution: no mode switch on toggling.
+            HardwareModeSwitch = false,
             SynchronizeWithVerticalRetrace = !options.Bench,
         };
         // A steady 60 frames a second, also where the display has no vertical sync (a virtual display).
@@ -100,7 +102,7 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
         GraphicsDevice.Clear(camera == null ? Color.Black : SceneRenderer.ToXna(camera.backgroundColor));
         if (camera != null) sceneRenderer.Draw(runtime, camera);
         uiRenderer.Draw(runtime);
-        stats?.EndDraw();
+        stats?.EndDraw(sceneRenderer);
         base.Draw(gameTime);
 
         if (options.Frames is int frames && framesRun >= frames)

@@ -2,6 +2,7 @@ using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using TrashClass.Engine.Rendering;
 using TrashClass.Engine.Runtime;
+using TrashClass.Engine.Scene;
 using EngineColor = TrashClass.Engine.Math.Color;
 using NVector2 = System.Numerics.Vector2;
 using NVector3 = System.Numerics.Vector3;
@@ -41,12 +42,16 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Renderers drawn in the last frame.</summary>
     public int Drawn { get; private set; }
 
+    /// <summary>Time the last frame spent gathering, sorting and filling vertices, before any GPU call.</summary>
+    public double PrepareMilliseconds { get; private set; }
+
     private readonly record struct Item(MeshRenderer Renderer, Mesh Mesh, NMatrix World, float Depth, int Order, Texture2D Texture, int Sequence);
 
     private readonly record struct Run(Texture2D Texture, int BaseVertex, int StartIndex, int Triangles);
 
     public void Draw(EngineRuntime runtime, Camera camera)
     {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         Collect(runtime, camera);
         items.Sort(static (a, b) =>
         {
@@ -57,7 +62,8 @@ internal sealed class SceneRenderer : IDisposable
             c = a.Texture.GetHashCode().CompareTo(b.Texture.GetHashCode());
             return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
         });
-        int vertexCount = Fill(camera, out int indexCount);
+        int vertexCount = Fill(View.Of(camera), out int indexCount);
+        PrepareMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         DrawCalls = 0;
         Drawn = items.Count;
         if (indexCount == 0) return;
@@ -82,53 +88,71 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    private void Collect(EngineRuntime runtime, Camera camera)
+    /// <summary>The camera's place and axes, read once a frame.</summary>
+    private readonly record struct View(NVector3 Position, NVector3 Right, NVector3 Up, NVector3 Forward, NVector2 Size, float Near, float Far)
     {
-        items.Clear();
-        var view = camera.ViewSize;
-        var camNode = camera.Node;
-        var camPos = camNode.Position;
-        var right = camNode.Right;
-        var up = camNode.Up;
-        var forward = camNode.Forward;
-        int sequence = 0;
-        foreach (var renderer in runtime.Scenes.FindObjectsOfType<MeshRenderer>())
+        public static View Of(Camera camera)
         {
-            if (!renderer.IsActiveAndEnabled) continue;
-            var filter = renderer.Node.GetComponent<MeshFilter>();
-            if (filter?.sharedMesh is not { } mesh || mesh.IsDestroyed || mesh.triangles.Length == 0) continue;
-            var world = renderer.Node.LocalToWorld;
-            if (!Visible(mesh, world, camPos, right, up, forward, view, camera)) continue;
-            var material = renderer.sharedMaterial;
-            items.Add(new Item(renderer, mesh, world, world.M43, renderer.sortingOrder, textures.Get(material?.mainTexture), sequence++));
+            var node = camera.Node;
+            return new View(node.Position, node.Right, node.Up, node.Forward, camera.ViewSize, camera.nearClipPlane, camera.farClipPlane);
+        }
+
+        /// <summary>A world point in the camera's space: x right, y up, z negative in front (as the projection wants).</summary>
+        public Vector3 ToCamera(NVector3 world)
+        {
+            var d = world - Position;
+            return new Vector3(NVector3.Dot(d, Right), NVector3.Dot(d, Up), -NVector3.Dot(d, Forward));
         }
     }
 
-    private static bool Visible(Mesh mesh, NMatrix world, NVector3 camPos, NVector3 right, NVector3 up, NVector3 forward, NVector2 view, Camera camera)
+    private void Collect(EngineRuntime runtime, Camera camera)
+    {
+        items.Clear();
+        var view = View.Of(camera);
+        var top = runtime.Scenes.TopLevelNodes;
+        for (int i = 0; i < top.Count; i++) Collect(top[i], view);
+    }
+
+    // A walk of the tree rather than a search by type: inactive subtrees are skipped whole and nothing is allocated.
+    private void Collect(Node node, View view)
+    {
+        if (!node.ActiveInHierarchy) return;
+        var components = node.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is MeshRenderer { Enabled: true, IsDestroyed: false } renderer) Add(renderer, view);
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++) Collect(children[i], view);
+    }
+
+    private void Add(MeshRenderer renderer, View view)
+    {
+        var filter = renderer.Node.GetComponent<MeshFilter>();
+        if (filter?.sharedMesh is not { } mesh || mesh.IsDestroyed || mesh.triangles.Length == 0) return;
+        var world = renderer.Node.LocalToWorld;
+        if (!Visible(mesh, world, view)) return;
+        var material = renderer.sharedMaterial;
+        items.Add(new Item(renderer, mesh, world, world.M43, renderer.sortingOrder, textures.Get(material?.mainTexture), items.Count));
+    }
+
+    private static bool Visible(Mesh mesh, NMatrix world, View view)
     {
         var (min, max) = mesh.Bounds;
         float x0 = float.MaxValue, x1 = float.MinValue, y0 = float.MaxValue, y1 = float.MinValue, z0 = float.MaxValue, z1 = float.MinValue;
         for (int i = 0; i < 8; i++)
         {
             var corner = new NVector3((i & 1) == 0 ? min.X : max.X, (i & 2) == 0 ? min.Y : max.Y, (i & 4) == 0 ? min.Z : max.Z);
-            var d = NVector3.Transform(corner, world) - camPos;
-            float x = NVector3.Dot(d, right), y = NVector3.Dot(d, up), z = NVector3.Dot(d, forward);
-            x0 = MathF.Min(x0, x); x1 = MathF.Max(x1, x);
-            y0 = MathF.Min(y0, y); y1 = MathF.Max(y1, y);
-            z0 = MathF.Min(z0, z); z1 = MathF.Max(z1, z);
+            var p = view.ToCamera(NVector3.Transform(corner, world));
+            x0 = MathF.Min(x0, p.X); x1 = MathF.Max(x1, p.X);
+            y0 = MathF.Min(y0, p.Y); y1 = MathF.Max(y1, p.Y);
+            z0 = MathF.Min(z0, -p.Z); z1 = MathF.Max(z1, -p.Z);
         }
-        return x1 >= -view.X / 2 && x0 <= view.X / 2 && y1 >= -view.Y / 2 && y0 <= view.Y / 2
-               && z1 >= camera.nearClipPlane && z0 <= camera.farClipPlane;
+        return x1 >= -view.Size.X / 2 && x0 <= view.Size.X / 2 && y1 >= -view.Size.Y / 2 && y0 <= view.Size.Y / 2
+               && z1 >= view.Near && z0 <= view.Far;
     }
 
-    private int Fill(Camera camera, out int indexCount)
+    private int Fill(View view, out int indexCount)
     {
         runs.Clear();
-        var camNode = camera.Node;
-        var camPos = camNode.Position;
-        var right = camNode.Right;
-        var up = camNode.Up;
-        var forward = camNode.Forward;
         int vertexCount = 0;
         indexCount = 0;
         Texture2D? runTexture = null;
@@ -152,8 +176,7 @@ internal sealed class SceneRenderer : IDisposable
             var tint = item.Renderer.sharedMaterial?.color ?? EngineColor.white;
             for (int i = 0; i < source.Length; i++)
             {
-                var d = NVector3.Transform(source[i], item.World) - camPos;
-                var position = new Vector3(NVector3.Dot(d, right), NVector3.Dot(d, up), -NVector3.Dot(d, forward));
+                var position = view.ToCamera(NVector3.Transform(source[i], item.World));
                 var t = i < uv.Length ? uv[i] : NVector2.Zero;
                 var c = colors != null && i < colors.Length ? colors[i] * tint : tint;
                 vertices[vertexCount + i] = new VertexPositionColorTexture(position, ToXna(c), new Vector2(t.X, 1f - t.Y));

@@ -82,12 +82,17 @@ public sealed class WindowTests(VirtualDisplay display) : IClassFixture<VirtualD
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed < TimeSpan.FromSeconds(30) && !host.HasExited)
         {
+            if (!host.Output.Contains("Started in scene", StringComparison.Ordinal))
+            {
+                Thread.Sleep(50);
+                continue;
+            }
             var found = Tools.Run("xdotool", display.Display!, "search", "--onlyvisible", "--name", "Trash Class")
                 .Split('\n', StringSplitOptions.RemoveEmptyEntries);
-            // Mapped is not yet drawn: give the first frames a moment.
+            // The scene is up; give its first frames a moment.
             if (found.Length > 0)
             {
-                Thread.Sleep(500);
+                Thread.Sleep(300);
                 return found[^1];
             }
             Thread.Sleep(100);
