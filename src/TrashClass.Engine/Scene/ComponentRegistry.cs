@@ -29,10 +29,15 @@ public sealed class ComponentRegistry
         live.Add(component);
     }
 
-    /// <summary>Removal is lazy: the list is compacted at the next frame, so destroying a whole scene stays linear.</summary>
+    /// <summary>
+    /// Removal is lazy: the list is compacted at the next frame (or once it is mostly dead), so destroying
+    /// a whole scene stays linear.
+    /// </summary>
     internal void Unregister(Component component)
     {
-        if (liveSet.Remove(component)) removed++;
+        if (!liveSet.Remove(component)) return;
+        removed++;
+        if (removed > 256 && removed > liveSet.Count) Compact();
     }
 
     /// <summary>Start for components that have not started, then Update, for every active and enabled component.</summary>
