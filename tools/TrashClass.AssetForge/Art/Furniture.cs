@@ -21,6 +21,9 @@ internal static class Furniture
         new("wall-map", 260, 190, WallMap, 6),
         new("lamp", 110, 170, Lamp, 5),
         new("trash-can", 90, 110, TrashCan, 5),
+        new("bench", 240, 80, Bench, 6),
+        new("notice-board", 220, 160, NoticeBoard, 6),
+        new("radiator", 180, 110, Radiator, 6),
     ];
 
     private static void Legs(SKCanvas c, float x1, float x2, float top, float bottom, float width, SKColor color)
@@ -211,7 +214,7 @@ internal static class Furniture
         using (var bulb = Oval(cx, 124, 14, 12)) Shape(c, bulb, new SKColor(0xFF, 0xF6, 0xC8), 3.5f);
         using var glow = new SKPaint { IsAntialias = true };
         glow.Shader = SKShader.CreateRadialGradient(new SKPoint(cx, 130), 40,
-            [new SKColor(0xFF, 0xF2, 0xA0, 120), new SKColor(0xFF, 0xF2, 0xA0, 0)], SKShaderTileMode.Clamp);
+            [new SKColor(0xFF, 0xF2, 0xA0, 60), new SKColor(0xFF, 0xF2, 0xA0, 0)], SKShaderTileMode.Clamp);
         c.DrawCircle(cx, 130, 40, glow);
     }
 
@@ -227,5 +230,48 @@ internal static class Furniture
         using (var rim = Box(8, 18, w - 16, 14, 5)) Shape(c, rim, Darken(P.Green, 0.15f));
         using (var paper = Poly(30, 20, 44, 6, 56, 18)) Shape(c, paper, P.Paper, 3, false);
         using (var ball = Oval(62, 14, 9, 8)) Shape(c, ball, P.Cream, 3, false);
+    }
+
+    private static void Bench(SKCanvas c, float w, float h)
+    {
+        FloorShadow(c, w / 2, h - 6, w * 0.45f, 5);
+        Legs(c, 30, w - 30, 30, h - 10, 10, P.WoodDark);
+        using (var seat = Box(6, 18, w - 12, 20, 6)) Shape(c, seat, P.WoodLight);
+        Detail(c, 20, 28, w - 20, 28, 2, P.WoodDark.WithAlpha(120));
+    }
+
+    private static void NoticeBoard(SKCanvas c, float w, float h)
+    {
+        using (var frame = Box(6, 6, w - 12, h - 12, 8)) Shape(c, frame, P.WoodDark);
+        using (var cork = Box(18, 18, w - 36, h - 36, 4)) Shape(c, cork, new SKColor(0xC8, 0x9A, 0x64), 3);
+        SKColor[] notes = [new(0xFF, 0xF0, 0x88), new(0xB8, 0xE8, 0xF8), new(0xF8, 0xC0, 0xD0)];
+        for (int i = 0; i < 4; i++)
+        {
+            float x = 30 + (i % 2) * 90 + (i / 2) * 14, y = 28 + (i / 2) * 58;
+            c.Save();
+            c.RotateDegrees(i * 7 - 10, x + 25, y + 22);
+            using var note = Box(x, y, 56, 44, 2);
+            Shape(c, note, notes[i % notes.Length], 3, false);
+            Detail(c, x + 8, y + 16, x + 46, y + 16, 2);
+            Detail(c, x + 8, y + 28, x + 36, y + 28, 2);
+            using var pin = Oval(x + 28, y + 6, 4, 4);
+            Shape(c, pin, P.Red, 2, false);
+            c.Restore();
+        }
+    }
+
+    private static void Radiator(SKCanvas c, float w, float h)
+    {
+        Legs(c, 22, w - 22, h - 24, h - 6, 8, P.MetalDark);
+        int fins = 8;
+        float fw = (w - 20) / fins;
+        for (int i = 0; i < fins; i++)
+        {
+            using var fin = Box(10 + i * fw, 10, fw - 3, h - 32, fw / 2);
+            Shape(c, fin, new SKColor(0xE6, 0xE2, 0xD6), 3.5f);
+        }
+        Bar(c, 12, 22, w - 12, 22, 6, new SKColor(0xD6, 0xD2, 0xC6), 3);
+        Bar(c, 12, h - 34, w - 12, h - 34, 6, new SKColor(0xD6, 0xD2, 0xC6), 3);
+        using (var valve = Oval(w - 8, h - 34, 7, 7)) Shape(c, valve, P.Red, 3, false);
     }
 }

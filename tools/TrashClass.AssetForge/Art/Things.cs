@@ -26,6 +26,12 @@ internal static class Things
         new("basketball", 70, 70, Basketball, 5),
         new("easel", 150, 260, Easel, 7),
         new("paint-pot", 64, 70, PaintPot, 4),
+        new("beaker", 70, 90, Beaker, 4),
+        new("burner", 70, 120, Burner, 4),
+        new("desk-lamp", 110, 130, DeskLamp, 5),
+        new("cactus", 70, 110, Cactus, 4),
+        new("trumpet", 150, 70, Trumpet, 5),
+        new("piano", 250, 200, Piano, 8),
     ];
 
     private static void Globe(SKCanvas c, float w, float h)
@@ -338,5 +344,107 @@ internal static class Things
         using (var drip = Box(16, 24, 10, 22, 5)) Shape(c, drip, P.Blue, 3, false);
         using (var label = Box(14, 40, w - 28, 16, 3)) Shape(c, label, P.Paper, 2.5f, false);
         Bar(c, cx + 6, 4, cx + 18, 24, 4, P.WoodLight, 2.5f);
+    }
+
+    private static void Beaker(SKCanvas c, float w, float h)
+    {
+        FloorShadow(c, w / 2, h - 6, 28, 4);
+        using var glass = new SKPath();
+        glass.MoveTo(8, 10);
+        glass.LineTo(w - 12, 10);
+        glass.LineTo(w - 12, h - 12);
+        glass.QuadTo(w - 12, h - 8, w - 16, h - 8);
+        glass.LineTo(16, h - 8);
+        glass.QuadTo(12, h - 8, 12, h - 12);
+        glass.LineTo(12, 18);
+        glass.Close();
+        Shape(c, glass, P.Glass, 0, false);
+        using (var liquid = Box(14, h * 0.45f, w - 28, h * 0.55f - 22, 5)) Shape(c, liquid, P.Purple.WithAlpha(220), 0);
+        using (var surface = Oval(w / 2 - 1, h * 0.45f + 3, (w - 28) / 2f, 4)) Flat(c, surface, Ink.Lighten(P.Purple, 0.4f));
+        Stroke(c, glass, 4.5f);
+        for (int i = 0; i < 3; i++) Detail(c, w - 26, 30 + i * 14, w - 16, 30 + i * 14, 2, Line);
+        Gloss(c, 18, 20, 7, 40, 150);
+    }
+
+    private static void Burner(SKCanvas c, float w, float h)
+    {
+        float cx = w / 2;
+        FloorShadow(c, cx, h - 6, 28, 4);
+        using var flame = new SKPath();
+        flame.MoveTo(cx - 12, 46);
+        flame.QuadTo(cx - 14, 24, cx, 6);
+        flame.QuadTo(cx + 14, 24, cx + 12, 46);
+        flame.Close();
+        Shape(c, flame, P.Sky, 3.5f);
+        using (var core = Oval(cx, 38, 5, 8)) Flat(c, core, SKColors.White.WithAlpha(200));
+        using (var tube = Box(cx - 9, 44, 18, h - 70, 3)) Shape(c, tube, P.Metal, 4);
+        using (var foot = Box(cx - 28, h - 26, 56, 18, 6)) Shape(c, foot, P.MetalDark, 4);
+        using (var valve = Box(cx + 8, h - 42, 16, 8, 2)) Shape(c, valve, P.Red, 3, false);
+    }
+
+    private static void DeskLamp(SKCanvas c, float w, float h)
+    {
+        FloorShadow(c, 40, h - 6, 30, 4);
+        using (var foot = Box(12, h - 22, 56, 16, 6)) Shape(c, foot, P.Red);
+        Bar(c, 40, h - 22, 58, 60, 7, P.MetalDark, 4);
+        Bar(c, 58, 60, 84, 36, 7, P.MetalDark, 4);
+        using var shade = Poly(70, 20, 100, 16, 106, 52, 82, 66);
+        Shape(c, shade, P.Red);
+        using var glow = new SKPaint { IsAntialias = true };
+        glow.Shader = SKShader.CreateRadialGradient(new SKPoint(98, 68), 26,
+            [new SKColor(0xFF, 0xF2, 0xA0, 60), new SKColor(0xFF, 0xF2, 0xA0, 0)], SKShaderTileMode.Clamp);
+        c.DrawCircle(98, 68, 26, glow);
+        using (var joint = Oval(58, 60, 6, 6)) Shape(c, joint, P.Metal, 3, false);
+    }
+
+    private static void Cactus(SKCanvas c, float w, float h)
+    {
+        float cx = w / 2;
+        FloorShadow(c, cx, h - 6, 26, 4);
+        using (var arm = Box(cx + 6, 38, 28, 14, 7)) Shape(c, arm, P.Leaf, 3.5f);
+        using (var armUp = Box(cx + 20, 20, 14, 30, 7)) Shape(c, armUp, P.Leaf, 3.5f);
+        using (var body = Box(cx - 12, 8, 24, h - 44, 12)) Shape(c, body, P.Green);
+        for (int i = 0; i < 4; i++) Detail(c, cx - 4 + (i % 2) * 8, 20 + i * 14, cx - 1 + (i % 2) * 8, 24 + i * 14, 2, P.Paper);
+        using (var flower = Star(cx, 10, 8, 4, 5)) Shape(c, flower, P.Pink, 2.5f, false);
+        using (var pot = Poly(cx - 24, h - 40, cx + 24, h - 40, cx + 18, h - 8, cx - 18, h - 8)) Shape(c, pot, P.Orange);
+    }
+
+    private static void Trumpet(SKCanvas c, float w, float h)
+    {
+        float y = h / 2;
+        Bar(c, 14, y, 96, y, 9, P.Gold, 4);
+        using (var loop = Box(40, y - 20, 44, 28, 12)) Stroke(c, loop, 13, Line);
+        using (var loop2 = Box(40, y - 20, 44, 28, 12)) Stroke(c, loop2, 6, P.Gold);
+        for (int i = 0; i < 3; i++)
+        {
+            using var valve = Box(48 + i * 12, y - 32, 8, 16, 2);
+            Shape(c, valve, P.Gold, 3);
+        }
+        using var bell = Poly(92, y - 6, w - 10, y - 28, w - 10, y + 28, 92, y + 6);
+        Shape(c, bell, P.Gold);
+        using (var mouth = Box(6, y - 6, 12, 12, 3)) Shape(c, mouth, P.Metal, 3);
+        Gloss(c, w - 42, y - 20, 20, 8, 150);
+    }
+
+    private static void Piano(SKCanvas c, float w, float h)
+    {
+        FloorShadow(c, w / 2, h - 7, w * 0.46f, 6);
+        using (var body = Box(10, 10, w - 20, h - 50, 8)) Shape(c, body, new SKColor(0x4A, 0x2E, 0x22));
+        using (var lid = Box(4, 6, w - 8, 16, 6)) Shape(c, lid, new SKColor(0x5E, 0x3A, 0x2A));
+        using (var music = Box(w / 2 - 40, 30, 80, 40, 3)) Shape(c, music, P.Paper, 3, false);
+        for (int i = 0; i < 3; i++) Detail(c, w / 2 - 30, 40 + i * 9, w / 2 + 30, 40 + i * 9, 1.5f, Line);
+        using (var keybed = Box(14, 96, w - 28, 38, 3)) Shape(c, keybed, SKColors.White, 4, false);
+        float keyW = (w - 28) / 14f;
+        for (int k = 1; k < 14; k++) Detail(c, 14 + k * keyW, 98, 14 + k * keyW, 132, 1.5f, Line);
+        for (int k = 0; k < 13; k++)
+        {
+            if (k % 7 == 2 || k % 7 == 6) continue;
+            using var black = Box(14 + (k + 1) * keyW - keyW * 0.3f, 96, keyW * 0.6f, 22, 2);
+            Flat(c, black, Line);
+        }
+        Bar(c, 30, h - 50, 30, h - 12, 10, new SKColor(0x4A, 0x2E, 0x22));
+        Bar(c, w - 30, h - 50, w - 30, h - 12, 10, new SKColor(0x4A, 0x2E, 0x22));
+        using (var pedalBox = Box(w / 2 - 20, h - 52, 40, 30, 4)) Shape(c, pedalBox, new SKColor(0x4A, 0x2E, 0x22), 4);
+        using (var pedal = Box(w / 2 - 14, h - 28, 28, 8, 3)) Shape(c, pedal, P.Gold, 3, false);
     }
 }
