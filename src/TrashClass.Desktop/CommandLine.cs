@@ -41,7 +41,7 @@ internal static class CommandLine
                 Width = w,
                 Height = h,
                 FullScreen = parsed.GetValue(fullScreen),
-                DataDirectory = parsed.GetValue(dataDir) is { Length: > 0 } dir ? Path.GetFullPath(dir) : DesktopOptions.DefaultDataDirectory(),
+                DataDirectory = parsed.GetValue(dataDir) is { Length: > 0 } dir ? Path.GetFullPath(dir) : null,
                 Language = parsed.GetValue(lang),
                 Seed = parsed.GetValue(seed),
                 Frames = parsed.GetValue(frames),

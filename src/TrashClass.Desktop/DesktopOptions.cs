@@ -12,8 +12,8 @@ public sealed record DesktopOptions
 
     public bool FullScreen { get; init; }
 
-    /// <summary>Where the game keeps the player's files.</summary>
-    public string DataDirectory { get; init; } = DefaultDataDirectory();
+    /// <summary>Where the game keeps the player's files; none keeps the game's per-user default.</summary>
+    public string? DataDirectory { get; init; }
 
     /// <summary>"en" or "ru"; none follows the system.</summary>
     public string? Language { get; init; }
@@ -36,15 +36,6 @@ public sealed record DesktopOptions
         "en" => "English",
         _ => SystemLanguageFromEnvironment(),
     };
-
-    public static string DefaultDataDirectory()
-    {
-        string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        string root = string.IsNullOrEmpty(xdg)
-            ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share")
-            : xdg;
-        return Path.Combine(root, "TrashClass");
-    }
 
     /// <summary>"1280x720" to (1280, 720); none when malformed or outside 64..16384.</summary>
     public static (int Width, int Height)? ParseSize(string text)

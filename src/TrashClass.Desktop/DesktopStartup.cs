@@ -1,19 +1,20 @@
 using TrashClass.Engine.Runtime;
 using TrashClass.Engine.SceneFiles;
+using TrashClass.Game.Platform;
 
 namespace TrashClass.Desktop;
 
-/// <summary>What runs once the window is up: the benchmark, a scene named on the command line, or the demo.</summary>
+/// <summary>
+/// What runs once the window is up, with this run's options: the benchmark, a scene named on the command
+/// line, or the demo until the game's own start-up takes this place.
+/// </summary>
 internal static class DesktopStartup
 {
-    /// <summary>The options of this run, for the game's start-up (data folder, language).</summary>
-    public static DesktopOptions Options { get; private set; } = new();
-
     public static void Start(EngineRuntime runtime, DesktopOptions options)
     {
-        Options = options;
-        // Scene files name the game's components; its assembly must be loaded for them to be found.
-        _ = typeof(Game.Core.ObjBase).Assembly;
+        // Setting the save folder also loads the game's assembly, whose components scene files name.
+        if (options.DataDirectory is { } data) SaveLocation.DataDirectory = data;
+        else _ = typeof(SaveLocation).Assembly;
         if (options.Bench)
         {
             BenchScene.Build(runtime);

@@ -12,9 +12,15 @@ internal sealed class UIFonts : IDisposable
 
     public UIFonts(string fontsDirectory, Log log)
     {
-        regular = Load(Path.Combine(fontsDirectory, "Inter-Regular.ttf"), log) ?? new FontSystem();
-        bold = Load(Path.Combine(fontsDirectory, "Inter-Bold.ttf"), log) ?? regular;
+        var loadedRegular = Load(Path.Combine(fontsDirectory, "Inter-Regular.ttf"), log);
+        var loadedBold = Load(Path.Combine(fontsDirectory, "Inter-Bold.ttf"), log);
+        Available = loadedRegular != null || loadedBold != null;
+        regular = loadedRegular ?? loadedBold ?? new FontSystem();
+        bold = loadedBold ?? regular;
     }
+
+    /// <summary>False when neither face could be read: texts are then not drawn.</summary>
+    public bool Available { get; }
 
     public SpriteFontBase Get(FontStyle style, int pixelSize) =>
         (style == FontStyle.Bold ? bold : regular).GetFont(pixelSize);

@@ -42,7 +42,7 @@ internal sealed class UIRenderer : IDisposable
                 case Image image:
                     DrawImage(image, SceneRenderer.ToXna(color), height);
                     break;
-                case Text text when !string.IsNullOrEmpty(text.text):
+                case Text text when fonts.Available && !string.IsNullOrEmpty(text.text):
                     DrawText(text, SceneRenderer.ToXna(color), height);
                     break;
             }
