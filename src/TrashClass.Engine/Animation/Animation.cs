@@ -2,7 +2,10 @@ using TrashClass.Engine.Scene;
 
 namespace TrashClass.Engine.Animation;
 
-/// <summary>Plays one clip at a time; time advances with the runtime clock.</summary>
+/// <summary>
+/// Plays one clip at a time; time advances with the runtime clock times <see cref="speed"/>. A negative
+/// speed plays backwards: a play then starts at the clip's end and a one-shot clip stops at its start.
+/// </summary>
 public sealed class Animation : Component
 {
     /// <summary>The default clip.</summary>
@@ -25,21 +28,24 @@ public sealed class Animation : Component
 
     public bool Play() => Play(clip);
 
-    public bool Play(string clipName) => Play(clips.FirstOrDefault(c => c.name == clipName) ?? (clip?.name == clipName ? clip : null));
+    public bool Play(string clipName) => Play(Find(clipName));
 
     public void Stop() => isPlaying = false;
+
+    private AnimationClip? Find(string clipName) =>
+        clips.FirstOrDefault(c => c.name == clipName) ?? (clip?.name == clipName ? clip : null);
 
     private bool Play(AnimationClip? which)
     {
         if (which == null) return false;
         Current = which;
-        time = 0f;
+        time = speed < 0f ? which.length : 0f;
         isPlaying = true;
-        Sampled?.Invoke(this);
+        Pose();
         return true;
     }
 
-    /// <summary>Raised after time moved; keyframe tracks hook here to pose the node.</summary>
+    /// <summary>Raised after time moved and the clip's tracks posed the node.</summary>
     public event Action<Animation>? Sampled;
 
     protected internal override void Start()
@@ -56,17 +62,24 @@ public sealed class Animation : Component
         {
             case WrapMode.Loop when len > 0:
                 time %= len;
+                if (time < 0f) time += len;
                 break;
             case WrapMode.PingPong or WrapMode.ClampForever:
                 break;
             default:
-                if (time >= len)
+                if (speed >= 0f ? time >= len : time <= 0f)
                 {
-                    time = len;
+                    time = System.Math.Clamp(time, 0f, len);
                     isPlaying = false;
                 }
                 break;
         }
+        Pose();
+    }
+
+    private void Pose()
+    {
+        Current!.Sample(Node, Current.WrapTime(time));
         Sampled?.Invoke(this);
     }
 }
