@@ -14,15 +14,13 @@ internal static class PhysicsBench
         var collapse = new List<double>();
         for (int run = 0; run < 20; run++) collapse.AddRange(BuildingCollapse());
         Report("physics step: 30-piece building collapsing", collapse);
-        var balls = new List<double>();
-        var boxes = new List<double>();
-        for (int run = 0; run < 5; run++)
+        foreach (var shapes in new[] { Shapes.Balls, Shapes.Boxes, Shapes.None })
         {
-            balls.AddRange(Debris(300, boxes: false));
-            boxes.AddRange(Debris(300, boxes: true));
+            var samples = new List<double>();
+            for (int run = 0; run < 5; run++) samples.AddRange(Debris(300, shapes));
+            string what = shapes == Shapes.None ? "pieces without colliders (the default)" : shapes.ToString().ToLowerInvariant();
+            Report($"physics step: 300 debris {what} in a walled box", samples);
         }
-        Report("physics step: 300 debris balls in a walled box", balls);
-        Report("physics step: 300 debris boxes in a walled box", boxes);
     }
 
     /// <summary>Three columns of ten sleeping pieces; the bottom middle piece goes, the rest wake and fall.</summary>
@@ -59,10 +57,13 @@ internal static class PhysicsBench
     }
 
     /// <summary>
-    /// Fifteen bursts of twenty collidable pieces (balls, or boxes for the harder case) inside the
+    /// Fifteen bursts of twenty pieces (balls, boxes for the harder case, or bodies without colliders as
+    /// debris has unless its explosive asks for collidable pieces) inside the
     /// level's bouncy fence, timed over a piece's three-second life: flight, landing and the pile.
     /// </summary>
-    private static List<double> Debris(int count, bool boxes)
+    private enum Shapes { Balls, Boxes, None }
+
+    private static List<double> Debris(int count, Shapes shapes)
     {
         var runtime = new EngineRuntime(Path.GetTempPath(), seed: 1);
         var world = PhysicsWorld.For(runtime);
@@ -81,7 +82,8 @@ internal static class PhysicsBench
             float size = random.Next(10, 25);
             var piece = runtime.CreateNode("piece " + i);
             piece.Position = position;
-            piece.AddComponent(boxes ? new BoxCollider { size = new Vector3(size, size, 100f) } : new SphereCollider { radius = size / 2f });
+            if (shapes == Shapes.Balls) piece.AddComponent(new SphereCollider { radius = size / 2f });
+            if (shapes == Shapes.Boxes) piece.AddComponent(new BoxCollider { size = new Vector3(size, size, 100f) });
             var body = piece.AddComponent<RigidBody>();
             body.constraints = RigidBodyConstraints.FreezePlane;
             body.velocity = direction * random.Next(100, 200);
@@ -118,6 +120,6 @@ internal static class PhysicsBench
         samples.Sort();
         double median = samples[samples.Count / 2];
         double p99 = samples[(int)(samples.Count * 0.99)];
-        Console.WriteLine($"{what,-50} median {median * 1000,8:F1} us   p99 {p99 * 1000,8:F1} us   max {samples[^1] * 1000,8:F1} us");
+        Console.WriteLine($"{what,-72} median {median * 1000,8:F1} us   p99 {p99 * 1000,8:F1} us   max {samples[^1] * 1000,8:F1} us");
     }
 }
