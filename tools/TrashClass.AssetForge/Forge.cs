@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Text;
 using System.Text.Json;
@@ -21,20 +22,22 @@ internal static class Forge
         using var bold = SKTypeface.FromData(SKData.CreateCopy(fonts.Bold)) ?? throw new InvalidDataException("Inter Bold does not load");
         using var regular = SKTypeface.FromData(SKData.CreateCopy(fonts.Regular)) ?? throw new InvalidDataException("Inter Regular does not load");
 
+        // The longest jobs go first; each worker then takes the next job as it frees up.
         var jobs = new List<Func<JobOutput>>
         {
+            MusicTrack.Job,
+            SoundBank.Job,
             () => InterfaceJob(bold, regular),
             () => UiJob(bold, regular),
             () => FontFilesJob(fonts),
         };
-        jobs.AddRange(GlyphJobs(bold, regular));
         jobs.AddRange(Scenery.Jobs(bold, regular));
-        jobs.Add(SoundBank.Job);
-        jobs.Add(MusicTrack.Job);
+        jobs.AddRange(GlyphJobs(bold, regular));
 
         var results = new JobOutput[jobs.Count];
         var took = new long[jobs.Count];
-        Parallel.For(0, jobs.Count, i =>
+        var order = Partitioner.Create(Enumerable.Range(0, jobs.Count), EnumerablePartitionerOptions.NoBuffering);
+        Parallel.ForEach(order, i =>
         {
             var watch = Stopwatch.StartNew();
             results[i] = jobs[i]();

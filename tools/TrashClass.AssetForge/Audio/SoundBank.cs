@@ -22,6 +22,10 @@ internal static class SoundBank
         ("win", Win),
         ("fail", Fail),
         ("levelup", LevelUp),
+        ("bell", Bell),
+        ("splash", Splash),
+        ("whoosh", Whoosh),
+        ("pop", Pop),
     ];
 
     public static JobOutput Job()
@@ -188,4 +192,60 @@ internal static class SoundBank
         (3, 0f, 0.1f), (3, 0.13f, 0.1f), (3, 0.26f, 0.1f), (10, 0.4f, 0.35f),
         (8, 0.8f, 0.12f), (10, 0.94f, 0.12f), (12, 1.08f, 0.12f), (15, 1.24f, 0.7f), (19, 1.24f, 0.7f), (22, 1.24f, 0.7f),
     ], 2.3f);
+
+    /// <summary>The school bell: a struck metal tone, its clapper hammering twenty times a second.</summary>
+    private static float[] Bell()
+    {
+        var b = Buffer(1.8f);
+        float[] partials = [1180, 2360, 3020, 4100];
+        for (int p = 0; p < partials.Length; p++)
+        {
+            double phase = 0;
+            for (int i = 0; i < b.Length; i++)
+            {
+                float t = i / Rate;
+                phase += partials[p] / Rate;
+                float ring = t < 1.3f ? 0.55f + 0.45f * MathF.Abs(MathF.Sin(t * MathF.PI * 20)) : Decay(t - 1.3f, 0.15f);
+                b[i] += Sine(phase) * ring * 0.4f / (p + 1);
+            }
+        }
+        return b;
+    }
+
+    private static float[] Splash()
+    {
+        var b = Buffer(0.9f);
+        var s = new Synth(40);
+        s.SweptNoise(b, t => 3000 * MathF.Exp(-t * 4) + 400, t => 1.2f * Decay(t, 0.18f) * MathF.Min(1, t * 200));
+        for (int k = 0; k < 14; k++)
+        {
+            int s0 = (int)((0.05f + s.Next() * 0.6f) * Rate);
+            float f0 = 500 + s.Next() * 900, len = 0.03f + s.Next() * 0.04f;
+            double phase = 0;
+            for (int i = 0; i < len * Rate && s0 + i < b.Length; i++)
+            {
+                float t = i / Rate;
+                phase += f0 * (1 + t / len) / Rate;
+                b[s0 + i] += Sine(phase) * 0.25f * MathF.Sin(MathF.PI * t / len);
+            }
+        }
+        return b;
+    }
+
+    private static float[] Whoosh()
+    {
+        var b = Buffer(0.45f);
+        new Synth(41).SweptNoise(b, t => 300 + 2500 * MathF.Sin(MathF.PI * t / 0.45f), t => MathF.Pow(MathF.Sin(MathF.PI * t / 0.45f), 2) * 1.6f);
+        return b;
+    }
+
+    private static float[] Pop()
+    {
+        var b = Buffer(0.15f);
+        var s = new Synth(42);
+        for (int i = 0; i < b.Length; i++) b[i] = s.Noise() * Decay(i / Rate, 0.008f);
+        LowPass(b, 2500);
+        Knock(b, 0, 700, 250, 0.02f, 0.9f);
+        return b;
+    }
 }
