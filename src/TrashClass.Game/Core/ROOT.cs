@@ -4,6 +4,7 @@ using TrashClass.Engine.Scene;
 using TrashClass.Engine.SceneFiles;
 using TrashClass.Game.Persistence;
 using TrashClass.Game.Platform;
+using TrashClass.Game.Services;
 
 namespace TrashClass.Game.Core;
 
@@ -29,8 +30,10 @@ public sealed class ROOT : Component
 
     protected override void Awake()
     {
+        FLURRY.open();
         // The stored language and music setting must be in force before anything is drawn.
         ACCOUNT.EnsureLoaded();
+        Node.AddComponent<NotificationsManager>();
         CheckInterface();
     }
 

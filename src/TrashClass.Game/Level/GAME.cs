@@ -8,6 +8,7 @@ using TrashClass.Engine.Tweening;
 using TrashClass.Game.Core;
 using TrashClass.Game.Persistence;
 using TrashClass.Game.Render2D;
+using TrashClass.Game.Services;
 using TrashClass.Game.UI;
 
 namespace TrashClass.Game.Level;
@@ -243,7 +244,12 @@ public class GAME : ObjBase, ILevelController
         }
         float t = gameTime;
         int stars = t <= timeGold ? 3 : t <= timeSilver ? 2 : t <= timeCopper ? 1 : 0;
-        if (stars > 0 && stars > ACCOUNT.GetStars(level)) LogAverageStars();
+        if (stars > 0)
+        {
+            if (level >= 1 && level != PUBLIC.levelInfo) FLURRY.LevelComplete(levelData.id, stars, t);
+            if (stars > ACCOUNT.GetStars(level)) LogAverageStars();
+        }
+        else FLURRY.levelFailed(level);
 
         int rank = RATINGS.GetRatingN();
         int points = levelData.getScore(stars);
@@ -274,7 +280,9 @@ public class GAME : ObjBase, ILevelController
     private void LogAverageStars()
     {
         float average = Numbers.RoundToInt(10f * ACCOUNT.GetTotalStars() / Math.Max(1, ACCOUNT.GetSolvedNumber())) / 10f;
-        Runtime.Log.Info("--- average stars: " + average.ToString(CultureInfo.InvariantCulture));
+        string text = average.ToString(CultureInfo.InvariantCulture);
+        FLURRY.sendEvent("Average Stars", text);
+        Runtime.Log.Info("--- average stars: " + text);
     }
 
     /// <summary>Shows the win panel (or the fail panel for no star) with the time in tenths of a second.</summary>

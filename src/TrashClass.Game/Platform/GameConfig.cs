@@ -24,7 +24,10 @@ public sealed class GameConfig
     /// <summary>The message that opens the maker's site.</summary>
     public string? makerSiteMessage { get; init; }
 
+    /// <summary>The analytics API key the game starts with (the Android one).</summary>
     public string? analyticsApiKey { get; init; }
+
+    public string? analyticsIosApiKey { get; init; }
 
     /// <summary>The game-service achievement identifiers of the seven ranks, in rank order.</summary>
     public string[] achievementIds { get; init; } = [];

@@ -1,0 +1,64 @@
+using System.Text.Json;
+using TrashClass.Game.Core;
+using TrashClass.Game.Platform;
+
+namespace TrashClass.Game.Services;
+
+/// <summary>
+/// Local reminders on the desktop: the pending ones are kept in "reminders.json" in the data directory,
+/// rewritten on every change. A desktop has no badge, so its number is only recorded there.
+/// </summary>
+public sealed class DesktopReminders : ILocalNotifications
+{
+    public const string FileName = "reminders.json";
+
+    private static readonly JsonSerializerOptions JsonOptions = new() { WriteIndented = true };
+
+    private readonly List<PendingReminder> pending = new();
+    private int badge;
+
+    public bool Initialized { get; private set; }
+
+    public void Initialize(bool handleReceivedNotifications, int firstId, bool incrementalIds) => Initialized = true;
+
+    public void CancelAll()
+    {
+        pending.Clear();
+        Write();
+    }
+
+    public void SetBadgeNumber(int number)
+    {
+        badge = number;
+        Write();
+    }
+
+    public void Schedule(int delaySeconds, string title, string text, int id, int badgeNumber)
+    {
+        // A reminder with an id already pending replaces it, as a notification would.
+        pending.RemoveAll(r => r.id == id);
+        var fireTime = new DateTimeOffset(LocalClock.Now.AddSeconds(delaySeconds));
+        pending.Add(new PendingReminder(id, title, text, fireTime, badgeNumber));
+        Write();
+    }
+
+    /// <summary>Written beside and then moved over the old file, so that a crash leaves one whole file.</summary>
+    private void Write()
+    {
+        string path = SaveLocation.DirectoryWithSeparator() + FileName;
+        string temp = path + ".tmp";
+        try
+        {
+            File.WriteAllText(temp, JsonSerializer.Serialize(new ReminderFile(badge, pending), JsonOptions));
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            GameRuntime.Log.Error("Reminders: could not write " + path + ": " + ex.Message);
+        }
+    }
+
+    public sealed record PendingReminder(int id, string title, string text, DateTimeOffset fireTime, int badge);
+
+    public sealed record ReminderFile(int badge, List<PendingReminder> reminders);
+}

@@ -1,0 +1,20 @@
+namespace TrashClass.Game.Services;
+
+public enum AnalyticsLogLevel { Error, Warning, Info, Debug, Verbose }
+
+/// <summary>The analytics library, as the game's events use it.</summary>
+public interface IAnalyticsSdk
+{
+    void Start(string apiKey, bool crashReporting, AnalyticsLogLevel logLevel, bool inAppMessaging);
+
+    void LogEvent(string eventName, IReadOnlyDictionary<string, string> parameters);
+}
+
+/// <summary>The library the game reports its events to.</summary>
+public static class Analytics
+{
+    public static IAnalyticsSdk Sdk = new DesktopAnalytics();
+
+    [Core.StaticReset]
+    private static void ResetStatics() => Sdk = new DesktopAnalytics();
+}
