@@ -1,5 +1,6 @@
 using TrashClass.Engine.Runtime;
 using TrashClass.Engine.SceneFiles;
+using TrashClass.Game.Core;
 using TrashClass.Game.Platform;
 
 namespace TrashClass.Desktop;
@@ -12,9 +13,9 @@ internal static class DesktopStartup
 {
     public static void Start(EngineRuntime runtime, DesktopOptions options)
     {
-        // Setting the save folder also loads the game's assembly, whose components scene files name.
+        // The game's classes work with this runtime; binding also loads the assembly whose components scene files name.
+        GameRuntime.Bind(runtime);
         if (options.DataDirectory is { } data) SaveLocation.DataDirectory = data;
-        else _ = typeof(SaveLocation).Assembly;
         if (options.Bench)
         {
             BenchScene.Build(runtime);
