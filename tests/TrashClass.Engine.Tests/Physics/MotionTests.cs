@@ -48,6 +48,19 @@ public class MotionTests
     }
 
     [Fact]
+    public void ABodyWithoutCollidersFallsAndTakesForcesByItsMass()
+    {
+        var scene = new PhysicsScene();
+        var node = scene.Runtime.CreateNode("spark");
+        var body = node.AddComponent(new RigidBody { mass = 4f }) as RigidBody;
+
+        scene.Run(1f, eachFrame: () => body!.AddForce(new Vector3(200f, 0f, 0f)));
+
+        Assert.Equal(50f, body!.velocity.X, 0.5f);
+        Assert.Equal(-981f, body.velocity.Y, 10f);
+    }
+
+    [Fact]
     public void ContinuousTorqueTurnsByTorqueOverInertia()
     {
         var scene = new PhysicsScene();
