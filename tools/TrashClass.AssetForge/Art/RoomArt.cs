@@ -264,9 +264,12 @@ internal static class RoomArt
     private static void Geography(SKCanvas c, SKTypeface face)
     {
         Poster(c, 770, 90, 170, 170, P.Paper, 2);
-        using (var rose = Star(855, 180, 66, 16, 4)) Shape(c, rose, P.Red, 4);
-        using (var rose2 = Star(855, 180, 40, 12, 4, -45)) Shape(c, rose2, P.Navy, 3);
-        Words(c, face, "N", 855, 112, 22, P.Dark);
+        using (var rose = Star(855, 192, 56, 14, 4)) Shape(c, rose, P.Red, 4);
+        using (var rose2 = Star(855, 192, 34, 10, 4, -45)) Shape(c, rose2, P.Navy, 3);
+        Words(c, face, "N", 880, 126, 22, P.Dark);
+        Poster(c, 430, 120, 160, 120, new SKColor(0xFF, 0xF0, 0xB8), 1);
+        using (var peaks = Poly(446, 226, 486, 160, 510, 196, 536, 146, 574, 226)) Shape(c, peaks, new SKColor(0x9A, 0x7A, 0x5A), 3, false);
+        using (var snow = Poly(526, 162, 536, 146, 546, 162, 536, 168)) Flat(c, snow, SKColors.White);
         Poster(c, 90, 100, 200, 140, new SKColor(0x8F, 0xC9, 0xE8), -2);
         using (var island = Poly(130, 190, 170, 140, 230, 150, 250, 200, 190, 220)) Shape(c, island, new SKColor(0x9C, 0xC8, 0x5E), 3, false);
         using (var mountain = Poly(160, 200, 190, 160, 220, 200)) Shape(c, mountain, new SKColor(0xB8, 0x8A, 0x5A), 3, false);
@@ -404,14 +407,14 @@ internal static class RoomArt
             c.Restore();
         }
         Poster(c, 90, 110, 150, 160, P.Paper, -3);
-        using (var mug = Box(135, 165, 54, 62, 8)) Shape(c, mug, P.Red, 4);
-        using (var handle = Oval(196, 195, 14, 16)) Stroke(c, handle, 7);
+        using (var mug = Box(135, 185, 54, 62, 8)) Shape(c, mug, P.Red, 4);
+        using (var handle = Oval(196, 215, 14, 16)) Stroke(c, handle, 7);
         foreach (float x in new[] { 150f, 170f })
         {
             using var steam = new SKPath();
-            steam.MoveTo(x, 155);
-            steam.QuadTo(x - 10, 140, x, 128);
-            steam.QuadTo(x + 10, 116, x, 104);
+            steam.MoveTo(x, 175);
+            steam.QuadTo(x - 10, 162, x, 150);
+            steam.QuadTo(x + 10, 140, x, 130);
             Stroke(c, steam, 4, P.Grey);
         }
     }
