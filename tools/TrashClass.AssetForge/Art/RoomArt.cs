@@ -282,7 +282,13 @@ internal static class RoomArt
         using (var sun = Oval(360, 150, 14, 14)) Shape(c, sun, P.Orange, 3, false);
         Poster(c, 640, 110, 180, 150, new SKColor(0xF4, 0xE4, 0xC0), 2);
         using (var castle = Poly(660, 240, 660, 170, 680, 170, 680, 185, 700, 185, 700, 170, 720, 170, 720, 150, 760, 150, 760, 170, 780, 170, 780, 185, 800, 185, 800, 240)) Shape(c, castle, P.Grey, 4);
-        Words(c, face, "1492", 512, 120, 36, new SKColor(0x6E, 0x3E, 0x1E));
+        using (var door = new SKPath())
+        {
+            door.AddRoundRect(new SKRect(718, 208, 742, 240), 10, 10);
+            Shape(c, door, P.WoodDark, 3, false);
+        }
+        using (var plaque = Box(440, 96, 144, 56, 10)) Shape(c, plaque, P.WoodDark, 4);
+        Words(c, face, "1492", 512, 122, 36, P.Gold);
     }
 
     private static void Music(SKCanvas c, SKTypeface face)
