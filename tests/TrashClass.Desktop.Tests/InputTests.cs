@@ -1,0 +1,34 @@
+using System.Numerics;
+using Microsoft.Xna.Framework.Input;
+using TrashClass.Engine.Input;
+using TrashClass.Engine.Runtime;
+
+namespace TrashClass.Desktop.Tests;
+
+public class InputTests
+{
+    [Fact]
+    public void Devices_arrive_as_the_game_reads_them()
+    {
+        var runtime = new EngineRuntime(Path.GetTempPath(), seed: 1);
+        var mouse = new MouseState(100, 20, 0, ButtonState.Pressed, ButtonState.Released, ButtonState.Released, ButtonState.Released, ButtonState.Released);
+        DesktopInput.Feed(runtime.Input, mouse, new KeyboardState(Keys.Escape, Keys.F1, Keys.A, Keys.W), windowHeight: 720);
+        runtime.Tick(0.1f);
+
+        var input = runtime.Input;
+        Assert.Equal(new Vector2(100, 700), input.MousePosition); // from the bottom-left
+        Assert.True(input.MouseButtonDown);
+        Assert.True(input.GetKeyDown(Key.Back));
+        Assert.True(input.GetKey(Key.Menu));
+        Assert.False(input.GetKey(Key.Home));
+        Assert.True(input.Acceleration.X < 0 && input.Acceleration.Z > 0, $"tilted left and forward: {input.Acceleration}");
+        Assert.Equal(1f, input.Acceleration.Length(), 4);
+    }
+
+    [Fact]
+    public void With_no_direction_held_the_device_is_upright()
+    {
+        Assert.Equal(new Vector3(0, -1, 0), DesktopInput.Acceleration(left: false, right: false, forward: false, back: false));
+        Assert.Equal(new Vector3(0, -1, 0), DesktopInput.Acceleration(left: true, right: true, forward: true, back: true));
+    }
+}
