@@ -1,0 +1,20 @@
+using TrashClass.Game.Core;
+using TrashClass.Game.Persistence;
+
+namespace TrashClass.Game.UI;
+
+internal static class SettingsSave
+{
+    /// <summary>A setting that cannot be written stays in force for this run; the next save tries again.</summary>
+    public static void Save()
+    {
+        try
+        {
+            ACCOUNT.Save();
+        }
+        catch (SaveFailedException ex)
+        {
+            GameRuntime.Log.Error(ex.Message + "; the setting is kept in memory");
+        }
+    }
+}
