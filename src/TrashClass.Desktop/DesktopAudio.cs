@@ -92,7 +92,7 @@ internal sealed class DesktopAudio : IAudioOutput, IDisposable
             clip.HostData = effect;
             return effect;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or InvalidOperationException or FormatException)
+        catch (Exception ex) // a broken sound file is skipped, the game goes on
         {
             failed.Add(path);
             log.Error($"Could not load sound {path}: {ex.Message}");

@@ -44,6 +44,7 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
         IsMouseVisible = true;
         Window.Title = "Trash Class";
         Window.AllowUserResizing = true;
+        Window.ClientSizeChanged += (_, _) => FollowWindowSize();
         Window.KeyDown += (_, e) =>
         {
             if (DesktopInput.DeviceKey(e.Key) is { } key) runtime?.Input.PressKey(key);
@@ -116,6 +117,17 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
             stats.Report(Console.Out, sceneRenderer, uiRenderer);
             Exit();
         }
+    }
+
+    /// <summary>A window dragged to a new size gets a back buffer of that size (full screen sizes itself).</summary>
+    private void FollowWindowSize()
+    {
+        var bounds = Window.ClientBounds;
+        if (graphics.IsFullScreen || bounds.Width <= 0 || bounds.Height <= 0) return;
+        if (bounds.Width == graphics.PreferredBackBufferWidth && bounds.Height == graphics.PreferredBackBufferHeight) return;
+        graphics.PreferredBackBufferWidth = bounds.Width;
+        graphics.PreferredBackBufferHeight = bounds.Height;
+        graphics.ApplyChanges();
     }
 
     private bool Pressed(KeyboardState keyboard, Keys key) => keyboard.IsKeyDown(key) && !previousKeys.IsKeyDown(key);

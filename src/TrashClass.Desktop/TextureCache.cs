@@ -27,7 +27,7 @@ internal sealed class TextureCache(GraphicsDevice device, Log log) : IDisposable
                 gpu = Texture2D.FromStream(device, stream);
                 byPath[path] = gpu;
             }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
+            catch (Exception ex) // a broken picture must not stop the game: it draws white
             {
                 failed.Add(path);
                 log.Error($"Could not load texture {path}: {ex.Message}");

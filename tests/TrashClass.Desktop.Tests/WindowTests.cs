@@ -39,6 +39,17 @@ public sealed class WindowTests(VirtualDisplay display) : IClassFixture<VirtualD
         Assert.DoesNotContain("ERROR", output, StringComparison.Ordinal);
     }
 
+    [WindowFact]
+    public void A_smaller_window_scales_the_canvas_and_keeps_the_scenes_height()
+    {
+        var (picture, _) = Screenshot(10, args: ["--size", "960x540"]);
+        Assert.Equal((960, 540), (picture.Width, picture.Height));
+        // Three quarters of the reference size: the bar is still at the right edge, filled half way.
+        Assert.True(Picture.Near(picture[885, 345], (255, 204, 0)), $"filled half: {picture[885, 345]}");
+        Assert.True(Picture.Near(picture[885, 195], (13, 13, 77)), $"empty half: {picture[885, 195]}");
+        Assert.True(Picture.Near(picture[105, 225], (255, 0, 0)), $"red: {picture[105, 225]}");
+    }
+
     [WindowFact(needsPointer: true)]
     public void A_held_click_on_the_button_shows_the_marker()
     {
@@ -67,11 +78,12 @@ public sealed class WindowTests(VirtualDisplay display) : IClassFixture<VirtualD
         Assert.True(Picture.Near(picture[140, 300], (255, 0, 0)));
     }
 
-    private (Picture, string) Screenshot(int frames, IDictionary<string, string>? environment = null)
+    private (Picture, string) Screenshot(int frames, IDictionary<string, string>? environment = null, string[]? args = null)
     {
         Assert.NotNull(display.Display);
         string path = Path.Combine(folder, $"frame-{Guid.NewGuid():N}.png");
-        using var host = new HostProcess(display.Display!, environment, "--scene", "test-render", "--frames", frames.ToString(), "--screenshot", path, "--seed", "1");
+        string[] all = ["--scene", "test-render", "--frames", frames.ToString(), "--screenshot", path, "--seed", "1", .. args ?? []];
+        using var host = new HostProcess(display.Display!, environment, all);
         int exit = host.WaitForExit(TimeSpan.FromSeconds(60));
         Assert.True(exit == 0 && File.Exists(path), $"exit {exit}, output:\n{host.Output}");
         return (new Picture(path), host.Output);
