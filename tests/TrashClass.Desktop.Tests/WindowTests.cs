@@ -56,7 +56,8 @@ public sealed class WindowTests(VirtualDisplay display) : IClassFixture<VirtualD
         string path = Path.Combine(folder, "clicked.png");
         using var host = new HostProcess(display.Display!, null, "--scene", "test-render", "--frames", "240", "--screenshot", path, "--seed", "1");
         string window = FindWindow(host);
-        Tools.Run("xdotool", display.Display!, "mousemove", "--window", window, "640", "520", "mousedown", "1", "sleep", "0.05", "mouseup", "1");
+        // Held over several frames, as a player's click is; the host polls the mouse once a frame.
+        Tools.Run("xdotool", display.Display!, "mousemove", "--window", window, "640", "520", "mousedown", "1", "sleep", "0.15", "mouseup", "1");
 
         Assert.Equal(0, host.WaitForExit(TimeSpan.FromSeconds(60)));
         var picture = new Picture(path);
