@@ -1,0 +1,30 @@
+using TrashClass.Engine.Rendering;
+using TrashClass.Engine.Scene;
+using TrashClass.Game.Render2D;
+
+namespace TrashClass.Game.Behaviours;
+
+/// <summary>A slider whose slides are the atlas frames <see cref="NumberedSlider.slideName"/> + n, drawn with its first child's material.</summary>
+public class ObjectSliderSprite : NumberedSlider
+{
+    private Material? mat;
+
+    protected override void Prepare()
+    {
+        if (Node.ChildCount > 0) mat = Node.GetChild(0).GetComponent<MeshRenderer>()?.sharedMaterial;
+    }
+
+    public override Node? getSlide(int n)
+    {
+        var node = Runtime.CreateNode("slide", Node);
+        node.Position = Node.Position;
+        node.Rotation = Node.Rotation;
+        node.AddComponent<MeshFilter>();
+        node.AddComponent<MeshRenderer>().sharedMaterial = mat;
+        var sprite = node.AddComponent<SpriteTextureMap2D>();
+        sprite.setPictureName(SlidePath(n));
+        if (sprite.getMapItem() != null) return node;
+        Delete(node);
+        return null;
+    }
+}
