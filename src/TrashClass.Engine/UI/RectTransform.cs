@@ -38,7 +38,7 @@ public sealed class RectTransform : Component
         }
         set
         {
-            // Scene files set fields before the component is attached; apply once it is.
+            // A component made in code may be placed before it is attached: applied once it is.
             if (!IsAttached)
             {
                 pendingAnchoredPosition = value;
