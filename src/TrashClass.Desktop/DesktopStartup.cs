@@ -7,10 +7,13 @@ namespace TrashClass.Desktop;
 
 /// <summary>
 /// What runs once the window is up, with this run's options: the benchmark, a scene named on the command
-/// line, or the demo until the game's own start-up takes this place.
+/// line, or the game from its loading scene; the demo when the scene cannot be loaded.
 /// </summary>
 internal static class DesktopStartup
 {
+    /// <summary>The game starts here: it loads the main scene and shows the progress.</summary>
+    public const string LoadingScene = "loading";
+
     public static void Start(EngineRuntime runtime, DesktopOptions options)
     {
         // The game's classes work with this runtime; binding also loads the assembly whose components scene files name.
@@ -21,23 +24,19 @@ internal static class DesktopStartup
             BenchScene.Build(runtime);
             return;
         }
-        if (options.Scene is { } scene)
+        string scene = options.Scene ?? LoadingScene;
+        try
         {
-            try
+            if (runtime.SceneLoader.LoadScene(scene))
             {
-                if (runtime.SceneLoader.LoadScene(scene))
-                {
-                    runtime.Log.Info($"Started in scene {scene}");
-                    return;
-                }
-                runtime.Log.Error($"No scene \"{scene}\" under content/scenes; showing the demo instead");
+                runtime.Log.Info($"Started in scene {scene}");
+                return;
             }
-            catch (ContentException ex)
-            {
-                runtime.Log.Error($"Scene \"{scene}\" does not load: {ex.Message}; showing the demo instead");
-            }
-            DemoScene.Build(runtime);
-            return;
+            runtime.Log.Error($"No scene \"{scene}\" under content/scenes; showing the demo instead");
+        }
+        catch (ContentException ex)
+        {
+            runtime.Log.Error($"Scene \"{scene}\" does not load: {ex.Message}; showing the demo instead");
         }
         DemoScene.Build(runtime);
     }
