@@ -45,7 +45,7 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Time the last frame spent gathering, sorting and filling vertices, before any GPU call.</summary>
     public double PrepareMilliseconds { get; private set; }
 
-    private readonly record struct Item(MeshRenderer Renderer, Mesh Mesh, NMatrix World, float Depth, int Order, Texture2D Texture, int Sequence);
+    private readonly record struct Item(MeshRenderer Renderer, Mesh Mesh, NMatrix World, float Depth, int Order, Texture2D Texture, int TextureOrder, int Sequence);
 
     private readonly record struct Run(Texture2D Texture, int BaseVertex, int StartIndex, int Triangles);
 
@@ -59,7 +59,7 @@ internal sealed class SceneRenderer : IDisposable
             if (c != 0) return c;
             c = a.Order.CompareTo(b.Order);
             if (c != 0) return c;
-            c = a.Texture.GetHashCode().CompareTo(b.Texture.GetHashCode());
+            c = a.TextureOrder.CompareTo(b.TextureOrder);
             return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
         });
         int vertexCount = Fill(View.Of(camera), out int indexCount);
@@ -130,8 +130,8 @@ internal sealed class SceneRenderer : IDisposable
         if (filter?.sharedMesh is not { } mesh || mesh.IsDestroyed || mesh.triangles.Length == 0) return;
         var world = renderer.Node.LocalToWorld;
         if (!Visible(mesh, world, view)) return;
-        var material = renderer.sharedMaterial;
-        items.Add(new Item(renderer, mesh, world, world.M43, renderer.sortingOrder, textures.Get(material?.mainTexture), items.Count));
+        var texture = textures.Get(renderer.sharedMaterial?.mainTexture);
+        items.Add(new Item(renderer, mesh, world, world.M43, renderer.sortingOrder, texture, textures.OrderOf(texture), items.Count));
     }
 
     private static bool Visible(Mesh mesh, NMatrix world, View view)

@@ -9,9 +9,17 @@ internal sealed class TextureCache(GraphicsDevice device, Log log) : IDisposable
 {
     private readonly Dictionary<string, Texture2D> byPath = new(StringComparer.Ordinal);
     private readonly HashSet<string> failed = new(StringComparer.Ordinal);
+    private readonly Dictionary<Texture2D, int> order = new();
 
     /// <summary>A white pixel: what untextured meshes and plain-colour images are drawn with.</summary>
     public Texture2D White { get; } = CreateWhite(device);
+
+    /// <summary>A number per GPU texture in the order they were first used: a sort key that is the same every run.</summary>
+    public int OrderOf(Texture2D texture)
+    {
+        if (!order.TryGetValue(texture, out int n)) order[texture] = n = order.Count;
+        return n;
+    }
 
     public Texture2D Get(EngineTexture? texture)
     {

@@ -40,6 +40,14 @@ public sealed class WindowTests(VirtualDisplay display) : IClassFixture<VirtualD
     }
 
     [WindowFact]
+    public void The_same_frames_give_the_same_picture()
+    {
+        var (first, _) = Screenshot(10);
+        var (second, _) = Screenshot(10);
+        Assert.Equal(0, Differences(first, second));
+    }
+
+    [WindowFact]
     public void A_smaller_window_scales_the_canvas_and_keeps_the_scenes_height()
     {
         var (picture, _) = Screenshot(10, args: ["--size", "960x540"]);
@@ -112,6 +120,15 @@ public sealed class WindowTests(VirtualDisplay display) : IClassFixture<VirtualD
         }
         Assert.Fail($"No game window appeared. Output:\n{host.Output}");
         return "";
+    }
+
+    private static int Differences(Picture a, Picture b)
+    {
+        int n = 0;
+        for (int y = 0; y < a.Height; y++)
+            for (int x = 0; x < a.Width; x++)
+                if (a[x, y] != b[x, y]) n++;
+        return n;
     }
 
     /// <summary>The largest sample of a 16-bit PCM WAV file; 0 when there is none.</summary>
