@@ -87,7 +87,7 @@ internal sealed class DesktopAudio : IAudioOutput, IDisposable
         if (clip.SourcePath is not { } path || failed.Contains(path)) return null;
         try
         {
-            var effect = path.EndsWith(".ogg", StringComparison.OrdinalIgnoreCase) ? OggDecoder.Load(path) : LoadWav(path);
+            var effect = LoadWav(path);
             loaded.Add(effect);
             clip.HostData = effect;
             return effect;
