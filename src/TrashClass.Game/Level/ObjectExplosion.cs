@@ -47,6 +47,9 @@ public class ObjectExplosion : TouchObject
 
     public virtual void explode(Vector3 pos) { }
 
+    // Set on creation too: a piece a building arms in the same frame may be tapped before its first frame.
+    protected override void Awake() => tapTime = -delay;
+
     protected override void Start()
     {
         tapTime = -delay;

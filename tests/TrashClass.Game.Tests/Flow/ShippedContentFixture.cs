@@ -16,9 +16,13 @@ public abstract class ShippedContentFixture : GameFixture
         string shipped = Path.Combine(AppContext.BaseDirectory, "content");
         foreach (var folder in new[] { "scenes", "templates" })
         {
-            Directory.CreateDirectory(Path.Combine(ContentDir, folder));
-            foreach (var file in Directory.GetFiles(Path.Combine(shipped, folder), "*.json"))
-                File.Copy(file, Path.Combine(ContentDir, folder, Path.GetFileName(file)));
+            string from = Path.Combine(shipped, folder);
+            foreach (var file in Directory.GetFiles(from, "*.json", SearchOption.AllDirectories))
+            {
+                string to = Path.Combine(ContentDir, folder, Path.GetRelativePath(from, file));
+                Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+                File.Copy(file, to);
+            }
         }
         foreach (var folder in new[] { "generated", "materials" })
             if (Directory.Exists(Path.Combine(shipped, folder)))
