@@ -41,6 +41,13 @@ internal static class Scenery
         yield return () =>
         {
             var output = new JobOutput();
+            output.AddAtlas("behaviours", BehaviourArt.Frames(bold), labelFace);
+            output.AddAtlas("fan-sheet", [new SourceFrame("fan-sheet.png", BehaviourArt.FanSheetPicture(), Trim: false)], labelFace);
+            return output;
+        };
+        yield return () =>
+        {
+            var output = new JobOutput();
             var (whole, smashed) = Preview.Draw(bold);
             output.Sheets.Add(("preview-lesson", whole));
             output.Sheets.Add(("preview-lesson-smashed", smashed));
