@@ -32,6 +32,7 @@ Report("send upward from a leaf (depth 3)", Measure(() => scene.GetChild(0).GetC
 SceneFileBench.Run();
 Render2DBench.Run();
 PhysicsBench.Run();
+LessonCollapseBench.Run(Render2DBench.ContentRoot());
 
 static (double[] sorted, double bytesPerRun) Measure(Action action)
 {

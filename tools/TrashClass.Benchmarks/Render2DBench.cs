@@ -8,12 +8,17 @@ internal static class Render2DBench
 {
     private const string Text40 = "LESSON PASSED IN 12 SEC! Урок пройден!!!";
 
-    public static void Run()
+    /// <summary>The repository's content folder, found upward from the benchmark's build output.</summary>
+    public static string ContentRoot()
     {
         var repo = new DirectoryInfo(AppContext.BaseDirectory);
         while (repo != null && !File.Exists(Path.Combine(repo.FullName, "TrashClass.sln"))) repo = repo.Parent;
-        string repoRoot = repo?.FullName ?? Directory.GetCurrentDirectory();
-        var runtime = new EngineRuntime(Path.Combine(repoRoot, "content"), seed: 1);
+        return Path.Combine(repo?.FullName ?? Directory.GetCurrentDirectory(), "content");
+    }
+
+    public static void Run()
+    {
+        var runtime = new EngineRuntime(ContentRoot(), seed: 1);
         GameRuntime.Bind(runtime);
         if (ResourceManager.getAtlas(FONT.BASE).hashTable == null)
         {

@@ -68,12 +68,14 @@ public class ObjectBuilding : ObjBase
         timeExplode = children == 0 ? 0f : dtime / children;
     }
 
+    /// <summary>A body of the building's mass, held in the picture plane: a push into the depth would carry it off the floor.</summary>
     protected RigidBody addRigidBody(Node obj)
     {
         var body = obj.AddComponent<RigidBody>();
         body.mass = itemMass;
         body.drag = AddedBodyDrag;
         body.useGravity = true;
+        body.constraints = RigidBodyConstraints.FreezePlane;
         return body;
     }
 

@@ -98,11 +98,20 @@ public sealed class Autoplayer(EngineRuntime runtime)
         foreach (var node in Runtime.Scenes.FindAllWithTag(IntarfaceGameUI.CrashTag))
         {
             var lowest = node.GetComponentsInChildren<Collider>()
-                .Where(c => c.IsActiveAndEnabled && !c.isTrigger)
+                .Where(c => c.IsActiveAndEnabled && !c.isTrigger && OnScreen(c))
                 .OrderBy(c => c.Node.TransformPoint(Centre(c)).Y)
                 .FirstOrDefault();
             if (lowest != null) yield return lowest;
         }
+    }
+
+    /// <summary>A player can only click what the window shows.</summary>
+    private bool OnScreen(Collider c)
+    {
+        var camera = Runtime.MainCamera;
+        if (camera == null) return false;
+        var p = camera.WorldToScreenPoint(c.Node.TransformPoint(Centre(c)));
+        return p.X >= 0 && p.Y >= 0 && p.X < Runtime.SystemInfo.ScreenWidth && p.Y < Runtime.SystemInfo.ScreenHeight;
     }
 
     private static Vector3 Centre(Collider c) => c switch
