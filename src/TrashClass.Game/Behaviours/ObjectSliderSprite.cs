@@ -4,7 +4,7 @@ using TrashClass.Game.Render2D;
 
 namespace TrashClass.Game.Behaviours;
 
-/// <summary>A slider whose slides are the atlas frames <see cref="NumberedSlider.slideName"/> + n, drawn with its first child's material.</summary>
+/// <summary>A slider whose slides are the atlas frames <see cref="NumberedSlider.slideName"/> + n (or that + ".png"), drawn with its first child's material.</summary>
 public class ObjectSliderSprite : NumberedSlider
 {
     private Material? mat;
@@ -23,6 +23,8 @@ public class ObjectSliderSprite : NumberedSlider
         node.AddComponent<MeshRenderer>().sharedMaterial = mat;
         var sprite = node.AddComponent<SpriteTextureMap2D>();
         sprite.setPictureName(SlidePath(n));
+        // Our atlases name every frame with its extension; a bare name is tried first as written.
+        if (sprite.getMapItem() == null) sprite.setPictureName(SlidePath(n) + ".png");
         if (sprite.getMapItem() != null) return node;
         Delete(node);
         return null;

@@ -35,10 +35,10 @@ internal static class BehaviourArt
             int k = i;
             frames.Add(new($"fish{i}.png", Picture(96, 64, c => Fish(c, k)), Trim: false));
         }
-        frames.Add(new("chalk1.png", Picture(360, 200, c => ChalkText(c, bold, "2 + 2 = 4")), Trim: false));
-        frames.Add(new("chalk2.png", Picture(360, 200, ChalkTriangle), Trim: false));
-        frames.Add(new("chalk3.png", Picture(360, 200, ChalkWave), Trim: false));
-        frames.Add(new("chalk4.png", Picture(360, 200, c => ChalkText(c, bold, "H2O")), Trim: false));
+        frames.Add(new("board-slide1.png", Picture(360, 200, c => ChalkText(c, bold, "2 + 2 = 4")), Trim: false));
+        frames.Add(new("board-slide2.png", Picture(360, 200, ChalkTriangle), Trim: false));
+        frames.Add(new("board-slide3.png", Picture(360, 200, ChalkWave), Trim: false));
+        frames.Add(new("board-slide4.png", Picture(360, 200, c => ChalkText(c, bold, "H2O")), Trim: false));
         frames.Add(new("switch-off.png", Picture(64, 96, c => Switch(c, false)), Trim: false));
         frames.Add(new("switch-on.png", Picture(64, 96, c => Switch(c, true)), Trim: false));
         frames.Add(new("glow.png", Picture(220, 220, Glow), Trim: false));
