@@ -135,7 +135,7 @@ public sealed class ROOT : Component
                 PUBLIC.music?.SwitchMute();
                 break;
             case RankMenuMessage:
-                PUBLIC.OpenMenu(RankMenuTemplate, RankMenuDistance);
+                UI.Menus.Menu.OpenMenu(RankMenuTemplate, RankMenuDistance);
                 break;
             case PUBLIC.MESSAGE_GAMEREADY:
                 OnGameReady();

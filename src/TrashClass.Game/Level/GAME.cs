@@ -115,7 +115,8 @@ public class GAME : ObjBase, ILevelController
 
         var ui = InterfaceMain.Instance;
         if (level <= 0) ui?.panelIndex?.Show();
-        else if (ui?.interfaceGame is { } hud)
+        // The information scene (no level row) has nothing to time or count, so no HUD.
+        else if (levelData != null && ui?.interfaceGame is { } hud)
         {
             hud.Node.SetActive(true);
             hud.Init(this);

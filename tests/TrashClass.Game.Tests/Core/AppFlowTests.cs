@@ -87,7 +87,8 @@ public sealed class AppFlowTests : GameFixture
 
         ObjBase.SendMessageUp("MENU-RATING");
 
-        var menu = Runtime.Scenes.Find("rating-menu")!;
+        // A menu copy takes its template's resource name.
+        var menu = Runtime.Scenes.Find("GAME-RATING")!;
         Assert.Same(ObjBase.Root, menu.Parent);
         Assert.Equal(new Vector3(3, 4, -80), menu.Position);
     }

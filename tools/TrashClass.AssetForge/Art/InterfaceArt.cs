@@ -37,9 +37,9 @@ internal static class InterfaceArt
         }
         frames.Add(Frame("star-full", Widgets.Star(64, true)));
         frames.Add(Frame("star-empty", Widgets.Star(64, false)));
-        frames.Add(Frame("menu-cell-empty", Widgets.Cell(128, new SKColor(0xB5, 0xBC, 0xC4), new SKColor(0x7A, 0x84, 0x90), dim: true), trim: false));
-        frames.Add(Frame("menu-cell-ok", Widgets.Cell(128, Palette.Paper, Palette.Wood, dim: false), trim: false));
-        frames.Add(Frame("menu-cell-best", Widgets.Cell(128, new SKColor(0xFF, 0xE8, 0x8A), new SKColor(0xE6, 0xA2, 0x1E), dim: false), trim: false));
+        frames.Add(Frame("menu-cell-empty", MenuCellArt.Cell(new SKColor(0xB5, 0xBC, 0xC4), new SKColor(0x7A, 0x84, 0x90), dim: true), trim: false));
+        frames.Add(Frame("menu-cell-ok", MenuCellArt.Cell(Palette.Paper, Palette.Wood, dim: false), trim: false));
+        frames.Add(Frame("menu-cell-best", MenuCellArt.Cell(new SKColor(0xFF, 0xE8, 0x8A), new SKColor(0xE6, 0xA2, 0x1E), dim: false), trim: false));
         frames.Add(Frame("lock", Widgets.Lock(52, 64)));
         frames.Add(Frame("panel", Widgets.Panel(420, 300)));
         frames.Add(Frame("status", StatusPlate(300, 64), trim: false));
