@@ -82,7 +82,8 @@ public class IntarfaceGameUI : Component
         if (!isStarted || !Counts(message, crashMsgList)) return;
         itemsCount++;
         ShowCount(maxItemsCount - itemsCount);
-        if (itemsCount < maxItemsCount) return;
+        // Exactly at the count: a level with nothing to smash ends only by time.
+        if (itemsCount != maxItemsCount) return;
         game?.GameOver();
         isStarted = false;
         itemsCount = -1;

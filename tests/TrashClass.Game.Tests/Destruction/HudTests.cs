@@ -29,6 +29,7 @@ public sealed class HudTests : ShippedContentFixture
         WriteContent("scenes/scene-01.json", $$"""
             {"nodes": [{"name": "scene-01", "components": [{"type": "GAME", "level": 1}], "children": [{"name": "floor"}{{things}}]}]}
             """);
+        WriteContent("scenes/scene-02.json", """{"nodes": [{"name": "scene-02", "components": [{"type": "GAME", "level": 2}]}]}""");
         player = new Autoplayer(Runtime);
         player.Boot();
     }
@@ -98,5 +99,17 @@ public sealed class HudTests : ShippedContentFixture
         Assert.Equal(game.GetTimeToEnd(), left, 1);
         Assert.InRange(left, 27.5f, 28.1f);
         Assert.Equal(left / bar.maxValue, bar.filler!.fillAmount, 2);
+    }
+
+    [Fact]
+    public void ALevelWithNothingToSmashEndsOnlyByTime()
+    {
+        var game = player.Start(2);
+        Assert.Equal("0", Shown);
+        ObjBase.SendMessageUp("CRASH");
+        Assert.True(game.IsPlaying);
+        Seconds(game.timeCopper + 0.1f);
+        Assert.False(game.IsPlaying);
+        Assert.Equal(0, InterfaceMain.Instance!.panelFail!.result!.stars);
     }
 }
