@@ -20,7 +20,7 @@ public class ResultGame : ResultClass
         if (total == null || totalText == null) return;
         var star = ResourceManager.createSprite(PUBLIC.INTERFACE_MAT, "star-full.png");
         star.SetParent(total, keepWorld: false);
-        star.LocalScale = total.LocalScale * StarScale;
+        star.LocalScale = new Vector3(StarScale, StarScale, 1f);
         totalText.setTextAll(strTotal.getString() + ACCOUNT.GetTotalStars());
         totalText.redraw();
 
