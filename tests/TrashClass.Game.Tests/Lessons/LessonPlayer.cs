@@ -1,0 +1,155 @@
+using System.Numerics;
+using TrashClass.Engine.Input;
+using TrashClass.Engine.Physics;
+using TrashClass.Engine.Runtime;
+using TrashClass.Engine.Scene;
+using TrashClass.Game.Core;
+using TrashClass.Game.Level;
+using TrashClass.Game.Tests.Autoplay;
+
+namespace TrashClass.Game.Tests.Lessons;
+
+/// <summary>
+/// The autoplayer with the rest of a quick player's moves: things that only count once they reach their target
+/// are carried there with the mouse held on them, or, when the target lies below, let go and steered by
+/// tilting the device. Still at most <see cref="Autoplayer.ClicksPerSecond"/> presses a second.
+/// </summary>
+public sealed class LessonPlayer(EngineRuntime runtime)
+{
+    private const int FramesPerClick = 60 / Autoplayer.ClicksPerSecond;
+    private const float DragLead = 22f;
+    private const float DragSeconds = 3f;
+
+    /// <summary>What a device lying in landscape-left reads when held upright: gravity along its -x.</summary>
+    public static readonly Vector3 Upright = new(-1f, 0f, 0f);
+
+    public Autoplayer Auto { get; } = new(runtime);
+
+    private EngineRuntime Runtime => Auto.Runtime;
+
+    private readonly HashSet<int> released = [];
+
+    public AutoplayResult Play(int level, bool click = true)
+    {
+        Auto.Boot();
+        var game = Auto.Start(level);
+        return PlayStarted(game, click);
+    }
+
+    /// <summary>Plays a lesson that is already running to its end.</summary>
+    public AutoplayResult PlayStarted(GAME game, bool click = true)
+    {
+        Runtime.Input.Acceleration = Upright;
+        released.Clear();
+        int clicks = 0;
+        float limit = game.timeCopper + 3f;
+        float start = Runtime.Clock.Time;
+        int frame = 0;
+        while (game.IsPlaying && Runtime.Clock.Time - start < limit)
+        {
+            if (click && frame % FramesPerClick == 0 && Move(ref frame)) clicks++;
+            else Tick(ref frame);
+        }
+        Runtime.Input.Acceleration = Upright;
+        var main = InterfaceMain.Instance;
+        var panel = main?.panelWin is { IsOn: true } win ? win : main?.panelFail;
+        var record = panel?.result;
+        return new AutoplayResult(game.level, !game.IsPlaying, record?.stars ?? -1, record?.time ?? game.gameTime, clicks,
+            Auto.LiveTargets().Count());
+    }
+
+    private void Tick(ref int frame)
+    {
+        Steer();
+        Auto.Tick();
+        frame++;
+    }
+
+    /// <summary>One press: a plain click, a carry or a release to tilt; false when nothing is left to do.</summary>
+    private bool Move(ref int frame)
+    {
+        var target = Auto.LiveTargets().FirstOrDefault(c => !released.Contains(c.Node.Id));
+        if (target == null) return false;
+        if (Deliverable(target.Node) is not { } goal)
+        {
+            Press(target, ref frame);
+            return true;
+        }
+        if (goal.Position.Y < target.Node.Position.Y - 50f)
+        {
+            released.Add(target.Node.Id);
+            Press(target, ref frame);
+        }
+        else Carry(target, goal, ref frame);
+        return true;
+    }
+
+    private void Press(Collider target, ref int frame)
+    {
+        var point = Screen(target.Node.TransformPoint(Centre(target)));
+        Runtime.Input.SetMouse(point, true);
+        Tick(ref frame);
+        Runtime.Input.SetMouse(point, false);
+        Tick(ref frame);
+    }
+
+    /// <summary>Holds the mouse on the thing, a little ahead of it on the way to its goal, until it bursts.</summary>
+    private void Carry(Collider target, Node goal, ref int frame)
+    {
+        var node = target.Node;
+        for (int f = 0; f < DragSeconds * 60 && !node.IsDestroyed && target.IsActiveAndEnabled; f++)
+        {
+            var at = node.Position;
+            var to = goal.Position - at;
+            var lead = to.Length() > 1f ? Vector3.Normalize(to) * MathF.Min(DragLead, to.Length()) : Vector3.Zero;
+            Runtime.Input.SetMouse(Screen(at + lead), true);
+            Tick(ref frame);
+        }
+        Runtime.Input.SetMouse(Screen(node.IsDestroyed ? Vector3.Zero : node.Position), false);
+        Tick(ref frame);
+    }
+
+    /// <summary>Tilts toward the goal of the first released thing still on its way, else holds the device upright.</summary>
+    private void Steer()
+    {
+        Vector2 push = new(0f, -1f);
+        foreach (var node in Runtime.Scenes.FindAllWithTag(IntarfaceGameUI.CrashTag))
+        {
+            foreach (var c in node.GetComponentsInChildren<Collider>())
+            {
+                if (!released.Contains(c.Node.Id) || !c.IsActiveAndEnabled || Deliverable(c.Node) is not { } goal) continue;
+                float side = MathF.Sign(goal.Position.X - c.Node.Position.X);
+                push = Vector2.Normalize(new Vector2(side, -0.35f));
+                goto found;
+            }
+        }
+        found:
+        Runtime.Input.Acceleration = Runtime.Input.Orientation == DeviceOrientation.LandscapeLeft
+            ? new Vector3(push.Y, -push.X, 0f)
+            : new Vector3(push, 0f);
+    }
+
+    /// <summary>The nearest node of the tag a carried thing bursts on, for things that only count when they get there.</summary>
+    private Node? Deliverable(Node node)
+    {
+        if (node.GetComponent<ObjectFall>() == null || node.GetComponent<ObjectExplosion3D>() is not { explodeOnTap: false } e
+            || string.IsNullOrEmpty(e.groundTag))
+            return null;
+        return Runtime.Scenes.FindAllWithTag(e.groundTag)
+            .OrderBy(n => Vector3.Distance(n.Position, node.Position))
+            .FirstOrDefault();
+    }
+
+    private Vector2 Screen(Vector3 world)
+    {
+        var s = Runtime.MainCamera!.WorldToScreenPoint(world);
+        return new Vector2(s.X, s.Y);
+    }
+
+    private static Vector3 Centre(Collider c) => c switch
+    {
+        BoxCollider box => box.center,
+        SphereCollider sphere => sphere.center,
+        _ => Vector3.Zero,
+    };
+}

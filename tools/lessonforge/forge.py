@@ -1,0 +1,354 @@
+#!/usr/bin/env python3
+"""Builds lesson scenes (content/scenes/scene-NN.json) from the short descriptions in lessons.py.
+
+Sizes come from the generated atlases (content/generated/*.plist), so run the game build (or AssetForge)
+once before this. Usage: python3 tools/lessonforge/forge.py [lesson numbers...]
+"""
+import json
+import os
+import plistlib
+import re
+import sys
+
+ROOT = os.path.normpath(os.path.join(os.path.dirname(__file__), "..", ".."))
+GENERATED = os.path.join(ROOT, "content", "generated")
+TEMPLATES = os.path.join(ROOT, "content", "templates")
+SCENES = os.path.join(ROOT, "content", "scenes")
+
+FLOOR = -220.0          # top of the floor collider
+DEPTH = 20              # collider depth of props standing at z 0
+BLOCK_DEPTH = 100       # building pieces and balls: deep enough to meet the walls and the floor
+ATLASES = ["classroom", "props", "blocks", "effects", "behaviours"]
+
+# Which crash a prop makes when it goes.
+SOUNDS = {
+    "wood": "sounds/crash-wood", "glass": "sounds/crash-glass",
+    "metal": "sounds/crash-metal", "paper": "sounds/crash-paper",
+}
+MATERIAL_OF = {
+    "desk": "wood", "desk-double": "wood", "chair": "wood", "teacher-desk": "wood", "bookshelf": "wood",
+    "cupboard": "wood", "bench": "wood", "easel": "wood", "drum": "wood", "guitar": "wood", "piano": "wood",
+    "xylophone": "wood", "window": "glass", "aquarium": "glass", "flask": "glass", "beaker": "glass",
+    "test-tubes": "glass", "clock": "glass", "lamp": "glass", "microscope": "glass", "computer": "glass",
+    "desk-lamp": "glass", "radiator": "metal", "trash-can": "metal", "trumpet": "metal", "burner": "metal",
+    "skeleton": "metal", "ball": "paper", "basketball": "paper", "wall-map": "paper", "notice-board": "paper",
+    "books": "paper", "blackboard": "wood", "plant": "paper", "school-bag": "paper", "globe": "paper",
+    "cactus": "paper", "paint-pot": "glass",
+}
+
+
+def _pair(text):
+    return [float(v) for v in re.findall(r"-?\d+(?:\.\d+)?", text)]
+
+
+class Frame:
+    def __init__(self, atlas, name, info):
+        self.atlas = atlas
+        self.name = name
+        w, h = _pair(info["spriteSize"])
+        ox, oy = _pair(info["spriteOffset"])
+        self.w, self.h, self.ox, self.oy = w, h, ox, oy
+
+
+def load_frames():
+    frames = {}
+    for atlas in ATLASES:
+        with open(os.path.join(GENERATED, atlas + ".plist"), "rb") as f:
+            for name, info in plistlib.load(f)["frames"].items():
+                frames[name] = Frame(atlas, name, info)
+    return frames
+
+
+FRAMES = load_frames()
+
+
+def shard_count(stem):
+    n = 0
+    while os.path.exists(os.path.join(TEMPLATES, "debris", f"{stem}-shard{n + 1}.json")):
+        n += 1
+    return n
+
+
+def frame(stem):
+    name = stem if stem.endswith(".png") else stem + ".png"
+    if name not in FRAMES:
+        raise SystemExit(f"no atlas frame {name}")
+    return FRAMES[name]
+
+
+def sprite(stem):
+    f = frame(stem)
+    return [
+        {"type": "MeshFilter"},
+        {"type": "MeshRenderer", "sharedMaterial": "materials/" + f.atlas},
+        {"type": "SpriteTextureMap2D", "pictureName": f.name},
+    ]
+
+
+def box(stem, depth=DEPTH):
+    f = frame(stem)
+    return {"type": "BoxCollider", "size": [f.w, f.h, depth], "center": [f.ox, f.oy, 0]}
+
+
+def stand_y(stem, surface=FLOOR):
+    """The node height at which the picture's visible bottom rests on the surface."""
+    f = frame(stem)
+    return round(surface - f.oy + f.h / 2, 1)
+
+
+def top_of(stem, y):
+    f = frame(stem)
+    return y + f.oy + f.h / 2
+
+
+class Lesson:
+    """One lesson under construction: the level node's children in the order the player meets them."""
+
+    def __init__(self, number, room, title, sky="#1d2b3a"):
+        self.number = number
+        self.room = room
+        self.title = title
+        self.sky = sky
+        self.nodes = []
+        self.names = set()
+        self.top = []      # extra top-level nodes (the sprite HUD)
+
+    # ---- naming ----
+    def name(self, base):
+        n, i = base, 2
+        while n in self.names:
+            n, i = f"{base}-{i}", i + 1
+        self.names.add(n)
+        return n
+
+    def add(self, node):
+        self.nodes.append(node)
+        return node
+
+    # ---- things to smash ----
+    def explosive(self, stem, explosion="explosion-1", sound=None, pieces=8, **fields):
+        comp = {
+            "type": "ObjectExplosion3D",
+            "crashSpriteName": stem + "-wreck.png" if (stem + "-wreck.png") in FRAMES else "",
+            "explosionName": explosion,
+            "pieceName": f"debris/{stem}-shard",
+            "pieceNFrom": 1,
+            "pieceNTo": max(1, shard_count(stem)),
+            "pieceNumber": pieces,
+            "rootParent": False,
+            "audioAction": sound or SOUNDS[MATERIAL_OF.get(stem, "wood")],
+        }
+        comp.update(fields)
+        return comp
+
+    def prop(self, stem, x, y=None, z=0, on=None, falls=False, ground=None, tag="CRASH", explosion="explosion-1",
+             name=None, extra=(), mass=2, **fields):
+        """A breakable prop: on the floor (y None), on another prop (on=node), or hung at (x, y).
+        A prop that falls has a body: with ground="GROUND" it breaks where it lands."""
+        if y is None:
+            surface = FLOOR if on is None else top_of(on["_stem"], on["position"][1])
+            y = stand_y(stem, surface)
+        comps = sprite(stem)
+        if falls:
+            comps.append({"type": "RigidBody", "mass": mass})
+        comps.append(box(stem))
+        ex = self.explosive(stem, explosion, **fields)
+        if ground is not None:
+            ex["groundTag"] = ground
+        elif falls:
+            ex["groundTag"] = ""
+        comps.append(ex)
+        comps.extend(extra)
+        node = {"name": self.name(name or stem), "tag": tag, "position": [x, y, z], "components": comps, "_stem": stem}
+        return self.add(node)
+
+    def on(self, base, stem, dx=0, breaks=True, **kw):
+        """A prop standing on another one that falls when its support goes (and breaks on the floor)."""
+        x = base["position"][0] + dx
+        return self.prop(stem, x, on=base, falls=True, ground="GROUND" if breaks else None, **kw)
+
+    def sprite_prop(self, stem, x, y=None, spray=False, tag="CRASH", extra=(), **fields):
+        """A prop that bursts into shards of its own picture (ObjectExplosionSprite), or, with spray,
+        throws physical shards (ObjectExplosionSpriteX)."""
+        if y is None:
+            y = stand_y(stem)
+        comps = sprite(stem) + [box(stem)]
+        if spray:
+            comp = {"type": "ObjectExplosionSpriteX", "pieceName": f"{stem}-shard", "pieceNFrom": 1,
+                    "pieceNTo": max(1, shard_count(stem)), "pieceNumber": 6, "startFromCenter": True,
+                    "audioAction": SOUNDS[MATERIAL_OF.get(stem, "wood")]}
+        else:
+            comp = {"type": "ObjectExplosionSprite", "pieceName": f"{stem}-shard", "pieceNFrom": 1,
+                    "pieceNTo": max(1, shard_count(stem)), "pieceNumber": shard_count(stem), "startFromCenter": True,
+                    "crashSpriteName": stem + "-wreck.png", "rootParent": False,
+                    "audioAction": SOUNDS[MATERIAL_OF.get(stem, "wood")]}
+        comp.update(fields)
+        comps.append(comp)
+        comps.extend(extra)
+        return self.add({"name": self.name(stem), "tag": tag, "position": [x, y, 0], "components": comps, "_stem": stem})
+
+    def sinker(self, stem, x, y, extra=()):
+        """A picture that drops away into the room when tapped (ObjectFallZ)."""
+        comps = sprite(stem) + [{"type": "RigidBody", "mass": 1, "useGravity": False}, box(stem),
+                                {"type": "ObjectFallZ", "startSpeed": [0, 60, 0], "startRotationMin": -90,
+                                 "startRotationMax": 90, "lifeTime": 3, "scaleVsDeep": 0.01,
+                                 "audioAction": "sounds/whoosh"}]
+        comps.extend(extra)
+        return self.add({"name": self.name(stem), "tag": "CRASH", "position": [x, y, 0], "components": comps, "_stem": stem})
+
+    def building(self, x, rows, kind="large", tag="FALLING", explosion="explosion-2", name="tower", gap=1.0,
+                 base=FLOOR, piece_tag=None, **fields):
+        """A stack of blocks from the floor up. rows: bottom first; a row is a list of frame stems placed side by
+        side round x, or of (stem, dx) pairs placed at their own offsets."""
+        children = []
+        y = base
+        for r, row in enumerate(rows):
+            items = [(s, None) if isinstance(s, str) else s for s in row]
+            height = max(frame(s).h for s, _ in items)
+            if all(dx is None for _, dx in items):
+                total = sum(frame(s).w for s, _ in items) + gap * (len(items) - 1)
+                cursor = x - total / 2
+                placed = []
+                for s, _ in items:
+                    placed.append((s, cursor + frame(s).w / 2))
+                    cursor += frame(s).w + gap
+            else:
+                placed = [(s, x + dx) for s, dx in items]
+            for c, (s, px) in enumerate(placed):
+                f = frame(s)
+                py = y + height / 2 - f.oy
+                children.append({
+                    "name": f"{s}-{r}-{c}", "tag": piece_tag or tag, "position": [round(px, 1), round(py, 1), 0],
+                    "components": sprite(s) + [{
+                        "type": "ObjectExplosion3D", "crashSpriteName": "", "pieceName": f"debris/{s}-shard",
+                        "pieceNFrom": 1, "pieceNTo": max(1, shard_count(s)), "audioAction": "sounds/crumble"}],
+                })
+            y += height + 0.5
+        comp = {"type": "ObjectBuildingLarge" if kind == "large" else "ObjectBuilding", "onDestroyMessage": "CRASH",
+                "explosionName": explosion, "pieceNumber": 6, "itemMass": 30, "rootParent": False}
+        comp.update(fields)
+        return self.add({"name": self.name(name), "tag": "CRASH", "position": [0, 0, 0], "components": [comp],
+                         "children": children})
+
+    def single(self, stem, x, y=None, explosion="explosion-3"):
+        """A one-piece building (ObjectBuildingSingle): a block that goes in one burst."""
+        if y is None:
+            y = stand_y(stem)
+        # The explosive is placed here, not left to the building to add, so the HUD sees it and counts its tap.
+        comps = sprite(stem) + [box(stem, BLOCK_DEPTH),
+                                self.explosive(stem, explosion, sound="sounds/crumble", groundTag=""),
+                                {"type": "ObjectBuildingSingle", "onDestroyMessage": "CRASH", "explosionName": explosion,
+                                 "pieceName": f"debris/{stem}-shard", "pieceNFrom": 1,
+                                 "pieceNTo": max(1, shard_count(stem)), "pieceNumber": 6}]
+        return self.add({"name": self.name(stem), "tag": "CRASH", "position": [x, y, 0], "components": comps, "_stem": stem})
+
+    def ball(self, stem, x, y, target, drag=True, name=None):
+        """Something to bring to a target: it hangs asleep until touched, then falls and follows the finger (or the
+        tilt); it bursts when it meets the target's tag and only then counts."""
+        f = frame(stem)
+        holder = self.name(name or stem + "-goal")
+        ball = {
+            "name": stem, "tag": "BALL", "position": [x, y, 0],
+            "components": sprite(stem) + [
+                # Light, so that a finger resting on it pulls it along; its fall force is scaled to match.
+                {"type": "RigidBody", "mass": 0.01},
+                {"type": "SphereCollider", "radius": round(min(f.w, f.h) / 2, 1)},
+                self.explosive(stem, "explosion-3", explodeOnTap=False, groundTag=target, onTapMessage="BALL-TOUCH",
+                               onExplodeMessage="CRASH", sound="sounds/pop"),
+                {"type": "ObjectFall", "sleepOnStart": True, "dragOn": drag, "accelerationRate": 5},
+            ],
+        }
+        return self.add({"name": holder, "tag": "CRASH", "position": [0, 0, 0], "children": [ball]})
+
+    def target(self, x, y, tag="TARGET", picture="target", extra=()):
+        """Where a ball must go: swells when struck (ObjectTarget)."""
+        comps = sprite(picture) + [box(picture, BLOCK_DEPTH),
+                                   {"type": "ObjectTarget", "enlargeScale": 1.3, "audioAction": "sounds/bell"}]
+        comps.extend(extra)
+        return self.add({"name": self.name("target"), "tag": tag, "position": [x, y, 0], "components": comps})
+
+    # ---- signals ----
+    def timer(self, x, y, message, delay, stem="clock"):
+        """A ticking clock that sends its message every delay seconds (it does not count itself)."""
+        comps = sprite(stem) + [
+            {"type": "ObjectMessageGenerator", "startOnAwake": True, "messageToThrow": message,
+             "minDelay": delay, "maxDelay": delay},
+            {"type": "ObjectShaker", "startOnAwake": True, "loop": True, "angleMax": 8, "shakeTime": 0.5, "shakeNum": 1},
+        ]
+        return self.add({"name": self.name("timer"), "position": [x, y, 0], "components": comps})
+
+    # ---- scenery that does not count ----
+    def decor(self, stem, x, y, behaviours=(), z=5, collider=False, name=None):
+        comps = sprite(stem) + ([box(stem)] if collider else []) + list(behaviours)
+        return self.add({"name": self.name(name or stem + "-decor"), "position": [x, y, z], "components": comps})
+
+    def smoke(self, x, y, sample="puffs/smoke", every=0.6, message=None):
+        comp = {"type": "ObjectSmoke", "sampleName": sample, "generateTime": every, "windForce": 20, "windDirection": 90,
+                "sampleScale": 0.6}
+        if message:
+            comp["stateSwitchMessage"] = message
+        return self.add({"name": self.name("smoke"), "position": [x, y, 10], "components": [comp]})
+
+    def cloud(self, x, y, w, h, particle="particles/chalk-dust", n=6):
+        return self.add({"name": self.name("cloud"), "position": [x, y, 20], "components": [{
+            "type": "ObjectCloud", "size": [w, h], "particleName": particle, "particlesNumber": n,
+            "particleMinScale": 0.4, "particleMaxScale": 0.8, "particleOscillationWidth": 20,
+            "particleOscillationTime": 3}]})
+
+    def sprite_hud(self):
+        self.top.append({"name": "sprite-hud", "position": [0, 250, -50], "components": [{"type": "InterfaceGame"}]})
+
+    # ---- output ----
+    def scene(self):
+        level = f"scene-{self.number:02d}"
+        children = [
+            {"name": "background", "position": [0, 0, 300], "components": sprite_room(self.room)},
+            {"name": "floor", "tag": "GROUND", "position": [0, -260, 0],
+             "components": [{"type": "BoxCollider", "size": [1100, 80, 100]}]},
+        ] + [strip(n) for n in self.nodes]
+        return {"nodes": [
+            {"name": "Main Camera", "tag": "MainCamera", "position": [0, 0, -500],
+             "components": [{"type": "Camera", "orthographicSize": 288, "backgroundColor": self.sky},
+                            {"type": "Camera2D"}]},
+            {"name": level, "components": [{"type": "GAME", "level": self.number, "borderPhysic": True}],
+             "children": children},
+        ] + self.top}
+
+
+def sprite_room(room):
+    return [
+        {"type": "MeshFilter"},
+        {"type": "MeshRenderer", "sharedMaterial": "materials/room-" + room},
+        {"type": "SpriteTextureMap2D", "pictureName": f"room-{room}.png"},
+    ]
+
+
+def strip(node):
+    out = {k: v for k, v in node.items() if not k.startswith("_")}
+    if "children" in out:
+        out["children"] = [strip(c) for c in out["children"]]
+    return out
+
+
+def write(lesson):
+    path = os.path.join(SCENES, f"scene-{lesson.number:02d}.json")
+    with open(path, "w", encoding="utf-8") as f:
+        f.write("// Made by tools/lessonforge from lessons.py: \"" + lesson.title + "\". Edit the description, not this file.\n")
+        json.dump(lesson.scene(), f, indent=1)
+        f.write("\n")
+    return path
+
+
+def main(argv):
+    sys.path.insert(0, os.path.dirname(__file__))
+    import lessons
+    wanted = {int(a) for a in argv} or None
+    for build in lessons.ALL:
+        lesson = build()
+        if wanted and lesson.number not in wanted:
+            continue
+        print(write(lesson))
+
+
+if __name__ == "__main__":
+    main(sys.argv[1:])
