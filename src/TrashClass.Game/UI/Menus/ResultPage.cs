@@ -57,8 +57,6 @@ public class ResultPage : ResultClass, ILevelPage
 
     protected override void Start()
     {
-        // This page replaces the level map while it is on screen.
-        PanelIndex.Instance?.Hide();
         updateButtons();
         updateCells();
         initBg();
@@ -87,6 +85,8 @@ public class ResultPage : ResultClass, ILevelPage
 
     protected override void Update()
     {
+        // This page stands in for the level map while it is on screen and in use.
+        if (!frozen && PanelIndex.Instance is { IsOn: true } map) map.Hide();
         var camera = Runtime.MainCamera;
         if (camera == null || camera.Node.Position.Y != Node.Position.Y) return;
         if (PUBLIC.game is not Component { IsDestroyed: false } controller || PUBLIC.gameOn) return;
