@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using TrashClass.Engine.Audio;
-using TrashClass.Engine.Math;
 using TrashClass.Engine.Physics;
 using TrashClass.Engine.Scene;
 using TrashClass.Game.Render2D;
@@ -14,7 +13,7 @@ namespace TrashClass.Game.Level;
 /// </summary>
 public class ObjectBuildingLarge : ObjectBuilding
 {
-    public static string TOUCH_MSG = "BUILDING_TOUCH_MESSAGE";
+    public const string TOUCH_MSG = "BUILDING_TOUCH_MESSAGE";
 
     public const float HeldDrag = 999f;
     public const float FallingDrag = 0.1f;
@@ -64,11 +63,9 @@ public class ObjectBuildingLarge : ObjectBuilding
         if (obj.GetComponent<SpriteTextureMap2D>() is { } sprite && obj.GetComponent<Engine.Rendering.MeshFilter>() is not { HasMesh: true })
             sprite.Redraw();
         var box = obj.AddComponent<BoxCollider>();
-        box.size = Round(box.size);
-        box.center = Round(box.center);
+        box.size = ObjectExplosion.correctXYZ(box.size);
+        box.center = ObjectExplosion.correctXYZ(box.center);
     }
-
-    private static Vector3 Round(Vector3 v) => new(Numbers.RoundTenth(v.X), Numbers.RoundTenth(v.Y), Numbers.RoundTenth(v.Z));
 
     private static void sleep(RigidBody rigid)
     {

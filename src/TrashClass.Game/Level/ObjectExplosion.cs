@@ -23,6 +23,9 @@ public class ObjectExplosion : TouchObject
         FOLLOW = 2,
     }
 
+    /// <summary>The drift strength debris movers get.</summary>
+    public const float DebrisAcceleration = 1000f;
+
     public string? startMessage;
     public string? onExplodeMessage;
     public bool explodeOnTap = true;
@@ -122,8 +125,6 @@ public class ObjectExplosion : TouchObject
     public static Vector3 correctXYZ(Vector3 xyz) =>
         new(Numbers.RoundTenth(xyz.X), Numbers.RoundTenth(xyz.Y), Numbers.RoundTenth(xyz.Z));
 
-    public static float correctXYZ(float value) => Numbers.RoundTenth(value);
-
     /// <summary>Used up: hidden and out of the physics, waiting for its sound to end.</summary>
     protected void UseUp()
     {
@@ -143,6 +144,4 @@ public class ObjectExplosion : TouchObject
         mover.lifeTime = DebrisRandom.LifeTime(random, pieceLifeTime);
         mover.accelerationRate = DebrisAcceleration;
     }
-
-    public const float DebrisAcceleration = 1000f;
 }
