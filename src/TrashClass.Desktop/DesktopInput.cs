@@ -41,6 +41,8 @@ internal static class DesktopInput
         input.SetKey(Key.Up, up);
         input.SetKey(Key.Down, down);
         input.Acceleration = Acceleration(left, right, up, down);
+        // The tilt above is in the window's own axes, as an upright device reads it: no landscape quarter turn.
+        input.Orientation = DeviceOrientation.Portrait;
     }
 
     /// <summary>Gravity in g as an upright device feels it, tilted by the held directions.</summary>
