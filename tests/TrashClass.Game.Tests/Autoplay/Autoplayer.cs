@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using TrashClass.Engine.Input;
 using TrashClass.Engine.Physics;
 using TrashClass.Engine.Runtime;
 using TrashClass.Engine.Scene;
@@ -43,6 +44,8 @@ public sealed class Autoplayer(EngineRuntime runtime)
     public void Boot()
     {
         PhysicsWorld.For(Runtime);
+        // As the desktop host feeds the tilt: upright, in the window's axes.
+        Runtime.Input.Orientation = DeviceOrientation.Portrait;
         Runtime.SceneLoader.LoadScene("loading");
         RunUntil(() => PUBLIC.game is GAME { level: 0, IsPlaying: true }, 10f, "the main scene to start");
     }
