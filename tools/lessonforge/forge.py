@@ -18,7 +18,7 @@ SCENES = os.path.join(ROOT, "content", "scenes")
 FLOOR = -220.0          # top of the floor collider
 DEPTH = 20              # collider depth of props standing at z 0
 BLOCK_DEPTH = 100       # building pieces and balls: deep enough to meet the walls and the floor
-ATLASES = ["classroom", "props", "blocks", "effects", "behaviours"]
+ATLASES = ["classroom", "props", "blocks", "effects", "behaviours", "interface"]
 
 # Which crash a prop makes when it goes.
 SOUNDS = {
@@ -162,6 +162,16 @@ class Lesson:
         node = {"name": self.name(name or stem), "tag": tag, "position": [x, y, z], "components": comps, "_stem": stem}
         return self.add(node)
 
+    def dressed(self, node, children):
+        """Puts decorations (fish, slides, flames) on a prop; they go when it breaks. The prop's own tap message
+        (unique unless it already has one) is what tells them."""
+        ex = next(c for c in node["components"] if c["type"] == "ObjectExplosion3D")
+        message = ex.setdefault("onTapMessage", node["name"].upper() + "-SMASHED")
+        for child in children:
+            child["components"].append({"type": "ObjectDestroyOnMessage", "messageToDestroy": message})
+        node.setdefault("children", []).extend(children)
+        return node
+
     def on(self, base, stem, dx=0, breaks=True, **kw):
         """A prop standing on another one that falls when its support goes (and breaks on the floor)."""
         x = base["position"][0] + dx
@@ -295,8 +305,62 @@ class Lesson:
             "particleMinScale": 0.4, "particleMaxScale": 0.8, "particleOscillationWidth": 20,
             "particleOscillationTime": 3}]})
 
-    def sprite_hud(self):
-        self.top.append({"name": "sprite-hud", "position": [0, 250, -50], "components": [{"type": "InterfaceGame"}]})
+    def fan(self, x, y, scale=0.8):
+        """A desk fan turning through the frames of its sheet (AnimationCaders)."""
+        return self.add({"name": self.name("fan"), "position": [x, y, 20], "scale": scale, "components": [
+            {"type": "MeshFilter"}, {"type": "MeshRenderer", "sharedMaterial": "materials/fan-sheet"},
+            {"type": "Sprite2D", "size": [100, 100], "textureCoords": [0, 0, 0.09765625, 0.1953125]},
+            {"type": "AnimationCaders", "texSize": [512, 512], "cadersNumber": 8, "cadersPadding": 2, "speed": 18}]})
+
+    def slides(self, x, y, delay=2.0):
+        """A blackboard that shows the lesson's slides in turn (not to be smashed: the chalk keeps going)."""
+        board = self.decor("blackboard", x, y, z=40, name="board")
+        board["children"] = [{"name": "lesson-show", "position": [0, 0, -1], "scale": 0.85, "components": [
+            {"type": "ObjectSlideShow", "playOnAwake": True, "loop": True, "autoPlay": True, "slideDelay": delay,
+             "slideNames": ["slides/lesson-1", "slides/lesson-2", "slides/lesson-3", "slides/lesson-4"]}]}]
+        return board
+
+    def fish(self, dx=0, dy=0):
+        """A fish for an aquarium: it swims to and fro, flapping."""
+        return {"name": "fish", "position": [dx, dy, -2], "scale": 0.5, "components": sprite("fish1") + [
+            {"type": "ObjectMove", "frontAndBack": True, "loop": True, "moveFrom": [dx - 55, dy + 5],
+             "moveTo": [dx + 55, dy - 10], "moveTime": 3, "startPhase": 0.3},
+            {"type": "AnimatedSprite", "cadersName": "fish", "firstCader": 1, "lastCader": 3, "caderDelay": 0.15,
+             "lastCaderDelay": 0.15, "loop": True, "startOnAwake": True}]}
+
+    def flame(self, dy=60):
+        return {"name": "flame", "position": [0, dy, -1], "components": sprite("flame1") + [
+            {"type": "AnimatedSprite", "cadersName": "flame", "firstCader": 1, "lastCader": 4, "startOnAwake": True,
+             "loop": True, "caderDelay": 0.1, "lastCaderDelay": 0.1}]}
+
+    def bell(self, x, y, message):
+        """A school bell to ring: a tap sends its tag (the message) to the room and rings (TouchObjectTag). It does
+        not count; what it sets off does."""
+        return self.add({"name": self.name("bell"), "tag": message, "position": [x, y, 5], "components": sprite("bell1") + [
+            box("bell1"), {"type": "TouchObjectTag", "audioAction": "sounds/bell"},
+            {"type": "AnimatedSprite", "cadersName": "bell", "firstCader": 1, "lastCader": 3, "caderDelay": 0.08,
+             "startMessage": message}]})
+
+    def lights_out(self, message):
+        """The room goes dim when the message comes: a dark veil over the whole view that fades in."""
+        return self.add({"name": self.name("lights-out"), "position": [0, 0, -60], "components": sprite("darkness") + [
+            {"type": "Sprite2DFullScreen"},
+            {"type": "ObjectFade", "fadeUpFirst": True, "oneWay": True, "alphaMin": 0, "alphaMax": 0.45,
+             "fadeTime": 0.6, "messageToStart": message, "audioAction": "sounds/click"}]})
+
+    def spinner(self, stem, x, y):
+        """A prop on a pin that spins while a finger is on it (ObjectRigid); it does not count."""
+        return self.add({"name": self.name(stem + "-spinner"), "position": [x, y, 5], "components": sprite(stem) + [
+            {"type": "RigidBody", "mass": 1, "useGravity": False, "constraints": "FreezePlane", "angularDrag": 2},
+            box(stem), {"type": "ObjectRigid", "delayAnimation": 0.3, "audioAction": "sounds/whoosh"}]})
+
+    def sprite_hud(self, at_bottom=False):
+        if at_bottom:
+            # Pinned to the bottom edge of whatever window the lesson is shown in.
+            self.nodes.append({"name": "sprite-hud", "position": [0, -250, -50],
+                               "components": [{"type": "InterfaceGame"}, {"type": "ObjectUnderBannerMax"}]})
+            return
+        self.nodes.append({"name": "sprite-hud", "position": [0, 250, -50], "components": [{"type": "InterfaceGame"}]})
 
     # ---- output ----
     def scene(self):

@@ -1,7 +1,9 @@
 """The lessons from 6 on, one function each: room, title and what stands where. Run forge.py to build the scenes.
 
-Positions are world units: x -512..512 across the screen, y -288..288, the floor's top at y -220.
-Things tagged "CRASH" (every prop, building and ball here) must all go for the lesson to be won.
+Positions are world units: x -512..512 across the screen, y -288..288, the floor's top at y -220; keep what
+counts below y 215, clear of the HUD. Every prop, building and ball placed here is tagged "CRASH": all of them
+must go for the lesson to be won. Lessons 6-10 teach one idea each, 11-17 add buildings, chains, timers and
+carrying, 18-29 pair them up, 30-39 mix three or more, 40-45 are the final exams: a screenful each.
 """
 from forge import Lesson, FLOOR
 
@@ -27,7 +29,17 @@ def gate(width, columns=1, beam="beam", top=None):
     return rows
 
 
-# ---- 6 to 10: the single ideas, one at a time ----
+def shelves(levels):
+    return [["plank-upright", "plank-upright"], ["shelf"]] * levels
+
+
+def height(rows):
+    """How tall a building of these rows stands (as the forge stacks them)."""
+    from forge import frame
+    return sum(max(frame(s if isinstance(s, str) else s[0]).h for s in row) + 0.5 for row in rows)
+
+
+# ---- 6 to 10: one idea at a time ----
 
 @lesson
 def l06():
@@ -39,119 +51,139 @@ def l06():
     l.on(d2, "flask", -50)
     l.on(d2, "beaker", 40)
     l.prop("skeleton", -30)
-    l.decor("glow", 400, 170, [{"type": "ObjectFade", "startOnAwake": True, "loop": True, "fadeTime": 1.5, "alphaMin": 0.2}])
+    l.decor("glow", 420, 170, [{"type": "ObjectFade", "startOnAwake": True, "loop": True, "fadeTime": 1.5,
+                                "alphaMin": 0.2, "fadeUpFirst": True}])
     return l
 
 
 @lesson
 def l07():
-    l = Lesson(7, "geography", "One tap rings for all the maps")
-    l.prop("globe", 0, on=l.prop("teacher-desk", 0), falls=True, ground="GROUND", onTapMessage="GEOGRAPHY-BELL",
-           explosion="explosion-2")
-    for i, (x, y) in enumerate([(-360, 150), (360, 150), (-330, -60), (330, -60)]):
+    l = Lesson(7, "geography", "One globe sets off every map")
+    desk = l.prop("teacher-desk", 0)
+    l.on(desk, "globe", 0, onTapMessage="GEOGRAPHY-BELL", explosion="explosion-2")
+    for i, (x, y) in enumerate([(-360, 150), (360, 150), (-330, -40), (330, -40)]):
         l.prop("wall-map", x, y, startMessage="GEOGRAPHY-BELL", explosion="explosion-3", name=f"map-{i}")
-    l.decor("bell1", 0, 190, [{"type": "AnimatedSprite", "cadersName": "bell", "firstCader": 1, "lastCader": 3,
-                              "startMessage": "GEOGRAPHY-BELL", "caderDelay": 0.08, "loop": False}])
+    l.prop("chair", -220)
+    l.prop("chair", 220)
+    l.decor("bell1", 0, 200, [{"type": "AnimatedSprite", "cadersName": "bell", "firstCader": 1, "lastCader": 3,
+                              "startMessage": "GEOGRAPHY-BELL", "caderDelay": 0.08}], name="hand-bell")
     return l
 
 
 @lesson
 def l08():
     l = Lesson(8, "physics", "Throw the paper ball in the bin")
-    l.ball("paper-ball", -350, 120, "BIN", name="paper-goal")
-    l.target(330, -170, tag="BIN", picture="trash-can")
-    l.prop("radiator", -120)
+    desk = l.prop("desk", -340)
+    l.ball("paper-ball", -340, -60, "BIN", name="paper-goal")
+    l.target(330, 60, tag="BIN", picture="trash-can")
+    l.prop("radiator", -80)
     l.prop("lamp", 100, 200)
-    l.prop("chair", -330)
+    l.prop("chair", 200)
+    l.fan(-440, 120)
     return l
 
 
 @lesson
 def l09():
-    l = Lesson(9, "music", "Four instruments, five seconds")
-    l.prop("xylophone", -330)
-    l.prop("drum", -110)
-    l.prop("guitar", 110)
-    l.prop("trumpet", 330, 40)
-    l.decor("bell1", 430, 200, [{"type": "ObjectShaker", "startOnAwake": True, "loop": True, "angleMax": 10,
-                                 "shakeTime": 0.6, "shakeNum": 2}])
+    l = Lesson(9, "music", "Six instruments, five seconds")
+    l.prop("xylophone", -380)
+    l.prop("drum", -200)
+    l.prop("guitar", -50)
+    piano = l.prop("piano", 160)
+    l.on(piano, "trumpet", 0)
+    l.prop("clock", 400, 170)
+    l.decor("bell1", 430, 40, [{"type": "ObjectShaker", "startOnAwake": True, "loop": True, "angleMax": 10,
+                                "shakeTime": 0.6, "shakeNum": 2}], name="triangle")
     return l
 
 
 @lesson
 def l10():
     l = Lesson(10, "art", "Easels in a row")
-    for x in (-300, 0, 300):
+    for x in (-330, 0, 330):
         l.prop("easel", x, explosion="explosion-2")
-    l.prop("paint-pot", -150)
-    l.prop("paint-pot", 150)
+    l.prop("paint-pot", -165)
+    l.prop("paint-pot", 165)
+    l.prop("cactus", 450)
+    l.prop("window", -330, 150)
     return l
 
 
-# ---- 11 to 17: buildings, chains, timers, dragging ----
+# ---- 11 to 17: buildings, chains, timers and carrying ----
 
 @lesson
 def l11():
     l = Lesson(11, "library", "A shelf of books")
-    l.building(-150, [["plank-upright", "plank-upright"], ["shelf"], ["plank-upright", "plank-upright"], ["shelf"]],
-               name="shelf-stack")
-    l.prop("books", -150, -220 + 160 + 38 + 160 + 38 + 1.5, falls=True, ground="GROUND")
+    rows = shelves(2)
+    l.building(-150, rows, name="shelf-stack")
+    l.prop("books", -150, FLOOR + height(rows) + 45, falls=True, ground="GROUND")
     l.prop("bookshelf", 250)
-    l.prop("desk-lamp", 420)
+    desk = l.prop("desk", -400)
+    l.on(desk, "desk-lamp", 0)
+    l.prop("globe", 420)
     return l
 
 
 @lesson
 def l12():
     l = Lesson(12, "canteen", "Lunch is over")
-    for x in (-320, 40):
+    for x in (-320, 60):
         t = l.prop("desk-double", x)
-        l.on(t, "beaker", -60)
+        l.on(t, "beaker", -70)
+        l.on(t, "flask", 60)
     l.prop("trash-can", 330)
+    l.prop("trash-can", 440)
+    l.prop("clock", 0, 190)
     return l
 
 
 @lesson
 def l13():
     l = Lesson(13, "staffroom", "The clock is ticking")
-    l.timer(0, 180, "STAFF-TIMER", 3.0)
-    for x in (-380, -150):
-        l.prop("desk-lamp", x, on=None, startMessage="STAFF-TIMER")
-    l.prop("notice-board", 250, 120)
-    l.prop("bench", 200)
-    l.prop("plant", 430)
-    l.prop("cactus", -20)
+    l.timer(0, 190, "STAFF-TIMER", 3.0)
+    l.prop("notice-board", -300, 120, startMessage="STAFF-TIMER")
+    l.prop("notice-board", 300, 120, startMessage="STAFF-TIMER")
+    l.prop("desk-lamp", -420, -160, startMessage="STAFF-TIMER")
+    l.prop("bench", -180)
+    l.prop("bench", 220)
+    l.prop("plant", 450)
+    l.prop("cactus", 20)
     return l
 
 
 @lesson
 def l14():
-    l = Lesson(14, "office", "The head teacher's portraits")
+    l = Lesson(14, "office", "The head teacher's portraits fall away")
     l.sprite_hud()
     for x in (-330, 0, 330):
-        l.sinker("window", x, 90)
+        l.sinker("window", x, 80)
     d = l.prop("teacher-desk", -180)
     l.on(d, "desk-lamp", -70)
     l.on(d, "books", 60)
     l.prop("cupboard", 380)
+    l.prop("plant", 120)
     return l
 
 
 @lesson
 def l15():
-    l = Lesson(15, "computer", "Pull the desks away")
-    for x in (-300, 0, 300):
+    l = Lesson(15, "computer", "Pull the plug on the desks")
+    for x in (-330, 0, 330):
         d = l.prop("desk", x)
         l.on(d, "computer", 0)
+    l.prop("chair", -165)
+    l.prop("chair", 165)
+    l.fan(450, 40)
     return l
 
 
 @lesson
 def l16():
     l = Lesson(16, "gym", "Shoot a basket")
-    l.ball("basketball", -380, 150, "HOOP", name="ball-goal")
-    l.target(380, 120, tag="HOOP", picture="target")
-    l.prop("bench", -60)
+    l.ball("basketball", -380, -150, "HOOP", name="ball-goal")
+    l.target(330, 130, tag="HOOP", picture="target")
+    b = l.prop("bench", -60)
+    l.on(b, "school-bag", 40)
     l.prop("school-bag", 200)
     return l
 
@@ -163,122 +195,145 @@ def l17():
     l.prop("window", 300, 80)
     l.prop("globe", 0)
     l.prop("chair", -150)
+    l.prop("clock", 0, 190)
     return l
 
 
-# ---- 18 to 29: putting two ideas together ----
+# ---- 18 to 29: two ideas at once ----
 
 @lesson
 def l18():
     l = Lesson(18, "mathematics", "Towers of numbers")
-    l.building(-300, bricks(2, 6), name="tower-left")
-    l.building(300, bricks(3, 4), name="tower-right")
-    l.prop("blackboard", 0, 120, explosion="explosion-2")
-    l.prop("chair", 0)
+    l.building(-330, bricks(2, 6), name="tower-left")
+    l.building(330, bricks(3, 4), name="tower-right")
+    l.slides(0, 130)
+    l.prop("chair", -100)
+    l.prop("chair", 100)
+    l.prop("trash-can", 0)
+    l.prop("clock", -450, 200)
     return l
 
 
 @lesson
 def l19():
-    l = Lesson(19, "chemistry", "Tilt the flasks to the burner")
+    l = Lesson(19, "chemistry", "Tilt the flasks into the flame")
     l.ball("ball", -150, 160, "FLAME", name="left-goal")
     l.ball("ball", 150, 160, "FLAME", name="right-goal")
-    l.target(-420, -170, tag="FLAME", picture="burner")
-    l.target(420, -170, tag="FLAME", picture="burner")
+    for x in (-440, 440):
+        t = l.target(x, -162, tag="FLAME", picture="burner")
+        t["children"] = [l.flame(70)]
     l.prop("test-tubes", 0)
-    l.decor("flame1", 420, -90, [{"type": "AnimatedSprite", "cadersName": "flame", "firstCader": 1, "lastCader": 4,
-                                  "startOnAwake": True, "loop": True, "caderDelay": 0.1}])
-    l.smoke(-420, -100)
+    l.prop("flask", -250)
+    l.prop("flask", 250)
+    l.prop("window", 0, 120)
+    l.smoke(-440, -60)
+    l.smoke(440, -60)
     return l
 
 
 @lesson
 def l20():
     l = Lesson(20, "history", "The castle falls on the treasure")
-    l.building(-200, gate(120, 1, "beam", top=["brick", "brick"]), name="castle-gate")
-    l.prop("globe", -200, ground="FALLING", falls=False)
-    l.building(220, bricks(2, 5), name="keep")
-    l.prop("school-bag", 380, ground="FALLING")
+    l.building(-220, gate(120, 1, "beam", top=["brick", "brick"]), name="castle-gate")
+    l.prop("globe", -220, ground="FALLING")
+    l.building(200, bricks(2, 5), name="keep")
+    l.prop("school-bag", 330, ground="FALLING")
+    l.prop("trash-can", 80, ground="FALLING")
     l.prop("clock", 420, 180)
+    l.prop("window", -420, 100)
     return l
 
 
 @lesson
 def l21():
-    l = Lesson(21, "biology", "The aquarium")
-    l.prop("aquarium", -200, on=l.prop("cupboard", -200), falls=True, ground="GROUND", explosion="explosion-3")
-    l.decor("fish1", -200, 150, [{"type": "ObjectSlideShow", "playOnAwake": True, "autoPlay": True, "loop": True,
-                                  "slideDelay": 0.25, "slideNames": ["fish1.png", "fish2.png", "fish3.png"]},
-                                 {"type": "ObjectMove", "moveFrom": [-240, 150], "moveTo": [-160, 150], "moveTime": 2,
-                                  "frontAndBack": True}], z=-5)
-    l.prop("plant", 100)
-    l.prop("microscope", 260)
-    l.prop("skeleton", 420)
+    l = Lesson(21, "biology", "The aquarium on the cupboard")
+    cup = l.prop("cupboard", -200)
+    tank = l.on(cup, "aquarium", 0, explosion="explosion-3")
+    l.dressed(tank, [l.fish(0, 10)])
+    l.prop("plant", 40)
+    l.prop("microscope", 200)
+    l.prop("skeleton", 400)
+    l.prop("cactus", -420)
     return l
 
 
 @lesson
 def l22():
     l = Lesson(22, "geography", "Volcano day")
-    l.building(-250, [["block-long"], ["block"], ["brick-half", "brick-half"]], name="volcano")
-    l.smoke(-250, -20)
+    l.building(-260, [["block-long", "block-long"], ["block-long"], ["block"], ["brick-half", "brick-half"]], name="volcano")
+    l.smoke(-260, 60)
     l.prop("globe", 60, onTapMessage="ERUPTION", explosion="explosion-2")
-    for i, x in enumerate((240, 400)):
-        l.prop("wall-map", x, 140 - 180 * i, startMessage="ERUPTION", name=f"map-{i}")
-    l.prop("plant", 260)
+    for i, (x, y) in enumerate([(240, 150), (420, -30), (-20, 160)]):
+        l.prop("wall-map", x, y, startMessage="ERUPTION", name=f"map-{i}")
+    l.prop("plant", 240)
+    l.prop("plant", -460)
     return l
 
 
 @lesson
 def l23():
-    l = Lesson(23, "physics", "Weights in a row")
-    for x in (-330, -110, 110, 330):
-        l.single("block-long" if x < 0 else "block", x)
-    l.prop("lamp", 0, 200, onTapMessage="LIGHTS-OUT")
-    l.prop("radiator", -330, -110, startMessage="LIGHTS-OUT")
+    l = Lesson(23, "physics", "Weights and the lights")
+    for i, x in enumerate((-360, -130, 130, 360)):
+        l.single("block-long" if i % 2 == 0 else "block", x)
+    l.prop("lamp", 0, 190, onTapMessage="LIGHTS-OUT")
+    l.lights_out("LIGHTS-OUT")
+    l.prop("radiator", -250, 20, startMessage="LIGHTS-OUT")
+    l.prop("radiator", 250, 20, startMessage="LIGHTS-OUT")
+    l.prop("trash-can", 0)
     return l
 
 
 @lesson
 def l24():
-    l = Lesson(24, "music", "The piano conducts")
-    l.prop("piano", -300, onTapMessage="ORCHESTRA", explosion="explosion-2")
-    for i, (stem, x) in enumerate([("drum", -50), ("guitar", 100), ("trumpet", 260), ("xylophone", 400)]):
-        y = 40 if stem == "trumpet" else None
-        l.prop(stem, x, y, startMessage="ORCHESTRA")
+    l = Lesson(24, "music", "The piano conducts the drums")
+    l.prop("piano", -320, onTapMessage="ORCHESTRA", explosion="explosion-2")
+    for x in (-120, 40):
+        l.prop("drum", x, startMessage="ORCHESTRA")
+    l.prop("guitar", 180)
+    l.prop("xylophone", 380)
+    l.prop("trumpet", 380, 60)
     l.prop("clock", 0, 180)
+    l.fan(-460, 150)
     return l
 
 
 @lesson
 def l25():
     l = Lesson(25, "art", "Paint everywhere")
-    for x in (-380, -200, -20):
-        l.sprite_prop("paint-pot", x, -60, spray=x == -200)
-    l.building(250, [["block", "block"], ["plank"], ["block", "block"]], name="plinth")
-    l.prop("cactus", 250, -220 + 80 + 32 + 80 + 1.5, falls=True, ground="GROUND")
-    l.prop("easel", 430)
-    l.prop("easel", -380)
+    for i, x in enumerate((-380, -230, -80)):
+        l.sprite_prop("paint-pot", x, -40 + 40 * i, spray=i == 1)
+    rows = [["block", "block"], ["plank"], ["block", "block"]]
+    l.building(250, rows, name="plinth")
+    l.prop("cactus", 250, FLOOR + height(rows) + 55, falls=True, ground="GROUND")
+    l.prop("easel", 450)
+    l.prop("easel", -420)
+    l.prop("easel", 60)
     return l
 
 
 @lesson
 def l26():
-    l = Lesson(26, "staffroom", "The corridor radiators")
-    l.prop("radiator", -320)
-    l.prop("radiator", 320)
-    l.prop("window", 0, 90)
+    l = Lesson(26, "staffroom", "Down the corridor")
+    l.prop("radiator", -330)
+    l.prop("radiator", 330)
+    l.prop("window", -130, 90)
+    l.prop("window", 180, 90)
     l.prop("trash-can", 0)
+    l.prop("bench", -130, -120 + 66, name="coat-rack", explosion="explosion-3")
+    l.prop("clock", 420, 190)
     return l
 
 
 @lesson
 def l27():
     l = Lesson(27, "gym", "The cloakroom benches")
-    for x in (-280, 200):
+    for x in (-300, 200):
         b = l.prop("bench", x)
-        l.on(b, "school-bag", -50)
+        l.on(b, "school-bag", -60)
         l.on(b, "basketball", 60)
+    l.prop("school-bag", -50)
+    l.prop("school-bag", 430)
+    l.spinner("ball", 0, 150)
     return l
 
 
@@ -286,10 +341,11 @@ def l27():
 def l28():
     l = Lesson(28, "canteen", "Trays on the tower")
     l.building(0, [["block", "block", "block"], ["plank"], ["block", "block"], ["plank-short"]], name="tray-tower")
-    for x in (-120, 120):
+    for x in (-130, 130):
         l.prop("trash-can", x, ground="FALLING")
-    l.prop("desk-double", -360)
-    l.prop("desk-double", 360)
+    for x in (-370, 370):
+        t = l.prop("desk-double", x)
+        l.on(t, "beaker", 0)
     l.prop("clock", 0, 190)
     return l
 
@@ -297,14 +353,16 @@ def l28():
 @lesson
 def l29():
     l = Lesson(29, "library", "The great library")
-    l.building(-330, [["plank-upright", "plank-upright"], ["shelf"]] * 2, name="shelves-left")
-    l.building(330, [["plank-upright", "plank-upright"], ["shelf"]] * 2, name="shelves-right")
-    l.prop("books", -330, FLOOR + (160 + 38 + 1) * 2 + 45, falls=True, ground="GROUND")
-    l.prop("books", 330, FLOOR + (160 + 38 + 1) * 2 + 45, falls=True, ground="GROUND")
+    rows = shelves(2)
+    for i, x in enumerate((-330, 330)):
+        l.building(x, rows, name=f"shelves-{i}")
+        l.prop("books", x, FLOOR + height(rows) + 45, falls=True, ground="GROUND", name=f"top-books-{i}")
     l.prop("bookshelf", 0)
-    l.prop("desk-lamp", -120, ground="FALLING")
-    l.prop("desk-lamp", 120, ground="FALLING")
-    l.prop("globe", 0, 150)
+    l.prop("desk-lamp", -170, ground="FALLING")
+    l.prop("desk-lamp", 170, ground="FALLING")
+    l.prop("globe", 0, 170)
+    l.prop("books", -460)
+    l.prop("books", 460)
     return l
 
 
@@ -313,12 +371,16 @@ def l29():
 @lesson
 def l30():
     l = Lesson(30, "computer", "Network failure")
-    l.prop("computer", -360, on=l.prop("desk", -360), falls=True, ground="GROUND", onTapMessage="NETWORK-DOWN")
+    d0 = l.prop("desk", -360)
+    l.on(d0, "computer", 0, onTapMessage="NETWORK-DOWN")
     for i, x in enumerate((-120, 120, 360)):
         d = l.prop("desk", x, name=f"desk-{i}")
         l.prop("computer", x, on=d, falls=True, ground="GROUND", startMessage="NETWORK-DOWN", name=f"computer-{i}")
     l.ball("paper-ball", 0, 190, "BIN", name="paper-goal")
-    l.target(470, -170, tag="BIN", picture="trash-can")
+    l.target(470, -160, tag="BIN", picture="trash-can")
+    l.prop("chair", -240)
+    l.prop("chair", 240)
+    l.fan(-460, 150)
     return l
 
 
@@ -330,8 +392,10 @@ def l31():
     l.ball("basketball", 250, 180, "HOOP", name="right-goal")
     l.target(-440, -160, tag="HOOP")
     l.target(440, -160, tag="HOOP")
-    l.prop("bench", -260)
-    l.prop("bench", 260)
+    l.prop("bench", -220)
+    l.prop("bench", 220)
+    l.prop("school-bag", -120, ground="FALLING")
+    l.prop("school-bag", 120, ground="FALLING")
     return l
 
 
@@ -339,40 +403,49 @@ def l31():
 def l32():
     l = Lesson(32, "office", "The head teacher's safe")
     l.timer(-450, 200, "SAFE-TIMER", 2.5)
-    l.building(-200, bricks(2, 3, "block"), name="safe")
-    l.building(200, gate(100, 1, "plank", top=["block", "block"]), name="archive")
+    l.building(-220, bricks(2, 3, "block"), name="safe")
+    l.building(180, gate(100, 1, "plank", top=["block", "block"]), name="archive")
     l.prop("cupboard", 430, startMessage="SAFE-TIMER")
-    l.prop("notice-board", 0, 150, startMessage="SAFE-TIMER")
+    l.prop("notice-board", -20, 150, startMessage="SAFE-TIMER")
     l.prop("plant", -430)
-    l.prop("desk-lamp", 0)
+    l.prop("desk-lamp", 180, ground="FALLING")
+    l.prop("trash-can", -20)
+    l.prop("clock", 250, 190)
     return l
 
 
 @lesson
 def l33():
     l = Lesson(33, "chemistry", "Chain reaction")
-    l.prop("burner", -420, onTapMessage="REACTION-1")
-    for i, x in enumerate((-300, -180)):
+    burner = l.prop("burner", -440, onTapMessage="REACTION-1")
+    l.dressed(burner, [l.flame(70)])
+    for i, x in enumerate((-330, -230)):
         l.prop("flask", x, startMessage="REACTION-1", onTapMessage="REACTION-2" if i == 1 else "CRASH", name=f"flask-{i}")
-    for i, x in enumerate((-40, 90)):
+    for i, x in enumerate((-130, -40)):
         l.prop("beaker", x, startMessage="REACTION-2", onTapMessage="REACTION-3" if i == 1 else "CRASH", name=f"beaker-{i}")
-    for i, x in enumerate((230, 360)):
+    for i, x in enumerate((60, 180)):
         l.prop("test-tubes", x, startMessage="REACTION-3", name=f"tubes-{i}")
-    l.prop("window", 0, 100)
-    l.smoke(-420, -120)
+    d = l.prop("desk", 360)
+    l.on(d, "microscope", -40)
+    l.on(d, "flask", 50)
+    l.prop("window", -200, 120)
+    l.prop("window", 200, 120)
+    l.smoke(-440, -40)
     return l
 
 
 @lesson
 def l34():
     l = Lesson(34, "mathematics", "Geometry of ruins")
-    l.building(-360, bricks(2, 6), name="column-a")
-    l.building(-110, gate(110, 1, "beam", top=["brick-half"] * 3), name="arch")
-    l.building(130, [["block-long"], ["block"], ["brick"], ["brick-half"]], name="pyramid")
-    l.building(370, bricks(1, 7, "block"), name="stack")
-    for x in (-220, 10, 250):
+    l.building(-380, bricks(2, 6), name="column-a")
+    l.building(-130, gate(110, 1, "beam", top=["brick-half"] * 3), name="arch")
+    l.building(120, [["block-long"], ["block"], ["brick"], ["brick-half"]], name="pyramid")
+    l.building(380, bricks(1, 6, "block"), name="stack")
+    for x in (-255, 0, 250):
         l.prop("trash-can", x, ground="FALLING")
     l.prop("clock", 0, 200)
+    l.prop("wall-map", -250, 170)
+    l.prop("wall-map", 250, 170)
     return l
 
 
@@ -380,22 +453,32 @@ def l34():
 def l35():
     l = Lesson(35, "history", "Open day in the school yard", sky="#7ec8ee")
     l.cloud(0, 200, 900, 80)
-    l.building(-300, gate(120, 1, "beam"), name="yard-gate")
-    l.building(300, bricks(2, 3), name="wall")
+    l.building(-320, gate(120, 1, "beam", top=["brick", "brick"]), name="yard-gate")
+    l.building(300, bricks(3, 3), name="wall")
     l.prop("bench", 0)
-    l.prop("basketball", 0, 160, falls=True, ground="GROUND")
+    l.prop("basketball", 0, 170, falls=True, ground="GROUND", extra=[{"type": "ExplosionPiece"}])
+    l.prop("school-bag", -150, ground="FALLING")
+    l.prop("school-bag", 150, ground="FALLING")
+    l.prop("plant", 460, startMessage="SCHOOL-BELL")
+    l.prop("plant", -460, startMessage="SCHOOL-BELL")
+    l.bell(0, 100, "SCHOOL-BELL")
     return l
 
 
 @lesson
 def l36():
     l = Lesson(36, "art", "Gallery night")
-    l.building(0, [["column", "column"], ["plank"]], name="plinth")
-    l.prop("easel", 0, FLOOR + 158 + 32 + 1, falls=True, ground="GROUND")
-    for i, x in enumerate((-380, -220, 220, 380)):
+    rows = [["column", "column"], ["plank"]]
+    l.building(0, rows, name="plinth")
+    l.prop("easel", 0, FLOOR + height(rows) + 130, falls=True, ground="GROUND")
+    for i, x in enumerate((-420, -280, 280, 420)):
         l.sprite_prop("paint-pot", x, spray=i % 2 == 0)
-    l.prop("window", -300, 100)
-    l.prop("window", 300, 100)
+    l.prop("window", -300, 110)
+    l.prop("window", 300, 110)
+    l.prop("cactus", -150, ground="FALLING")
+    l.prop("cactus", 150, ground="FALLING")
+    l.lights_out("GALLERY-CLOSED")
+    l.prop("lamp", 0, 200, onTapMessage="GALLERY-CLOSED")
     return l
 
 
@@ -412,6 +495,9 @@ def l37():
     l.prop("notice-board", -300, 130, startMessage="KETTLE")
     l.prop("notice-board", 300, 130, startMessage="KETTLE")
     l.prop("radiator", 0)
+    l.prop("plant", -460)
+    l.prop("plant", 460)
+    l.fan(0, 60)
     return l
 
 
@@ -419,21 +505,30 @@ def l37():
 def l38():
     l = Lesson(38, "music", "Drum solo")
     l.prop("drum", 0, onTapMessage="DRUM-ROLL", explosion="explosion-2")
-    for i, x in enumerate((-420, -280, -140, 140, 280, 420)):
-        l.prop("drum" if i % 2 else "trumpet", x, None if i % 2 else -150, startMessage="DRUM-ROLL", name=f"band-{i}")
+    for i, x in enumerate((-130, 130)):
+        l.prop("drum", x, startMessage="DRUM-ROLL", name=f"tom-{i}")
+    l.prop("trumpet", -300, -150)
+    l.prop("trumpet", 300, -150)
+    l.prop("guitar", -450)
+    l.prop("guitar", 450)
+    l.prop("xylophone", 0, 20)
     return l
 
 
 @lesson
 def l39():
     l = Lesson(39, "biology", "The skeleton in the cupboard")
-    c = l.prop("cupboard", -350)
+    c = l.prop("cupboard", -370)
     l.on(c, "plant", 0)
-    l.building(0, [["block", "block"], ["shelf"], ["brick", "brick"]], name="lab-bench")
-    l.prop("microscope", 0, FLOOR + 80 + 38 + 44 + 2, falls=True, ground="GROUND")
+    rows = [["block", "block"], ["shelf"], ["brick", "brick"]]
+    l.building(-40, rows, name="lab-bench")
+    l.prop("microscope", -40, FLOOR + height(rows) + 72, falls=True, ground="GROUND")
     l.prop("skeleton", 300, onTapMessage="BONES")
-    l.prop("aquarium", 140, 120, startMessage="BONES")
+    tank = l.prop("aquarium", 130, 130, startMessage="BONES")
+    l.dressed(tank, [l.fish(-20, 0), l.fish(30, -20)])
     l.prop("cactus", 450, startMessage="BONES")
+    l.prop("flask", 140)
+    l.prop("beaker", -200)
     return l
 
 
@@ -442,7 +537,7 @@ def l39():
 @lesson
 def l40():
     l = Lesson(40, "physics", "Final exam: physics")
-    l.sprite_hud()
+    l.sprite_hud(at_bottom=True)
     l.building(-380, bricks(2, 5), name="tower-a")
     l.building(-130, gate(110, 1, "beam", top=["block", "block"]), name="gate")
     l.building(130, [["block-long"], ["block-long"], ["block"]], name="press")
@@ -457,26 +552,32 @@ def l40():
     l.prop("lamp", 0, 110, onTapMessage="FUSE")
     l.prop("radiator", -380, 200, startMessage="FUSE")
     l.prop("radiator", 380, 200, startMessage="FUSE")
+    l.prop("clock", -130, 170, startMessage="FUSE")
+    l.prop("clock", 130, 170, startMessage="FUSE")
     return l
 
 
 @lesson
 def l41():
     l = Lesson(41, "geography", "Continental drift")
-    l.prop("globe", -400, onTapMessage="QUAKE")
+    l.prop("globe", -420, onTapMessage="QUAKE")
     for i, (x, y) in enumerate([(-230, 150), (40, 150), (310, 150)]):
         l.prop("wall-map", x, y, startMessage="QUAKE", name=f"map-{i}")
     for i, x in enumerate((-220, -60, 100, 260, 420)):
-        d = l.prop("desk" if i % 2 else "chair", x, startMessage="QUAKE", name=f"seat-{i}")
+        seat = l.prop("desk" if i % 2 else "chair", x, name=f"seat-{i}")
+        if i % 2:
+            l.on(seat, "globe" if i == 1 else "books", 0, name=f"on-seat-{i}")
+    l.prop("plant", -330, startMessage="QUAKE")
+    l.prop("cactus", 480, 40, startMessage="QUAKE")
     return l
 
 
 @lesson
 def l42():
     l = Lesson(42, "computer", "System crash")
-    l.building(-360, bricks(2, 5, "block"), name="server-a")
-    l.building(360, bricks(2, 5, "block"), name="server-b")
-    for i, x in enumerate((-180, 0, 180)):
+    l.building(-380, bricks(2, 5, "block"), name="server-a")
+    l.building(380, bricks(2, 5, "block"), name="server-b")
+    for i, x in enumerate((-190, 0, 190)):
         d = l.prop("desk", x, name=f"desk-{i}")
         l.prop("computer", x, on=d, falls=True, ground="GROUND", name=f"computer-{i}",
                onTapMessage="REBOOT" if i == 1 else "CRASH")
@@ -484,35 +585,46 @@ def l42():
     l.prop("lamp", 200, 200, startMessage="REBOOT")
     l.ball("paper-ball", 0, 200, "BIN", name="paper-goal")
     l.target(-470, 60, tag="BIN", picture="trash-can")
+    l.prop("trash-can", -285, ground="FALLING")
+    l.prop("trash-can", 285, ground="FALLING")
+    l.fan(470, 80)
     return l
 
 
 @lesson
 def l43():
     l = Lesson(43, "art", "The art fair")
-    l.building(-330, [["block", "block"], ["plank"], ["column", "column"], ["plank"]], name="stand-a")
-    l.building(330, [["block", "block"], ["plank"], ["column", "column"], ["plank"]], name="stand-b")
-    top = FLOOR + 80 + 32 + 158 + 32 + 2
-    l.prop("paint-pot", -330, top, falls=True, ground="GROUND")
-    l.prop("cactus", 330, top, falls=True, ground="GROUND")
+    rows = [["block", "block"], ["plank"], ["column", "column"], ["plank"]]
+    for i, (x, stem) in enumerate([(-340, "paint-pot"), (340, "cactus")]):
+        l.building(x, rows, name=f"stand-{i}")
+        l.prop(stem, x, FLOOR + height(rows) + 60, falls=True, ground="GROUND", name=f"on-stand-{i}")
     l.prop("easel", 0, onTapMessage="VERNISSAGE")
-    for i, x in enumerate((-170, 170)):
+    for x in (-170, 170):
         l.sprite_prop("paint-pot", x, startMessage="VERNISSAGE")
-    l.prop("window", -120, 150, startMessage="VERNISSAGE")
-    l.prop("window", 120, 150, startMessage="VERNISSAGE")
+    l.prop("window", -150, 160, startMessage="VERNISSAGE")
+    l.prop("window", 150, 160, startMessage="VERNISSAGE")
     l.timer(0, 220, "FAIR-CLOSES", 5.0)
-    l.prop("notice-board", 0, 30, startMessage="FAIR-CLOSES")
+    l.prop("notice-board", 0, 60, startMessage="FAIR-CLOSES")
+    l.prop("paint-pot", -470)
+    l.prop("paint-pot", 470)
+    l.prop("school-bag", -200, ground="FALLING")
+    l.prop("school-bag", 200, ground="FALLING")
     return l
 
 
 @lesson
 def l44():
     l = Lesson(44, "library", "Silence, please")
-    l.prop("bookshelf", -380, onTapMessage="SHUSH")
-    for i, x in enumerate((-200, 0, 200, 380)):
+    l.prop("bookshelf", -400, onTapMessage="SHUSH")
+    for i, x in enumerate((-230, -100, 30)):
         l.prop("books", x, startMessage="SHUSH", name=f"books-{i}")
-    for i, x in enumerate((-100, 100, 290)):
+    for i, x in enumerate((-150, 80)):
         l.prop("desk-lamp", x, 120, startMessage="SHUSH", name=f"lamp-{i}")
+    l.prop("bookshelf", 400)
+    d = l.prop("desk", 200)
+    l.on(d, "books", -40)
+    l.on(d, "desk-lamp", 50)
+    l.prop("globe", 300, 170)
     return l
 
 
@@ -520,13 +632,19 @@ def l44():
 def l45():
     l = Lesson(45, "office", "Expelled: the head teacher's office")
     l.prop("teacher-desk", 0, onTapMessage="EXPELLED", explosion="explosion-2")
-    l.building(-380, bricks(2, 4, "block"), name="filing-a")
-    l.building(380, bricks(2, 4, "block"), name="filing-b")
-    for i, x in enumerate((-230, 230)):
+    l.building(-400, bricks(2, 4, "block"), name="filing-a")
+    l.building(400, bricks(2, 4, "block"), name="filing-b")
+    for i, x in enumerate((-240, 240)):
         l.prop("cupboard", x, startMessage="EXPELLED", name=f"cupboard-{i}")
     for i, (x, y) in enumerate([(-420, 200), (-140, 170), (140, 170), (420, 200)]):
         l.prop("clock" if i % 2 else "notice-board", x, y, startMessage="EXPELLED", name=f"wall-{i}")
     for i, x in enumerate((-90, 90)):
-        l.prop("plant", x, 20, startMessage="EXPELLED", name=f"plant-{i}")
-    l.prop("window", 0, 150, startMessage="EXPELLED")
+        l.prop("plant", x, 40, startMessage="EXPELLED", name=f"plant-{i}")
+    l.prop("window", 0, 160, startMessage="EXPELLED")
+    l.prop("trash-can", -320, ground="FALLING")
+    l.prop("trash-can", 320, ground="FALLING")
+    l.prop("desk-lamp", -480, 60)
+    l.prop("desk-lamp", 480, 60)
+    l.prop("books", -140, -60)
+    l.prop("books", 140, -60)
     return l
