@@ -114,12 +114,20 @@ public class GAME : ObjBase, ILevelController
         StartMove(moveCameraTo);
 
         var ui = InterfaceMain.Instance;
+        // A scene started by a message while the last result is still up takes the screen from it.
+        ui?.panelWin?.Hide();
+        ui?.panelFail?.Hide();
         if (level <= 0) ui?.panelIndex?.Show();
-        // The information scene (no level row) has nothing to time or count, so no HUD.
-        else if (levelData != null && ui?.interfaceGame is { } hud)
+        else
         {
-            hud.Node.SetActive(true);
-            hud.Init(this);
+            // A lesson opened by a message rather than from the map is not played under the map.
+            ui?.panelIndex?.Hide();
+            // The information scene (no level row) has nothing to time or count, so no HUD.
+            if (levelData != null && ui?.interfaceGame is { } hud)
+            {
+                hud.Node.SetActive(true);
+                hud.Init(this);
+            }
         }
 
         var blocker = ScreenBlocker.Instance;

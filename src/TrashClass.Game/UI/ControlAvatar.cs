@@ -1,5 +1,6 @@
 using TrashClass.Engine.Scene;
 using TrashClass.Engine.UI;
+using TrashClass.Game.Core;
 using TrashClass.Game.Persistence;
 
 namespace TrashClass.Game.UI;
@@ -13,8 +14,18 @@ public sealed class ControlAvatar : Component
 
     public Text? textLevel;
 
+    // The language the title was last shown in; none before the first check.
+    private Language? shownLanguage;
+
+    // A language switch while the picture is on screen shows the title again in the new language.
+    protected override void Update()
+    {
+        if (shownLanguage != null && shownLanguage != PUBLIC.language) Check();
+    }
+
     public void Check()
     {
+        shownLanguage = PUBLIC.language;
         var rank = RATINGS.GetRating();
         if (rank == null) return;
         if (image != null) image.sprite = Runtime.Resources.Load<Sprite>("dolls/" + rank.visual);

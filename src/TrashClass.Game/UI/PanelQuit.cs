@@ -15,4 +15,18 @@ public class PanelQuit : Panel
         Instance = this;
         base.OnCreate();
     }
+
+    /// <summary>Bound to the declining button.</summary>
+    public void OnClose()
+    {
+        Runtime.Log.Info("OnClose");
+        Hide();
+    }
+
+    /// <summary>Bound to the confirming button.</summary>
+    public void OnQuit()
+    {
+        Runtime.Log.Info("Quit");
+        Runtime.Quit();
+    }
 }

@@ -1,21 +1,115 @@
+using System.Globalization;
+using TrashClass.Engine.UI;
+using TrashClass.Game.Core;
+using TrashClass.Game.Level;
+using TrashClass.Game.Localization;
 using TrashClass.Game.Persistence;
 
 namespace TrashClass.Game.UI;
 
-/// <summary>The win or the fail panel: shows a finished run and leads to the panel that comes next.</summary>
+/// <summary>
+/// The win or the fail panel: the run's stars, time and score beside the level's best, and the way on:
+/// the same level again or the map, with the level-up panel in between after a rise in rank.
+/// </summary>
 public class PanelResult : Panel
 {
-    public RecordResult? result;
+    public Image[] stars = [];
 
-    public int score;
+    public Text? textTime;
+
+    public Text? textScore;
+
+    public Image[] starsBest = [];
+
+    public Text? textTimeBest;
+
+    public Sprite? starFull;
+
+    public Sprite? starEmpty;
 
     /// <summary>Shown when the player leaves this panel (the level-up panel after a rise in rank).</summary>
     public Panel? nextPanel;
+
+    /// <summary>The level to play again; none when going on to the map.</summary>
+    public string? gameReplayId;
+
+    /// <summary>The screen that comes after <see cref="nextPanel"/> has closed.</summary>
+    public Panel? panelToShow;
+
+    /// <summary>The run shown.</summary>
+    public RecordResult? result;
+
+    public int score;
 
     public virtual void Init(RecordResult record, int points, Panel? next)
     {
         result = record;
         score = points;
         nextPanel = next;
+        if (textScore != null) textScore.text = Loc("score") + ": " + points.ToString(CultureInfo.InvariantCulture);
+        string secs = Loc("sec");
+        if (textTime != null) textTime.text = GetSecs(record.time) + " " + secs;
+        ShowStars(stars, record.stars);
+        var best = record.scene_id == null ? null : ACCOUNT.GetResults(record.scene_id);
+        if (textTimeBest != null) textTimeBest.text = best != null ? GetSecs(best.time) + " " + secs : "---";
+        ShowStars(starsBest, best?.stars ?? 0);
+    }
+
+    private void ShowStars(Image[] images, int count)
+    {
+        for (int i = 0; i < images.Length; i++) images[i].sprite = i < count ? starFull : starEmpty;
+    }
+
+    private static string Loc(string key) => RecordLocalization.getStringLoc(key).getString();
+
+    /// <summary>Hundredths cut off, without trailing zeros: 12.3 shows as 12.3, 40 as 40.</summary>
+    public static string GetSecs(float secs) =>
+        (MathF.Floor(secs * 100f) / 100f).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Bound to the replay button.</summary>
+    public void OnReplay()
+    {
+        // The buttons still take presses while the panel hides; once a chain has started they lead nowhere.
+        if (!IsOn) return;
+        gameReplayId = GAME.currGame?.levelData?.id;
+        Hide();
+        if (nextPanel != null)
+        {
+            nextPanel.Show(null, HideAfterPanel);
+            panelToShow = ScreenBlocker.Instance;
+        }
+        else if (ScreenBlocker.Instance is { } blocker) blocker.Show(HideComplete);
+        else HideComplete(this);
+        Runtime.Log.Info("replay game id=" + gameReplayId);
+    }
+
+    /// <summary>Bound to the button that goes on to the map.</summary>
+    public void OnNext()
+    {
+        // The buttons still take presses while the panel hides; once a chain has started they lead nowhere.
+        if (!IsOn) return;
+        gameReplayId = null;
+        var map = InterfaceMain.Instance?.panelIndex;
+        if (nextPanel != null)
+        {
+            nextPanel.Show(null, HideAfterPanel);
+            panelToShow = map;
+        }
+        else if (map != null) map.Show(HideComplete);
+        else HideComplete(this);
+        Hide();
+    }
+
+    public void HideAfterPanel(Panel panel)
+    {
+        if (panelToShow != null) panelToShow.Show(HideComplete);
+    }
+
+    /// <summary>The blocker or the map has come up: the finished level goes and the next scene starts.</summary>
+    public void HideComplete(Panel panel)
+    {
+        int k = gameReplayId == null ? -1 : LEVELS.GetLevelIndex(gameReplayId);
+        GAME.currGame?.Delete();
+        PUBLIC.StartLevel(k + 1);
     }
 }

@@ -81,6 +81,7 @@ internal static class InterfaceArt
             ("ui/music-off", Button(96, Grey, Icons.NoteOff)),
             ("ui/lang-en", Widgets.Badge(112, 80, bold, "EN", Blue)),
             ("ui/lang-ru", Widgets.Badge(112, 80, bold, "RU", Red)),
+            ("ui/map-school", MapArt.SchoolMap()),
         };
         for (int rank = 1; rank <= 7; rank++)
         {
