@@ -41,7 +41,8 @@ public class ObjectSmoke : ObjBase
     {
         var node = Templates.Spawn(Node, sampleName, Node);
         if (node == null) return null;
-        var puff = node.AddComponent<ObjectCloudSample>();
+        // A puff template may bring its own sample (to set its mass); otherwise one is added.
+        var puff = node.GetComponent<ObjectCloudSample>() ?? node.AddComponent<ObjectCloudSample>();
         puff.sampleName = sampleName;
         puff.windForce = windForce;
         puff.windDirection = windDirection;

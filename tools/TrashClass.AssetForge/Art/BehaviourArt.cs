@@ -28,7 +28,7 @@ internal static class BehaviourArt
         for (int i = 1; i <= swing.Length; i++)
         {
             float a = swing[i - 1];
-            frames.Add(new($"bell{i}.png", Picture(120, 130, c => Bell(c, a)), Trim: false));
+            frames.Add(new($"bell{i}.png", Picture(160, 130, c => Bell(c, a)), Trim: false));
         }
         for (int i = 1; i <= 3; i++)
         {
@@ -83,6 +83,8 @@ internal static class BehaviourArt
 
     private static void Bell(SKCanvas c, float degrees)
     {
+        // A swung bell reaches past its own width: it hangs in the middle of a wider canvas.
+        c.Translate(20, 0);
         c.Save();
         c.RotateDegrees(degrees, 60, 14);
         Bar(c, 60, 4, 60, 22, 6, P.MetalDark, 3);
