@@ -20,9 +20,6 @@ public sealed class LessonPlayer(EngineRuntime runtime)
     private const float DragLead = 22f;
     private const float DragSeconds = 3f;
 
-    /// <summary>What a device lying in landscape-left reads when held upright: gravity along its -x.</summary>
-    public static readonly Vector3 Upright = new(-1f, 0f, 0f);
-
     public Autoplayer Auto { get; } = new(runtime);
 
     private EngineRuntime Runtime => Auto.Runtime;
@@ -39,7 +36,7 @@ public sealed class LessonPlayer(EngineRuntime runtime)
     /// <summary>Plays a lesson that is already running to its end.</summary>
     public AutoplayResult PlayStarted(GAME game, bool click = true)
     {
-        Runtime.Input.Acceleration = Upright;
+        Tilt(Down);
         released.Clear();
         int clicks = 0;
         float limit = game.timeCopper + 3f;
@@ -50,7 +47,7 @@ public sealed class LessonPlayer(EngineRuntime runtime)
             if (click && frame % FramesPerClick == 0 && Move(ref frame)) clicks++;
             else Tick(ref frame);
         }
-        Runtime.Input.Acceleration = Upright;
+        Tilt(Down);
         var main = InterfaceMain.Instance;
         var panel = main?.panelWin is { IsOn: true } win ? win : main?.panelFail;
         var record = panel?.result;
@@ -112,7 +109,7 @@ public sealed class LessonPlayer(EngineRuntime runtime)
     /// <summary>Tilts toward the goal of the first released thing still on its way, else holds the device upright.</summary>
     private void Steer()
     {
-        Vector2 push = new(0f, -1f);
+        var push = Down;
         foreach (var node in Runtime.Scenes.FindAllWithTag(IntarfaceGameUI.CrashTag))
         {
             foreach (var c in node.GetComponentsInChildren<Collider>())
@@ -124,6 +121,15 @@ public sealed class LessonPlayer(EngineRuntime runtime)
             }
         }
         found:
+        Tilt(push);
+    }
+
+    private static readonly Vector2 Down = new(0f, -1f);
+
+    /// <summary>Holds the device so that falling things are pulled along <paramref name="push"/> (screen axes).</summary>
+    private void Tilt(Vector2 push)
+    {
+        // A device in landscape-left reads the window's axes a quarter turn round.
         Runtime.Input.Acceleration = Runtime.Input.Orientation == DeviceOrientation.LandscapeLeft
             ? new Vector3(push.Y, -push.X, 0f)
             : new Vector3(push, 0f);

@@ -1,32 +1,50 @@
 using TrashClass.Game.Core;
 using TrashClass.Game.Level;
 using TrashClass.Game.Persistence;
-using TrashClass.Game.Tests.Autoplay;
 using TrashClass.Game.Tests.Flow;
+using TrashClass.Game.Tests.Screens;
+using TrashClass.Game.UI;
 using Xunit.Abstractions;
 
 namespace TrashClass.Game.Tests.Lessons;
 
-public sealed class WholeGameTests(ITestOutputHelper output) : ShippedContentFixture
+public sealed class WholeGameTests : ShippedContentFixture
 {
+    private readonly ITestOutputHelper output;
+    private readonly LessonPlayer player;
+    private readonly UiDriver mouse;
+
+    public WholeGameTests(ITestOutputHelper output)
+    {
+        this.output = output;
+        player = new LessonPlayer(Runtime);
+        mouse = new UiDriver(Runtime, player.Auto.Tick);
+    }
+
+    private static PanelIndex Map => PanelIndex.Instance!;
+
     [Fact]
     public void ANewPlayerTakesEveryLessonFromTheMapWithThreeStarsToTheTopRank()
     {
-        var player = new LessonPlayer(Runtime);
         player.Auto.Boot();
+        WaitForMap();
         Assert.Equal(0, ACCOUNT.GetTotalStars());
 
         for (int level = 1; level <= LEVELS.GetLevelsNum(); level++)
         {
             var row = LEVELS.getLevelData(level)!;
             Assert.True(ACCOUNT.IsEnabled(row.id), row.id + " should be open by now");
-            var game = StartFromMap(player, level);
-            var result = player.PlayStarted(game);
+            var result = player.PlayStarted(OpenFromMap(level));
             output.WriteLine(result.ToString());
             Assert.True(result.Stars == 3 && result.Time <= row.timeGold, result.ToString());
 
-            ObjBase.SendMessageUp(PUBLIC.MESSAGE_STARTLEVEL + "-0");
-            Until(() => PUBLIC.game is GAME { level: 0, IsPlaying: true }, "the map after " + row.id);
+            var win = InterfaceMain.Instance!.panelWin!;
+            Assert.True(win.IsOn, "the win panel after " + row.id);
+            mouse.Click(win.Node.Find("frame/button-map") ?? throw new InvalidOperationException("no map button"));
+            // A rank gained on the way shows the level-up panel first; the map follows it.
+            WaitFor(() => PUBLIC.game is GAME { level: 0 } && Map.IsOn && !ScreenBlocker.Instance!.IsOn || LevelUpShown(), "the map after " + row.id);
+            if (LevelUpShown()) CloseLevelUp();
+            WaitForMap();
         }
 
         Assert.Equal(135, ACCOUNT.GetTotalStars());
@@ -34,16 +52,34 @@ public sealed class WholeGameTests(ITestOutputHelper output) : ShippedContentFix
         Assert.All(LEVELS.list, row => Assert.True(ACCOUNT.IsEnabled(row.id)));
     }
 
-    /// <summary>Starts the lesson the way a level cell does, by its start message, and waits for the lesson's clock.</summary>
-    private GAME StartFromMap(LessonPlayer player, int level)
+    private static bool LevelUpShown() => InterfaceMain.Instance?.panelLevelUp is { IsOn: true };
+
+    private void CloseLevelUp()
     {
-        Assert.True(ACCOUNT.IsEnabled(LEVELS.getLevelData(level)!.id));
-        return player.Auto.Start(level);
+        var panel = InterfaceMain.Instance!.panelLevelUp!;
+        var close = panel.Node.Find("frame/button-ok")
+            ?? throw new InvalidOperationException("no button on the level-up panel");
+        mouse.Click(close);
     }
 
-    private void Until(Func<bool> done, string what)
+    /// <summary>Brings the lesson's cell into view on the map and clicks it, then waits for the lesson's clock.</summary>
+    private GAME OpenFromMap(int level)
     {
-        for (int f = 0; f < 600 && !done(); f++) Runtime.Tick(Frame);
+        var cell = Map.items[level - 1];
+        var scroll = Map.Node.Find("map")!.GetComponent<MapScroll>()!;
+        scroll.MoveBy(-(Map.scroller!.LocalPosition.Y - scroll.homeY) - cell.Node.LocalPosition.Y);
+        mouse.Click(cell.Node);
+        WaitFor(() => PUBLIC.game is GAME g && g.level == level && g.IsPlaying && Autoplay.Autoplayer.Hud is { isStarted: true },
+            "lesson " + level);
+        return (GAME)PUBLIC.game!;
+    }
+
+    private void WaitForMap() =>
+        WaitFor(() => PUBLIC.game is GAME { level: 0 } && Map.IsOn && !ScreenBlocker.Instance!.IsOn, "the map");
+
+    private void WaitFor(Func<bool> done, string what)
+    {
+        for (int f = 0; f < 600 && !done(); f++) player.Auto.Tick();
         Assert.True(done(), "waited 10 s for " + what);
     }
 }
