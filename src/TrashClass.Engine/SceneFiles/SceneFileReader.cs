@@ -107,13 +107,55 @@ internal sealed class SceneFileReader(ResourceStore store)
 
     private static JsonDocument Parse(string file, string fullPath)
     {
+        JsonDocument doc;
         try
         {
-            return JsonDocument.Parse(File.ReadAllText(fullPath), Options);
+            doc = JsonDocument.Parse(File.ReadAllText(fullPath), Options);
         }
         catch (JsonException ex)
         {
             throw new ContentException(file, null, null, "not valid JSON: " + ex.Message, ex);
+        }
+        try
+        {
+            RejectBrokenText(doc.RootElement, file);
+        }
+        catch
+        {
+            doc.Dispose();
+            throw;
+        }
+        return doc;
+    }
+
+    /// <summary>
+    /// The parser accepts a lone surrogate escape such as "\ud800" and only fails when the text is read,
+    /// deep inside a field reader; every key and text is checked once here instead.
+    /// </summary>
+    private static void RejectBrokenText(JsonElement element, string file)
+    {
+        try
+        {
+            switch (element.ValueKind)
+            {
+                case JsonValueKind.String:
+                    _ = element.GetString();
+                    break;
+                case JsonValueKind.Array:
+                    foreach (var item in element.EnumerateArray()) RejectBrokenText(item, file);
+                    break;
+                case JsonValueKind.Object:
+                    foreach (var p in element.EnumerateObject())
+                    {
+                        _ = p.Name;
+                        RejectBrokenText(p.Value, file);
+                    }
+                    break;
+            }
+        }
+        catch (InvalidOperationException ex)
+        {
+            throw new ContentException(file, null, null, "text that is not valid Unicode (a lone \\u surrogate escape): " + ex.Message, ex);
         }
     }
 }

@@ -182,7 +182,7 @@ public sealed class ACCOUNT : XMLStoreClass
         GameRuntime.Log.Info("--->> ACCOUNT.create: " + Describe(record));
     }
 
-    /// <summary>Stars per level index from the older one-byte-per-level file; −1 where it says nothing.</summary>
+    /// <summary>Stars per level index from the older one-byte-per-level file; −1 where it says nothing or nothing sensible.</summary>
     private static int[] ReadOlderResults()
     {
         int levels = LEVELS.GetLevelsNum();
@@ -203,7 +203,8 @@ public sealed class ACCOUNT : XMLStoreClass
         for (int i = 0; i < list.Length; i++)
         {
             list[i] = i < bytes.Length ? bytes[i] - OlderStarsOffset : -1;
-            if (list[i] == -2 && i <= levels) list[i] = -1;
+            // -2, like any value outside -1..3 (a damaged byte), reads as never played.
+            if (i <= levels && list[i] is < -1 or > 3) list[i] = -1;
         }
         return list;
     }

@@ -13,6 +13,9 @@ public static class PropertyListReader
 {
     private sealed class PlistFormatException(string message) : Exception(message);
 
+    /// <summary>Deeper XML is refused before it is read into a tree: the reader recurses, and an atlas needs five levels.</summary>
+    public const int MaxDepth = 64;
+
     private static readonly XmlReaderSettings Settings = new()
     {
         DtdProcessing = DtdProcessing.Prohibit,
@@ -37,6 +40,11 @@ public static class PropertyListReader
         XDocument document;
         try
         {
+            if (DeeperThanAllowed(text))
+            {
+                logError("PropertyListReader: " + name + " is nested deeper than " + MaxDepth + " levels");
+                return false;
+            }
             using var reader = XmlReader.Create(new StringReader(text), Settings);
             document = XDocument.Load(reader);
         }
@@ -70,6 +78,14 @@ public static class PropertyListReader
             logError("PropertyListReader: " + name + ": " + ex.Message);
             return false;
         }
+    }
+
+    private static bool DeeperThanAllowed(string text)
+    {
+        using var reader = XmlReader.Create(new StringReader(text), Settings);
+        while (reader.Read())
+            if (reader.Depth > MaxDepth) return true;
+        return false;
     }
 
     private static void FillDictionary(XElement dict, Dictionary<string, object> into)
