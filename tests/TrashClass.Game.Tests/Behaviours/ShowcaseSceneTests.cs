@@ -39,6 +39,7 @@ public sealed class ShowcaseSceneTests : ShippedContentFixture
         Assert.True(Find("blackboard/lesson-show").GetComponent<ObjectSlideShow>()!.slideNum > 0);
         Assert.Equal(16, Find("chalk-dust").GetComponent<ObjectCloud>()!.particles.Count);
         Assert.Null(Runtime.Scenes.Find("showcase")!.Find("ios-poster"));
+        Assert.Equal(-288f, Find("litter-below").Position.Y, 3); // raised from below the screen to its bottom edge
     }
 
     [Fact]
