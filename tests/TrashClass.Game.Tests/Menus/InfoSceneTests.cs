@@ -16,13 +16,15 @@ public sealed class InfoSceneTests : ShippedContentFixture
     }
 
     [Fact]
-    public void TheRankMenuOverTheLevelMapPutsTheMapAsideUntilItCloses()
+    public void TheRankButtonOnTheLevelMapOpensTheRankMenuWhichPutsTheMapAsideUntilItCloses()
     {
         Boot();
         Assert.True(PanelIndex.Instance!.IsOn);
 
-        ObjBase.SendMessageUp(ROOT.RankMenuMessage);
+        var rankButton = Runtime.Scenes.AllNodes().Single(n => n.Name == "button-rank");
+        rankButton.GetComponent<Engine.UI.Button>()!.Press();
         Seconds(1.2f);
+        Assert.NotNull(Runtime.Scenes.Find(ROOT.RankMenuTemplate));
         Assert.False(PanelIndex.Instance.IsOn);
 
         ObjBase.SendMessageUp("MENU-RATING-CLOSE");

@@ -139,11 +139,7 @@ public sealed class RankAndResultTests : MenuFixture
         Win(4, stars: 2);
         var sheet = Runtime.CreateNode("sheet");
         sheet.AddComponent<ResultGame>();
-        Node Part(string name, Node parent)
-        {
-            var node = Runtime.CreateNode(name, parent);
-            return node;
-        }
+        Node Part(string name, Node parent) => Runtime.CreateNode(name, parent);
         Part("txt-time", sheet).AddComponent<ObjectText>();
         var stars = Part("stars", sheet);
         stars.AddComponent<Engine.Rendering.MeshFilter>();
