@@ -1,5 +1,6 @@
 using TrashClass.Engine.Scene;
 using TrashClass.Engine.SceneFiles;
+using TrashClass.Game.Platform;
 using TrashClass.Game.Core;
 
 namespace TrashClass.Game.Behaviours;
@@ -12,7 +13,7 @@ public static class Templates
     {
         if (string.IsNullOrEmpty(path)) return null;
         var runtime = GameRuntime.Current;
-        var template = runtime.Resources.Load<Template>(path);
+        var template = GameResources.LoadTemplate(path);
         if (template == null)
         {
             runtime.Log.Warning("no template: " + path);

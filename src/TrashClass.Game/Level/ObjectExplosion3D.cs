@@ -3,6 +3,7 @@ using System.Numerics;
 using TrashClass.Engine.Physics;
 using TrashClass.Engine.Scene;
 using TrashClass.Engine.SceneFiles;
+using TrashClass.Game.Platform;
 
 namespace TrashClass.Game.Level;
 
@@ -53,7 +54,7 @@ public class ObjectExplosion3D : ObjectExplosion
     private void SpawnEffect()
     {
         if (string.IsNullOrEmpty(explosionName)) return;
-        var template = Runtime.Resources.Load<Template>(explosionName);
+        var template = GameResources.LoadTemplate(explosionName);
         if (template == null) return;
         var effect = Runtime.SceneLoader.Instantiate(template, Node.Position, Node.Rotation, getParent());
         if (effect.GetComponent<SFXExplosion>() is { } sfx) sfx.explodeOnStart = true;
@@ -66,7 +67,7 @@ public class ObjectExplosion3D : ObjectExplosion
         for (int i = 0; i < pieceNumber; i++)
         {
             int n = Math.Min(Runtime.Random.Range(pieceNFrom, pieceNTo + 1), pieceNTo);
-            var template = Runtime.Resources.Load<Template>(pieceName + n.ToString(CultureInfo.InvariantCulture));
+            var template = GameResources.LoadTemplate(pieceName + n.ToString(CultureInfo.InvariantCulture));
             if (template == null) continue;
             var piece = Runtime.SceneLoader.Instantiate(template, Node.Position, Node.Rotation, null);
             if (collidablePieces)

@@ -35,11 +35,21 @@ public static class SaveLocation
         return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), AppFolderName);
     }
 
-    /// <summary>The data directory followed by the separator, created when missing.</summary>
+    /// <summary>
+    /// The data directory followed by the separator, created when missing. A directory that cannot be
+    /// made is not an error here: the read or write that needs it fails, and each of those is handled.
+    /// </summary>
     public static string DirectoryWithSeparator()
     {
         string dir = DataDirectory;
-        Directory.CreateDirectory(dir);
+        try
+        {
+            Directory.CreateDirectory(dir);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // Reported by the file operation that follows.
+        }
         return dir.EndsWith(Path.DirectorySeparatorChar) ? dir : dir + Path.DirectorySeparatorChar;
     }
 }

@@ -1,0 +1,148 @@
+using TrashClass.Engine.SceneFiles;
+using TrashClass.Engine.Services;
+using TrashClass.Game.Core;
+using TrashClass.Game.Persistence;
+using TrashClass.Game.Platform;
+using TrashClass.Game.Tests.Autoplay;
+using TrashClass.Game.Tests.Flow;
+
+namespace TrashClass.Game.Tests.Faults;
+
+/// <summary>
+/// The game on faulty ground: a data directory that cannot be written, content files missing or damaged.
+/// It plays on, or stops with a message naming the file; the saved account is never lost.
+/// </summary>
+public sealed class FaultRunTests : ShippedContentFixture
+{
+    private IEnumerable<string> Errors => LogLines.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message);
+
+    private void AssertNoUnhandledException()
+    {
+        var fault = Errors.FirstOrDefault(m => m.StartsWith("Exception in ", StringComparison.Ordinal));
+        Assert.True(fault == null, fault);
+    }
+
+    [Fact]
+    public void A_data_directory_that_cannot_be_made_leaves_the_game_playable_in_memory()
+    {
+        string blocker = Path.Combine(Root, "not-a-folder");
+        File.WriteAllText(blocker, "a file where the data folder should be");
+        SaveLocation.DataDirectory = Path.Combine(blocker, "data");
+
+        var result = new Autoplayer(Runtime).Play(1);
+
+        Assert.True(result.Finished, result.ToString());
+        Assert.Equal(3, ACCOUNT.GetStars("scene-01"));
+        Assert.Contains(Errors, m => m.Contains(Path.Combine(blocker, "data", ACCOUNT.FileName), StringComparison.Ordinal));
+        AssertNoUnhandledException();
+    }
+
+    [Fact]
+    public void A_data_directory_that_refuses_writes_keeps_the_saved_account_as_it_was()
+    {
+        ACCOUNT.EnsureLoaded();
+        ACCOUNT.AddResults("scene-01", 2, 30f);
+        ACCOUNT.Save();
+        ACCOUNT.Reset();
+        byte[] saved = File.ReadAllBytes(DataFile(ACCOUNT.FileName));
+        // A folder where the save's temporary file goes: every write fails as on a read-only disk (also for root).
+        Directory.CreateDirectory(DataFile(ACCOUNT.FileName + ".tmp"));
+
+        var result = new Autoplayer(Runtime).Play(2);
+
+        Assert.True(result.Finished, result.ToString());
+        Assert.Equal(3, ACCOUNT.GetStars("scene-02"));
+        Assert.Equal(saved, File.ReadAllBytes(DataFile(ACCOUNT.FileName)));
+        Assert.Contains(Errors, m => m.StartsWith("Could Not Serialize object to " + DataFile(ACCOUNT.FileName), StringComparison.Ordinal));
+        AssertNoUnhandledException();
+    }
+
+    public static TheoryData<string, string> DamagedLessonContent => new()
+    {
+        { "templates/explosion-1.json", "" },
+        { "templates/explosion-1.json", "{ \"name\": " },
+        { "generated/props.plist", "<plist version=\"1.0\"><dict><key>frames</key>" },
+        { "generated/props.png", "not a picture" },
+        { "generated/sounds/explosion-1.wav", "RIFF" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedLessonContent))]
+    public void A_lesson_with_a_missing_or_damaged_file_plays_on_and_names_the_file(string file, string damage)
+    {
+        Replace(file, damage);
+
+        Autoplayer player = new(Runtime);
+        var result = player.Play(1);
+
+        Assert.True(result.Finished, result.ToString());
+        AssertNoUnhandledException();
+        Assert.Equal(1, ACCOUNT.GetResults("scene-01")!.count);
+        string stem = Path.GetFileNameWithoutExtension(file);
+        Assert.Contains(LogLines.Entries, e => e.Level >= LogLevel.Warning && e.Message.Contains(stem, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_damaged_lesson_scene_is_reported_by_name_and_the_map_and_other_lessons_still_play()
+    {
+        Replace("scenes/scene-01.json", "{ \"nodes\": [ { \"name\": 5 } ] }");
+        var player = new Autoplayer(Runtime);
+        player.Boot();
+
+        PUBLIC.StartLevel(1);
+        for (int i = 0; i < 60; i++) player.Tick();
+
+        Assert.Contains(Errors, m => m.Contains("content/scenes/scene-01.json", StringComparison.Ordinal));
+        var game = player.Start(2);
+        Assert.Equal(2, game.level);
+        AssertNoUnhandledException();
+    }
+
+    public static TheoryData<string> StartFiles => new() { "scenes/loading.json", "scenes/scene-00.json", "templates/INTERFACE-MAIN.json" };
+
+    [Theory]
+    [MemberData(nameof(StartFiles))]
+    public void A_damaged_file_the_start_needs_stops_with_a_message_naming_it(string file)
+    {
+        Replace(file, "{ \"nodes\": [ { \"name\": \"x\", \"components\": [ { \"type\": \"NoSuchThing\" } ] } ] }");
+        var player = new Autoplayer(Runtime);
+
+        string? message = null;
+        try
+        {
+            player.Boot();
+        }
+        catch (ContentException ex)
+        {
+            message = ex.Message;
+        }
+        catch (TimeoutException)
+        {
+            message = string.Join("\n", Errors);
+        }
+
+        Assert.NotNull(message);
+        Assert.Contains("content/" + file, message, StringComparison.Ordinal);
+    }
+
+    /// <summary>Puts damaged text in place of a shipped file (an empty text removes it).</summary>
+    private void Replace(string file, string damage)
+    {
+        string path = Path.Combine(ContentDir, file);
+        // generated/ is a link to the shipped files: replace it by a copy before touching anything in it.
+        if (file.StartsWith("generated/", StringComparison.Ordinal) && new DirectoryInfo(Path.Combine(ContentDir, "generated")).LinkTarget is { } shipped)
+        {
+            Directory.Delete(Path.Combine(ContentDir, "generated"));
+            CopyTree(shipped, Path.Combine(ContentDir, "generated"));
+        }
+        File.Delete(path);
+        if (damage.Length > 0) File.WriteAllText(path, damage);
+    }
+
+    private static void CopyTree(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var f in Directory.GetFiles(from)) File.Copy(f, Path.Combine(to, Path.GetFileName(f)));
+        foreach (var d in Directory.GetDirectories(from)) CopyTree(d, Path.Combine(to, Path.GetFileName(d)));
+    }
+}
