@@ -34,10 +34,10 @@ public sealed class InfoSceneTests : ShippedContentFixture
     }
 
     [Fact]
-    public void TheInformationSceneReplacesTheMainSceneWithItsPagesAndNoHud()
+    public void ThePagesButtonOnTheLevelMapOpensTheInformationSceneInPlaceOfTheMainSceneWithoutHud()
     {
         Boot();
-        ObjBase.SendMessageUp(PUBLIC.MESSAGE_INFO);
+        Runtime.Scenes.AllNodes().Single(n => n.Name == "button-pages").GetComponent<Engine.UI.Button>()!.Press();
         Frames(3);
         Seconds(1.5f);
 

@@ -6,9 +6,14 @@ namespace TrashClass.AssetForge.Art;
 internal static class MenuButtonArt
 {
     private static readonly SKColor Green = new(0x4C, 0xB0, 0x3E);
+    private static readonly SKColor Blue = new(0x3D, 0x8B, 0xD6);
 
     public static IReadOnlyList<(string Path, SKBitmap Picture)> UiPictures() =>
     [
-        ("ui/button-rank", Ink.Picture(96, 96, c => Icons.RoundButton(c, 48, 48 - 96 * 0.04f, 96 * 0.42f, Green, Icons.Podium))),
+        ("ui/button-rank", Round(Green, Icons.Podium)),
+        ("ui/button-pages", Round(Blue, Icons.Grid)),
     ];
+
+    private static SKBitmap Round(SKColor face, Action<SKCanvas, float, float, float> icon) =>
+        Ink.Picture(96, 96, c => Icons.RoundButton(c, 48, 48 - 96 * 0.04f, 96 * 0.42f, face, icon));
 }
