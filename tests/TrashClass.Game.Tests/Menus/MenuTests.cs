@@ -142,4 +142,20 @@ public sealed class MenuTests : MenuFixture
         Assert.Equal("PRESSED", label.GetComponent<TouchObject>()!.onTapMessage);
         Assert.NotNull(label.GetComponent<Engine.Physics.Collider>());
     }
+
+    [Fact]
+    public void AHidingScreenSwitchesItselfOffOnItsCloseMessage()
+    {
+        ObjBase.initROOT();
+        var screen = Runtime.CreateNode("screen", ObjBase.Root);
+        screen.AddComponent<MenuHide>();
+        Runtime.CreateNode("button-close", screen).AddComponent<TouchObject>().onTapMessage = "SCREEN-CLOSE";
+        Frames(1);
+
+        ObjBase.SendMessageUp("SCREEN-CLOSE");
+        Frames(1);
+
+        Assert.False(screen.ActiveSelf);
+        Assert.Contains("MenuHide: closes on SCREEN-CLOSE", LogLines.Lines(Engine.Services.LogLevel.Info));
+    }
 }
