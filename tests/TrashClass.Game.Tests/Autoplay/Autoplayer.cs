@@ -32,11 +32,16 @@ public sealed class Autoplayer(EngineRuntime runtime)
     /// <summary>Called after every frame (screenshots, measurements).</summary>
     public Action<int>? AfterFrame { get; set; }
 
+    /// <summary>Wall-clock time the engine took for the last frame, without the player's own work.</summary>
+    public TimeSpan FrameCost { get; private set; }
+
     private int frame;
 
     public void Tick()
     {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         Runtime.Tick(Frame);
+        FrameCost = System.Diagnostics.Stopwatch.GetElapsedTime(start);
         AfterFrame?.Invoke(++frame);
     }
 
