@@ -137,28 +137,20 @@ public sealed class RankAndResultTests : MenuFixture
     public void AResultSheetShowsTheTimeStarsAndTheTotalCentredWithItsStar()
     {
         Win(4, stars: 2);
-        var sheet = Runtime.CreateNode("sheet");
-        sheet.AddComponent<ResultGame>();
-        Node Part(string name, Node parent) => Runtime.CreateNode(name, parent);
-        Part("txt-time", sheet).AddComponent<ObjectText>();
-        var stars = Part("stars", sheet);
-        stars.AddComponent<Engine.Rendering.MeshFilter>();
-        stars.AddComponent<Engine.Rendering.MeshRenderer>().sharedMaterial = ResourceManager.getMaterial("interface");
-        stars.AddComponent<SpriteTextureMap2D>();
-        var total = Part("total", sheet);
-        total.Position = new System.Numerics.Vector3(100, 50, 0);
-        var totalText = Part("txt-total", sheet).AddComponent<ObjectText>();
+        var sheet = Menu.OpenMenu("RESULT-SHEET", 20f)!;
         Frames(1);
 
         sheet.GetComponent<ResultGame>()!.Init(123, 2);
 
         Assert.Equal("IN 12.3 SEC", TextOf(sheet, "txt-time"));
-        Assert.Equal("stars2.png", PictureOf(stars));
+        Assert.Equal("stars2.png", PictureOf(Child(sheet, "stars")));
+        var totalText = Child(sheet, "txt-total").GetComponent<ObjectText>()!;
         Assert.Equal("total collected 8", totalText.text);
+        var total = Child(sheet, "total");
         var star = total.Children.Single();
         float w = totalText.getTextSize().width, k = PUBLIC.getSpriteSize(star).X * 0.7f;
         // The pair's left edge and right edge lie equally far from the centre.
         float left = totalText.Node.Position.X - w / 2f, right = star.Position.X + k / 2f;
-        Assert.Equal(100f - left, right - 100f, 0.01f);
+        Assert.Equal(total.Position.X - left, right - total.Position.X, 0.01f);
     }
 }
