@@ -4,6 +4,14 @@ using TrashClass.Engine.Scene;
 
 // Engine costs the game leans on every frame. Run in Release:
 //   dotnet run --project tools/TrashClass.Benchmarks -c Release
+// and every lesson played by the lesson player:
+//   dotnet run --project tools/TrashClass.Benchmarks -c Release -- --lessons
+if (args.Contains("--lessons"))
+{
+    LessonBench.Run(Render2DBench.ContentRoot());
+    return;
+}
+
 const int Nodes = 2000;
 const int Runs = 3000;
 const int WarmUp = 500;
