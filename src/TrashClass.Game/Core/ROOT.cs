@@ -25,6 +25,8 @@ public sealed class ROOT : Component
     /// <summary>Seconds since start of the last unloading of unused resources.</summary>
     public float unloadTime;
 
+    private readonly HashSet<string> broadcasting = new(StringComparer.Ordinal);
+
     /// <summary>The one main interface, adopted or made from its template.</summary>
     public InterfaceMain? interfaceMain;
 
@@ -178,5 +180,21 @@ public sealed class ROOT : Component
         Broadcast(message);
     }
 
-    private void Broadcast(string message) => Node.BroadcastMessage(nameof(ObjBase.CatchMessage), message);
+    private void Broadcast(string message)
+    {
+        // A receiver that answers a message by sending the same one again would recurse without end.
+        if (!broadcasting.Add(message))
+        {
+            Runtime.Log.Warning("ROOT dropped a message sent again while it was being broadcast: " + message);
+            return;
+        }
+        try
+        {
+            Node.BroadcastMessage(nameof(ObjBase.CatchMessage), message);
+        }
+        finally
+        {
+            broadcasting.Remove(message);
+        }
+    }
 }

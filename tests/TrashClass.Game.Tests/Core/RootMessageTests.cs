@@ -14,6 +14,18 @@ public sealed class RootMessageTests : GameFixture
         public override void CatchMessage(string message) => caught.Add(message);
     }
 
+    /// <summary>Answers every message by sending it up again, as a prop whose start and tap messages match would.</summary>
+    private sealed class Echo : ObjBase
+    {
+        public int heard;
+
+        public override void CatchMessage(string message)
+        {
+            heard++;
+            SendMessageUp(message);
+        }
+    }
+
     private sealed class FakeController(int level) : ILevelController
     {
         public int goes;
@@ -103,6 +115,18 @@ public sealed class RootMessageTests : GameFixture
         ObjBase.SendMessageUp("APPSTORE-BADLINK");
         Assert.Empty(Browser.Opened);
         Assert.True(LogLines.Contains("not a web address"));
+    }
+
+    [Fact]
+    public void AMessageSentAgainWhileItIsBroadcastIsDroppedInsteadOfRecursing()
+    {
+        var listener = AddListener();
+        var echo = listener.Node.AddComponent<Echo>();
+        ObjBase.SendMessageUp("BELL");
+        ObjBase.SendMessageUp("BELL");
+        Assert.Equal(2, echo.heard);
+        Assert.Equal(["BELL", "BELL"], listener.caught);
+        Assert.True(LogLines.Contains("sent again while it was being broadcast: BELL"));
     }
 
     [Fact]
