@@ -299,10 +299,10 @@ class Lesson:
             comp["stateSwitchMessage"] = message
         return self.add({"name": self.name("smoke"), "position": [x, y, 10], "components": [comp]})
 
-    def cloud(self, x, y, w, h, particle="particles/chalk-dust", n=6):
+    def cloud(self, x, y, w, h, particle="particles/chalk-dust", n=6, scale=(0.4, 0.8)):
         return self.add({"name": self.name("cloud"), "position": [x, y, 20], "components": [{
             "type": "ObjectCloud", "size": [w, h], "particleName": particle, "particlesNumber": n,
-            "particleMinScale": 0.4, "particleMaxScale": 0.8, "particleOscillationWidth": 20,
+            "particleMinScale": scale[0], "particleMaxScale": scale[1], "particleOscillationWidth": 20,
             "particleOscillationTime": 3}]})
 
     def fan(self, x, y, scale=0.8):
@@ -365,8 +365,10 @@ class Lesson:
     # ---- output ----
     def scene(self):
         level = f"scene-{self.number:02d}"
-        children = [
-            {"name": "background", "position": [0, 0, 300], "components": sprite_room(self.room)},
+        # Outdoors (no room) the sky is the camera's colour and the ground a brick pavement.
+        back = ([{"name": "background", "position": [0, 0, 300], "components": sprite_room(self.room)}] if self.room
+                else [sky(), pavement()])
+        children = back + [
             {"name": "floor", "tag": "GROUND", "position": [0, -260, 0],
              "components": [{"type": "BoxCollider", "size": [1100, 80, 100]}]},
         ] + [strip(n) for n in self.nodes]
@@ -377,6 +379,23 @@ class Lesson:
             {"name": level, "components": [{"type": "GAME", "level": self.number, "borderPhysic": True}],
              "children": children},
         ] + self.top}
+
+
+def sky():
+    """The whole view in the sky's colour: a speck from the middle of the flash picture, stretched and tinted."""
+    return {"name": "sky", "position": [0, 0, 320], "components": [
+        {"type": "MeshFilter"}, {"type": "MeshRenderer", "sharedMaterial": "materials/sky"},
+        {"type": "Sprite2D", "size": [1024, 576], "textureCoords": [0.4595, 0.4883, 0.002, 0.004]},
+        {"type": "Sprite2DFullScreen"}]}
+
+
+def pavement():
+    tiles = []
+    for row, y in enumerate((-243, -288)):
+        for i in range(13):
+            x = -540 + i * 90 + (45 if row else 0)
+            tiles.append({"name": f"paving-{row}-{i}", "position": [x, y, 0], "components": sprite("brick")})
+    return {"name": "pavement", "position": [0, 0, 250], "children": tiles}
 
 
 def sprite_room(room):

@@ -451,8 +451,8 @@ def l34():
 
 @lesson
 def l35():
-    l = Lesson(35, "history", "Open day in the school yard", sky="#7ec8ee")
-    l.cloud(0, 200, 900, 80)
+    l = Lesson(35, None, "Open day in the school yard", sky="#8fd3f4")
+    l.cloud(0, 215, 950, 60, particle="puffs/smoke", n=12, scale=(1.2, 2.2))
     l.building(-320, gate(120, 1, "beam", top=["brick", "brick"]), name="yard-gate")
     l.building(300, bricks(3, 3), name="wall")
     l.prop("bench", 0)
@@ -512,6 +512,8 @@ def l38():
     l.prop("guitar", -450)
     l.prop("guitar", 450)
     l.prop("xylophone", 0, 20)
+    l.prop("clock", -200, 170, startMessage="DRUM-ROLL")
+    l.prop("clock", 200, 170, startMessage="DRUM-ROLL")
     return l
 
 
@@ -547,13 +549,16 @@ def l40():
     l.timer(0, 210, "EXAM-BELL", 4.0)
     for x in (-300, 300):
         l.prop("window", x, 130, startMessage="EXAM-BELL")
-    l.ball("ball", -450, 200, "BIN", name="ball-goal")
-    l.target(450, 150, tag="BIN", picture="target")
     l.prop("lamp", 0, 110, onTapMessage="FUSE")
     l.prop("radiator", -380, 200, startMessage="FUSE")
     l.prop("radiator", 380, 200, startMessage="FUSE")
     l.prop("clock", -130, 170, startMessage="FUSE")
     l.prop("clock", 130, 170, startMessage="FUSE")
+    for i, x in enumerate((-480, 480)):
+        l.prop("beaker", x, startMessage="EXAM-BELL", name=f"exam-beaker-{i}")
+    l.prop("books", -255, 40, startMessage="FUSE")
+    l.prop("books", 255, 40, startMessage="FUSE")
+    l.prop("desk-lamp", 0, -60, startMessage="FUSE")
     return l
 
 
@@ -569,6 +574,11 @@ def l41():
             l.on(seat, "globe" if i == 1 else "books", 0, name=f"on-seat-{i}")
     l.prop("plant", -330, startMessage="QUAKE")
     l.prop("cactus", 480, 40, startMessage="QUAKE")
+    l.prop("clock", -450, 190, startMessage="QUAKE")
+    l.prop("clock", 450, 190)
+    for i, x in enumerate((-140, 180)):
+        l.prop("school-bag", x, name=f"bag-{i}")
+    l.prop("trash-can", 340, startMessage="QUAKE")
     return l
 
 
@@ -588,6 +598,13 @@ def l42():
     l.prop("trash-can", -285, ground="FALLING")
     l.prop("trash-can", 285, ground="FALLING")
     l.fan(470, 80)
+    for i, x in enumerate((-380, 380)):
+        l.prop("desk-lamp", x, FLOOR + height(bricks(2, 5, "block")) + 60, falls=True, ground="GROUND",
+               name=f"server-lamp-{i}")
+    l.prop("clock", -100, 200, startMessage="REBOOT")
+    l.prop("notice-board", 100, 150, startMessage="REBOOT")
+    l.prop("chair", -95)
+    l.prop("chair", 95)
     return l
 
 
@@ -609,6 +626,10 @@ def l43():
     l.prop("paint-pot", 470)
     l.prop("school-bag", -200, ground="FALLING")
     l.prop("school-bag", 200, ground="FALLING")
+    l.prop("cactus", -250, ground="FALLING")
+    l.prop("cactus", 250, ground="FALLING")
+    l.prop("clock", -450, 200, startMessage="FAIR-CLOSES")
+    l.prop("clock", 450, 200)
     return l
 
 
@@ -625,6 +646,10 @@ def l44():
     l.on(d, "books", -40)
     l.on(d, "desk-lamp", 50)
     l.prop("globe", 300, 170)
+    for i, x in enumerate((-460, -340)):
+        l.prop("books", x, 60, startMessage="SHUSH", name=f"shelf-books-{i}")
+    l.prop("plant", 470, startMessage="SHUSH")
+    l.prop("school-bag", 90)
     return l
 
 
@@ -635,7 +660,8 @@ def l45():
     l.building(-400, bricks(2, 4, "block"), name="filing-a")
     l.building(400, bricks(2, 4, "block"), name="filing-b")
     for i, x in enumerate((-240, 240)):
-        l.prop("cupboard", x, startMessage="EXPELLED", name=f"cupboard-{i}")
+        c = l.prop("cupboard", x, startMessage="EXPELLED", name=f"cupboard-{i}")
+        l.on(c, "globe" if i == 0 else "plant", 0, name=f"on-cupboard-{i}")
     for i, (x, y) in enumerate([(-420, 200), (-140, 170), (140, 170), (420, 200)]):
         l.prop("clock" if i % 2 else "notice-board", x, y, startMessage="EXPELLED", name=f"wall-{i}")
     for i, x in enumerate((-90, 90)):
@@ -647,4 +673,8 @@ def l45():
     l.prop("desk-lamp", 480, 60)
     l.prop("books", -140, -60)
     l.prop("books", 140, -60)
+    for i, x in enumerate((-140, 140)):
+        l.prop("chair", x, name=f"chair-{i}", startMessage="EXPELLED" if i else None)
+    l.prop("radiator", -400, 40)
+    l.prop("radiator", 400, 40)
     return l

@@ -51,7 +51,7 @@ public sealed partial class ComponentUseTests : ShippedContentFixture
                 foreach (var component in node.Components)
                     seen.Add(component.GetType().Name);
         };
-        player.Auto.Boot();
+        player.Boot();
         foreach (int level in lessons) player.PlayStarted(player.Auto.Start(level));
         return seen;
     }

@@ -6,6 +6,7 @@ using TrashClass.Engine.Scene;
 using TrashClass.Game.Core;
 using TrashClass.Game.Level;
 using TrashClass.Game.Tests.Autoplay;
+using TrashClass.Game.UI;
 
 namespace TrashClass.Game.Tests.Lessons;
 
@@ -28,10 +29,20 @@ public sealed class LessonPlayer(EngineRuntime runtime)
 
     public AutoplayResult Play(int level, bool click = true)
     {
-        Auto.Boot();
+        Boot();
         var game = Auto.Start(level);
         return PlayStarted(game, click);
     }
+
+    /// <summary>Boots to the main scene and waits, as a player does, until the level map has come up.</summary>
+    public void Boot()
+    {
+        Auto.Boot();
+        for (int f = 0; f < 600 && !MapIsUp(); f++) Auto.Tick();
+        if (!MapIsUp()) throw new TimeoutException("Waited 10 s for the level map");
+    }
+
+    private static bool MapIsUp() => PanelIndex.Instance is { IsOn: true } && ScreenBlocker.Instance is not { IsOn: true };
 
     /// <summary>Plays a lesson that is already running to its end.</summary>
     public AutoplayResult PlayStarted(GAME game, bool click = true)
@@ -42,6 +53,8 @@ public sealed class LessonPlayer(EngineRuntime runtime)
         float limit = game.timeCopper + 3f;
         float start = Runtime.Clock.Time;
         int frame = 0;
+        // The map slides away as the lesson starts; its buttons would take a click until it has gone.
+        while (PanelIndex.Instance is { Node.ActiveInHierarchy: true } && Runtime.Clock.Time - start < 1f) Tick(ref frame);
         while (game.IsPlaying && Runtime.Clock.Time - start < limit)
         {
             if (click && frame % FramesPerClick == 0 && Move(ref frame)) clicks++;

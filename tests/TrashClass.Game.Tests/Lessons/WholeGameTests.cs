@@ -26,7 +26,7 @@ public sealed class WholeGameTests : ShippedContentFixture
     [Fact]
     public void ANewPlayerTakesEveryLessonFromTheMapWithThreeStarsToTheTopRank()
     {
-        player.Auto.Boot();
+        player.Boot();
         WaitForMap();
         Assert.Equal(0, ACCOUNT.GetTotalStars());
 
