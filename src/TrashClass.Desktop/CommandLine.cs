@@ -17,6 +17,11 @@ internal static class CommandLine
         var frames = new Option<int?>("--frames") { Description = "Run this many frames on a fixed clock, then exit." };
         var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the window after the last frame." };
         var bench = new Option<bool>("--bench") { Description = "Measure update and draw times per frame on a benchmark scene." };
+        var benchLessons = new Option<int[]?>("--bench-lessons")
+        {
+            Description = "Play these lessons (numbers) from the level map with automatic clicks and report frame, switch and start-up times.",
+            AllowMultipleArgumentsPerToken = true,
+        };
 
         size.Validators.Add(result =>
         {
@@ -30,7 +35,7 @@ internal static class CommandLine
 
         var root = new RootCommand("Trash Class: wreck the school, classroom by classroom.")
         {
-            scene, size, fullScreen, dataDir, lang, seed, frames, screenshot, bench,
+            scene, size, fullScreen, dataDir, lang, seed, frames, screenshot, bench, benchLessons,
         };
         root.SetAction(parsed =>
         {
@@ -47,6 +52,7 @@ internal static class CommandLine
                 Frames = parsed.GetValue(frames),
                 Screenshot = parsed.GetValue(screenshot),
                 Bench = parsed.GetValue(bench),
+                BenchLessons = parsed.GetValue(benchLessons),
             };
             return run(options);
         });

@@ -29,6 +29,12 @@ public sealed record DesktopOptions
     /// <summary>Measure update and draw times on the benchmark scene instead of playing.</summary>
     public bool Bench { get; init; }
 
+    /// <summary>Play these lessons one after another from the level map and report their frame and switch times.</summary>
+    public IReadOnlyList<int>? BenchLessons { get; init; }
+
+    /// <summary>A benchmark of either kind: frames as fast as they come, on the fixed step.</summary>
+    public bool Benchmarking => Bench || BenchLessons != null;
+
     /// <summary>The system language by English name, as the engine reports it.</summary>
     public string SystemLanguage => Language switch
     {

@@ -22,6 +22,7 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
     private UIRenderer? uiRenderer;
     private DesktopAudio? audio;
     private FrameStats? stats;
+    private LessonBench? lessonBench;
     private KeyboardState previousKeys;
     private int framesRun;
     private bool quitNotified;
@@ -36,10 +37,10 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
             IsFullScreen = options.FullScreen,
             // Full screen as a borderless window at the desktop's resolution: no mode switch on toggling.
             HardwareModeSwitch = false,
-            SynchronizeWithVerticalRetrace = !options.Bench,
+            SynchronizeWithVerticalRetrace = !options.Benchmarking,
         };
         // A steady 60 frames a second, also where the display has no vertical sync (a virtual display).
-        IsFixedTimeStep = !options.Bench;
+        IsFixedTimeStep = !options.Benchmarking;
         TargetElapsedTime = TimeSpan.FromSeconds(FixedStep);
         IsMouseVisible = true;
         Window.Title = "Trash Class";
@@ -71,6 +72,7 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
         sceneRenderer = new SceneRenderer(GraphicsDevice, textures);
         uiRenderer = new UIRenderer(GraphicsDevice, textures, new UIFonts(Path.Combine(content, "generated", "fonts"), runtime.Log));
         if (options.Bench) stats = new FrameStats();
+        if (options.BenchLessons is { } lessons) lessonBench = new LessonBench(runtime, lessons, Console.Out);
         DesktopStartup.Start(runtime, options);
     }
 
@@ -83,11 +85,14 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
         previousKeys = keyboard;
 
         UpdateScreenSize();
-        DesktopInput.Feed(runtime.Input, Mouse.GetState(Window), keyboard, runtime.SystemInfo.ScreenHeight);
+        // The lesson benchmark plays by itself: the real mouse would only get in its way.
+        if (lessonBench == null) DesktopInput.Feed(runtime.Input, Mouse.GetState(Window), keyboard, runtime.SystemInfo.ScreenHeight);
         // Automated runs use a fixed clock so that the same frames give the same picture.
-        float dt = options.Frames != null || options.Bench ? FixedStep : (float)gameTime.ElapsedGameTime.TotalSeconds;
+        float dt = options.Frames != null || options.Benchmarking ? FixedStep : (float)gameTime.ElapsedGameTime.TotalSeconds;
         stats?.BeginUpdate();
+        lessonBench?.BeforeUpdate();
         runtime.Tick(dt);
+        lessonBench?.AfterUpdate();
         stats?.EndUpdate();
         audio?.Update();
         framesRun++;
@@ -105,6 +110,8 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
         uiRenderer.Draw(runtime);
         stats?.EndDraw(sceneRenderer);
         base.Draw(gameTime);
+        lessonBench?.AfterDraw();
+        if (lessonBench is { Finished: true }) Exit();
 
         if (options.Frames is int frames && framesRun >= frames)
         {
