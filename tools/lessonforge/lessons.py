@@ -156,7 +156,7 @@ def l14():
     l = Lesson(14, "office", "The head teacher's portraits fall away")
     l.sprite_hud()
     for x in (-330, 0, 330):
-        l.sinker("window", x, 80)
+        l.sinker("notice-board", x, 135)
     d = l.prop("teacher-desk", -180)
     l.on(d, "desk-lamp", -70)
     l.on(d, "books", 60)
@@ -217,8 +217,8 @@ def l18():
 @lesson
 def l19():
     l = Lesson(19, "chemistry", "Tilt the flasks into the flame")
-    l.ball("ball", -150, 160, "FLAME", name="left-goal")
-    l.ball("ball", 150, 160, "FLAME", name="right-goal")
+    l.ball("ball", -260, 60, "FLAME", name="left-goal")
+    l.ball("ball", 260, 60, "FLAME", name="right-goal")
     for x in (-440, 440):
         t = l.target(x, -162, tag="FLAME", picture="burner")
         t["children"] = [l.flame(70)]
@@ -440,7 +440,7 @@ def l34():
     l.building(-380, bricks(2, 6), name="column-a")
     l.building(-130, gate(110, 1, "beam", top=["brick-half"] * 3), name="arch")
     l.building(120, [["block-long"], ["block"], ["brick"], ["brick-half"]], name="pyramid")
-    l.building(380, bricks(1, 6, "block"), name="stack")
+    l.building(380, bricks(1, 5, "block"), name="stack")
     for x in (-255, 0, 250):
         l.prop("trash-can", x, ground="FALLING")
     l.prop("clock", 0, 200)
@@ -455,8 +455,8 @@ def l35():
     l.cloud(0, 215, 950, 60, particle="puffs/smoke", n=12, scale=(1.2, 2.2))
     l.building(-320, gate(120, 1, "beam", top=["brick", "brick"]), name="yard-gate")
     l.building(300, bricks(3, 3), name="wall")
-    l.prop("bench", 0)
-    l.prop("basketball", 0, 170, falls=True, ground="GROUND", extra=[{"type": "ExplosionPiece"}])
+    bench = l.prop("bench", 0)
+    l.on(bench, "basketball", 60, extra=[{"type": "ExplosionPiece"}])
     l.prop("school-bag", -150, ground="FALLING")
     l.prop("school-bag", 150, ground="FALLING")
     l.prop("plant", 460, startMessage="SCHOOL-BELL")
@@ -550,8 +550,8 @@ def l40():
     for x in (-300, 300):
         l.prop("window", x, 130, startMessage="EXAM-BELL")
     l.prop("lamp", 0, 110, onTapMessage="FUSE")
-    l.prop("radiator", -380, 200, startMessage="FUSE")
-    l.prop("radiator", 380, 200, startMessage="FUSE")
+    l.prop("clock", -455, 200, startMessage="FUSE")
+    l.prop("clock", 455, 200, startMessage="FUSE")
     l.prop("clock", -130, 170, startMessage="FUSE")
     l.prop("clock", 130, 170, startMessage="FUSE")
     for i, x in enumerate((-480, 480)):
