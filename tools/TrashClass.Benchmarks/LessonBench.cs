@@ -8,8 +8,8 @@ using TrashClass.Game.Tests.Autoplay;
 using TrashClass.Game.Tests.Lessons;
 
 /// <summary>
-/// Every lesson that has a scene, played to its end by the test suite's lesson player on the fixed 60 Hz
-/// step: the engine's cost per frame (the whole tick: components, physics, tweens, loads) while the lesson's
+/// Every lesson that has a scene, played to its end three times in one session by the test suite's lesson
+/// player on the fixed 60 Hz step: the engine's cost per frame (the whole tick: components, physics, tweens, loads) while the lesson's
 /// clock runs, the peaks of live nodes, rigid bodies and debris pieces, and how many simulated seconds the
 /// engine gets through per second of its own time.
 /// </summary>
@@ -17,13 +17,15 @@ internal static class LessonBench
 {
     private const int Runs = 3;
 
-    public static void Run(string contentRoot)
+    /// <summary>Plays <paramref name="only"/> when given, else every lesson with a scene.</summary>
+    public static void Run(string contentRoot, IReadOnlyCollection<int> only)
     {
         SaveLocation.DataDirectory = Directory.CreateTempSubdirectory("trash-class-bench-").FullName;
-        // Warm-up: the first lessons played pay for the JIT.
-        foreach (int level in new[] { 1, 2, 3 }) Play(contentRoot, level, seed: 99);
+        var session = new Session(contentRoot);
+        // Warm-up: the first lessons of a session pay for the JIT and the first loads of atlases and sounds.
+        foreach (int level in new[] { 1, 2, 3 }) session.Play(level);
         Console.WriteLine("lesson  result            frames  median us    p99 us    max us  nodes  bodies  debris  sim s/s");
-        var lessons = Enumerable.Range(1, LEVELS.GetLevelsNum()).Where(i => SceneExists(contentRoot, i)).ToList();
+        var lessons = Enumerable.Range(1, LEVELS.GetLevelsNum()).Where(i => SceneExists(contentRoot, i) && (only.Count == 0 || only.Contains(i))).ToList();
         foreach (int level in lessons)
         {
             var samples = new List<double>();
@@ -33,7 +35,7 @@ internal static class LessonBench
             {
                 for (int run = 0; run < Runs; run++)
                 {
-                    var (result, s, p) = Play(contentRoot, level, seed: run);
+                    var (result, s, p) = session.Play(level);
                     samples.AddRange(s);
                     peaks = peaks.Max(p);
                     outcome = result.Finished ? $"{result.Stars} stars {result.Time,5:F1}s" : "not finished";
@@ -42,6 +44,7 @@ internal static class LessonBench
             catch (Exception ex) when (ex is TimeoutException or TrashClass.Engine.SceneFiles.ContentException)
             {
                 Console.WriteLine($"{level,6}  not played: {ex.Message}");
+                session = new Session(contentRoot);
                 continue;
             }
             samples.Sort();
@@ -50,7 +53,7 @@ internal static class LessonBench
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{level,6}  {outcome,-16}  {samples.Count,6}  {Percentile(samples, 0.5) * 1000,9:F0}  {Percentile(samples, 0.99) * 1000,8:F0}  {samples[^1] * 1000,8:F0}  {peaks.Nodes,5}  {peaks.Bodies,6}  {peaks.Debris,6}  {simulated / spent,7:F0}"));
         }
-        Console.WriteLine($"lessons without a scene yet: {LEVELS.GetLevelsNum() - lessons.Count}");
+        if (only.Count == 0) Console.WriteLine($"lessons without a scene yet: {LEVELS.GetLevelsNum() - lessons.Count}");
     }
 
     private sealed record Peaks(int Nodes = 0, int Bodies = 0, int Debris = 0)
@@ -58,28 +61,50 @@ internal static class LessonBench
         public Peaks Max(Peaks o) => new(Math.Max(Nodes, o.Nodes), Math.Max(Bodies, o.Bodies), Math.Max(Debris, o.Debris));
     }
 
-    /// <summary>One lesson from a fresh start; frame costs in milliseconds while its clock runs.</summary>
-    private static (AutoplayResult, List<double>, Peaks) Play(string contentRoot, int level, int seed)
+    /// <summary>One game session, as a player has it: booted once, each lesson started from the map and left back to it.</summary>
+    private sealed class Session
     {
-        var runtime = new EngineRuntime(contentRoot, seed);
-        runtime.SystemInfo.ScreenWidth = 1280;
-        runtime.SystemInfo.ScreenHeight = 720;
-        GameRuntime.Bind(runtime);
-        var world = PhysicsWorld.For(runtime);
-        var player = new LessonPlayer(runtime);
-        var samples = new List<double>();
-        var peaks = new Peaks();
-        player.Auto.AfterFrame = _ =>
+        private readonly EngineRuntime runtime;
+        private readonly PhysicsWorld world;
+        private readonly LessonPlayer player;
+        private List<double> samples = new();
+        private Peaks peaks = new();
+        private int measuredLevel;
+
+        public Session(string contentRoot)
         {
-            if (PUBLIC.game is not GAME { IsPlaying: true } game || game.level != level) return;
+            runtime = new EngineRuntime(contentRoot, seed: 1);
+            runtime.SystemInfo.ScreenWidth = 1280;
+            runtime.SystemInfo.ScreenHeight = 720;
+            GameRuntime.Bind(runtime);
+            world = PhysicsWorld.For(runtime);
+            player = new LessonPlayer(runtime);
+            player.Auto.AfterFrame = _ => Measure();
+            player.Auto.Boot();
+        }
+
+        /// <summary>The lesson from the map to its end and back to the map; frame costs in milliseconds while its clock runs.</summary>
+        public (AutoplayResult, List<double>, Peaks) Play(int level)
+        {
+            samples = new List<double>();
+            peaks = new Peaks();
+            measuredLevel = level;
+            var result = player.PlayStarted(player.Auto.Start(level));
+            measuredLevel = 0;
+            ObjBase.SendMessageUp(PUBLIC.MESSAGE_STARTLEVEL + "-0");
+            for (int f = 0; f < 600 && PUBLIC.game is not GAME { level: 0 }; f++) player.Auto.Tick();
+            return (result, samples, peaks);
+        }
+
+        private void Measure()
+        {
+            if (PUBLIC.game is not GAME { IsPlaying: true } game || game.level != measuredLevel) return;
             samples.Add(player.Auto.FrameCost.TotalMilliseconds);
             // Debris: the pieces explosives throw, 3D ones (ObjectFallSimple) and sprite ones (named "... piece").
             int debris = runtime.Scenes.FindObjectsOfType<ObjectFallSimple>().Length
                 + runtime.Scenes.FindObjectsOfType<ObjectFall>().Count(f => f.Node.Name.EndsWith(" piece", StringComparison.Ordinal));
             peaks = peaks.Max(new Peaks(runtime.Scenes.AllNodes().Count(), world.BodyCount, debris));
-        };
-        var result = player.Play(level);
-        return (result, samples, peaks);
+        }
     }
 
     private static bool SceneExists(string contentRoot, int level) =>

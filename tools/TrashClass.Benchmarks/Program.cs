@@ -4,11 +4,11 @@ using TrashClass.Engine.Scene;
 
 // Engine costs the game leans on every frame. Run in Release:
 //   dotnet run --project tools/TrashClass.Benchmarks -c Release
-// and every lesson played by the lesson player:
-//   dotnet run --project tools/TrashClass.Benchmarks -c Release -- --lessons
+// and every lesson (or the numbered ones) played by the lesson player:
+//   dotnet run --project tools/TrashClass.Benchmarks -c Release -- --lessons [5 40 45]
 if (args.Contains("--lessons"))
 {
-    LessonBench.Run(Render2DBench.ContentRoot());
+    LessonBench.Run(Render2DBench.ContentRoot(), args.Select(a => int.TryParse(a, out int n) ? n : 0).Where(n => n > 0).ToArray());
     return;
 }
 
