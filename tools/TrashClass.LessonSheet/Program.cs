@@ -4,7 +4,7 @@ using SkiaSharp;
 using TrashClass.Engine.Runtime;
 using TrashClass.Game.Core;
 using TrashClass.Game.Platform;
-using TrashClass.Game.Tests.Lessons;
+using TrashClass.Game.Tests.Autoplay;
 using TrashClass.LessonSheet;
 
 // Plays every lesson headless as the lesson tests do and draws a contact sheet: each lesson as the clock starts
@@ -58,13 +58,14 @@ return 0;
     runtime.SystemInfo.ScreenWidth = 1280;
     runtime.SystemInfo.ScreenHeight = 720;
     GameRuntime.Bind(runtime);
-    var player = new LessonPlayer(runtime);
-    player.Auto.Boot();
-    var game = player.Auto.Start(level);
+    var player = new Autoplayer(runtime);
+    player.Boot();
+    player.WaitForMap();
+    var game = player.Start(level);
     var before = renderer.Render(runtime, TileW, TileH);
     SKBitmap? during = null;
     int frames = 0;
-    player.Auto.AfterFrame = _ =>
+    player.AfterFrame = _ =>
     {
         if (during == null && ++frames == 45) during = renderer.Render(runtime, TileW, TileH);
     };

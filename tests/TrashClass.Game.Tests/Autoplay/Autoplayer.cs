@@ -6,6 +6,7 @@ using TrashClass.Engine.Runtime;
 using TrashClass.Engine.Scene;
 using TrashClass.Game.Core;
 using TrashClass.Game.Level;
+using TrashClass.Game.UI;
 
 namespace TrashClass.Game.Tests.Autoplay;
 
@@ -19,13 +20,20 @@ public sealed record AutoplayResult(int Level, bool Finished, int Stars, float T
 /// <summary>
 /// Plays a lesson headless the way a quick player would: boots the game from the loading scene, starts the
 /// lesson, then clicks the live "CRASH" things through the mouse, as seen by the main camera, at most
-/// <see cref="ClicksPerSecond"/> times a second, until the HUD ends the level. Without clicking it only waits.
+/// <see cref="ClicksPerSecond"/> times a second, until the HUD ends the level. Things that count only once they
+/// reach a target are carried there with the mouse held on them or, when the target lies below, let go and
+/// steered by tilting the device. Without clicking it only waits.
 /// </summary>
 public sealed class Autoplayer(EngineRuntime runtime)
 {
     public const float Frame = 1f / 60f;
     public const int ClicksPerSecond = 6;
     private const int FramesPerClick = 60 / ClicksPerSecond;
+    private const float DragLead = 22f;
+    private const float DragSeconds = 3f;
+    private static readonly Vector2 Down = new(0f, -1f);
+
+    private readonly HashSet<int> released = [];
 
     public EngineRuntime Runtime { get; } = runtime;
 
@@ -65,21 +73,134 @@ public sealed class Autoplayer(EngineRuntime runtime)
 
     public static IntarfaceGameUI? Hud => InterfaceMain.Instance?.interfaceGame;
 
-    /// <summary>Boots, starts the lesson and plays it to its end.</summary>
+    /// <summary>Boots, waits for the level map, starts the lesson and plays it to its end.</summary>
     public AutoplayResult Play(int level, bool click = true)
     {
         Boot();
-        var game = Start(level);
+        WaitForMap();
+        return PlayStarted(Start(level), click);
+    }
+
+    /// <summary>Waits, as a player does, until the level map has come up (when the interface has one).</summary>
+    public void WaitForMap()
+    {
+        if (PanelIndex.Instance == null) return;
+        RunUntil(() => PanelIndex.Instance is { IsOn: true } && ScreenBlocker.Instance is not { IsOn: true }, 10f, "the level map");
+    }
+
+    /// <summary>Plays a lesson that is already running to its end.</summary>
+    public AutoplayResult PlayStarted(GAME game, bool click = true)
+    {
+        Tilt(Down);
+        released.Clear();
         int clicks = 0;
         float limit = game.timeCopper + 3f;
-        for (int f = 0; game.IsPlaying && f * Frame < limit; f++)
+        float start = Runtime.Clock.Time;
+        int f = 0;
+        // The map slides away as the lesson starts; its buttons would take a click until it has gone.
+        while (PanelIndex.Instance is { Node.ActiveInHierarchy: true } && Runtime.Clock.Time - start < 1f) TickSteering(ref f);
+        while (game.IsPlaying && Runtime.Clock.Time - start < limit)
         {
-            if (click && f % FramesPerClick == 0 && ClickNext()) clicks++;
-            else Tick();
+            if (click && f % FramesPerClick == 0 && Move(ref f)) clicks++;
+            else TickSteering(ref f);
         }
+        Tilt(Down);
         var panel = InterfaceMain.Instance?.panelWin is { IsOn: true } win ? win : InterfaceMain.Instance?.panelFail;
         var record = panel?.result;
-        return new AutoplayResult(level, !game.IsPlaying, record?.stars ?? -1, record?.time ?? game.gameTime, clicks, LiveTargets().Count());
+        return new AutoplayResult(game.level, !game.IsPlaying, record?.stars ?? -1, record?.time ?? game.gameTime, clicks, LiveTargets().Count());
+    }
+
+    private void TickSteering(ref int f)
+    {
+        Steer();
+        Tick();
+        f++;
+    }
+
+    /// <summary>One press: a plain click, a carry or a release to tilt; false when nothing is left to do.</summary>
+    private bool Move(ref int f)
+    {
+        var target = LiveTargets().FirstOrDefault(c => !released.Contains(c.Node.Id));
+        if (target == null) return false;
+        if (Deliverable(target.Node) is not { } goal)
+        {
+            Press(Screen(target.Node.TransformPoint(Centre(target))), ref f);
+            return true;
+        }
+        if (goal.Position.Y < target.Node.Position.Y - 50f)
+        {
+            released.Add(target.Node.Id);
+            Press(Screen(target.Node.TransformPoint(Centre(target))), ref f);
+        }
+        else Carry(target, goal, ref f);
+        return true;
+    }
+
+    private void Press(Vector2 point, ref int f)
+    {
+        Runtime.Input.SetMouse(point, true);
+        TickSteering(ref f);
+        Runtime.Input.SetMouse(point, false);
+        TickSteering(ref f);
+    }
+
+    /// <summary>Holds the mouse on the thing, a little ahead of it on the way to its goal, until it bursts.</summary>
+    private void Carry(Collider target, Node goal, ref int f)
+    {
+        var node = target.Node;
+        for (int i = 0; i < DragSeconds * 60 && !node.IsDestroyed && target.IsActiveAndEnabled; i++)
+        {
+            var at = node.Position;
+            var to = goal.Position - at;
+            var lead = to.Length() > 1f ? Vector3.Normalize(to) * MathF.Min(DragLead, to.Length()) : Vector3.Zero;
+            Runtime.Input.SetMouse(Screen(at + lead), true);
+            TickSteering(ref f);
+        }
+        Runtime.Input.SetMouse(Screen(node.IsDestroyed ? Vector3.Zero : node.Position), false);
+        TickSteering(ref f);
+    }
+
+    /// <summary>Tilts toward the goal of the first released thing still on its way, else holds the device upright.</summary>
+    private void Steer()
+    {
+        if (released.Count == 0) return;
+        var push = Down;
+        foreach (var node in Runtime.Scenes.FindAllWithTag(IntarfaceGameUI.CrashTag))
+        {
+            var moving = node.GetComponentsInChildren<Collider>()
+                .FirstOrDefault(c => released.Contains(c.Node.Id) && c.IsActiveAndEnabled && Deliverable(c.Node) != null);
+            if (moving == null) continue;
+            float side = MathF.Sign(Deliverable(moving.Node)!.Position.X - moving.Node.Position.X);
+            push = Vector2.Normalize(new Vector2(side, -0.35f));
+            break;
+        }
+        Tilt(push);
+    }
+
+    /// <summary>Holds the device so that falling things are pulled along <paramref name="push"/> (window axes).</summary>
+    private void Tilt(Vector2 push)
+    {
+        // A device in landscape-left reads the window's axes a quarter turn round.
+        Runtime.Input.Acceleration = Runtime.Input.Orientation == DeviceOrientation.LandscapeLeft
+            ? new Vector3(push.Y, -push.X, 0f)
+            : new Vector3(push, 0f);
+    }
+
+    /// <summary>For a thing that counts only once it reaches a target: the nearest node of the tag it bursts on.</summary>
+    private Node? Deliverable(Node node)
+    {
+        if (node.GetComponent<ObjectFall>() == null || node.GetComponent<ObjectExplosion3D>() is not { explodeOnTap: false } e
+            || string.IsNullOrEmpty(e.groundTag))
+            return null;
+        return Runtime.Scenes.FindAllWithTag(e.groundTag)
+            .OrderBy(n => Vector3.Distance(n.Position, node.Position))
+            .FirstOrDefault();
+    }
+
+    private Vector2 Screen(Vector3 world)
+    {
+        var s = Runtime.MainCamera!.WorldToScreenPoint(world);
+        return new Vector2(s.X, s.Y);
     }
 
     /// <summary>Presses and releases the mouse over the next thing to smash (two frames); false when none is left.</summary>

@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using TrashClass.Engine.Scene;
 using TrashClass.Game.Level;
+using TrashClass.Game.Tests.Autoplay;
 using TrashClass.Game.Tests.Flow;
 
 namespace TrashClass.Game.Tests.Lessons;
@@ -43,8 +44,8 @@ public sealed partial class ComponentUseTests : ShippedContentFixture
     private HashSet<string> SeenLive(params int[] lessons)
     {
         var seen = new HashSet<string>();
-        var player = new LessonPlayer(Runtime);
-        player.Auto.AfterFrame = frame =>
+        var player = new Autoplayer(Runtime);
+        player.AfterFrame = frame =>
         {
             if (frame % 5 != 0) return;
             foreach (var node in Runtime.Scenes.AllNodes())
@@ -52,7 +53,8 @@ public sealed partial class ComponentUseTests : ShippedContentFixture
                     seen.Add(component.GetType().Name);
         };
         player.Boot();
-        foreach (int level in lessons) player.PlayStarted(player.Auto.Start(level));
+        player.WaitForMap();
+        foreach (int level in lessons) player.PlayStarted(player.Start(level));
         return seen;
     }
 

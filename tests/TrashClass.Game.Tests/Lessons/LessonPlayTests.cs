@@ -1,5 +1,6 @@
 using TrashClass.Game.Level;
 using TrashClass.Game.Persistence;
+using TrashClass.Game.Tests.Autoplay;
 using TrashClass.Game.Tests.Flow;
 using Xunit.Abstractions;
 
@@ -13,7 +14,7 @@ public sealed class LessonPlayTests(ITestOutputHelper output) : ShippedContentFi
     [MemberData(nameof(AllLessons))]
     public void AQuickPlayerWinsTheLessonWithThreeStarsWithinTheGoldTime(int level)
     {
-        var result = new LessonPlayer(Runtime).Play(level);
+        var result = new Autoplayer(Runtime).Play(level);
         output.WriteLine(result.ToString());
         output.WriteLine("standing: " + string.Join(", ", Runtime.Scenes.FindAllWithTag(IntarfaceGameUI.CrashTag).Select(n => n.Name)));
 
@@ -28,7 +29,7 @@ public sealed class LessonPlayTests(ITestOutputHelper output) : ShippedContentFi
     [MemberData(nameof(AllLessons))]
     public void ALessonLeftAloneIsLostAtTheCopperTime(int level)
     {
-        var result = new LessonPlayer(Runtime).Play(level, click: false);
+        var result = new Autoplayer(Runtime).Play(level, click: false);
         output.WriteLine(result.ToString());
 
         var row = LEVELS.getLevelData(level)!;

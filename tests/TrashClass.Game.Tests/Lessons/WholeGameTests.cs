@@ -1,6 +1,7 @@
 using TrashClass.Game.Core;
 using TrashClass.Game.Level;
 using TrashClass.Game.Persistence;
+using TrashClass.Game.Tests.Autoplay;
 using TrashClass.Game.Tests.Flow;
 using TrashClass.Game.Tests.Screens;
 using TrashClass.Game.UI;
@@ -11,14 +12,14 @@ namespace TrashClass.Game.Tests.Lessons;
 public sealed class WholeGameTests : ShippedContentFixture
 {
     private readonly ITestOutputHelper output;
-    private readonly LessonPlayer player;
+    private readonly Autoplayer player;
     private readonly UiDriver mouse;
 
     public WholeGameTests(ITestOutputHelper output)
     {
         this.output = output;
-        player = new LessonPlayer(Runtime);
-        mouse = new UiDriver(Runtime, player.Auto.Tick);
+        player = new Autoplayer(Runtime);
+        mouse = new UiDriver(Runtime, player.Tick);
     }
 
     private static PanelIndex Map => PanelIndex.Instance!;
@@ -27,6 +28,7 @@ public sealed class WholeGameTests : ShippedContentFixture
     public void ANewPlayerTakesEveryLessonFromTheMapWithThreeStarsToTheTopRank()
     {
         player.Boot();
+        player.WaitForMap();
         WaitForMap();
         Assert.Equal(0, ACCOUNT.GetTotalStars());
 
@@ -69,7 +71,7 @@ public sealed class WholeGameTests : ShippedContentFixture
         var scroll = Map.Node.Find("map")!.GetComponent<MapScroll>()!;
         scroll.MoveBy(-(Map.scroller!.LocalPosition.Y - scroll.homeY) - cell.Node.LocalPosition.Y);
         mouse.Click(cell.Node);
-        WaitFor(() => PUBLIC.game is GAME g && g.level == level && g.IsPlaying && Autoplay.Autoplayer.Hud is { isStarted: true },
+        WaitFor(() => PUBLIC.game is GAME g && g.level == level && g.IsPlaying && Autoplayer.Hud is { isStarted: true },
             "lesson " + level);
         return (GAME)PUBLIC.game!;
     }
@@ -79,7 +81,7 @@ public sealed class WholeGameTests : ShippedContentFixture
 
     private void WaitFor(Func<bool> done, string what)
     {
-        for (int f = 0; f < 600 && !done(); f++) player.Auto.Tick();
+        for (int f = 0; f < 600 && !done(); f++) player.Tick();
         Assert.True(done(), "waited 10 s for " + what);
     }
 }

@@ -7,7 +7,6 @@ using TrashClass.Game.Core;
 using TrashClass.Game.Level;
 using TrashClass.Game.Tests.Autoplay;
 using TrashClass.Game.Tests.Flow;
-using TrashClass.Game.Tests.Lessons;
 using TrashClass.Game.UI;
 using Xunit.Abstractions;
 
@@ -40,12 +39,12 @@ public sealed class SoakTests(ITestOutputHelper output) : ShippedContentFixture
             .Where(i => File.Exists(Path.Combine(ContentDir, "scenes", LEVELS.getLevelData(i)!.id + ".json")))
             .Where(i => full || i % 11 == 1).ToList();
         int rounds = full ? 3 : 2;
-        var player = new LessonPlayer(Runtime);
-        player.Auto.Boot();
-        BackToMap(player.Auto);
+        var player = new Autoplayer(Runtime);
+        player.Boot();
+        BackToMap(player);
         // The first lesson makes what then stays for the session (the HUD's star marks, the touch controller).
         Play(player, 1, Ending.Won);
-        BackToMap(player.Auto);
+        BackToMap(player);
         var baseline = Count();
         var baselinePaths = Runtime.Scenes.AllNodes().Select(n => n.Path).ToList();
         output.WriteLine($"map baseline: {baseline}");
@@ -58,8 +57,8 @@ public sealed class SoakTests(ITestOutputHelper output) : ShippedContentFixture
                 foreach (var ending in Enum.GetValues<Ending>())
                 {
                     Play(player, level, ending);
-                    RandomClicks(player.Auto);
-                    BackToMap(player.Auto);
+                    RandomClicks(player);
+                    BackToMap(player);
                     var now = Count();
                     Assert.True(now == baseline, $"after lesson {level} {ending} in round {round}: {now}, map baseline {baseline}\n{Difference(baselinePaths)}");
                     AssertNoErrors($"lesson {level} {ending} in round {round}");
@@ -78,9 +77,9 @@ public sealed class SoakTests(ITestOutputHelper output) : ShippedContentFixture
         Assert.True(residentGrowth < 48L << 20, $"resident memory grew by {residentGrowth / 1048576.0:F0} MB after round 1");
     }
 
-    private void Play(LessonPlayer player, int level, Ending ending)
+    private void Play(Autoplayer player, int level, Ending ending)
     {
-        var game = player.Auto.Start(level);
+        var game = player.Start(level);
         switch (ending)
         {
             case Ending.Won:
@@ -90,9 +89,9 @@ public sealed class SoakTests(ITestOutputHelper output) : ShippedContentFixture
                 player.PlayStarted(game, click: false);
                 break;
             case Ending.Aborted:
-                for (int i = 0; i < 30; i++) player.Auto.Tick();
+                for (int i = 0; i < 30; i++) player.Tick();
                 Runtime.Input.PressKey(Key.Back);
-                for (int i = 0; i < 120 && game.IsPlaying; i++) player.Auto.Tick();
+                for (int i = 0; i < 120 && game.IsPlaying; i++) player.Tick();
                 break;
         }
         Assert.False(game.IsPlaying, $"lesson {level} still running after {ending}");
