@@ -123,6 +123,8 @@ public sealed class ACCOUNT : XMLStoreClass
         var loaded = LoadFromEncrypted(typeof(RecordAccount), FileName) as RecordAccount;
         if (loaded != null)
         {
+            // An entry written as nil reads as a null result; it stands for no level.
+            if (loaded.results?.Contains(null) == true) loaded.results = Array.FindAll(loaded.results, r => r != null);
             record = loaded;
             fileExist = true;
         }

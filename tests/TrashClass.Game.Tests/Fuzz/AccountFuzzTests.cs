@@ -58,6 +58,15 @@ public sealed class AccountFuzzTests : GameFixture
     }
 
     [Fact]
+    public void A_nil_result_in_a_readable_account_file_is_dropped()
+    {
+        string xml = PlayedAccountXml();
+        int first = xml.IndexOf("<RecordResult>", StringComparison.Ordinal);
+        CheckAccountFile(Utf8WithMark(XMLStoreClass.EncodeString(xml.Insert(first, "<RecordResult xsi:nil=\"true\" />"))));
+        Assert.All(LevelIds, id => Assert.NotNull(ACCOUNT.GetResults(id)));
+    }
+
+    [Fact]
     public void A_damaged_older_results_file_gives_one_result_per_level_in_the_stored_range()
     {
         var gen = Gen.Frequency(
