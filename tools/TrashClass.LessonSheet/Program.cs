@@ -8,8 +8,10 @@ using TrashClass.Game.Tests.Autoplay;
 using TrashClass.LessonSheet;
 
 // Plays every lesson headless as the lesson tests do and draws a contact sheet: each lesson as the clock starts
-// and three quarters of a second into the smashing. Usage: LessonSheet [--out FILE] [lesson numbers...]
+// and a second and a half later, mid-smash. Usage: LessonSheet [--out FILE] [lesson numbers...]
 const int TileW = 384, TileH = 216, Gap = 8, Label = 26, PerRow = 3;
+// The second picture: a second and a half into the lesson, the map gone and the smashing under way.
+const int DuringFrame = 90;
 
 string outPath = Path.Combine(RepositoryRoot(), "artifacts", "lessons-sheet.png");
 var lessons = new List<int>();
@@ -67,7 +69,7 @@ return 0;
     int frames = 0;
     player.AfterFrame = _ =>
     {
-        if (during == null && ++frames == 45) during = renderer.Render(runtime, TileW, TileH);
+        if (during == null && ++frames == DuringFrame) during = renderer.Render(runtime, TileW, TileH);
     };
     var result = player.PlayStarted(game);
     during ??= renderer.Render(runtime, TileW, TileH);
