@@ -52,7 +52,7 @@ internal static class CommandLine
                 Frames = parsed.GetValue(frames),
                 Screenshot = parsed.GetValue(screenshot),
                 Bench = parsed.GetValue(bench),
-                BenchLessons = parsed.GetValue(benchLessons),
+                BenchLessons = parsed.GetValue(benchLessons) is { Length: > 0 } lessons ? lessons : null,
             };
             return run(options);
         });
