@@ -1,0 +1,118 @@
+using System.Diagnostics;
+
+namespace TrashClass.Desktop.Tests;
+
+/// <summary>
+/// The whole game in its window on faulty ground: no sound device, a data folder that cannot be made,
+/// tiny and huge windows, a window resized while it plays. It reaches the level map every time and keeps
+/// the saved account.
+/// </summary>
+public sealed class FaultWindowTests(VirtualDisplay display) : IClassFixture<VirtualDisplay>, IDisposable
+{
+    /// <summary>Frames from the loading scene to a settled level map.</summary>
+    private const int ToTheMap = 240;
+
+    private readonly string folder = Directory.CreateTempSubdirectory("trashclass-faults-").FullName;
+
+    [WindowFact]
+    public void Without_a_sound_device_the_game_reaches_the_map_silent_and_keeps_the_account()
+    {
+        string data = Path.Combine(folder, "data");
+        Run(data, null);
+        byte[] saved = File.ReadAllBytes(Path.Combine(data, "account.save"));
+
+        var (picture, output) = Run(data, new Dictionary<string, string> { ["ALSOFT_DRIVERS"] = "no-such-driver" });
+
+        Assert.Contains("runs silent", output, StringComparison.Ordinal);
+        Assert.True(MostlyDrawn(picture), "the level map was not drawn");
+        Assert.Equal(saved, File.ReadAllBytes(Path.Combine(data, "account.save")));
+    }
+
+    [WindowFact]
+    public void A_data_folder_that_cannot_be_made_is_reported_by_path_and_the_game_still_starts()
+    {
+        string blocker = Path.Combine(folder, "a-file");
+        File.WriteAllText(blocker, "not a folder");
+        string data = Path.Combine(blocker, "data");
+
+        var (picture, output) = Run(data, null);
+
+        Assert.Contains("Could Not Serialize object to " + Path.Combine(data, "account.save"), output, StringComparison.Ordinal);
+        Assert.True(MostlyDrawn(picture), "the level map was not drawn");
+    }
+
+    [WindowFact]
+    public void Tiny_and_huge_windows_show_the_map()
+    {
+        foreach (var (w, h) in new[] { (320, 240), (3840, 2160) })
+        {
+            var (picture, _) = Run(Path.Combine(folder, $"data-{w}"), null, "--size", $"{w}x{h}");
+            Assert.Equal((w, h), (picture.Width, picture.Height));
+            Assert.True(MostlyDrawn(picture), $"the level map was not drawn at {w}x{h}");
+        }
+    }
+
+    [WindowFact(needsPointer: true)]
+    public void A_window_resized_while_playing_follows_with_its_picture()
+    {
+        string path = Path.Combine(folder, "resized.png");
+        using var host = new HostProcess(display.Display!, null, "--data-dir", Path.Combine(folder, "data"), "--frames", "480", "--screenshot", path, "--seed", "1");
+        string window = FindWindow(host);
+        Tools.Run("xdotool", display.Display!, "windowsize", window, "320", "240");
+        Thread.Sleep(1500);
+        Tools.Run("xdotool", display.Display!, "windowsize", window, "3840", "2160");
+
+        Assert.Equal(0, host.WaitForExit(TimeSpan.FromSeconds(90)));
+        var picture = new Picture(path);
+        Assert.Equal((3840, 2160), (picture.Width, picture.Height));
+        Assert.True(MostlyDrawn(picture), "the level map was not drawn after the resizes");
+        AssertClean(host.Output);
+    }
+
+    private (Picture, string) Run(string data, IDictionary<string, string>? environment, params string[] args)
+    {
+        Assert.NotNull(display.Display);
+        string path = Path.Combine(folder, $"frame-{Guid.NewGuid():N}.png");
+        string[] all = ["--data-dir", data, "--frames", ToTheMap.ToString(), "--screenshot", path, "--seed", "1", .. args];
+        using var host = new HostProcess(display.Display!, environment, all);
+        int exit = host.WaitForExit(TimeSpan.FromSeconds(90));
+        Assert.True(exit == 0 && File.Exists(path), $"exit {exit}, output:\n{host.Output}");
+        AssertClean(host.Output);
+        return (new Picture(path), host.Output);
+    }
+
+    /// <summary>No exception escaped into the log.</summary>
+    private static void AssertClean(string output) =>
+        Assert.DoesNotContain("Exception in ", output, StringComparison.Ordinal);
+
+    /// <summary>Most of the window holds the map's picture rather than the clear colour.</summary>
+    private static bool MostlyDrawn(Picture picture)
+    {
+        int step = System.Math.Max(1, picture.Width / 160);
+        int drawn = 0, all = 0;
+        for (int y = 0; y < picture.Height; y += step)
+            for (int x = 0; x < picture.Width; x += step)
+            {
+                all++;
+                var p = picture[x, y];
+                if (p.R + p.G + p.B > 60) drawn++;
+            }
+        return drawn > all / 2;
+    }
+
+    private string FindWindow(HostProcess host)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < TimeSpan.FromSeconds(30) && !host.HasExited)
+        {
+            var found = Tools.Run("xdotool", display.Display!, "search", "--onlyvisible", "--name", "Trash Class")
+                .Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            if (found.Length > 0 && host.Output.Contains("Started in scene", StringComparison.Ordinal)) return found[^1];
+            Thread.Sleep(100);
+        }
+        Assert.Fail($"No game window appeared. Output:\n{host.Output}");
+        return "";
+    }
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+}
