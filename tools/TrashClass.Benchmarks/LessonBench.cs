@@ -5,13 +5,12 @@ using TrashClass.Game.Core;
 using TrashClass.Game.Level;
 using TrashClass.Game.Platform;
 using TrashClass.Game.Tests.Autoplay;
-using TrashClass.Game.Tests.Lessons;
 
 /// <summary>
-/// Every lesson that has a scene, played to its end three times in one session by the test suite's lesson
-/// player on the fixed 60 Hz step: the engine's cost per frame (the whole tick: components, physics, tweens, loads) while the lesson's
-/// clock runs, the peaks of live nodes, rigid bodies and debris pieces, and how many simulated seconds the
-/// engine gets through per second of its own time.
+/// Every lesson that has a scene, played to its end three times in one session by the test suite's
+/// autoplayer on the fixed 60 Hz step: the engine's cost per frame (the whole tick: components, physics,
+/// tweens, loads) while the lesson's clock runs, the peaks of live nodes, rigid bodies and debris pieces,
+/// and how many simulated seconds the engine gets through per second of its own time.
 /// </summary>
 internal static class LessonBench
 {
@@ -66,7 +65,7 @@ internal static class LessonBench
     {
         private readonly EngineRuntime runtime;
         private readonly PhysicsWorld world;
-        private readonly LessonPlayer player;
+        private readonly Autoplayer player;
         private List<double> samples = new();
         private Peaks peaks = new();
         private int measuredLevel;
@@ -78,9 +77,10 @@ internal static class LessonBench
             runtime.SystemInfo.ScreenHeight = 720;
             GameRuntime.Bind(runtime);
             world = PhysicsWorld.For(runtime);
-            player = new LessonPlayer(runtime);
-            player.Auto.AfterFrame = _ => Measure();
-            player.Auto.Boot();
+            player = new Autoplayer(runtime);
+            player.AfterFrame = _ => Measure();
+            player.Boot();
+            player.WaitForMap();
         }
 
         /// <summary>The lesson from the map to its end and back to the map; frame costs in milliseconds while its clock runs.</summary>
@@ -89,17 +89,18 @@ internal static class LessonBench
             samples = new List<double>();
             peaks = new Peaks();
             measuredLevel = level;
-            var result = player.PlayStarted(player.Auto.Start(level));
+            var result = player.PlayStarted(player.Start(level));
             measuredLevel = 0;
             ObjBase.SendMessageUp(PUBLIC.MESSAGE_STARTLEVEL + "-0");
-            for (int f = 0; f < 600 && PUBLIC.game is not GAME { level: 0 }; f++) player.Auto.Tick();
+            for (int f = 0; f < 600 && PUBLIC.game is not GAME { level: 0 }; f++) player.Tick();
+            player.WaitForMap();
             return (result, samples, peaks);
         }
 
         private void Measure()
         {
             if (PUBLIC.game is not GAME { IsPlaying: true } game || game.level != measuredLevel) return;
-            samples.Add(player.Auto.FrameCost.TotalMilliseconds);
+            samples.Add(player.FrameCost.TotalMilliseconds);
             // Debris: the pieces explosives throw, 3D ones (ObjectFallSimple) and sprite ones (named "... piece").
             int debris = runtime.Scenes.FindObjectsOfType<ObjectFallSimple>().Length
                 + runtime.Scenes.FindObjectsOfType<ObjectFall>().Count(f => f.Node.Name.EndsWith(" piece", StringComparison.Ordinal));
