@@ -4,7 +4,7 @@ using TrashClass.Engine.Scene;
 
 // Engine costs the game leans on every frame. Run in Release:
 //   dotnet run --project tools/TrashClass.Benchmarks -c Release
-// and every lesson (or the numbered ones) played by the lesson player:
+// and every lesson (or the numbered ones) played by the autoplayer:
 //   dotnet run --project tools/TrashClass.Benchmarks -c Release -- --lessons [5 40 45]
 if (args.Contains("--lessons"))
 {
