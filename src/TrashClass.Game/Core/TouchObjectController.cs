@@ -62,7 +62,8 @@ public class TouchObjectController : Component
                 }
             }
         }
-        else if (input.MouseButton)
+        // A press that went to an interface button belongs to it, not to the scene behind.
+        else if (input.MouseButton && Runtime.UI.PressedButton == null)
         {
             var mouse = input.MousePosition;
             int id = TouchPicking.NodeIdAt(Runtime, mouse);

@@ -59,6 +59,8 @@ public abstract class DestructionFixture : ShippedContentFixture
     /// <summary>A mouse press and release over a world point, as the player clicks.</summary>
     public void Click(Vector3 world)
     {
+        // No lesson controller puts the level map away here; its cells would take the clicks meant for the props.
+        InterfaceMain.Instance?.panelIndex?.Node.SetActive(false);
         var screen = Runtime.MainCamera!.WorldToScreenPoint(world);
         Runtime.Input.SetMouse(new Vector2(screen.X, screen.Y), true);
         Frames(1);

@@ -133,6 +133,27 @@ public sealed class TouchSamplerTests : GameFixture
         Assert.Equal(TouchObject.NULL_VECTOR2, TouchObject.Sampler.lastMouseTouch);
     }
 
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, 1)]
+    public void A_press_on_an_interface_button_does_not_reach_the_scene_behind(bool button, int sceneTaps)
+    {
+        var a = Probe(0);
+        var canvas = Runtime.CreateNode("canvas").AddComponent<Engine.UI.Canvas>();
+        var plate = Runtime.CreateNode("plate", canvas.Node);
+        plate.AddComponent<Engine.UI.RectTransform>().sizeDelta = new Vector2(200, 200);
+        plate.AddComponent<Engine.UI.Image>();
+        int clicks = 0;
+        if (button) plate.AddComponent<Engine.UI.Button>().onClick.AddListener(() => clicks++);
+
+        Runtime.Input.SetMouse(Screen(0), buttonHeld: true);
+        Runtime.Tick(Frame);
+        Runtime.Input.SetMouse(Screen(0), buttonHeld: false);
+        Runtime.Tick(Frame);
+
+        Assert.Equal((sceneTaps, button ? 1 : 0), (a.taps, clicks));
+    }
+
     [Fact]
     public void Only_the_first_two_fingers_count()
     {
