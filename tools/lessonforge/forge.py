@@ -278,12 +278,14 @@ class Lesson:
         return self.add({"name": self.name("target"), "tag": tag, "position": [x, y, 0], "components": comps})
 
     # ---- signals ----
-    def timer(self, x, y, message, delay, stem="clock"):
-        """A ticking clock that sends its message every delay seconds (it does not count itself)."""
-        comps = sprite(stem) + [
+    def timer(self, x, y, message, delay):
+        """A clock that sends its message every delay seconds and rings, shaking and sparkling, when it does
+        (ObjectStates); it does not count itself."""
+        comps = [
             {"type": "ObjectMessageGenerator", "startOnAwake": True, "messageToThrow": message,
              "minDelay": delay, "maxDelay": delay},
-            {"type": "ObjectShaker", "startOnAwake": True, "loop": True, "angleMax": 8, "shakeTime": 0.5, "shakeNum": 1},
+            {"type": "ObjectStates", "baseStateName": "states/clock-still", "stateNames": ["states/clock-ring"],
+             "stateSwitchMessages": [message], "stateDuration": 1.2},
         ]
         return self.add({"name": self.name("timer"), "position": [x, y, 0], "components": comps})
 
