@@ -21,6 +21,9 @@ internal sealed class BodyLink
         Tilt = TiltOf(rotation, angle);
         Z = position.Z;
         Body = world.Solver.CreateBody(SolverUnits.Point(position), angle, BodyType.Static);
+        // The solver sweeps a moving body against any static or kinematic one that does not opt out itself:
+        // without this every wall and floor contact paid the time-of-impact search the bodies turned off.
+        Body.IgnoreCCD = true;
         Body.Tag = this;
         SyncedPosition = position;
         SyncedRotation = rotation;
