@@ -106,6 +106,8 @@ def l10():
     l.prop("paint-pot", 165)
     l.prop("cactus", 450)
     l.prop("window", -330, 150)
+    l.decor("paper-ball", -470, -194, [{"type": "ObjectJump", "startOnAwake": True, "loop": True, "jumpHeight": 90,
+                                       "jumpTime": 0.8}], name="bouncing-paper")
     return l
 
 
@@ -321,6 +323,10 @@ def l26():
     l.prop("trash-can", 0)
     l.prop("bench", -130, -120 + 66, name="coat-rack", explosion="explosion-3")
     l.prop("clock", 420, 190)
+    l.decor("paper-ball", 0, -194, [{"type": "ObjectMove", "moveFrom": [-460, -194], "moveTo": [460, -194],
+                                     "moveTime": 6, "frontAndBack": True, "loop": True},
+                                    {"type": "ObjectRotor", "rotationNumber": -6, "rotationTime": 6}],
+            z=8, name="rolling-paper")
     return l
 
 
