@@ -64,6 +64,18 @@ public sealed class ContentFileFuzzTests : IDisposable
         }, Mutations.Cases(root == "Fixtures" ? 4000 : 1500), print: item => seeds[item.i].path + ": " + (item.text.Length > 600 ? item.text[..600] + "..." : item.text));
     }
 
+    [Theory]
+    [InlineData("""{"nodes": [{"name": "a", "tag": "\ud800"}]}""")]
+    [InlineData("""{"nodes": [{"name": "a", "\udc00": 1}]}""")]
+    public void A_lone_surrogate_escape_is_a_content_error(string json)
+    {
+        var t = new TestRuntime();
+        string path = Path.Combine(folder, "surrogate.json");
+        File.WriteAllText(path, json);
+        var ex = Assert.Throws<ContentException>(() => t.Runtime.Resources.Reader.ReadScene(path));
+        Assert.Contains("surrogate", ex.Message, StringComparison.Ordinal);
+    }
+
     private static (string path, string kind)[] SeedFiles(string contentDir)
     {
         IEnumerable<(string, string)> In(string sub, string kind) =>
