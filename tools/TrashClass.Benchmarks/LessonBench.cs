@@ -9,8 +9,8 @@ using TrashClass.Game.Tests.Autoplay;
 /// <summary>
 /// Every lesson that has a scene, played to its end three times in one session by the test suite's
 /// autoplayer on the fixed 60 Hz step: the engine's cost per frame (the whole tick: components, physics,
-/// tweens, loads) while the lesson's clock runs, the peaks of live nodes, rigid bodies and debris pieces,
-/// and how many simulated seconds the engine gets through per second of its own time.
+/// tweens, loads) while the lesson's clock runs, the frame in which it starts, the peaks of live nodes,
+/// rigid bodies and debris pieces, and how many simulated seconds the engine gets through per second of its own time.
 /// </summary>
 internal static class LessonBench
 {
@@ -23,7 +23,7 @@ internal static class LessonBench
         var session = new Session(contentRoot);
         // Warm-up: the first lessons of a session pay for the JIT and the first loads of atlases and sounds.
         foreach (int level in new[] { 1, 2, 3 }) session.Play(level);
-        Console.WriteLine("lesson  result            frames  median us    p99 us    max us  nodes  bodies  debris  sim s/s");
+        Console.WriteLine("lesson  result            frames  median us    p99 us    max us  start us  nodes  bodies  debris  sim s/s");
         var lessons = Enumerable.Range(1, LEVELS.GetLevelsNum()).Where(i => SceneExists(contentRoot, i) && (only.Count == 0 || only.Contains(i))).ToList();
         foreach (int level in lessons)
         {
@@ -50,14 +50,16 @@ internal static class LessonBench
             double simulated = samples.Count * Autoplayer.Frame;
             double spent = samples.Sum() / 1000.0;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{level,6}  {outcome,-16}  {samples.Count,6}  {Percentile(samples, 0.5) * 1000,9:F0}  {Percentile(samples, 0.99) * 1000,8:F0}  {samples[^1] * 1000,8:F0}  {peaks.Nodes,5}  {peaks.Bodies,6}  {peaks.Debris,6}  {simulated / spent,7:F0}"));
+                $"{level,6}  {outcome,-16}  {samples.Count,6}  {Percentile(samples, 0.5) * 1000,9:F0}  {Percentile(samples, 0.99) * 1000,8:F0}  {samples[^1] * 1000,8:F0}  {peaks.StartFrame * 1000,8:F0}  {peaks.Nodes,5}  {peaks.Bodies,6}  {peaks.Debris,6}  {simulated / spent,7:F0}"));
         }
         if (only.Count == 0) Console.WriteLine($"lessons without a scene yet: {LEVELS.GetLevelsNum() - lessons.Count}");
     }
 
-    private sealed record Peaks(int Nodes = 0, int Bodies = 0, int Debris = 0)
+    /// <summary>Peak counts, and the cost of the frame in which the lesson's clock starts (the whole scene wakes up).</summary>
+    private sealed record Peaks(int Nodes = 0, int Bodies = 0, int Debris = 0, double StartFrame = 0)
     {
-        public Peaks Max(Peaks o) => new(Math.Max(Nodes, o.Nodes), Math.Max(Bodies, o.Bodies), Math.Max(Debris, o.Debris));
+        public Peaks Max(Peaks o) =>
+            new(Math.Max(Nodes, o.Nodes), Math.Max(Bodies, o.Bodies), Math.Max(Debris, o.Debris), Math.Max(StartFrame, o.StartFrame));
     }
 
     /// <summary>One game session, as a player has it: booted once, each lesson started from the map and left back to it.</summary>
@@ -69,6 +71,7 @@ internal static class LessonBench
         private List<double> samples = new();
         private Peaks peaks = new();
         private int measuredLevel;
+        private bool wasPlaying;
 
         public Session(string contentRoot)
         {
@@ -99,7 +102,11 @@ internal static class LessonBench
 
         private void Measure()
         {
-            if (PUBLIC.game is not GAME { IsPlaying: true } game || game.level != measuredLevel) return;
+            bool playing = PUBLIC.game is GAME { IsPlaying: true } game && game.level == measuredLevel;
+            bool started = playing && !wasPlaying;
+            wasPlaying = playing;
+            if (started) peaks = peaks.Max(new Peaks(StartFrame: player.FrameCost.TotalMilliseconds));
+            if (!playing || started) return;
             samples.Add(player.FrameCost.TotalMilliseconds);
             // Debris: the pieces explosives throw, 3D ones (ObjectFallSimple) and sprite ones (named "... piece").
             int debris = runtime.Scenes.FindObjectsOfType<ObjectFallSimple>().Length
