@@ -1,59 +1,19 @@
 using System.Numerics;
-using TrashClass.Game.Core;
 
 namespace TrashClass.Game.Behaviours;
 
-/// <summary>Pulses the node's scale smoothly up to <see cref="scaleTo"/> and back, <see cref="number"/> times per run.</summary>
-public class ObjectScale : TouchObject
+/// <summary>Pulses the node's scale smoothly up to <see cref="scaleTo"/> and back, <see cref="ScalePulse.number"/> times per run.</summary>
+public class ObjectScale : ScalePulse
 {
     private const float TwoPi = 6.2831855f;
 
-    public string? startMessage;
     public float scaleTo = 1.5f;
-    public float scaleTime = 1f;
-    public int number = 1;
-    public bool startFromAwake;
-    public bool loop;
-    public Vector3 startScale;
-    public float startTime = -1f;
-    public bool onScale;
 
-    protected override void Start()
+    protected override Vector3 ScaleAt(float t)
     {
-        if (startFromAwake) activateOnTap();
+        float a = MathF.Cos(t * TwoPi * number / scaleTime);
+        return startScale * ((1 - a) / 2f * (scaleTo - 1) + 1);
     }
 
-    public override void onTapAction()
-    {
-        if (onScale) return;
-        startScale = Node.LocalScale;
-        startTime = GameRuntime.Time;
-        onScale = true;
-    }
-
-    public override void CatchMessage(string message)
-    {
-        if (!string.IsNullOrEmpty(startMessage) && message == startMessage) activateOnTap();
-    }
-
-    public override void Update_This()
-    {
-        if (!onScale) return;
-        onTapMessageOn = false;
-        float t = GameRuntime.Time - startTime;
-        if (t < scaleTime)
-        {
-            float a = MathF.Cos(t * TwoPi * number / scaleTime);
-            Node.LocalScale = startScale * ((1 - a) / 2f * (scaleTo - 1) + 1);
-            return;
-        }
-        if (loop)
-        {
-            startTime = GameRuntime.Time;
-            return;
-        }
-        Node.LocalScale = startScale;
-        onScale = false;
-        onTapMessageOn = true;
-    }
+    protected override Vector3? ScaleAtEnd() => startScale;
 }
