@@ -19,6 +19,9 @@ public sealed class ROOT : Component
     public const string DefaultStoreKey = "FULL";
     public const string RankMenuMessage = "MENU-RATING";
     public const string RankMenuTemplate = "GAME-RATING";
+
+    /// <summary>How the line begins that stops the game when a file it needs to start does not load.</summary>
+    public const string CannotStart = "The game cannot start: ";
     private const float RankMenuDistance = 20f;
     private const float UnloadInterval = 5f;
 
@@ -29,6 +32,8 @@ public sealed class ROOT : Component
 
     /// <summary>The one main interface, adopted or made from its template.</summary>
     public InterfaceMain? interfaceMain;
+
+    private bool interfaceBroken;
 
     protected override void Awake()
     {
@@ -67,7 +72,20 @@ public sealed class ROOT : Component
 
     private InterfaceMain? CreateInterface()
     {
-        var template = Runtime.Resources.Load<Template>(InterfaceMain.TemplateName);
+        if (interfaceBroken) return null;
+        Template? template;
+        try
+        {
+            template = Runtime.Resources.Load<Template>(InterfaceMain.TemplateName);
+        }
+        catch (ContentException ex)
+        {
+            // Without its interface the game cannot be played: stop with the one line that names the file.
+            interfaceBroken = true;
+            Runtime.Log.Error(CannotStart + ex.Message);
+            Runtime.Quit();
+            return null;
+        }
         if (template == null) return null;
         var created = Runtime.SceneLoader.Instantiate(template, Node).GetComponentInChildren<InterfaceMain>(includeInactive: true);
         if (created == null) Runtime.Log.Error("ROOT: " + InterfaceMain.TemplateName + " has no InterfaceMain");

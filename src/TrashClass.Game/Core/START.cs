@@ -28,5 +28,11 @@ public sealed class START : Component
         if (Runtime.Clock.Time - startTime > LoadDelay && async == null)
             async = Runtime.SceneLoader.LoadSceneAsync(MainScene);
         if (async != null) progress?.Set(async.isDone ? 1f : async.progress, true);
+        if (async is { isDone: true, Error: { } error } && !Runtime.QuitRequested)
+        {
+            // The loader has logged the fault; without the main scene there is nothing to play.
+            Runtime.Log.Error(ROOT.CannotStart + error);
+            Runtime.Quit();
+        }
     }
 }

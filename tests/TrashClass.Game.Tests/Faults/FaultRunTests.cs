@@ -107,22 +107,24 @@ public sealed class FaultRunTests : ShippedContentFixture
         Replace(file, "{ \"nodes\": [ { \"name\": \"x\", \"components\": [ { \"type\": \"NoSuchThing\" } ] } ] }");
         var player = new Autoplayer(Runtime);
 
-        string? message = null;
         try
         {
             player.Boot();
         }
         catch (ContentException ex)
         {
-            message = ex.Message;
+            // The first scene itself: the host reports it and shows its own picture instead.
+            Assert.Contains("content/" + file, ex.Message, StringComparison.Ordinal);
+            return;
         }
         catch (TimeoutException)
         {
-            message = string.Join("\n", Errors);
+            // Headless, a quit only raises the flag; the frames go on.
         }
-
-        Assert.NotNull(message);
-        Assert.Contains("content/" + file, message, StringComparison.Ordinal);
+        Assert.True(Runtime.QuitRequested, "the game went on without " + file);
+        var stop = Assert.Single(Errors, m => m.StartsWith(ROOT.CannotStart, StringComparison.Ordinal));
+        Assert.Contains("content/" + file, stop, StringComparison.Ordinal);
+        AssertNoUnhandledException();
     }
 
     /// <summary>Puts damaged text in place of a shipped file (an empty text removes it).</summary>
