@@ -82,7 +82,7 @@ internal static class Forge
     private static JobOutput InterfaceJob(SKTypeface bold, SKTypeface regular)
     {
         var output = new JobOutput();
-        output.AddAtlas("interface", InterfaceArt.AtlasFrames(bold), regular);
+        output.AddAtlas("interface", [.. InterfaceArt.AtlasFrames(bold), .. LocalizedArt.AtlasFrames(bold)], regular);
         return output;
     }
 

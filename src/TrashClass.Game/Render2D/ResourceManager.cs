@@ -3,6 +3,7 @@ using TrashClass.Engine.Physics;
 using TrashClass.Engine.Rendering;
 using TrashClass.Engine.Scene;
 using TrashClass.Game.Core;
+using TrashClass.Game.UI;
 
 namespace TrashClass.Game.Render2D;
 
@@ -95,6 +96,14 @@ public static class ResourceManager
         var fitted = box.size;
         box.size = new Vector3(MathF.Max(fitted.X, MinButtonSide), MathF.Max(fitted.Y, MinButtonSide), fitted.Z);
         node.AddComponent<TouchObject>().onTapMessage = onTapMessage;
+        return node;
+    }
+
+    /// <summary>The row of result buttons with its stars picture, showing <paramref name="starsNum"/> stars.</summary>
+    public static Node createButtonsPanel(int starsNum, bool isNext)
+    {
+        var node = GameRuntime.Current.CreateNode("BUTTONS PANEL");
+        node.AddComponent<ButtonsPanel>().Set(starsNum, isNext);
         return node;
     }
 
