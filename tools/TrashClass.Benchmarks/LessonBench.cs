@@ -55,7 +55,7 @@ internal static class LessonBench
         if (only.Count == 0) Console.WriteLine($"lessons without a scene yet: {LEVELS.GetLevelsNum() - lessons.Count}");
     }
 
-    /// <summary>Peak counts, and the cost of the frame in which the lesson's clock starts (the whole scene wakes up).</summary>
+    /// <summary>Peak counts, and the cost of the frame in which the lesson's clock starts (the one that puts its scene in place).</summary>
     private sealed record Peaks(int Nodes = 0, int Bodies = 0, int Debris = 0, double StartFrame = 0)
     {
         public Peaks Max(Peaks o) =>
