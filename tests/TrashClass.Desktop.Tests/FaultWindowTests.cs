@@ -4,8 +4,8 @@ namespace TrashClass.Desktop.Tests;
 
 /// <summary>
 /// The whole game in its window on faulty ground: no sound device, a data folder that cannot be made,
-/// tiny and huge windows, a window resized while it plays. It reaches the level map every time and keeps
-/// the saved account.
+/// tiny and huge windows, a window resized while it plays: it reaches the level map every time. A damaged
+/// file it needs to start stops it with one line naming the file. The saved account is kept throughout.
 /// </summary>
 public sealed class FaultWindowTests(VirtualDisplay display) : IClassFixture<VirtualDisplay>, IDisposable
 {
@@ -67,6 +67,34 @@ public sealed class FaultWindowTests(VirtualDisplay display) : IClassFixture<Vir
         Assert.Equal((3840, 2160), (picture.Width, picture.Height));
         Assert.True(MostlyDrawn(picture), "the level map was not drawn after the resizes");
         AssertClean(host.Output);
+    }
+
+    [WindowFact]
+    public void A_damaged_file_the_start_needs_stops_the_game_with_one_line_naming_it()
+    {
+        // A copy of the build, so the damage stays away from the other tests' content.
+        string copy = Path.Combine(folder, "host");
+        CopyTree(Path.GetDirectoryName(HostProcess.HostDll)!, copy);
+        File.WriteAllText(Path.Combine(copy, "content", "templates", "INTERFACE-MAIN.json"), "{ \"name\": ");
+        string data = Path.Combine(folder, "data");
+        Run(data, null);
+        byte[] saved = File.ReadAllBytes(Path.Combine(data, "account.save"));
+
+        using var host = new HostProcess(Path.Combine(copy, "TrashClass.Desktop.dll"), display.Display!, null, "--data-dir", data);
+        host.WaitForExit(TimeSpan.FromSeconds(60));
+
+        var stops = host.Output.Split('\n').Where(l => l.Contains("The game cannot start: ", StringComparison.Ordinal)).ToList();
+        Assert.True(stops.Count == 1, host.Output);
+        Assert.Contains("content/templates/INTERFACE-MAIN.json", stops[0], StringComparison.Ordinal);
+        AssertClean(host.Output);
+        Assert.Equal(saved, File.ReadAllBytes(Path.Combine(data, "account.save")));
+    }
+
+    private static void CopyTree(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var f in Directory.GetFiles(from)) File.Copy(f, Path.Combine(to, Path.GetFileName(f)));
+        foreach (var d in Directory.GetDirectories(from)) CopyTree(d, Path.Combine(to, Path.GetFileName(d)));
     }
 
     private (Picture, string) Run(string data, IDictionary<string, string>? environment, params string[] args)

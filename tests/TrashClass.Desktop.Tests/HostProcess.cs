@@ -81,6 +81,12 @@ internal sealed class HostProcess : IDisposable
     private readonly StringBuilder output = new();
 
     public HostProcess(string display, IDictionary<string, string>? environment, params string[] args)
+        : this(HostDll, display, environment, args)
+    {
+    }
+
+    /// <summary>A host from another folder (a copy of the build with its own content).</summary>
+    public HostProcess(string hostDll, string display, IDictionary<string, string>? environment, params string[] args)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath is { } host && Path.GetFileNameWithoutExtension(host) == "dotnet" ? host : "dotnet")
         {
@@ -88,7 +94,7 @@ internal sealed class HostProcess : IDisposable
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        start.ArgumentList.Add(HostDll);
+        start.ArgumentList.Add(hostDll);
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment["DISPLAY"] = display;
         start.Environment["ALSOFT_DRIVERS"] = "null";
