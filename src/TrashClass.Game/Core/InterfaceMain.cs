@@ -28,8 +28,13 @@ public sealed class InterfaceMain : Component
 
     protected override void Awake() => Instance = this;
 
-    // The blocker goes once the level map has made its entrance.
-    protected override void Start() => panelIndex?.Show(HideScreenBlocker);
+    // The blocker goes once the level map has made its entrance. A lesson opened straight from its scene
+    // (no main scene before it) keeps the screen: the map stays away and only the blocker goes.
+    protected override void Start()
+    {
+        if (PUBLIC.game is { IsDestroyed: false, level: > 0 }) HideScreenBlocker(null);
+        else panelIndex?.Show(HideScreenBlocker);
+    }
 
     public void HideScreenBlocker(Panel? panel)
     {

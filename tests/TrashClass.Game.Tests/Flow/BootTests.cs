@@ -57,6 +57,18 @@ public sealed class BootTests : ShippedContentFixture
     private int CountNodes(string name) => Runtime.Scenes.AllNodes().Count(n => n.Name == name);
 
     [Fact]
+    public void ALessonOpenedStraightFromItsSceneIsPlayedWithoutTheLevelMapOverIt()
+    {
+        Runtime.SceneLoader.LoadScene("scene-01");
+        Seconds(2f);
+
+        var game = Assert.IsType<GAME>(PUBLIC.game);
+        Assert.False(InterfaceMain.Instance!.panelIndex!.IsOn);
+        Assert.False(ScreenBlocker.Instance!.IsOn);
+        Assert.True(game.IsPlaying);
+    }
+
+    [Fact]
     public void TheGameBootsFromTheLoadingSceneToTheMainScene()
     {
         Boot();
