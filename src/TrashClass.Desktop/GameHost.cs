@@ -3,6 +3,7 @@ using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
 using TrashClass.Engine.Runtime;
 using TrashClass.Engine.Services;
+using TrashClass.Game.Platform;
 
 namespace TrashClass.Desktop;
 
@@ -72,7 +73,12 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
         sceneRenderer = new SceneRenderer(GraphicsDevice, textures);
         uiRenderer = new UIRenderer(GraphicsDevice, textures, new UIFonts(Path.Combine(content, "generated", "fonts"), runtime.Log));
         if (options.Bench) stats = new FrameStats();
-        if (options.BenchLessons is { } lessons) lessonBench = new LessonBench(runtime, lessons, Console.Out);
+        if (options.BenchLessons is { } lessons)
+        {
+            // The benchmark wins lessons: it keeps its account away from the player's own.
+            if (options.DataDirectory == null) SaveLocation.DataDirectory = Directory.CreateTempSubdirectory("trash-class-bench-").FullName;
+            lessonBench = new LessonBench(runtime, lessons, Console.Out);
+        }
         DesktopStartup.Start(runtime, options);
     }
 

@@ -3,17 +3,19 @@ using System.Globalization;
 using System.Numerics;
 using TrashClass.Engine.Physics;
 using TrashClass.Engine.Runtime;
+using TrashClass.Engine.UI;
 using TrashClass.Game.Core;
 using TrashClass.Game.Level;
+using TrashClass.Game.Persistence;
 using TrashClass.Game.UI;
 
 namespace TrashClass.Desktop;
 
 /// <summary>
 /// The window benchmark of whole lessons (--bench-lessons): the game from its loading scene to the level map,
-/// then each named lesson started as its map cell starts it and smashed by a quick player's clicks (six a
+/// then each named lesson started by a tap on its map cell and smashed by a quick player's clicks (six a
 /// second on the lowest piece of the first thing left), back to the map, the next one. Reports the time from
-/// process start to the map's first interactive frame, each lesson switch (the cell's message to the lesson's
+/// process start to the map's first interactive frame, each lesson switch (the tap on the cell to the lesson's
 /// first drawn frame), the whole frame (update, draw, present) while the lesson's clock runs, and peak memory.
 /// </summary>
 internal sealed class LessonBench(EngineRuntime runtime, IReadOnlyList<int> lessons, TextWriter output)
@@ -21,7 +23,7 @@ internal sealed class LessonBench(EngineRuntime runtime, IReadOnlyList<int> less
     private const int FramesPerClick = 10;
     private const int MaxLessonFrames = 60 * 25;
 
-    private enum Phase { WaitMap, Switching, Playing, Returning, Done }
+    private enum Phase { WaitMap, Tapping, Switching, Playing, Returning, Done }
 
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly List<double> frames = new();
@@ -32,6 +34,8 @@ internal sealed class LessonBench(EngineRuntime runtime, IReadOnlyList<int> less
     private int lessonFrame;
     private double switchStart, frameStart = -1, updateStart, drawStart;
     private bool lessonAppeared;
+    private int returnFrames;
+    private int switchFrames;
 
     public bool Finished => phase == Phase.Done;
 
@@ -45,10 +49,18 @@ internal sealed class LessonBench(EngineRuntime runtime, IReadOnlyList<int> less
         {
             case Phase.WaitMap when MapIsUp():
                 output.WriteLine(Invariant($"bench-lessons: level map interactive {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after process start"));
-                StartNext();
+                OpenLessons();
                 break;
             case Phase.Returning when MapIsUp():
                 StartNext();
+                break;
+            case Phase.Returning:
+                CloseResult();
+                break;
+            case Phase.Tapping:
+                // The press went down last frame; letting go over the cell is the tap.
+                runtime.Input.SetMouse(runtime.Input.MousePosition, false);
+                phase = Phase.Switching;
                 break;
             case Phase.Playing:
                 Play();
@@ -59,6 +71,7 @@ internal sealed class LessonBench(EngineRuntime runtime, IReadOnlyList<int> less
 
     public void AfterUpdate()
     {
+        if (phase is Phase.Tapping or Phase.Switching) switchFrames++;
         if (phase == Phase.Playing) updates.Add(clock.Elapsed.TotalMilliseconds - updateStart);
         if (phase == Phase.Switching && PUBLIC.game is GAME game && game.level == lessons[next - 1]) lessonAppeared = true;
         drawStart = clock.Elapsed.TotalMilliseconds;
@@ -69,9 +82,23 @@ internal sealed class LessonBench(EngineRuntime runtime, IReadOnlyList<int> less
     {
         if (phase == Phase.Playing) draws.Add(clock.Elapsed.TotalMilliseconds - drawStart);
         if (phase != Phase.Switching || !lessonAppeared) return;
-        output.WriteLine(Invariant($"bench-lessons: lesson {lessons[next - 1]} switch {clock.Elapsed.TotalMilliseconds - switchStart:F0} ms (cell message to its first drawn frame)"));
+        output.WriteLine(Invariant($"bench-lessons: lesson {lessons[next - 1]} switch {clock.Elapsed.TotalMilliseconds - switchStart:F0} ms in {switchFrames} frames (tap on its cell to its first drawn frame; frames run unpaced)"));
         phase = Phase.Playing;
         lessonFrame = 0;
+    }
+
+    /// <summary>
+    /// A cell takes taps once the lesson before it is won: those are marked won in this run's account (a
+    /// folder of its own unless --data-dir names one), and the map is built again to show them open.
+    /// </summary>
+    private void OpenLessons()
+    {
+        foreach (int level in lessons)
+            if (LEVELS.getLevelData(level - 1) is { } before && ACCOUNT.GetStars(before.id) < 1)
+                ACCOUNT.AddResults(before.id, 1, 99f);
+        ACCOUNT.Save();
+        phase = Phase.Returning;
+        ObjBase.SendMessageUp(PUBLIC.MESSAGE_STARTLEVEL + "-0");
     }
 
     private void StartNext()
@@ -84,9 +111,53 @@ internal sealed class LessonBench(EngineRuntime runtime, IReadOnlyList<int> less
         }
         int level = lessons[next++];
         switchStart = clock.Elapsed.TotalMilliseconds;
+        switchFrames = 0;
         lessonAppeared = false;
-        phase = Phase.Switching;
-        ObjBase.SendMessageUp(PUBLIC.MESSAGE_STARTLEVEL + "-" + level.ToString(CultureInfo.InvariantCulture));
+        if (CellCentre(level) is { } cell)
+        {
+            runtime.Input.SetMouse(cell, true);
+            phase = Phase.Tapping;
+        }
+        else
+        {
+            // A lesson without a cell on the map: the message its cell would send.
+            ObjBase.SendMessageUp(PUBLIC.MESSAGE_STARTLEVEL + "-" + level.ToString(CultureInfo.InvariantCulture));
+            phase = Phase.Switching;
+        }
+    }
+
+    /// <summary>
+    /// Back to the map as a player goes: the result panel's map button (or the level-up panel's button), a
+    /// press and a release a few frames apart; the map's message when no such button shows.
+    /// </summary>
+    private void CloseResult()
+    {
+        int frame = returnFrames++;
+        var main = InterfaceMain.Instance;
+        var button = main?.panelLevelUp is { IsOn: true } up ? up.Node.Find("frame/button-ok")
+            : main?.panelWin is { IsOn: true } win ? win.Node.Find("frame/button-map")
+            : main?.panelFail is { IsOn: true } fail ? fail.Node.Find("frame/button-map")
+            : null;
+        if (button?.GetComponent<RectTransform>() is { } rect && frame < 600)
+        {
+            var corners = rect.GetScreenCorners();
+            if (frame % 30 == 20) runtime.Input.SetMouse((corners[0] + corners[2]) / 2f, true);
+            else if (frame % 30 == 22) runtime.Input.SetMouse((corners[0] + corners[2]) / 2f, false);
+        }
+        else if (frame % 300 == 120) ObjBase.SendMessageUp(PUBLIC.MESSAGE_STARTLEVEL + "-0");
+    }
+
+    /// <summary>The lesson's map cell scrolled into view, as a player would drag it there; its middle on the screen.</summary>
+    private static Vector2? CellCentre(int level)
+    {
+        var map = PanelIndex.Instance;
+        if (map == null || level < 1 || level > map.items.Count) return null;
+        var cell = map.items[level - 1].Node;
+        if (map.Node.Find("map")?.GetComponent<MapScroll>() is { } scroll && map.scroller != null)
+            scroll.MoveBy(-(map.scroller.LocalPosition.Y - scroll.homeY) - cell.LocalPosition.Y);
+        if (cell.GetComponent<RectTransform>() is not { } rect) return null;
+        var corners = rect.GetScreenCorners();
+        return (corners[0] + corners[2]) / 2f;
     }
 
     private void Play()
@@ -97,7 +168,7 @@ internal sealed class LessonBench(EngineRuntime runtime, IReadOnlyList<int> less
         {
             Report(lessons[next - 1], game);
             phase = Phase.Returning;
-            ObjBase.SendMessageUp(PUBLIC.MESSAGE_STARTLEVEL + "-0");
+            returnFrames = 0;
             return;
         }
         if (lessonFrame % FramesPerClick == 0) Press(true);
