@@ -16,11 +16,11 @@ namespace TrashClass.Game.Tests.Soak;
 /// One long session: every lesson that has a scene, won, lost by waiting and aborted with the back key, with
 /// random clicks after each and then back to the map. Nothing fails, nothing logs an error, the map after
 /// each lesson holds what it held before the first, and memory does not grow from round to round.
-/// CI runs a reduced soak (two rounds over every eleventh lesson); TRASHCLASS_SOAK=full runs all lessons three times.
+/// Every lesson three times over takes about 20 s in Release; TRASHCLASS_SOAK=quick runs two rounds over every eleventh lesson.
 /// </summary>
 public sealed class SoakTests(ITestOutputHelper output) : ShippedContentFixture
 {
-    public const string FullVariable = "TRASHCLASS_SOAK";
+    public const string QuickVariable = "TRASHCLASS_SOAK";
 
     private enum Ending { Won, LostByWaiting, Aborted }
 
@@ -34,7 +34,7 @@ public sealed class SoakTests(ITestOutputHelper output) : ShippedContentFixture
     [Fact]
     public void Lessons_played_over_and_over_leave_the_map_as_it_was_and_memory_flat()
     {
-        bool full = Environment.GetEnvironmentVariable(FullVariable) == "full";
+        bool full = Environment.GetEnvironmentVariable(QuickVariable) != "quick";
         var lessons = Enumerable.Range(1, LEVELS.GetLevelsNum())
             .Where(i => File.Exists(Path.Combine(ContentDir, "scenes", LEVELS.getLevelData(i)!.id + ".json")))
             .Where(i => full || i % 11 == 1).ToList();
