@@ -4,10 +4,10 @@ using TrashClass.Engine.Runtime;
 using TrashClass.Game.Core;
 using TrashClass.Game.Level;
 using TrashClass.Game.Platform;
-using TrashClass.Game.Tests.Autoplay;
+using TrashClass.Game.Platform.Autoplay;
 
 /// <summary>
-/// Every lesson that has a scene, played to its end three times in one session by the test suite's
+/// Every lesson that has a scene, played to its end three times in one session by the game's
 /// autoplayer on the fixed 60 Hz step: the engine's cost per frame (the whole tick: components, physics,
 /// tweens, loads) while the lesson's clock runs, the frame in which it starts, the peaks of live nodes,
 /// rigid bodies and debris pieces, and how many simulated seconds the engine gets through per second of its own time.

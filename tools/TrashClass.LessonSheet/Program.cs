@@ -4,7 +4,7 @@ using SkiaSharp;
 using TrashClass.Engine.Runtime;
 using TrashClass.Game.Core;
 using TrashClass.Game.Platform;
-using TrashClass.Game.Tests.Autoplay;
+using TrashClass.Game.Platform.Autoplay;
 using TrashClass.LessonSheet;
 
 // Plays every lesson headless as the lesson tests do and draws a contact sheet: each lesson as the clock starts

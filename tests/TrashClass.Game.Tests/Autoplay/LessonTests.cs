@@ -1,5 +1,6 @@
 using TrashClass.Game.Level;
 using TrashClass.Game.Persistence;
+using TrashClass.Game.Platform.Autoplay;
 using TrashClass.Game.Tests.Flow;
 using Xunit.Abstractions;
 

@@ -3,7 +3,7 @@ using System.Text;
 using TrashClass.Engine.UI;
 using TrashClass.Game.Core;
 using TrashClass.Game.Level;
-using TrashClass.Game.Tests.Autoplay;
+using TrashClass.Game.Platform.Autoplay;
 using TrashClass.Game.Tests.Flow;
 
 namespace TrashClass.Game.Tests.Destruction;

@@ -3,7 +3,7 @@ using TrashClass.Engine.Services;
 using TrashClass.Game.Core;
 using TrashClass.Game.Persistence;
 using TrashClass.Game.Platform;
-using TrashClass.Game.Tests.Autoplay;
+using TrashClass.Game.Platform.Autoplay;
 using TrashClass.Game.Tests.Flow;
 
 namespace TrashClass.Game.Tests.Faults;

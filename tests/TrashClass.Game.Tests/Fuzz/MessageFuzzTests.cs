@@ -3,7 +3,7 @@ using CsCheck;
 using TrashClass.Engine.Services;
 using TrashClass.Fuzzing;
 using TrashClass.Game.Core;
-using TrashClass.Game.Tests.Autoplay;
+using TrashClass.Game.Platform.Autoplay;
 using TrashClass.Game.Tests.Flow;
 
 namespace TrashClass.Game.Tests.Fuzz;

@@ -1,7 +1,7 @@
 using System.Text.RegularExpressions;
 using TrashClass.Engine.Scene;
 using TrashClass.Game.Level;
-using TrashClass.Game.Tests.Autoplay;
+using TrashClass.Game.Platform.Autoplay;
 using TrashClass.Game.Tests.Flow;
 
 namespace TrashClass.Game.Tests.Lessons;

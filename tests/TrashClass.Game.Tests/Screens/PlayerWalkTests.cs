@@ -8,7 +8,7 @@ using TrashClass.Game.Core;
 using TrashClass.Game.Level;
 using TrashClass.Game.Persistence;
 using TrashClass.Game.Services;
-using TrashClass.Game.Tests.Autoplay;
+using TrashClass.Game.Platform.Autoplay;
 using TrashClass.Game.Tests.Flow;
 using TrashClass.Game.Tests.Services;
 using TrashClass.Game.UI;

@@ -5,7 +5,7 @@ using TrashClass.Engine.Rendering;
 using TrashClass.Engine.Services;
 using TrashClass.Game.Core;
 using TrashClass.Game.Level;
-using TrashClass.Game.Tests.Autoplay;
+using TrashClass.Game.Platform.Autoplay;
 using TrashClass.Game.Tests.Flow;
 using TrashClass.Game.UI;
 using Xunit.Abstractions;

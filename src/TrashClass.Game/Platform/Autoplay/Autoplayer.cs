@@ -8,7 +8,7 @@ using TrashClass.Game.Core;
 using TrashClass.Game.Level;
 using TrashClass.Game.UI;
 
-namespace TrashClass.Game.Tests.Autoplay;
+namespace TrashClass.Game.Platform.Autoplay;
 
 /// <summary>What one autoplayed lesson came to.</summary>
 public sealed record AutoplayResult(int Level, bool Finished, int Stars, float Time, int Clicks, int Left)
