@@ -56,7 +56,7 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
         Exiting += (_, _) => NotifyQuitting();
     }
 
-    public int ExitCode { get; private set; }
+    public int ExitCode => runtime?.ExitCode ?? 0;
 
     protected override void LoadContent()
     {

@@ -81,7 +81,7 @@ public sealed class FaultWindowTests(VirtualDisplay display) : IClassFixture<Vir
         byte[] saved = File.ReadAllBytes(Path.Combine(data, "account.save"));
 
         using var host = new HostProcess(Path.Combine(copy, "TrashClass.Desktop.dll"), display.Display!, null, "--data-dir", data);
-        host.WaitForExit(TimeSpan.FromSeconds(60));
+        Assert.NotEqual(0, host.WaitForExit(TimeSpan.FromSeconds(60)));
 
         var stops = host.Output.Split('\n').Where(l => l.Contains("The game cannot start: ", StringComparison.Ordinal)).ToList();
         Assert.True(stops.Count == 1, host.Output);

@@ -151,5 +151,13 @@ public sealed class EngineRuntime
     public void NotifyQuitting() =>
         Components.ForEachLive(nameof(Component.OnApplicationQuit), c => c.OnApplicationQuit());
 
-    public void Quit() => QuitRequested = true;
+    /// <summary>Asks the host to close; a non-zero code says the game stopped because it could not go on.</summary>
+    public void Quit(int exitCode = 0)
+    {
+        QuitRequested = true;
+        if (exitCode != 0) ExitCode = exitCode;
+    }
+
+    /// <summary>What the process should exit with once the host has closed.</summary>
+    public int ExitCode { get; private set; }
 }

@@ -83,7 +83,7 @@ public sealed class ROOT : Component
             // Without its interface the game cannot be played: stop with the one line that names the file.
             interfaceBroken = true;
             Runtime.Log.Error(CannotStart + ex.Message);
-            Runtime.Quit();
+            Runtime.Quit(1);
             return null;
         }
         if (template == null) return null;

@@ -32,7 +32,7 @@ public sealed class START : Component
         {
             // The loader has logged the fault; without the main scene there is nothing to play.
             Runtime.Log.Error(ROOT.CannotStart + error);
-            Runtime.Quit();
+            Runtime.Quit(1);
         }
     }
 }

@@ -122,6 +122,7 @@ public sealed class FaultRunTests : ShippedContentFixture
             // Headless, a quit only raises the flag; the frames go on.
         }
         Assert.True(Runtime.QuitRequested, "the game went on without " + file);
+        Assert.NotEqual(0, Runtime.ExitCode);
         var stop = Assert.Single(Errors, m => m.StartsWith(ROOT.CannotStart, StringComparison.Ordinal));
         Assert.Contains("content/" + file, stop, StringComparison.Ordinal);
         AssertNoUnhandledException();
