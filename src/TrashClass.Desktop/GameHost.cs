@@ -85,6 +85,8 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
     protected override void Update(GameTime gameTime)
     {
         if (runtime == null) return;
+        // A slow machine may update twice before a draw: the last frame of a counted run is the one drawn.
+        if (options.Frames is int frames && framesRun >= frames) return;
         var keyboard = Keyboard.GetState();
         if (Pressed(keyboard, Keys.F11) || (Pressed(keyboard, Keys.Enter) && (keyboard.IsKeyDown(Keys.LeftAlt) || keyboard.IsKeyDown(Keys.RightAlt))))
             graphics.ToggleFullScreen();

@@ -4,7 +4,11 @@ using StbImageSharp;
 
 namespace TrashClass.Desktop.Tests;
 
-/// <summary>A virtual X display for the window tests, started once for the test class.</summary>
+/// <summary>
+/// A virtual X display for the window tests, started once for the test class. Test classes run in parallel, so
+/// the server picks its own free display number and reports it: two classes sharing one display would see each
+/// other's windows and lose theirs when the other class stops its server.
+/// </summary>
 public sealed class VirtualDisplay : IDisposable
 {
     private readonly Process? server;
@@ -12,20 +16,13 @@ public sealed class VirtualDisplay : IDisposable
     public VirtualDisplay()
     {
         if (!Available) return;
-        for (int number = 91; number < 140; number++)
-        {
-            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}")) continue;
-            var start = new ProcessStartInfo(Tools.Find("Xvfb")!) { UseShellExecute = false, RedirectStandardError = true };
-            foreach (var arg in new[] { $":{number}", "-screen", "0", "1600x900x24", "-nolisten", "tcp" }) start.ArgumentList.Add(arg);
-            server = Process.Start(start)!;
-            server.ErrorDataReceived += (_, _) => { };
-            server.BeginErrorReadLine();
-            var deadline = DateTime.UtcNow.AddSeconds(10);
-            while (DateTime.UtcNow < deadline && !server.HasExited && !File.Exists($"/tmp/.X11-unix/X{number}")) Thread.Sleep(50);
-            if (server.HasExited) continue;
-            Display = $":{number}";
-            return;
-        }
+        var start = new ProcessStartInfo(Tools.Find("Xvfb")!) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", "1600x900x24", "-nolisten", "tcp" }) start.ArgumentList.Add(arg);
+        server = Process.Start(start)!;
+        server.ErrorDataReceived += (_, _) => { };
+        server.BeginErrorReadLine();
+        var number = server.StandardOutput.ReadLineAsync();
+        if (number.Wait(TimeSpan.FromSeconds(10)) && int.TryParse(number.Result, out int n)) Display = $":{n}";
     }
 
     public static bool Available => Tools.Find("Xvfb") != null;
@@ -37,8 +34,9 @@ public sealed class VirtualDisplay : IDisposable
     {
         if (server is { HasExited: false })
         {
-            server.Kill();
-            server.WaitForExit(5000);
+            // A polite stop lets the server remove its lock file and socket.
+            Tools.Run("kill", "", "-TERM", server.Id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            if (!server.WaitForExit(5000)) server.Kill();
         }
         server?.Dispose();
     }
