@@ -31,8 +31,7 @@ internal sealed class TextureCache(GraphicsDevice device, Log log) : IDisposable
             if (failed.Contains(path)) return White;
             try
             {
-                using var stream = File.OpenRead(path);
-                gpu = Texture2D.FromStream(device, stream);
+                gpu = Load(path);
                 byPath[path] = gpu;
             }
             catch (Exception ex) // a broken picture must not stop the game: it draws white
@@ -44,6 +43,16 @@ internal sealed class TextureCache(GraphicsDevice device, Log log) : IDisposable
         }
         texture.HostData = gpu;
         return gpu;
+    }
+
+    private Texture2D Load(string path)
+    {
+        byte[] file = File.ReadAllBytes(path);
+        if (!PngPixels.TryDecode(file, out int width, out int height, out byte[] rgba))
+            return Texture2D.FromStream(device, new MemoryStream(file));
+        var texture = new Texture2D(device, width, height);
+        texture.SetData(rgba);
+        return texture;
     }
 
     private static Texture2D CreateWhite(GraphicsDevice device)

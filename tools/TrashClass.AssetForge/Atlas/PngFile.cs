@@ -7,7 +7,9 @@ internal static class PngFile
     /// <summary>
     /// Encodes without premultiplied alpha (the game loads textures as they are) and gives every
     /// fully transparent pixel next to a visible one that neighbour's colour, so that filtering
-    /// at frame edges does not pull in black.
+    /// at frame edges does not pull in black. Rows use the "up" filter only: as small as the usual
+    /// mix for these pictures, and several times quicker to decode, which the first frame of a
+    /// lesson waits for.
     /// </summary>
     public static byte[] Encode(SKBitmap picture)
     {
@@ -19,7 +21,9 @@ internal static class PngFile
             throw new InvalidOperationException("cannot read pixels for encoding");
         }
         BleedEdges(straight);
-        using var data = straight.Encode(SKEncodedImageFormat.Png, 100);
+        using var straightPixels = straight.PeekPixels();
+        using var data = straightPixels.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.Up, 9))
+            ?? throw new InvalidOperationException("cannot encode a picture");
         return data.ToArray();
     }
 
