@@ -3,6 +3,7 @@ using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
 using TrashClass.Engine.Runtime;
 using TrashClass.Engine.Services;
+using TrashClass.Game.Core;
 using TrashClass.Game.Platform;
 
 namespace TrashClass.Desktop;
@@ -79,6 +80,7 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
             if (options.DataDirectory == null) SaveLocation.DataDirectory = Directory.CreateTempSubdirectory("trash-class-bench-").FullName;
             lessonBench = new LessonBench(runtime, lessons, Console.Out);
         }
+        JitWarmup.Start(typeof(GameRuntime).Assembly, typeof(EngineRuntime).Assembly, typeof(nkast.Aether.Physics2D.Dynamics.World).Assembly);
         DesktopStartup.Start(runtime, options);
     }
 
