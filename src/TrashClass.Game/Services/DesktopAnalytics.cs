@@ -41,7 +41,7 @@ public sealed class DesktopAnalytics : IAnalyticsSdk
         string path = SaveLocation.DirectoryWithSeparator() + FileName;
         try
         {
-            File.AppendAllText(path, JsonSerializer.Serialize(line) + "\n");
+            File.AppendAllText(path, JsonSerializer.Serialize(line, ServiceJson.Default.EventLine) + "\n");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

@@ -12,8 +12,6 @@ public sealed class DesktopReminders : ILocalNotifications
 {
     public const string FileName = "reminders.json";
 
-    private static readonly JsonSerializerOptions JsonOptions = new() { WriteIndented = true };
-
     private readonly List<PendingReminder> pending = new();
     private int badge;
 
@@ -49,7 +47,7 @@ public sealed class DesktopReminders : ILocalNotifications
         string temp = path + ".tmp";
         try
         {
-            File.WriteAllText(temp, JsonSerializer.Serialize(new ReminderFile(badge, pending), JsonOptions));
+            File.WriteAllText(temp, JsonSerializer.Serialize(new ReminderFile(badge, pending), ServiceJson.Indented.ReminderFile));
             File.Move(temp, path, overwrite: true);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
