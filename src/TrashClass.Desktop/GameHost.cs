@@ -25,6 +25,8 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
     private DesktopAudio? audio;
     private FrameStats? stats;
     private LessonBench? lessonBench;
+    /// <summary>The lesson benchmark's own account folder, removed when the run ends.</summary>
+    private string? benchAccount;
     private KeyboardState previousKeys;
     private int framesRun;
     private bool quitNotified;
@@ -77,7 +79,7 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
         if (options.BenchLessons is { } lessons)
         {
             // The benchmark wins lessons: it keeps its account away from the player's own.
-            if (options.DataDirectory == null) SaveLocation.DataDirectory = Directory.CreateTempSubdirectory("trash-class-bench-").FullName;
+            if (options.DataDirectory == null) SaveLocation.DataDirectory = benchAccount = Directory.CreateTempSubdirectory("trash-class-bench-").FullName;
             lessonBench = new LessonBench(runtime, lessons, Console.Out);
         }
         JitWarmup.Start(typeof(GameRuntime).Assembly, typeof(EngineRuntime).Assembly, typeof(nkast.Aether.Physics2D.Dynamics.World).Assembly);
@@ -172,6 +174,7 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
             sceneRenderer?.Dispose();
             textures?.Dispose();
             audio?.Dispose();
+            if (benchAccount != null) Directory.Delete(benchAccount, recursive: true);
         }
         base.Dispose(disposing);
     }

@@ -31,7 +31,8 @@ public class KeyframeClipTests
 
     private static (TestRuntime, Node, Anim) Load()
     {
-        var content = new TempContent();
+        // Everything the scene needs is read while it loads; the folder goes when the loading is done.
+        using var content = new TempContent();
         content.Write("scenes/flag.json", Scene);
         content.Write("materials/cloth.json", """{"color": [1, 0, 0, 1]}""");
         var t = new TestRuntime(content.Root);
