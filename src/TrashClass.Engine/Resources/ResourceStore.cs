@@ -63,6 +63,10 @@ public sealed class ResourceStore
     /// <summary>A text resource (.xml, .plist, .txt, .json), or null.</summary>
     public string? LoadText(string path) => Load<string>(path);
 
+    /// <summary>A text resource that may well be absent (an optional override): null without a log line.</summary>
+    public string? LoadOptionalText(string path) =>
+        IsSafe(path) && FindFile(path, TextExtensions) != null ? LoadText(path) : null;
+
     /// <summary>A resource of a given kind: Texture, AudioClip, Material, Template, string or a registered kind.</summary>
     public T? Load<T>(string path) where T : class => Load(typeof(T), path) as T;
 

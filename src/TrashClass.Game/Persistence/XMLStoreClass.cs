@@ -123,7 +123,8 @@ public abstract class XMLStoreClass
     public static object? LoadFromResources(Type type, string fileName)
     {
         string resource = "xml/" + ResourceStem(fileName);
-        string? text = GameResources.LoadText(resource);
+        // The store's resources are optional overrides: an absent one is the usual case, not worth a line.
+        string? text = GameResources.LoadOptionalText(resource);
         if (text == null) return null;
         // Our own resources are trusted: a malformed one is a build fault and reaches the caller.
         using (var check = XmlReader.Create(new StringReader(text), SafeReading))

@@ -15,6 +15,9 @@ public static class GameResources
     /// <summary>The text of the resource, or none (logged by the store) when there is no such text resource.</summary>
     public static string? LoadText(string path) => GameRuntime.Current.Resources.LoadText(path);
 
+    /// <summary>The text of a resource that may be absent by design, or none, without a log line.</summary>
+    public static string? LoadOptionalText(string path) => GameRuntime.Current.Resources.LoadOptionalText(path);
+
     /// <summary>
     /// A template needed during play, or none when it is missing (logged by the store) or its file is damaged
     /// (one error line naming the file): the effect or piece is left out and the lesson goes on.

@@ -91,6 +91,18 @@ public class ResourceStoreTests : IDisposable
         Assert.Equal(["Resource not found: dolls/9", "Resource not found: nothing/here"], t.Log.Entries.Select(e => e.Message));
     }
 
+    [Fact]
+    public void An_optional_text_that_is_absent_yields_null_without_a_line()
+    {
+        content.Write("xml/override.xml", "<root/>");
+        var t = Runtime();
+
+        Assert.Equal("<root/>", t.Runtime.Resources.LoadOptionalText("xml/override"));
+        Assert.Null(t.Runtime.Resources.LoadOptionalText("xml/absent"));
+        Assert.Null(t.Runtime.Resources.LoadOptionalText("../xml/override"));
+        Assert.Equal(["Rejected resource path: ../xml/override"], t.Log.Entries.Select(e => e.Message));
+    }
+
     [Theory]
     [InlineData("../secret")]
     [InlineData("templates/../../secret")]
