@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace TrashClass.Desktop.Tests;
 
 /// <summary>
@@ -57,7 +55,7 @@ public sealed class FaultWindowTests(VirtualDisplay display) : IClassFixture<Vir
     {
         string path = Path.Combine(folder, "resized.png");
         using var host = new HostProcess(display.Display!, null, "--data-dir", Path.Combine(folder, "data"), "--frames", "480", "--screenshot", path, "--seed", "1");
-        string window = FindWindow(host);
+        string window = display.FindWindow(host);
         Tools.Run("xdotool", display.Display!, "windowsize", window, "320", "240");
         Thread.Sleep(1500);
         Tools.Run("xdotool", display.Display!, "windowsize", window, "3840", "2160");
@@ -126,20 +124,6 @@ public sealed class FaultWindowTests(VirtualDisplay display) : IClassFixture<Vir
                 if (p.R + p.G + p.B > 60) drawn++;
             }
         return drawn > all / 2;
-    }
-
-    private string FindWindow(HostProcess host)
-    {
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < TimeSpan.FromSeconds(30) && !host.HasExited)
-        {
-            var found = Tools.Run("xdotool", display.Display!, "search", "--onlyvisible", "--name", "Trash Class")
-                .Split('\n', StringSplitOptions.RemoveEmptyEntries);
-            if (found.Length > 0 && host.Output.Contains("Started in scene", StringComparison.Ordinal)) return found[^1];
-            Thread.Sleep(100);
-        }
-        Assert.Fail($"No game window appeared. Output:\n{host.Output}");
-        return "";
     }
 
     public void Dispose() => Directory.Delete(folder, recursive: true);

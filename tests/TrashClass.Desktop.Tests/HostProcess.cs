@@ -13,22 +13,60 @@ public sealed class VirtualDisplay : IDisposable
 {
     private readonly Process? server;
 
+    /// <summary>One server starts at a time: two picking a number at once can take each other's socket.</summary>
+    private static readonly Lock Starting = new();
+
     public VirtualDisplay()
     {
         if (!Available) return;
+        lock (Starting) Display = Start(out server);
+    }
+
+    private static string? Start(out Process server)
+    {
         var start = new ProcessStartInfo(Tools.Find("Xvfb")!) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", "1600x900x24", "-nolisten", "tcp" }) start.ArgumentList.Add(arg);
         server = Process.Start(start)!;
         server.ErrorDataReceived += (_, _) => { };
         server.BeginErrorReadLine();
-        var number = server.StandardOutput.ReadLineAsync();
-        if (number.Wait(TimeSpan.FromSeconds(10)) && int.TryParse(number.Result, out int n)) Display = $":{n}";
+        var output = server.StandardOutput;
+        var number = output.ReadLineAsync();
+        if (!number.Wait(TimeSpan.FromSeconds(10)) || !int.TryParse(number.Result, out int n)) return null;
+        // Whatever else the server writes must not fill the pipe and stall it.
+        _ = output.ReadToEndAsync();
+        return $":{n}";
     }
 
     public static bool Available => Tools.Find("Xvfb") != null;
 
     /// <summary>Like ":91"; none when the server could not start.</summary>
     public string? Display { get; }
+
+    /// <summary>The game's window once its first scene is up; when none shows, fails with what the window search said.</summary>
+    internal string FindWindow(HostProcess host)
+    {
+        var clock = Stopwatch.StartNew();
+        string said = "";
+        while (clock.Elapsed < TimeSpan.FromSeconds(30) && !host.HasExited)
+        {
+            if (host.Output.Contains("Started in scene", StringComparison.Ordinal))
+            {
+                var (found, errors) = Tools.RunWithErrors("xdotool", Display!, "search", "--onlyvisible", "--name", "Trash Class");
+                var windows = found.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+                if (windows.Length > 0)
+                {
+                    // The scene is up; give its first frames a moment.
+                    Thread.Sleep(300);
+                    return windows[^1];
+                }
+                said = errors;
+            }
+            Thread.Sleep(100);
+        }
+        var (all, _) = Tools.RunWithErrors("xdotool", Display!, "search", "--name", ".");
+        Assert.Fail($"No game window appeared on {Display} (search said: \"{said.Trim()}\"; windows with a name: {all.Replace('\n', ' ')}). Output:\n{host.Output}");
+        return "";
+    }
 
     public void Dispose()
     {
@@ -58,7 +96,9 @@ internal static class Tools
         (Environment.GetEnvironmentVariable("PATH") ?? "/usr/bin").Split(':')
             .Select(dir => Path.Combine(dir, name)).FirstOrDefault(File.Exists);
 
-    public static string Run(string tool, string display, params string[] args)
+    public static string Run(string tool, string display, params string[] args) => RunWithErrors(tool, display, args).Output;
+
+    public static (string Output, string Errors) RunWithErrors(string tool, string display, params string[] args)
     {
         var start = new ProcessStartInfo(Find(tool) ?? tool) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         start.Environment["DISPLAY"] = display;
@@ -67,8 +107,7 @@ internal static class Tools
         var errors = p.StandardError.ReadToEndAsync();
         string output = p.StandardOutput.ReadToEnd();
         p.WaitForExit();
-        _ = errors.Result;
-        return output;
+        return (output, errors.Result);
     }
 }
 
@@ -95,6 +134,8 @@ internal sealed class HostProcess : IDisposable
         start.ArgumentList.Add(hostDll);
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment["DISPLAY"] = display;
+        // Only the virtual display: a game that cannot reach it must fail, not draw off screen where no test looks.
+        start.Environment["SDL_VIDEODRIVER"] = "x11";
         start.Environment["ALSOFT_DRIVERS"] = "null";
         foreach (var (key, value) in environment ?? new Dictionary<string, string>()) start.Environment[key] = value;
         process = Process.Start(start)!;

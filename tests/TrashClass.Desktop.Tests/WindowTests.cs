@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace TrashClass.Desktop.Tests;
 
 /// <summary>The game's window on a virtual display: what the test scene draws, and a real click on its button.</summary>
@@ -63,7 +61,7 @@ public sealed class WindowTests(VirtualDisplay display) : IClassFixture<VirtualD
     {
         string path = Path.Combine(folder, "clicked.png");
         using var host = new HostProcess(display.Display!, null, "--scene", "test-render", "--frames", "240", "--screenshot", path, "--seed", "1");
-        string window = FindWindow(host);
+        string window = display.FindWindow(host);
         // Held over several frames, as a player's click is; the host polls the mouse once a frame.
         Tools.Run("xdotool", display.Display!, "mousemove", "--window", window, "640", "520", "mousedown", "1", "sleep", "0.15", "mouseup", "1");
 
@@ -96,30 +94,6 @@ public sealed class WindowTests(VirtualDisplay display) : IClassFixture<VirtualD
         int exit = host.WaitForExit(TimeSpan.FromSeconds(60));
         Assert.True(exit == 0 && File.Exists(path), $"exit {exit}, output:\n{host.Output}");
         return (new Picture(path), host.Output);
-    }
-
-    private string FindWindow(HostProcess host)
-    {
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < TimeSpan.FromSeconds(30) && !host.HasExited)
-        {
-            if (!host.Output.Contains("Started in scene", StringComparison.Ordinal))
-            {
-                Thread.Sleep(50);
-                continue;
-            }
-            var found = Tools.Run("xdotool", display.Display!, "search", "--onlyvisible", "--name", "Trash Class")
-                .Split('\n', StringSplitOptions.RemoveEmptyEntries);
-            // The scene is up; give its first frames a moment.
-            if (found.Length > 0)
-            {
-                Thread.Sleep(300);
-                return found[^1];
-            }
-            Thread.Sleep(100);
-        }
-        Assert.Fail($"No game window appeared. Output:\n{host.Output}");
-        return "";
     }
 
     private static int Differences(Picture a, Picture b)
