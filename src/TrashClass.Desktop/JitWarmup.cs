@@ -22,20 +22,30 @@ internal static class JitWarmup
     {
         foreach (var assembly in assemblies)
             foreach (var type in Types(assembly))
+                if (!type.IsGenericTypeDefinition) Prepare(type);
+    }
+
+    private static void Prepare(Type type)
+    {
+        // Nothing here may escape: an exception on this thread would end the game. What cannot be
+        // compiled ahead (extern, special, a type that does not load) compiles on first use as before.
+        try
+        {
+            foreach (var method in type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)))
             {
-                if (type.IsGenericTypeDefinition) continue;
-                foreach (var method in type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)))
+                if (method.IsAbstract || method.ContainsGenericParameters) continue;
+                try
                 {
-                    if (method.IsAbstract || method.ContainsGenericParameters) continue;
-                    try
-                    {
-                        RuntimeHelpers.PrepareMethod(method.MethodHandle);
-                    }
-                    catch (Exception) // some methods cannot be compiled ahead (extern, special): they compile on first use as before
-                    {
-                    }
+                    RuntimeHelpers.PrepareMethod(method.MethodHandle);
+                }
+                catch (Exception)
+                {
                 }
             }
+        }
+        catch (Exception)
+        {
+        }
     }
 
     private static IEnumerable<Type> Types(Assembly assembly)
