@@ -72,8 +72,8 @@ public sealed class VirtualDisplay : IDisposable
     {
         if (server is { HasExited: false })
         {
-            // A polite stop lets the server remove its lock file and socket.
-            Tools.Run("kill", "", "-TERM", server.Id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            // A polite stop lets the server remove its lock file and socket; without a kill tool it is stopped hard.
+            if (Tools.Find("kill") != null) Tools.Run("kill", "", "-TERM", server.Id.ToString(System.Globalization.CultureInfo.InvariantCulture));
             if (!server.WaitForExit(5000)) server.Kill();
         }
         server?.Dispose();
