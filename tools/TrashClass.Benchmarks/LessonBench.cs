@@ -7,7 +7,7 @@ using TrashClass.Game.Platform;
 using TrashClass.Game.Platform.Autoplay;
 
 /// <summary>
-/// Every lesson that has a scene, played to its end three times in one session by the game's
+/// Every lesson that has a scene, played to its end once unmeasured and three times measured in one session by the game's
 /// autoplayer on the fixed 60 Hz step: the engine's cost per frame (the whole tick: components, physics,
 /// tweens, loads) while the lesson's clock runs, the frame in which it starts, the peaks of live nodes,
 /// rigid bodies and debris pieces, and how many simulated seconds the engine gets through per second of its own time.
@@ -32,6 +32,9 @@ internal static class LessonBench
             string outcome = "";
             try
             {
+                // One unmeasured play: a lesson's own code paths are compiled on first use and optimised once
+                // hot, so that a run of a few lessons measures what a long session does.
+                session.Play(level);
                 for (int run = 0; run < Runs; run++)
                 {
                     var (result, s, p) = session.Play(level);
