@@ -159,6 +159,19 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
         runtime.SystemInfo.ScreenHeight = viewport.Height;
     }
 
+    private void DeleteBenchAccount()
+    {
+        if (benchAccount == null) return;
+        try
+        {
+            Directory.Delete(benchAccount, recursive: true);
+        }
+        catch (IOException ex) // a leftover temporary folder is no reason to fail the run
+        {
+            Console.Error.WriteLine($"Could not remove {benchAccount}: {ex.Message}");
+        }
+    }
+
     private void NotifyQuitting()
     {
         if (quitNotified || runtime == null) return;
@@ -174,7 +187,7 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
             sceneRenderer?.Dispose();
             textures?.Dispose();
             audio?.Dispose();
-            if (benchAccount != null) Directory.Delete(benchAccount, recursive: true);
+            DeleteBenchAccount();
         }
         base.Dispose(disposing);
     }

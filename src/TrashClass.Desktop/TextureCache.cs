@@ -49,7 +49,10 @@ internal sealed class TextureCache(GraphicsDevice device, Log log) : IDisposable
     {
         byte[] file = File.ReadAllBytes(path);
         if (!PngPixels.TryDecode(file, out int width, out int height, out byte[] rgba))
-            return Texture2D.FromStream(device, new MemoryStream(file));
+        {
+            using var stream = new MemoryStream(file);
+            return Texture2D.FromStream(device, stream);
+        }
         var texture = new Texture2D(device, width, height);
         texture.SetData(rgba);
         return texture;
