@@ -19,7 +19,21 @@ internal static class LessonBench
     /// <summary>Plays <paramref name="only"/> when given, else every lesson with a scene.</summary>
     public static void Run(string contentRoot, IReadOnlyCollection<int> only)
     {
-        SaveLocation.DataDirectory = Directory.CreateTempSubdirectory("trash-class-bench-").FullName;
+        // The benchmark wins lessons: its account lives in a folder of its own, removed afterwards.
+        string account = Directory.CreateTempSubdirectory("trash-class-bench-").FullName;
+        SaveLocation.DataDirectory = account;
+        try
+        {
+            Measure(contentRoot, only);
+        }
+        finally
+        {
+            Directory.Delete(account, recursive: true);
+        }
+    }
+
+    private static void Measure(string contentRoot, IReadOnlyCollection<int> only)
+    {
         var session = new Session(contentRoot);
         // Warm-up: the first lessons of a session pay for the JIT and the first loads of atlases and sounds.
         foreach (int level in new[] { 1, 2, 3 }) session.Play(level);
