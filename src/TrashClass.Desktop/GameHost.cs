@@ -120,6 +120,7 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
         GraphicsDevice.Clear(camera == null ? Color.Black : SceneRenderer.ToXna(camera.backgroundColor));
         if (camera != null) sceneRenderer.Draw(runtime, camera);
         uiRenderer.Draw(runtime);
+        textures?.EndFrame();
         stats?.EndDraw(sceneRenderer);
         base.Draw(gameTime);
         lessonBench?.AfterDraw();

@@ -6,6 +6,8 @@ internal static class Program
 
     private static int Run(DesktopOptions options)
     {
+        // Before the window and the renderer make their first large blocks.
+        LinuxMalloc.MapLargeBlocks();
         using var host = new GameHost(options);
         host.Run();
         return host.ExitCode;

@@ -4,12 +4,21 @@ using EngineTexture = TrashClass.Engine.Rendering.Texture;
 
 namespace TrashClass.Desktop;
 
-/// <summary>GPU textures for engine textures, one per image file, kept on the texture itself for the next frame.</summary>
+/// <summary>
+/// GPU textures for engine textures, one per image file, kept on the texture itself for the next frame. Past
+/// a budget the least recently drawn ones are let go and loaded again when next drawn: a session through
+/// every lesson would otherwise keep every room's atlas.
+/// </summary>
 internal sealed class TextureCache(GraphicsDevice device, Log log) : IDisposable
 {
+    /// <summary>About what the map and one lesson draw (the map's and the shared atlases, a room, the fonts).</summary>
+    public const long Budget = 64L << 20;
+
     private readonly Dictionary<string, Texture2D> byPath = new(StringComparer.Ordinal);
     private readonly HashSet<string> failed = new(StringComparer.Ordinal);
     private readonly Dictionary<Texture2D, int> order = new();
+    private readonly TextureBudget<string> budget = new(Budget);
+    private int nextOrder;
 
     /// <summary>A white pixel: what untextured meshes and plain-colour images are drawn with.</summary>
     public Texture2D White { get; } = CreateWhite(device);
@@ -17,22 +26,29 @@ internal sealed class TextureCache(GraphicsDevice device, Log log) : IDisposable
     /// <summary>A number per GPU texture in the order they were first used: a sort key that is the same every run.</summary>
     public int OrderOf(Texture2D texture)
     {
-        if (!order.TryGetValue(texture, out int n)) order[texture] = n = order.Count;
+        if (!order.TryGetValue(texture, out int n)) order[texture] = n = nextOrder++;
         return n;
     }
 
     public Texture2D Get(EngineTexture? texture)
     {
         if (texture == null) return White;
-        if (texture.HostData is Texture2D ready && !ready.IsDisposed) return ready;
+        if (texture.HostData is Texture2D { IsDisposed: false } ready)
+        {
+            if (ready.Tag is string held) budget.Touch(held);
+            return ready;
+        }
         if (texture.SourcePath is not { } path) return White;
-        if (!byPath.TryGetValue(path, out var gpu))
+        if (byPath.TryGetValue(path, out var gpu))
+        {
+            budget.Touch(path);
+        }
+        else
         {
             if (failed.Contains(path)) return White;
             try
             {
                 gpu = Load(path);
-                byPath[path] = gpu;
             }
             catch (Exception ex) // a broken picture must not stop the game: it draws white
             {
@@ -40,9 +56,28 @@ internal sealed class TextureCache(GraphicsDevice device, Log log) : IDisposable
                 log.Error($"Could not load texture {path}: {ex.Message}");
                 return White;
             }
+            gpu.Tag = path;
+            byPath[path] = gpu;
+            budget.Add(path, (long)gpu.Width * gpu.Height * 4);
         }
         texture.HostData = gpu;
         return gpu;
+    }
+
+    /// <summary>After a frame is drawn: the textures the budget lets go are released.</summary>
+    public void EndFrame()
+    {
+        var released = budget.EndFrame();
+        if (released.Count == 0) return;
+        foreach (var path in released)
+        {
+            var gpu = byPath[path];
+            byPath.Remove(path);
+            order.Remove(gpu);
+            gpu.Dispose();
+        }
+        // No sampler keeps pointing at a texture that is gone.
+        device.Textures[0] = null;
     }
 
     private Texture2D Load(string path)
@@ -67,7 +102,7 @@ internal sealed class TextureCache(GraphicsDevice device, Log log) : IDisposable
 
     public void Dispose()
     {
-        foreach (var t in byPath.Values) t.Dispose();
+        foreach (var gpu in byPath.Values) gpu.Dispose();
         byPath.Clear();
         White.Dispose();
     }

@@ -1,0 +1,75 @@
+namespace TrashClass.Desktop.Tests;
+
+public sealed class TextureBudgetTests
+{
+    private const int Idle = TextureBudget<string>.MinIdleFrames;
+
+    private static void Frames(TextureBudget<string> budget, int n, params string[] drawn)
+    {
+        for (int i = 0; i < n; i++)
+        {
+            foreach (var key in drawn) budget.Touch(key);
+            Assert.Empty(budget.EndFrame());
+        }
+    }
+
+    [Fact]
+    public void Within_the_budget_nothing_is_released_however_long_it_idles()
+    {
+        var budget = new TextureBudget<string>(100);
+        budget.Add("map", 60);
+        budget.Add("room", 40);
+        Frames(budget, Idle * 5, "room");
+        Assert.Equal(100, budget.Bytes);
+    }
+
+    [Fact]
+    public void Over_the_budget_the_least_recently_drawn_idle_ones_go_until_it_is_met()
+    {
+        var budget = new TextureBudget<string>(100);
+        budget.Add("room-1", 40);
+        Frames(budget, 10, "room-1");
+        budget.Add("map", 30);
+        Frames(budget, 10, "map");
+        // A new lesson: 130 bytes held, and only its own room and the shared atlas are drawn from now on.
+        budget.Add("room-2", 40);
+        budget.Add("props", 20);
+
+        var (frames, released) = UntilReleased(budget, "room-2", "props");
+
+        // room-1 was drawn last before the map: it goes first, once idle long enough, and that is enough.
+        Assert.Equal(["room-1"], released);
+        Assert.Equal(Idle, 10 + frames);
+        Assert.Equal(90, budget.Bytes);
+        Frames(budget, Idle * 2, "room-2", "props");
+        Assert.Equal(90, budget.Bytes);
+    }
+
+    private static (int Frames, IReadOnlyList<string> Released) UntilReleased(TextureBudget<string> budget, params string[] drawn)
+    {
+        for (int n = 1; n <= Idle * 3; n++)
+        {
+            foreach (var key in drawn) budget.Touch(key);
+            var released = budget.EndFrame();
+            if (released.Count > 0) return (n, released);
+        }
+        return (0, []);
+    }
+
+    [Fact]
+    public void What_is_on_screen_stays_even_when_it_alone_is_over_the_budget()
+    {
+        var budget = new TextureBudget<string>(50);
+        budget.Add("room", 40);
+        budget.Add("props", 40);
+        Frames(budget, Idle * 3, "room", "props");
+        Assert.Equal(80, budget.Bytes);
+
+        // Once one of them is off screen long enough, it goes; a texture loaded again is held again.
+        Frames(budget, Idle - 1, "room");
+        budget.Touch("room");
+        Assert.Equal(["props"], budget.EndFrame());
+        budget.Add("props", 40);
+        Assert.Equal(80, budget.Bytes);
+    }
+}
