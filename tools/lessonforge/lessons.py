@@ -591,8 +591,9 @@ def l41():
 @lesson
 def l42():
     l = Lesson(42, "computer", "System crash")
-    l.building(-380, bricks(2, 5, "block"), name="server-a")
-    l.building(380, bricks(2, 5, "block"), name="server-b")
+    # Slim towers: the trash cans beside them must not touch them before a piece falls.
+    l.building(-420, bricks(1, 4, "block"), name="server-a")
+    l.building(420, bricks(1, 4, "block"), name="server-b")
     for i, x in enumerate((-190, 0, 190)):
         d = l.prop("desk", x, name=f"desk-{i}")
         l.prop("computer", x, on=d, falls=True, ground="GROUND", name=f"computer-{i}",
@@ -601,11 +602,11 @@ def l42():
     l.prop("lamp", 200, 200, startMessage="REBOOT")
     l.ball("paper-ball", 0, 200, "BIN", name="paper-goal")
     l.target(-470, 60, tag="BIN", picture="trash-can")
-    l.prop("trash-can", -285, ground="FALLING")
-    l.prop("trash-can", 285, ground="FALLING")
+    l.prop("trash-can", -330, ground="FALLING")
+    l.prop("trash-can", 330, ground="FALLING")
     l.fan(470, 80)
-    for i, x in enumerate((-380, 380)):
-        l.prop("desk-lamp", x, FLOOR + height(bricks(2, 5, "block")) + 60, falls=True, ground="GROUND",
+    for i, x in enumerate((-420, 420)):
+        l.prop("desk-lamp", x, FLOOR + height(bricks(1, 4, "block")) + 60, falls=True, ground="GROUND",
                name=f"server-lamp-{i}")
     l.prop("clock", -100, 200, startMessage="REBOOT")
     l.prop("notice-board", 100, 150, startMessage="REBOOT")

@@ -106,7 +106,7 @@ public abstract class NumberedSlider : TouchObject
         if (string.IsNullOrEmpty(startMessage) || message != startMessage) return;
         startPlay();
         playAudio();
-        if (!string.IsNullOrEmpty(onTapMessage)) SendMessage(onTapMessage);
+        SendTapMessage();
     }
 
     public override void Update_This()

@@ -26,6 +26,15 @@ public class TouchObject : ObjBase
     public AudioClip? audioAction;
     protected bool onTapMessageOn = true;
 
+    /// <summary>
+    /// Set by the HUD on the touch object of a thing the level counts: its tap message is the smash the HUD
+    /// counts, so it goes out once however often the thing is tapped, struck or set off again.
+    /// </summary>
+    public bool countsOnce;
+
+    /// <summary>Whether the tap message has gone out at least once.</summary>
+    public bool tapMessageSent { get; private set; }
+
     [StaticReset]
     private static void ResetStatics() => sampler = null;
 
@@ -83,8 +92,16 @@ public class TouchObject : ObjBase
         onTapAction();
         audioAction ??= DefaultClip();
         if (audioAction != null) playAudioClip(audioAction);
-        if (onTapMessageOn && !string.IsNullOrEmpty(onTapMessage)) SendMessage(onTapMessage);
+        if (onTapMessageOn) SendTapMessage();
         onTapActionExtern?.Invoke();
+    }
+
+    /// <summary>Sends the tap message upward, but a counted thing's only once.</summary>
+    protected void SendTapMessage()
+    {
+        if (string.IsNullOrEmpty(onTapMessage) || (countsOnce && tapMessageSent)) return;
+        tapMessageSent = true;
+        SendMessage(onTapMessage);
     }
 
     // The node's own clip, but only where another game component shares the node and its sound.

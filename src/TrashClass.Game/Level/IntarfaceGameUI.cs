@@ -45,6 +45,7 @@ public class IntarfaceGameUI : Component
         {
             if (crashNodes[i].GetComponent<Core.TouchObject>() is not { } touch) continue;
             if (string.IsNullOrEmpty(touch.onTapMessage)) touch.onTapMessage = CrashMessage;
+            touch.countsOnce = true;
             list[i] = touch.onTapMessage;
         }
         return list;

@@ -9,7 +9,7 @@ namespace TrashClass.Game.Level;
 /// What every destructible building shares: the settings it hands to its pieces, the piece list, the timed
 /// and the forced explosion, and deletion once its sounds have finished.
 /// </summary>
-public class ObjectBuilding : ObjBase
+public class ObjectBuilding : ObjBase, ISmashable
 {
     public const float AddedBodyDrag = 0.05f;
 
@@ -27,6 +27,8 @@ public class ObjectBuilding : ObjBase
     public float timeExplode = -1f;
     public float startTime = -1f;
     public int explodeCount;
+
+    public bool IsSmashed => toKill;
 
     public virtual void Init() { }
 

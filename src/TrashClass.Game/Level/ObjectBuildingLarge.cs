@@ -122,6 +122,8 @@ public class ObjectBuildingLarge : ObjectBuilding
         string index = message[(touchMessage.Length + 1)..];
         if (!int.TryParse(index, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int k) || k < 0 || k >= items.Count)
             return;
+        // A piece counts once: a second message from it would bring the building's own smash early.
+        if (items[k] == null) return;
         items[k] = null;
         for (int j = k + 1; j < items.Count; j++)
         {

@@ -13,7 +13,7 @@ namespace TrashClass.Game.Level;
 /// Something the player smashes: a tap, a touch by another body, a start message or the scene's start sets
 /// it off; it leaves a wreck picture, hides and deletes itself once its sound is over. Subclasses throw the debris.
 /// </summary>
-public class ObjectExplosion : TouchObject
+public class ObjectExplosion : TouchObject, ISmashable
 {
     /// <summary>How debris turns.</summary>
     public enum SpinType
@@ -45,6 +45,8 @@ public class ObjectExplosion : TouchObject
     public bool correctCollider;
     public bool toKill;
     public float tapTime;
+
+    public bool IsSmashed => toKill;
 
     public virtual void generatePieces(Vector3 srcPos) { }
 

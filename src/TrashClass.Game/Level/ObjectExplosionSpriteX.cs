@@ -12,7 +12,7 @@ namespace TrashClass.Game.Level;
 /// A sprite explosive whose debris are physics bodies; with <see cref="explodeOnTap"/> off every tap throws a
 /// new spray and the object stays.
 /// </summary>
-public class ObjectExplosionSpriteX : TouchObject
+public class ObjectExplosionSpriteX : TouchObject, ISmashable
 {
     public const int TorqueRange = 1000;
 
@@ -29,6 +29,8 @@ public class ObjectExplosionSpriteX : TouchObject
     public bool pieceColliderOn;
     public bool startFromCenter;
     public bool toKill;
+
+    public bool IsSmashed => toKill;
 
     public override void CatchMessage(string message)
     {
@@ -49,6 +51,8 @@ public class ObjectExplosionSpriteX : TouchObject
         if (!explodeOnTap) return;
         toKill = true;
         if (GetComponent<MeshRenderer>() is { } renderer) renderer.enabled = false;
+        // Used up: a tap on the empty place must reach what is behind it.
+        if (GetComponent<Collider>() is { } collider) collider.enabled = false;
     }
 
     public override void Update_This()

@@ -5,7 +5,7 @@ using TrashClass.Game.Core;
 namespace TrashClass.Game.Level;
 
 /// <summary>An object that, once tapped (or at once), falls away into the scene, shrinking as it sinks.</summary>
-public class ObjectFallZ : TouchObject
+public class ObjectFallZ : TouchObject, ISmashable
 {
     /// <summary>The push into the depth, units/s².</summary>
     public const float DepthPush = 10f;
@@ -21,6 +21,9 @@ public class ObjectFallZ : TouchObject
     public float startZ;
 
     protected RigidBody? body;
+
+    /// <summary>Sinking away is its smash.</summary>
+    public bool IsSmashed => started;
 
     protected override void Awake() => body = GetComponent<RigidBody>() ?? AddComponent<RigidBody>();
 

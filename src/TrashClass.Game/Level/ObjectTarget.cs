@@ -37,7 +37,7 @@ public class ObjectTarget : TouchObject
     public override void CatchMessage(string message)
     {
         if (string.IsNullOrEmpty(messageToStart) || message != messageToStart) return;
-        if (onTapMessageOn) SendMessage(onTapMessage);
+        if (onTapMessageOn) SendTapMessage();
         onTapAction();
     }
 

@@ -81,7 +81,7 @@ public class AnimatedSprite : TouchObject
 
     public override void onTapAction()
     {
-        if (!isPlaying() && !string.IsNullOrEmpty(onTapMessage)) SendMessage(onTapMessage);
+        if (!isPlaying()) SendTapMessage();
         Play();
         if (switchOnTap) switchCader();
     }

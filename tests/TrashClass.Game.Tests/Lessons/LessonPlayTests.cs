@@ -1,6 +1,9 @@
+using TrashClass.Game.Behaviours;
+using TrashClass.Game.Core;
 using TrashClass.Game.Level;
 using TrashClass.Game.Persistence;
 using TrashClass.Game.Platform.Autoplay;
+using TrashClass.Game.Tests.Destruction;
 using TrashClass.Game.Tests.Flow;
 using Xunit.Abstractions;
 
@@ -16,21 +19,42 @@ public sealed class LessonPlayTests(ITestOutputHelper output) : ShippedContentFi
     {
         var result = new Autoplayer(Runtime).Play(level);
         output.WriteLine(result.ToString());
-        output.WriteLine("standing: " + string.Join(", ", Runtime.Scenes.FindAllWithTag(IntarfaceGameUI.CrashTag).Select(n => n.Name)));
+        var standing = CountingObjects.Standing(Runtime.Scenes).Select(n => n.Name).ToArray();
+        output.WriteLine("standing: " + string.Join(", ", standing));
 
         var row = LEVELS.getLevelData(level)!;
         Assert.True(result.Finished, result.ToString());
         Assert.Equal(3, result.Stars);
         Assert.InRange(result.Time, 0f, row.timeGold);
         Assert.Equal(3, ACCOUNT.GetStars(row.id));
+        Assert.Empty(standing);
     }
 
     [Theory]
     [MemberData(nameof(AllLessons))]
     public void ALessonLeftAloneIsLostAtTheCopperTime(int level)
     {
-        var result = new Autoplayer(Runtime).Play(level, click: false);
+        var player = new Autoplayer(Runtime);
+        player.Boot();
+        player.WaitForMap();
+        var game = player.Start(level);
+        var timers = Runtime.Scenes.AllNodes().SelectMany(n => n.GetComponents<ObjectMessageGenerator>())
+            .Select(t => t.messageToThrow).ToHashSet();
+        var heard = Runtime.CreateNode("heard", ObjBase.Root).AddComponent<MessageLog>();
+        int whole = CountingObjects.Standing(Runtime.Scenes).Count();
+        Assert.Equal(Autoplayer.Hud!.maxItemsCount, whole);
+        // Nothing that counts goes before the player acts, unless a clock the lesson shows has rung.
+        string? early = null;
+        player.AfterFrame = _ =>
+        {
+            if (early != null || heard.heard.Any(timers.Contains)) return;
+            var gone = Runtime.Scenes.FindAllWithTag(IntarfaceGameUI.CrashTag).Where(n => !CountingObjects.IsStanding(n)).ToArray();
+            if (gone.Length > 0 || Autoplayer.Hud!.itemsCount > 0)
+                early = $"at {game.gameTime:F2} s: {string.Join(", ", gone.Select(n => n.Name))} (counted {Autoplayer.Hud!.itemsCount})";
+        };
+        var result = player.PlayStarted(game, click: false);
         output.WriteLine(result.ToString());
+        Assert.Null(early);
 
         var row = LEVELS.getLevelData(level)!;
         Assert.True(result.Finished, result.ToString());

@@ -219,20 +219,22 @@ public sealed class Autoplayer(EngineRuntime runtime)
     }
 
     /// <summary>
-    /// For each live "CRASH" node in scene order, the lowest collider that still takes clicks on it or under it
-    /// (a building's pieces): knocking out the bottom brings the rest down.
+    /// For each "CRASH" node still standing, in scene order, the lowest collider that still takes clicks on it or
+    /// under it (a building's pieces) and is not smashed already: knocking out the bottom brings the rest down.
     /// </summary>
     public IEnumerable<Collider> LiveTargets()
     {
-        foreach (var node in Runtime.Scenes.FindAllWithTag(IntarfaceGameUI.CrashTag))
+        foreach (var node in CountingObjects.Standing(Runtime.Scenes))
         {
             var lowest = node.GetComponentsInChildren<Collider>()
-                .Where(c => c.IsActiveAndEnabled && !c.isTrigger && OnScreen(c))
+                .Where(c => c.IsActiveAndEnabled && !c.isTrigger && !Smashed(c) && OnScreen(c))
                 .OrderBy(c => c.Node.TransformPoint(Centre(c)).Y)
                 .FirstOrDefault();
             if (lowest != null) yield return lowest;
         }
     }
+
+    private static bool Smashed(Collider c) => c.Node.GetComponents<ISmashable>().Any(s => s.IsSmashed);
 
     /// <summary>A player can only click what the window shows.</summary>
     private bool OnScreen(Collider c)
