@@ -18,21 +18,20 @@ public sealed class Canvas : Component
     public int sortingOrder;
 
     /// <summary>Window pixels per canvas unit.</summary>
-    public float scaleFactor
-    {
-        get
-        {
-            var screen = ScreenSize;
-            if (screen.X <= 0 || screen.Y <= 0 || referenceResolution.X <= 0 || referenceResolution.Y <= 0) return 1f;
-            float logWidth = MathF.Log2(screen.X / referenceResolution.X);
-            float logHeight = MathF.Log2(screen.Y / referenceResolution.Y);
-            float match = System.Math.Clamp(matchWidthOrHeight, 0f, 1f);
-            return MathF.Pow(2f, logWidth + (logHeight - logWidth) * match);
-        }
-    }
+    public float scaleFactor => ScaleFactorFor(ScreenSize);
 
     /// <summary>The canvas's extent in canvas units; its rectangle is centred on its node's origin.</summary>
     public Vector2 size => ScreenSize / scaleFactor;
+
+    /// <summary>Window pixels per canvas unit on a window of <paramref name="screen"/> pixels.</summary>
+    public float ScaleFactorFor(Vector2 screen)
+    {
+        if (screen.X <= 0 || screen.Y <= 0 || referenceResolution.X <= 0 || referenceResolution.Y <= 0) return 1f;
+        float logWidth = MathF.Log2(screen.X / referenceResolution.X);
+        float logHeight = MathF.Log2(screen.Y / referenceResolution.Y);
+        float match = System.Math.Clamp(matchWidthOrHeight, 0f, 1f);
+        return MathF.Pow(2f, logWidth + (logHeight - logWidth) * match);
+    }
 
     public Vector2 ScreenSize => new(Runtime.SystemInfo.ScreenWidth, Runtime.SystemInfo.ScreenHeight);
 

@@ -52,7 +52,14 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>Width and height in canvas units.</summary>
-    public Vector2 size => (anchorMax - anchorMin) * ParentRect.size + sizeDelta;
+    public Vector2 size => SizeIn(ParentRect.size);
+
+    /// <summary>The size this rectangle takes inside a parent rectangle of <paramref name="parentSize"/>.</summary>
+    public Vector2 SizeIn(Vector2 parentSize) => (anchorMax - anchorMin) * parentSize + sizeDelta;
+
+    /// <summary>Where zero anchored position puts the pivot inside <paramref name="parent"/> (the parent's own space).</summary>
+    public Vector2 AnchorReferenceIn(Rect parent) =>
+        new Vector2(parent.x, parent.y) + parent.size * (anchorMin + (anchorMax - anchorMin) * pivot);
 
     /// <summary>This rectangle in the node's own space: the pivot is at the origin.</summary>
     public Rect rect
@@ -65,15 +72,7 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>Where zero anchored position puts the pivot, in the parent's space.</summary>
-    internal Vector2 AnchorReference
-    {
-        get
-        {
-            var parent = ParentRect;
-            var anchor = anchorMin + (anchorMax - anchorMin) * pivot;
-            return new Vector2(parent.x, parent.y) + parent.size * anchor;
-        }
-    }
+    internal Vector2 AnchorReference => AnchorReferenceIn(ParentRect);
 
     /// <summary>The parent's rectangle in the parent's space: a canvas, a rect transform, or a plain node passing its ancestor's size on, centred.</summary>
     internal Rect ParentRect

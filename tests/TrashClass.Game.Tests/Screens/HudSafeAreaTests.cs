@@ -1,0 +1,61 @@
+using System.Numerics;
+using TrashClass.Engine.Math;
+using TrashClass.Engine.Scene;
+using TrashClass.Engine.UI;
+using TrashClass.Game.Level;
+using TrashClass.Game.Platform.Autoplay;
+using TrashClass.Game.Tests.Flow;
+
+namespace TrashClass.Game.Tests.Screens;
+
+public sealed class HudSafeAreaTests : ShippedContentFixture
+{
+    public static readonly TheoryData<int, int> Shapes = new() { { 1280, 720 }, { 1280, 800 }, { 1024, 768 }, { 1680, 720 }, { 1500, 560 } };
+
+    /// <summary>The bounds, in window pixels, of a rectangle as the UI layer draws it now.</summary>
+    public static Rect Drawn(Node node)
+    {
+        var c = node.GetComponent<RectTransform>()!.GetScreenCorners();
+        float x0 = c.Min(p => p.X), y0 = c.Min(p => p.Y);
+        return new Rect(x0, y0, c.Max(p => p.X) - x0, c.Max(p => p.Y) - y0);
+    }
+
+    private static bool Inside(Rect inner, Rect outer) =>
+        inner.xMin >= outer.xMin - 0.01f && inner.xMax <= outer.xMax + 0.01f && inner.yMin >= outer.yMin - 0.01f && inner.yMax <= outer.yMax + 0.01f;
+
+    private static void Near(Rect expected, Rect actual)
+    {
+        Assert.Equal(expected.x, actual.x, 0.01f);
+        Assert.Equal(expected.y, actual.y, 0.01f);
+        Assert.Equal(expected.width, actual.width, 0.01f);
+        Assert.Equal(expected.height, actual.height, 0.01f);
+    }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void TheSafeAreaIsWhereTheHudIsDrawnOnEveryShape(int width, int height)
+    {
+        var player = new Autoplayer(Runtime);
+        player.Boot();
+        player.Start(17);
+        var hud = Autoplayer.Hud!;
+        // Asked for another shape than the window has, it answers for that shape.
+        var asked = HudSafeArea.ScreenRects(new Vector2(width, height));
+        Runtime.SystemInfo.ScreenWidth = width;
+        Runtime.SystemInfo.ScreenHeight = height;
+
+        Assert.Equal(4, asked.Length);
+        var (count, bar, marks, seconds) = (asked[0], asked[1], asked[2], asked[3]);
+        Near(Drawn(hud.textCount!.Node.Parent!), count);
+        Near(Drawn(hud.progress!.Node), bar);
+        Near(Drawn(hud.progress.textValue!.Node), seconds);
+        Assert.Equal(3, hud.progress.levels!.Count);
+        foreach (var mark in hud.progress.levels)
+            foreach (var part in mark.Children)
+                Assert.True(Inside(Drawn(part), marks), $"{mark.Name}/{part.Name} {Drawn(part)} outside {marks}");
+        var screen = new Rect(0, 0, width, height);
+        Assert.All(asked, r => Assert.True(Inside(r, screen), $"{r} off the {width}x{height} screen"));
+        Assert.True(HudSafeArea.Covers(asked, count.center));
+        Assert.False(HudSafeArea.Covers(asked, new Vector2(width / 2f, height / 2f)));
+    }
+}
