@@ -415,7 +415,55 @@ def strip(node):
     return out
 
 
+SAFE_AREA = os.path.join(os.path.dirname(__file__), "hud-safe-area.json")
+
+
+def boxes(node, origin=(0.0, 0.0), scale=1.0, counts=False):
+    """(name, x0, y0, x1, y1) of every collider that a player must reach: in what counts and on targets."""
+    pos = node.get("position", [0, 0, 0])
+    s = node.get("scale", 1)
+    s = s if isinstance(s, (int, float)) else s[0]
+    x, y = origin[0] + pos[0] * scale, origin[1] + pos[1] * scale
+    comps = node.get("components", [])
+    counts = counts or node.get("tag") == "CRASH" or any(c["type"] == "ObjectTarget" for c in comps)
+    k = scale * s
+    if counts and not any(c["type"].endswith("Collider") for c in comps):
+        # A building's piece: the building fits its box to the picture when the lesson starts.
+        for c in comps:
+            if c["type"] == "SpriteTextureMap2D" and any(o["type"] == "ObjectExplosion3D" for o in comps):
+                comps = comps + [box(c["pictureName"])]
+    for c in comps if counts else ():
+        if c["type"] == "BoxCollider":
+            (cx, cy, *_), (w, h, *_) = c.get("center", [0, 0, 0]), c["size"]
+            yield node["name"], x + (cx - w / 2) * k, y + (cy - h / 2) * k, x + (cx + w / 2) * k, y + (cy + h / 2) * k
+        elif c["type"] == "SphereCollider":
+            r = c["radius"] * k
+            yield node["name"], x - r, y - r, x + r, y + r
+    for child in node.get("children", []):
+        yield from boxes(child, (x, y), k, counts)
+
+
+def layout_faults(lesson):
+    """What lies off screen or under the HUD at any of the window shapes the game is checked at."""
+    with open(SAFE_AREA, encoding="utf-8") as f:
+        shapes = json.load(f)["shapes"]
+    faults = []
+    for node in lesson.nodes:
+        for name, x0, y0, x1, y1 in boxes(node):
+            for shape in shapes:
+                (vw, vh), window = shape["view"], "x".join(map(str, shape["window"]))
+                if x0 < -vw or x1 > vw or y0 < -vh or y1 > vh:
+                    faults.append(f"{window}: {name} off screen ({x0:.0f}..{x1:.0f}, {y0:.0f}..{y1:.0f})")
+                for hx0, hy0, hx1, hy1 in shape["hud"]:
+                    if x0 < hx1 and hx0 < x1 and y0 < hy1 and hy0 < y1:
+                        faults.append(f"{window}: {name} under the HUD ({x0:.0f}..{x1:.0f}, {y0:.0f}..{y1:.0f})")
+    return faults
+
+
 def write(lesson):
+    faults = layout_faults(lesson)
+    if faults:
+        raise SystemExit(f"lesson {lesson.number}: " + "; ".join(dict.fromkeys(faults)))
     path = os.path.join(SCENES, f"scene-{lesson.number:02d}.json")
     with open(path, "w", encoding="utf-8") as f:
         f.write("// Made by tools/lessonforge from lessons.py: \"" + lesson.title + "\". Edit the description, not this file.\n")

@@ -1,7 +1,7 @@
 """The lessons from 6 on, one function each: room, title and what stands where. Run forge.py to build the scenes.
 
 Positions are world units: x -512..512 across the screen, y -288..288, the floor's top at y -220; keep what
-counts below y 215, clear of the HUD. Every prop, building and ball placed here is tagged "CRASH": all of them
+counts clear of the HUD (the count box at the top left, the time bar down the left side: the forge checks). Every prop, building and ball placed here is tagged "CRASH": all of them
 must go for the lesson to be won. Lessons 6-10 teach one idea each, 11-17 add buildings, chains, timers and
 carrying, 18-29 pair them up, 30-39 mix three or more, 40-45 are the final exams: a screenful each.
 """

@@ -5,12 +5,16 @@ namespace TrashClass.Game.Core;
 
 /// <summary>
 /// Sizes its orthographic camera so that 1024 world units are visible across on screens at least 4:3 wide,
-/// and 1024 units top to bottom on narrower ones.
+/// and 1024 units top to bottom on narrower ones. Wider than 16:9 it keeps the lessons' full 576 units of
+/// height and shows more at the sides instead: 1024 across would cut off the floor and the top row.
 /// </summary>
 public class Camera2D : Component
 {
     public static float targetWidth = 1024;
     public static float targetHeight = 768;
+
+    /// <summary>The height every lesson is built in: never less is shown.</summary>
+    public const float LessonHeight = 576;
 
     public bool uniform = true;
 
@@ -41,7 +45,7 @@ public class Camera2D : Component
     {
         float aspect = screenHeight <= 0 ? 1f : screenWidth / screenHeight;
         float target = targetWidth / targetHeight;
-        return aspect >= target ? targetWidth * 0.5f / aspect : MathF.Max(targetWidth, targetHeight) * 0.5f;
+        return aspect >= target ? MathF.Max(targetWidth * 0.5f / aspect, LessonHeight * 0.5f) : MathF.Max(targetWidth, targetHeight) * 0.5f;
     }
 
     private void Apply()

@@ -146,13 +146,14 @@ public class GAME : ObjBase, ILevelController
     }
 
     /// <summary>
-    /// Four walls just outside the visible area. The screen's half sizes are whole pixels, converted to
-    /// world units for the main camera's scale.
+    /// Four walls just outside the visible area, at most as wide as the room. The screen's half sizes are whole
+    /// pixels, converted to world units for the main camera's scale.
     /// </summary>
     public void initBorderPhysic()
     {
         float rate = TouchObject.getRate();
-        float w = Runtime.SystemInfo.ScreenWidth / 2 * rate;
+        // A window wider than the room shows more at the sides; the walls still keep things in the room.
+        float w = MathF.Min(Runtime.SystemInfo.ScreenWidth / 2 * rate, Camera2D.targetWidth / 2);
         float h = Runtime.SystemInfo.ScreenHeight / 2 * rate;
         float half = WallThickness / 2f;
         AddWall("wall-bottom", new Vector2(2 * w, WallThickness), new Vector2(0, -h - half));

@@ -11,7 +11,9 @@ public sealed class CameraSizingTests : GameFixture
     [InlineData(1024, 768, 384f)]
     [InlineData(1000, 800, 512f)]
     [InlineData(768, 1024, 512f)]
-    public void The_camera_shows_1024_units_across_or_from_top_to_bottom(int width, int height, float orthographicSize)
+    [InlineData(1680, 720, 288f)]
+    [InlineData(1500, 560, 288f)]
+    public void The_camera_shows_1024_units_across_or_from_top_to_bottom_and_never_less_than_a_lessons_height(int width, int height, float orthographicSize)
     {
         Runtime.SystemInfo.ScreenWidth = width;
         Runtime.SystemInfo.ScreenHeight = height;

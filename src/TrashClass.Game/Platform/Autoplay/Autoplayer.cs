@@ -19,8 +19,9 @@ public sealed record AutoplayResult(int Level, bool Finished, int Stars, float T
 
 /// <summary>
 /// Plays a lesson headless the way a quick player would: boots the game from the loading scene, starts the
-/// lesson, then clicks the live "CRASH" things through the mouse, as seen by the main camera, at most
-/// <see cref="ClicksPerSecond"/> times a second, until the HUD ends the level. Things that count only once they
+/// lesson, then clicks the "CRASH" things still standing that the window shows clear of the HUD, through the
+/// mouse, as seen by the main camera, at most <see cref="ClicksPerSecond"/> times a second, until the HUD ends
+/// the level. Things that count only once they
 /// reach a target are carried there with the mouse held on them or, when the target lies below, let go and
 /// steered by tilting the device. Without clicking it only waits.
 /// </summary>
@@ -224,10 +225,11 @@ public sealed class Autoplayer(EngineRuntime runtime)
     /// </summary>
     public IEnumerable<Collider> LiveTargets()
     {
+        var hud = HudSafeArea.ScreenRects(new Vector2(Runtime.SystemInfo.ScreenWidth, Runtime.SystemInfo.ScreenHeight));
         foreach (var node in CountingObjects.Standing(Runtime.Scenes))
         {
             var lowest = node.GetComponentsInChildren<Collider>()
-                .Where(c => c.IsActiveAndEnabled && !c.isTrigger && !Smashed(c) && OnScreen(c))
+                .Where(c => c.IsActiveAndEnabled && !c.isTrigger && !Smashed(c) && Visible(c, hud))
                 .OrderBy(c => c.Node.TransformPoint(Centre(c)).Y)
                 .FirstOrDefault();
             if (lowest != null) yield return lowest;
@@ -236,13 +238,14 @@ public sealed class Autoplayer(EngineRuntime runtime)
 
     private static bool Smashed(Collider c) => c.Node.GetComponents<ISmashable>().Any(s => s.IsSmashed);
 
-    /// <summary>A player can only click what the window shows.</summary>
-    private bool OnScreen(Collider c)
+    /// <summary>A player can only click what the window shows, and not through the HUD.</summary>
+    private bool Visible(Collider c, Engine.Math.Rect[] hud)
     {
         var camera = Runtime.MainCamera;
         if (camera == null) return false;
         var p = camera.WorldToScreenPoint(c.Node.TransformPoint(Centre(c)));
-        return p.X >= 0 && p.Y >= 0 && p.X < Runtime.SystemInfo.ScreenWidth && p.Y < Runtime.SystemInfo.ScreenHeight;
+        return p.X >= 0 && p.Y >= 0 && p.X < Runtime.SystemInfo.ScreenWidth && p.Y < Runtime.SystemInfo.ScreenHeight
+            && !HudSafeArea.Covers(hud, new Vector2(p.X, p.Y));
     }
 
     private static Vector3 Centre(Collider c) => c switch

@@ -1,0 +1,118 @@
+using System.Globalization;
+using System.Numerics;
+using TrashClass.Engine.Math;
+using TrashClass.Engine.Physics;
+using TrashClass.Engine.Scene;
+using TrashClass.Game.Core;
+using TrashClass.Game.Level;
+using TrashClass.Game.Platform.Autoplay;
+using TrashClass.Game.Tests.Flow;
+
+namespace TrashClass.Game.Tests.Lessons;
+
+/// <summary>Everything a lesson asks the player to smash, carry or aim at is on screen and clear of the HUD, at every window shape.</summary>
+public sealed class LessonLayoutTests : ShippedContentFixture
+{
+    /// <summary>Pixels kept free between what matters and the HUD.</summary>
+    public const float Margin = 6f;
+
+    public static readonly (int W, int H)[] Shapes = [(1280, 720), (1280, 800), (1024, 768), (1680, 720)];
+
+    public static TheoryData<int> AllLessons() => new(Enumerable.Range(1, 45));
+
+    [Theory]
+    [MemberData(nameof(AllLessons))]
+    public void WhatMattersIsOnScreenAndClearOfTheHudAtEveryWindowShape(int level)
+    {
+        var player = new Autoplayer(Runtime);
+        player.Boot();
+        player.WaitForMap();
+        player.Start(level);
+        var camera = Runtime.MainCamera!.Node.Position;
+        var faults = new List<string>();
+        foreach (var (w, h) in Shapes)
+        {
+            var screen = new Vector2(w, h);
+            var hud = HudSafeArea.ScreenRects(screen);
+            foreach (var (name, collider) in ThingsThatMatter())
+            {
+                var r = Footprint(collider, camera, screen);
+                if (r.xMin < 0 || r.yMin < 0 || r.xMax > w || r.yMax > h)
+                    faults.Add(string.Create(CultureInfo.InvariantCulture, $"{w}x{h}: {name} off screen at {r}"));
+                foreach (var part in hud)
+                    if (Overlaps(r, part, Margin))
+                        faults.Add(string.Create(CultureInfo.InvariantCulture, $"{w}x{h}: {name} under the HUD {part}"));
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// The lesson forge keeps lessons clear of the HUD with the same figures, in world units: the file it reads
+    /// must say what the interface says today.
+    /// </summary>
+    [Fact]
+    public void TheLessonForgeKnowsWhereTheHudIs()
+    {
+        var player = new Autoplayer(Runtime);
+        player.Boot();
+        string fresh = SafeAreaFile();
+        var repo = new DirectoryInfo(AppContext.BaseDirectory);
+        while (repo != null && !File.Exists(System.IO.Path.Combine(repo.FullName, "TrashClass.sln"))) repo = repo.Parent;
+        string path = System.IO.Path.Combine(repo!.FullName, "tools", "lessonforge", "hud-safe-area.json");
+        string? committed = File.Exists(path) ? File.ReadAllText(path) : null;
+        Assert.True(committed == fresh, "tools/lessonforge/hud-safe-area.json is out of date; it should read:\n" + fresh);
+    }
+
+    /// <summary>Per window shape: half the view in world units, and the HUD's rectangles with the margin, in world units.</summary>
+    private static string SafeAreaFile()
+    {
+        var text = new System.Text.StringBuilder("{\n  \"note\": \"Written from the game's interface by the lesson layout test; world units, camera at the origin.\",\n  \"shapes\": [\n");
+        for (int i = 0; i < Shapes.Length; i++)
+        {
+            var (w, h) = Shapes[i];
+            float half = Camera2D.ViewSize(w, h), perPixel = 2f * half / h;
+            var rects = HudSafeArea.ScreenRects(new Vector2(w, h)).Select(r => string.Create(CultureInfo.InvariantCulture,
+                $"[{(r.xMin - Margin - w / 2f) * perPixel:F1}, {(r.yMin - Margin - h / 2f) * perPixel:F1}, {(r.xMax + Margin - w / 2f) * perPixel:F1}, {(r.yMax + Margin - h / 2f) * perPixel:F1}]"));
+            text.Append(CultureInfo.InvariantCulture, $"    {{\"window\": [{w}, {h}], \"view\": [{w / 2f * perPixel:F1}, {half:F1}], \"hud\": [{string.Join(", ", rects)}]}}");
+            text.Append(i + 1 < Shapes.Length ? ",\n" : "\n");
+        }
+        return text.Append("  ]\n}\n").ToString();
+    }
+
+    /// <summary>The colliders of every counting thing (a building's pieces, a ball) and of every target.</summary>
+    private IEnumerable<(string, Collider)> ThingsThatMatter()
+    {
+        var nodes = Runtime.Scenes.FindAllWithTag(IntarfaceGameUI.CrashTag)
+            .Concat(Runtime.Scenes.FindObjectsOfType<ObjectTarget>().Select(t => t.Node));
+        foreach (var node in nodes)
+            foreach (var c in node.GetComponentsInChildren<Collider>())
+                if (c.IsActiveAndEnabled && !c.isTrigger)
+                    yield return (Path(c.Node), c);
+    }
+
+    private static string Path(Node node) => node.Parent is { Parent: not null } p ? Path(p) + "/" + node.Name : node.Name;
+
+    /// <summary>Where a collider's box shows on a window of that size, the camera sized as the game sizes it.</summary>
+    public static Rect Footprint(Collider c, Vector3 camera, Vector2 screen)
+    {
+        var (centre, half) = c switch
+        {
+            BoxCollider box => (box.center, box.size / 2f),
+            SphereCollider sphere => (sphere.center, new Vector3(sphere.radius)),
+            _ => (Vector3.Zero, Vector3.Zero),
+        };
+        float perUnit = screen.Y / (2f * Camera2D.ViewSize(screen.X, screen.Y));
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        foreach (var (sx, sy) in new[] { (-1f, -1f), (1f, -1f), (-1f, 1f), (1f, 1f) })
+        {
+            var p = c.Node.TransformPoint(centre + new Vector3(sx * half.X, sy * half.Y, 0f));
+            float x = (p.X - camera.X) * perUnit + screen.X / 2f, y = (p.Y - camera.Y) * perUnit + screen.Y / 2f;
+            (x0, y0, x1, y1) = (MathF.Min(x0, x), MathF.Min(y0, y), MathF.Max(x1, x), MathF.Max(y1, y));
+        }
+        return new Rect(x0, y0, x1 - x0, y1 - y0);
+    }
+
+    private static bool Overlaps(Rect a, Rect b, float margin) =>
+        a.xMin < b.xMax + margin && b.xMin - margin < a.xMax && a.yMin < b.yMax + margin && b.yMin - margin < a.yMax;
+}
