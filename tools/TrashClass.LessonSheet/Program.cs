@@ -8,19 +8,24 @@ using TrashClass.Game.Platform.Autoplay;
 using TrashClass.LessonSheet;
 
 // Plays every lesson headless as the lesson tests do and draws a contact sheet: each lesson as the clock starts
-// and a second and a half later, mid-smash. Usage: LessonSheet [--out FILE] [lesson numbers...]
+// and a second and a half later, mid-smash. Usage: LessonSheet [--out FILE] [--window] [lesson numbers...]
+// With --window: each lesson as the desktop window shows it, HUD and all, at 16:9, 16:10, 4:3 and 21:9.
 const int TileW = 384, TileH = 216, Gap = 8, Label = 26, PerRow = 3;
 // The second picture: a second and a half into the lesson, the map gone and the smashing under way.
 const int DuringFrame = 90;
 
 string outPath = Path.Combine(RepositoryRoot(), "artifacts", "lessons-sheet.png");
 var lessons = new List<int>();
+bool window = false;
 for (int i = 0; i < args.Length; i++)
 {
     if (args[i] == "--out" && i + 1 < args.Length) outPath = Path.GetFullPath(args[++i]);
+    else if (args[i] == "--window") window = true;
     else lessons.Add(int.Parse(args[i], CultureInfo.InvariantCulture));
 }
 if (lessons.Count == 0) lessons.AddRange(Enumerable.Range(1, 45));
+if (window)
+    return WindowSheet.Run(RepositoryRoot(), lessons, outPath.Replace("lessons-sheet", "lessons-window-sheet", StringComparison.Ordinal), Title);
 
 string content = Path.Combine(AppContext.BaseDirectory, "content");
 using var renderer = new SoftwareRenderer();
