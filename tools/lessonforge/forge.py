@@ -356,6 +356,54 @@ class Lesson:
             {"type": "RigidBody", "mass": 1, "useGravity": False, "constraints": "FreezePlane", "angularDrag": 2},
             box(stem), {"type": "ObjectRigid", "delayAnimation": 0.3, "audioAction": "sounds/whoosh"}]})
 
+    # ---- lively things a player can play with; none of them counts ----
+    def desk_lamp_switch(self, x, y=None):
+        """A desk lamp that a tap switches on and off (ObjectButton over the lamp templates)."""
+        y = stand_y("desk-lamp") if y is None else y
+        return self.add({"name": self.name("desk-lamp-switch"), "position": [x, y, 30], "components": sprite("desk-lamp") + [
+            {"type": "ObjectButton", "stateNames": ["lamp/off", "lamp/on"], "audioAction": "sounds/click"},
+            box("desk-lamp")]})
+
+    def wobbly(self, stem, x, y):
+        """A picture that wobbles on its hook when tapped (ObjectOscillator)."""
+        return self.add({"name": self.name(stem + "-wobbly"), "position": [x, y, 30], "components": sprite(stem) + [
+            {"type": "ObjectOscillator", "maxDX": 8, "maxDY": 0, "actionTime": 1.2, "oscillNum": 3},
+            box(stem)]})
+
+    def squashy(self, stem, x, y=None, smoke=True):
+        """A flask that squashes and puffs when tapped (ObjectScaleXY; the smoke follows its tap message)."""
+        y = stand_y(stem) if y is None else y
+        name = self.name(stem + "-squashy")
+        message = name.upper() + "-PUFF"
+        children = [{"name": "puff", "position": [0, 48, -5], "components": [
+            {"type": "ObjectSmoke", "sampleName": "puffs/smoke", "sampleScale": 1.2, "windDirection": 84, "windForce": 22,
+             "generateTime": 0.55, "stateSwitchMessage": message}]}] if smoke else []
+        return self.add({"name": name, "position": [x, y, 30], "components": sprite(stem) + [
+            {"type": "ObjectScaleXY", "scaleX": 0.9, "scaleY": 1.15, "scaleTime": 0.4, "onTapMessage": message},
+            box(stem)], "children": children})
+
+    def glassware(self, x, y):
+        """Glassware on a shelf that changes now and then (ObjectSlider over the glassware templates)."""
+        return self.add({"name": self.name("glassware"), "position": [x, y, 30], "components": [
+            {"type": "ObjectSlider", "slideName": "slides/glassware-", "slideCount": 3, "slideDelay": 2,
+             "slideLastDelay": 2, "autoPlay": True, "autoPlayDelay": 1, "loop": True}]})
+
+    def notice_slides(self, x, y, scale=0.5):
+        """Notes that turn over one by one (ObjectSliderSprite over the notice frames)."""
+        return self.add({"name": self.name("notice-slides"), "position": [x, y, 30], "scale": scale, "components": [
+            {"type": "ObjectSliderSprite", "slideName": "board-slide", "slideCount": 4, "slideDelay": 1.6,
+             "slideLastDelay": 1.6, "loop": True, "autoPlay": True, "autoPlayDelay": 0.3}],
+            "children": [{"name": "placeholder", "components": sprite("board-slide1")}]})
+
+    def ceiling_lamp(self, x, stem="lamp"):
+        """A lamp hanging from the top of whatever window the lesson is shown in (ObjectOnSide), facing the
+        player (ObjectFace), lit on desktops and tablets alike (ObjectPlatformDepenence)."""
+        f = frame(stem)
+        return self.add({"name": self.name("ceiling-" + stem), "position": [x, 0, 40], "components": [
+            {"type": "ObjectOnSide", "alignY": "TOP"}, {"type": "ObjectPlatformDepenence", "platfotm": "Universal"}],
+            "children": [{"name": stem, "position": [0, -f.h / 2 - f.oy, 0], "rotation": [0, 50, 0],
+                          "components": sprite(stem) + [{"type": "ObjectFace"}]}]})
+
     def sprite_hud(self, at_bottom=False):
         if at_bottom:
             # Pinned to the bottom edge of whatever window the lesson is shown in.
