@@ -62,9 +62,18 @@ public class PanelResult : Panel
 
     private static string Loc(string key) => RecordLocalization.getStringLoc(key).getString();
 
-    /// <summary>Hundredths cut off, without trailing zeros: 12.3 shows as 12.3, 40 as 40.</summary>
-    public static string GetSecs(float secs) =>
-        (MathF.Floor(secs * 100f) / 100f).ToString(CultureInfo.InvariantCulture);
+    /// <summary>
+    /// Cut to hundredths, without trailing zeros: 12.3 shows as 12.3, 40 as 40. The cut works on the decimal
+    /// the time reads as (2.1, not the float just below it), so a tenth never loses a hundredth.
+    /// </summary>
+    public static string GetSecs(float secs)
+    {
+        string shortest = secs.ToString(CultureInfo.InvariantCulture);
+        // No time of any level comes near; a damaged record is shown as it stands.
+        if (!(MathF.Abs(secs) < 1e9f)) return shortest;
+        var exact = decimal.Parse(shortest, NumberStyles.Float, CultureInfo.InvariantCulture);
+        return (decimal.Floor(exact * 100m) / 100m).ToString("0.##", CultureInfo.InvariantCulture);
+    }
 
     /// <summary>Bound to the replay button.</summary>
     public void OnReplay()

@@ -1,6 +1,9 @@
+using System.Globalization;
 using TrashClass.Engine.UI;
 using TrashClass.Game.Core;
+using TrashClass.Game.Level;
 using TrashClass.Game.Persistence;
+using TrashClass.Game.Platform.Autoplay;
 using TrashClass.Game.Tests.Flow;
 using TrashClass.Game.UI;
 
@@ -53,8 +56,45 @@ public sealed class ResultPanelTests : ShippedContentFixture
     [InlineData(40f, "40")]
     [InlineData(3.919f, "3.91")]
     [InlineData(0.1f, "0.1")]
+    [InlineData(2.1f, "2.1")]
+    [InlineData(4.2f, "4.2")]
+    [InlineData(16.3f, "16.3")]
+    [InlineData(0.00001f, "0")]
+    [InlineData(float.NaN, "NaN")]
     public void SecondsAreCutToHundredthsWithoutTrailingZeros(float secs, string shown) =>
         Assert.Equal(shown, PanelResult.GetSecs(secs));
+
+    [Theory]
+    [InlineData(10)]
+    [InlineData(100)]
+    public void EveryTenthAndHundredthUpToTheLongestLimitShowsAsItReads(int perSecond)
+    {
+        // The longest limit grows by up to 3 s after failures; a lesson given up shows one second more.
+        int longest = (LEVELS.list.Max(l => l.timeCooper) + 3 + 1) * perSecond;
+        var wrong = Enumerable.Range(0, longest + 1)
+            .Select(n => (shown: PanelResult.GetSecs(n / (float)perSecond), reads: (n / (decimal)perSecond).ToString(CultureInfo.InvariantCulture)))
+            .Where(p => p.shown != p.reads)
+            .ToList();
+        Assert.Empty(wrong);
+    }
+
+    [Theory]
+    [InlineData(2.337f, "2.33 sec")]
+    [InlineData(4.2f, "4.2 sec")]
+    [InlineData(16.3f, "16.3 sec")]
+    [InlineData(29.999f, "29.99 sec")]
+    public void ARunThatSetsTheBestShowsTheSameTimeAsTheBest(float time, string shown)
+    {
+        var game = new Autoplayer(Runtime).Start(1);
+        // The last smash ends the run at this time.
+        game.gameTime = time;
+        game.GameOver();
+
+        var win = InterfaceMain.Instance!.panelWin!;
+        Assert.True(win.IsOn);
+        Assert.Equal(shown, win.textTime!.text);
+        Assert.Equal(shown, win.textTimeBest!.text);
+    }
 
     [Fact]
     public void WithoutAStoredResultTheBestTimeIsDashes()
