@@ -1,5 +1,6 @@
 using System.Globalization;
 using TrashClass.Engine.UI;
+using TrashClass.Engine.Waits;
 using TrashClass.Game.Core;
 using TrashClass.Game.Level;
 using TrashClass.Game.Localization;
@@ -40,6 +41,25 @@ public class PanelResult : Panel
     public RecordResult? result;
 
     public int score;
+
+    /// <summary>
+    /// Seconds after the entrance before the buttons take presses: the panel comes up over the objects, and a
+    /// player still tapping at the last one must see the result before a tap can replay or leave.
+    /// </summary>
+    public const float TapGuard = 0.3f;
+
+    private Wait? guard;
+
+    /// <summary>The buttons take no press that begins before the entrance and its guard are over.</summary>
+    public override void Show(Action<Panel>? onComplete, Action<Panel>? onCloseAction = null)
+    {
+        if (IsOn) return;
+        base.Show(onComplete, onCloseAction);
+        if (Group == null) return;
+        Group.interactable = false;
+        guard?.Cancel();
+        guard = Runtime.Waits.After(Node, AnimationTime + TapGuard, () => Group.interactable = true);
+    }
 
     public virtual void Init(RecordResult record, int points, Panel? next)
     {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using TrashClass.Engine.Services;
 using TrashClass.Engine.UI;
 using TrashClass.Game.Core;
 using TrashClass.Game.Level;
@@ -94,6 +95,43 @@ public sealed class ResultPanelTests : ShippedContentFixture
         Assert.True(win.IsOn);
         Assert.Equal(shown, win.textTime!.text);
         Assert.Equal(shown, win.textTimeBest!.text);
+    }
+
+    /// <summary>Seconds after the panel appears at which the mouse goes down and up on its replay button.</summary>
+    [Theory]
+    [InlineData(-0.1f, 1f, false)]
+    [InlineData(0.22f, 0.3f, false)]
+    [InlineData(0.6f, 0.9f, false)]
+    [InlineData(0.9f, 0.95f, true)]
+    public void OnlyPressesThatBeginAfterTheEntranceAndItsGuardReachTheButtons(float down, float up, bool replays)
+    {
+        var game = new Autoplayer(Runtime).Start(1);
+        var win = InterfaceMain.Instance!.panelWin!;
+        var replay = win.Node.Find("frame/button-replay")!;
+        // Where the button will be: the panel laid out once while it is still hidden.
+        win.Node.SetActive(true);
+        Runtime.UI.CollectGraphics();
+        var point = UiDriver.CentreOf(replay);
+        win.Node.SetActive(false);
+        float appeared = Runtime.Clock.Time + 0.2f;
+        bool ended = false;
+        while (Runtime.Clock.Time - appeared < 1.2f)
+        {
+            float t = Runtime.Clock.Time - appeared;
+            if (!ended && t >= 0f)
+            {
+                // The player's tap on the last object ends the lesson.
+                game.GameOver();
+                ended = true;
+            }
+            Runtime.Input.SetMouse(point, t >= down && t < up);
+            Frames(1);
+        }
+
+        Assert.True(ended && win.result != null);
+        if (!replays) Assert.True(Runtime.UI.ButtonAt(point) == replay.GetComponent<Button>(), "the press was not on the button");
+        Assert.Equal(replays, LogLines.Lines(LogLevel.Info).Contains("replay game id=scene-01"));
+        Assert.Equal(!replays, win.IsOn);
     }
 
     [Fact]
