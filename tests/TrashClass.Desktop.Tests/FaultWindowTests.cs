@@ -88,6 +88,31 @@ public sealed class FaultWindowTests(VirtualDisplay display) : IClassFixture<Vir
         Assert.Equal(saved, File.ReadAllBytes(Path.Combine(data, "account.save")));
     }
 
+    [WindowFact(needsPointer: true)]
+    public void A_damaged_lesson_tapped_on_the_map_is_named_once_and_the_map_comes_back()
+    {
+        string copy = Path.Combine(folder, "host");
+        CopyTree(Path.GetDirectoryName(HostProcess.HostDll)!, copy);
+        File.WriteAllText(Path.Combine(copy, "content", "scenes", "scene-01.json"), "{ \"nodes\": [ { \"name\": 5 } ] }");
+        string path = Path.Combine(folder, "back.png");
+        using var host = new HostProcess(Path.Combine(copy, "TrashClass.Desktop.dll"), display.Display!, null,
+            "--data-dir", Path.Combine(folder, "data"), "--frames", "420", "--screenshot", path, "--seed", "1");
+        string window = display.FindWindow(host);
+        // Once the map has come up: lesson 1's cell, bottom left of a new player's map.
+        Thread.Sleep(1500);
+        Tools.Run("xdotool", display.Display!, "mousemove", "--window", window, "350", "555", "mousedown", "1", "sleep", "0.05", "mouseup", "1");
+
+        Assert.Equal(0, host.WaitForExit(TimeSpan.FromSeconds(90)));
+        var picture = new Picture(path);
+        // The blocker's plain dark blue covers nothing of the map any more.
+        int covered = picture.Count(0, 0, picture.Width, picture.Height, p => Picture.Near(p, (29, 43, 58), 6));
+        Assert.True(covered < picture.Width * picture.Height / 20, $"the screen stayed dark: {covered} pixels\n{host.Output}");
+        var errors = host.Output.Split('\n').Where(l => l.Contains("ERROR:", StringComparison.Ordinal)).ToList();
+        Assert.True(errors.Count == 1 && errors[0].Contains("content/scenes/scene-01.json", StringComparison.Ordinal), host.Output);
+        Assert.Contains("start level: 1 name=scene-01", host.Output, StringComparison.Ordinal);
+        AssertClean(host.Output);
+    }
+
     private static void CopyTree(string from, string to)
     {
         Directory.CreateDirectory(to);

@@ -1,4 +1,5 @@
 using TrashClass.Engine.Scene;
+using TrashClass.Engine.SceneFiles;
 using TrashClass.Game.Level;
 using TrashClass.Game.Localization;
 
@@ -109,6 +110,24 @@ public static partial class PUBLIC
         string sceneName = "scene" + getSuffix(target);
         GameRuntime.Log.Info("~~~~~~~ start level: " + target + " name=" + sceneName);
         // The new scene's level controller takes over from the previous scene.
-        GameRuntime.Current.SceneLoader.LoadSceneAsync(sceneName, additive: true);
+        GameRuntime.Current.SceneLoader.LoadSceneAsync(sceneName, additive: true).completed += load => OnLevelLoaded(load, target);
+    }
+
+    /// <summary>
+    /// A scene that does not load has no level controller to take the blocker away: the loader has named the
+    /// file, so the player goes back to the map with a word. Without the main scene the game cannot go on.
+    /// </summary>
+    private static void OnLevelLoaded(SceneLoadOperation load, int target)
+    {
+        if (load.Error == null) return;
+        var runtime = GameRuntime.Current;
+        if (target == 0)
+        {
+            runtime.Log.Error(ROOT.CannotStart + load.Error);
+            runtime.Quit(1);
+            return;
+        }
+        UI.PanelNotice.Instance?.Show();
+        StartLevel(0);
     }
 }

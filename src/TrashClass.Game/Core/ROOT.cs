@@ -95,14 +95,20 @@ public sealed class ROOT : Component
     private void CheckKeys()
     {
         var input = Runtime.Input;
-        if (input.GetKeyDown(Key.Back))
-        {
-            var game = PUBLIC.game;
-            if (game != null && !game.IsDestroyed && game.level > 0) game.GameAbort();
-            else UI.PanelQuit.Instance?.Show();
-        }
+        if (input.GetKeyDown(Key.Back)) OnBackKey();
         if (input.GetKeyDown(Key.Home)) Runtime.Log.Info("home");
         if (input.GetKeyDown(Key.Menu)) MessageManager(PUBLIC.MESSAGE_GAMEBREAK);
+    }
+
+    /// <summary>Back closes the quit prompt, leaves the information scene for the map, gives up a lesson, else asks to quit.</summary>
+    private static void OnBackKey()
+    {
+        var game = PUBLIC.game;
+        if (UI.PanelQuit.Instance is { IsOn: true } quit) quit.Hide();
+        else if (game == null || game.IsDestroyed || game.level <= 0) UI.PanelQuit.Instance?.Show();
+        // The information scene has no level row: nothing to lose, so back goes to the map.
+        else if (Level.LEVELS.getLevelData(game.level) == null) PUBLIC.StartLevel(0);
+        else game.GameAbort();
     }
 
     /// <summary>Acts on the root's own messages and broadcasts every other one.</summary>

@@ -276,7 +276,7 @@ public class GAME : ObjBase, ILevelController
         FreezeScene();
 
         var next = RATINGS.GetRatingN() > rank ? InterfaceMain.Instance?.panelLevelUp : null;
-        if (level >= 1 && level <= LEVELS.GetLevelsNum()) OutGameResult((int)(t * 10f), stars, points, next);
+        if (level >= 1 && level <= LEVELS.GetLevelsNum()) OutGameResult(t, stars, points, next);
         StopClock();
     }
 
@@ -295,8 +295,11 @@ public class GAME : ObjBase, ILevelController
         Runtime.Log.Info("--- average stars: " + text);
     }
 
-    /// <summary>Shows the win panel (or the fail panel for no star) with the time in tenths of a second.</summary>
-    public void OutGameResult(int time, int stars, int score, Panel? nextPanel)
+    /// <summary>
+    /// Shows the win panel (or the fail panel for no star) with the run's time in seconds as stored, so that the
+    /// panel shows it to the same hundredth as the best time beside it.
+    /// </summary>
+    public void OutGameResult(float time, int stars, int score, Panel? nextPanel)
     {
         var ui = InterfaceMain.Instance;
         var panel = stars >= 1 ? ui?.panelWin : ui?.panelFail;
@@ -305,7 +308,7 @@ public class GAME : ObjBase, ILevelController
             Runtime.Log.Warning("GAME: no result panel in the interface");
             return;
         }
-        var record = new RecordResult { scene_id = levelData?.id, time = time / 10f, stars = stars };
+        var record = new RecordResult { scene_id = levelData?.id, time = time, stars = stars };
         panel.Init(record, score, nextPanel);
         panel.Show();
     }

@@ -59,5 +59,6 @@ internal static class BuiltInStrings
         new("score", "score", "очки"),
         new("SCORE", "SCORE", "ОЧКИ"),
         new("task-default", "smash everything!", "разгроми всё!"),
+        new("lesson_broken", "This lesson could not be opened.", "Этот урок не удалось открыть."),
     ];
 }

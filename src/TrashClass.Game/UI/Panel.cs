@@ -1,6 +1,7 @@
 using TrashClass.Engine.Audio;
 using TrashClass.Engine.Scene;
 using TrashClass.Engine.UI;
+using TrashClass.Engine.Waits;
 using TrashClass.Game.Core;
 
 namespace TrashClass.Game.UI;
@@ -8,6 +9,7 @@ namespace TrashClass.Game.UI;
 /// <summary>
 /// A screen of the interface layer, shown and hidden through its animator's "show" and "hide" triggers.
 /// Callers are called back once the animation has had time to finish, so screens can be chained.
+/// A show while a hide is still running takes the panel back: the hide never finishes and calls nothing.
 /// </summary>
 public class Panel : Component
 {
@@ -22,8 +24,11 @@ public class Panel : Component
     private bool isOn;
     private CanvasGroup? canvasGroup;
     private Action<Panel>? onCloseAction;
+    private Wait? pendingHide;
 
     public bool IsOn => isOn;
+
+    protected CanvasGroup? Group => canvasGroup;
 
     protected override void Awake() => OnCreate();
 
@@ -44,6 +49,8 @@ public class Panel : Component
     public virtual void Show(Action<Panel>? onComplete, Action<Panel>? onCloseAction = null)
     {
         if (isOn) return;
+        // The node is still on while a hide runs, so the hide's end would otherwise switch off the shown panel.
+        pendingHide?.Cancel();
         this.onCloseAction = onCloseAction;
         isOn = true;
         if (canvasGroup != null) canvasGroup.alpha = 1f;
@@ -60,7 +67,7 @@ public class Panel : Component
         if (!isOn) return;
         GetAnimator()?.SetTrigger("hide");
         isOn = false;
-        Runtime.Waits.After(Node, AnimationTime, () => FinishHide(onComplete));
+        pendingHide = Runtime.Waits.After(Node, AnimationTime, () => FinishHide(onComplete));
         if (onHideAudio != null) ObjBase.PlayAudio(Node, onHideAudio);
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using TrashClass.Engine.UI;
+using TrashClass.Engine.Waits;
 using TrashClass.Game.Core;
 using TrashClass.Game.Level;
 using TrashClass.Game.Localization;
@@ -41,6 +42,25 @@ public class PanelResult : Panel
 
     public int score;
 
+    /// <summary>
+    /// Seconds after the entrance before the buttons take presses: the panel comes up over the objects, and a
+    /// player still tapping at the last one must see the result before a tap can replay or leave.
+    /// </summary>
+    public const float TapGuard = 0.3f;
+
+    private Wait? guard;
+
+    /// <summary>The buttons take no press that begins before the entrance and its guard are over.</summary>
+    public override void Show(Action<Panel>? onComplete, Action<Panel>? onCloseAction = null)
+    {
+        if (IsOn) return;
+        base.Show(onComplete, onCloseAction);
+        if (Group == null) return;
+        Group.interactable = false;
+        guard?.Cancel();
+        guard = Runtime.Waits.After(Node, AnimationTime + TapGuard, () => Group.interactable = true);
+    }
+
     public virtual void Init(RecordResult record, int points, Panel? next)
     {
         result = record;
@@ -62,9 +82,18 @@ public class PanelResult : Panel
 
     private static string Loc(string key) => RecordLocalization.getStringLoc(key).getString();
 
-    /// <summary>Hundredths cut off, without trailing zeros: 12.3 shows as 12.3, 40 as 40.</summary>
-    public static string GetSecs(float secs) =>
-        (MathF.Floor(secs * 100f) / 100f).ToString(CultureInfo.InvariantCulture);
+    /// <summary>
+    /// Cut to hundredths, without trailing zeros: 12.3 shows as 12.3, 40 as 40. The cut works on the decimal
+    /// the time reads as (2.1, not the float just below it), so a tenth never loses a hundredth.
+    /// </summary>
+    public static string GetSecs(float secs)
+    {
+        string shortest = secs.ToString(CultureInfo.InvariantCulture);
+        // No time of any level comes near; a damaged record is shown as it stands.
+        if (!(MathF.Abs(secs) < 1e9f)) return shortest;
+        var exact = decimal.Parse(shortest, NumberStyles.Float, CultureInfo.InvariantCulture);
+        return (decimal.Floor(exact * 100m) / 100m).ToString("0.##", CultureInfo.InvariantCulture);
+    }
 
     /// <summary>Bound to the replay button.</summary>
     public void OnReplay()

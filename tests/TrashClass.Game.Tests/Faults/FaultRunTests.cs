@@ -1,10 +1,14 @@
+using TrashClass.Engine.Input;
 using TrashClass.Engine.SceneFiles;
 using TrashClass.Engine.Services;
+using TrashClass.Engine.UI;
 using TrashClass.Game.Core;
 using TrashClass.Game.Persistence;
 using TrashClass.Game.Platform;
 using TrashClass.Game.Platform.Autoplay;
 using TrashClass.Game.Tests.Flow;
+using TrashClass.Game.Tests.Screens;
+using TrashClass.Game.UI;
 
 namespace TrashClass.Game.Tests.Faults;
 
@@ -96,6 +100,62 @@ public sealed class FaultRunTests : ShippedContentFixture
         var game = player.Start(2);
         Assert.Equal(2, game.level);
         AssertNoUnhandledException();
+    }
+
+    public static TheoryData<string, Language, string> LessonsThatDoNotLoad => new()
+    {
+        { "{ \"nodes\": [ { \"name\": 5 } ] }", Language.English, "This lesson could not be opened." },
+        { "", Language.Russian, "Этот урок не удалось открыть." },
+    };
+
+    [Theory]
+    [MemberData(nameof(LessonsThatDoNotLoad))]
+    public void A_lesson_that_does_not_load_from_its_cell_leads_back_to_the_map_with_a_word(string damage, Language language, string shown)
+    {
+        Replace("scenes/scene-01.json", damage);
+        var player = new Autoplayer(Runtime);
+        player.Boot();
+        player.WaitForMap();
+        PUBLIC.language = language;
+
+        new UiDriver(Runtime, player.Tick).Click(PanelIndex.Instance!.items[0].Node);
+        Seconds(player, 1.5f);
+
+        var error = Assert.Single(Errors);
+        Assert.Contains("scene-01", error, StringComparison.Ordinal);
+        Assert.True(PanelIndex.Instance!.IsOn && PanelIndex.Instance.Node.ActiveInHierarchy, "the map is not up");
+        Assert.False(ScreenBlocker.Instance!.Node.ActiveSelf, "the blocker still covers the screen");
+        var notice = PanelNotice.Instance!;
+        Assert.True(notice.IsOn);
+        Assert.Equal(shown, notice.Node.Find("text")!.GetComponent<Text>()!.text);
+        // The map answers again, and the word goes by itself.
+        Runtime.Input.PressKey(Key.Back);
+        player.Tick();
+        Assert.True(PanelQuit.Instance!.IsOn);
+        Seconds(player, notice.showSeconds);
+        Assert.False(notice.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_main_scene_that_does_not_load_on_the_way_back_stops_the_game_naming_it()
+    {
+        var player = new Autoplayer(Runtime);
+        player.Boot();
+        player.WaitForMap();
+        Replace("scenes/scene-00.json", "{ \"nodes\": [ { \"name\": 5 } ] }");
+
+        PUBLIC.StartLevel(0);
+        Seconds(player, 0.5f);
+
+        Assert.True(Runtime.QuitRequested);
+        Assert.NotEqual(0, Runtime.ExitCode);
+        var stop = Assert.Single(Errors, m => m.StartsWith(ROOT.CannotStart, StringComparison.Ordinal));
+        Assert.Contains("content/scenes/scene-00.json", stop, StringComparison.Ordinal);
+    }
+
+    private static void Seconds(Autoplayer player, float seconds)
+    {
+        for (float t = 0; t < seconds; t += Autoplayer.Frame) player.Tick();
     }
 
     public static TheoryData<string> StartFiles => new() { "scenes/loading.json", "scenes/scene-00.json", "templates/INTERFACE-MAIN.json" };

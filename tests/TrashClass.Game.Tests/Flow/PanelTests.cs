@@ -98,6 +98,27 @@ public sealed class PanelTests : GameFixture
     }
 
     [Fact]
+    public void AShowDuringAHideTakesThePanelBackAndTheHideCallsNothing()
+    {
+        var panel = MakePanel();
+        panel.Show(null, Record("first closed"));
+        Seconds(0.6f);
+        panel.Hide(Record("hidden"));
+        Seconds(0.2f);
+        panel.Show(Record("shown again"), Record("second closed"));
+        Seconds(1f);
+        Assert.True(panel.IsOn);
+        Assert.True(panel.Node.ActiveSelf);
+        Assert.Equal(1f, panel.GetComponent<CanvasGroup>()!.alpha);
+        Assert.Equal(["shown again"], calls);
+
+        panel.Hide();
+        Seconds(0.6f);
+        Assert.False(panel.Node.ActiveSelf);
+        Assert.Equal(["shown again", "second closed"], calls);
+    }
+
+    [Fact]
     public void APanelPlaysItsSoundOnlyWhenItHasOne()
     {
         var silent = MakePanel();

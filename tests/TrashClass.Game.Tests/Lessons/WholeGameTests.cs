@@ -42,7 +42,7 @@ public sealed class WholeGameTests : ShippedContentFixture
 
             var win = InterfaceMain.Instance!.panelWin!;
             Assert.True(win.IsOn, "the win panel after " + row.id);
-            mouse.Click(win.Node.Find("frame/button-map") ?? throw new InvalidOperationException("no map button"));
+            mouse.ClickWhenLive(win.Node.Find("frame/button-map") ?? throw new InvalidOperationException("no map button"));
             // A rank gained on the way shows the level-up panel first; the map follows it.
             WaitFor(() => PUBLIC.game is GAME { level: 0 } && Map.IsOn && !ScreenBlocker.Instance!.IsOn || LevelUpShown(), "the map after " + row.id);
             if (LevelUpShown()) CloseLevelUp();

@@ -112,7 +112,7 @@ public sealed class PlayerWalkTests : ShippedContentFixture
 
         // Replay: the same lesson again; a second press while the panel hides leads nowhere.
         var replay = Child(win, "frame/button-replay");
-        mouse.Click(replay);
+        mouse.ClickWhenLive(replay);
         mouse.Click(replay);
         Assert.True(ScreenBlocker.Instance!.IsOn);
         var again = WaitForLesson(1);
@@ -120,7 +120,7 @@ public sealed class PlayerWalkTests : ShippedContentFixture
         win = Win(again, first: false);
 
         // Back to the map: lesson 2 is open now and carries the marker.
-        mouse.Click(Child(win, "frame/button-map"));
+        mouse.ClickWhenLive(Child(win, "frame/button-map"));
         WaitForMap();
         Assert.Equal(3, Map.items[0].stars.Length);
         Assert.True(Map.items[0].stars[0].Node.ActiveSelf);
@@ -138,7 +138,7 @@ public sealed class PlayerWalkTests : ShippedContentFixture
         Assert.All(fail.stars, s => Assert.Equal("star-empty", ShownSprite(s)));
         Assert.Equal("score: 1", fail.textScore!.text);
         expectedEvents.Add(("Fail", "level=2"));
-        mouse.Click(Child(fail, "frame/button-map"));
+        mouse.ClickWhenLive(Child(fail, "frame/button-map"));
         WaitForMap();
         Assert.Equal("cell-locked", ShownSprite(Map.items[2].cellBg!));
 
@@ -148,12 +148,12 @@ public sealed class PlayerWalkTests : ShippedContentFixture
             win = Win(OpenFromMap(level), first: true);
             if (level == 5) break;
             Assert.Null(win.nextPanel);
-            mouse.Click(Child(win, "frame/button-map"));
+            mouse.ClickWhenLive(Child(win, "frame/button-map"));
             WaitForMap();
         }
         Assert.Equal(15, ACCOUNT.GetTotalStars());
         var levelUp = Assert.IsType<PanelLevelUp>(win.nextPanel);
-        mouse.Click(Child(win, "frame/button-map"));
+        mouse.ClickWhenLive(Child(win, "frame/button-map"));
         Wait(0.6f);
         Assert.True(levelUp.IsOn);
         Assert.False(Map.IsOn);

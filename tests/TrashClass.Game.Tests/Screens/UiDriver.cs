@@ -17,6 +17,15 @@ public sealed class UiDriver(EngineRuntime runtime, Action tick)
     /// <summary>Clicks the middle of the node; the UI layer's hit testing decides what gets the click.</summary>
     public void Click(Node node) => ClickAt(CentreOf(node));
 
+    /// <summary>Waits, as a player does, until a press there would reach the node's button, then clicks it.</summary>
+    public void ClickWhenLive(Node node, int maxFrames = 120)
+    {
+        var button = node.GetComponent<Button>();
+        for (int i = 0; i < maxFrames && runtime.UI.ButtonAt(CentreOf(node)) != button; i++) tick();
+        Assert.True(runtime.UI.ButtonAt(CentreOf(node)) == button, node.Path + " never took presses");
+        Click(node);
+    }
+
     public void ClickAt(Vector2 point)
     {
         runtime.Input.SetMouse(point, true);
