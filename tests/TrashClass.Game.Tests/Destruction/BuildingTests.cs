@@ -113,7 +113,7 @@ public sealed class BuildingTests : DestructionFixture
     }
 
     [Fact]
-    public void EveryPieceMessageCountsAndTheLastSendsTheDestroyMessage()
+    public void EveryPieceCountsOnceAndTheLastSendsTheDestroyMessageOnce()
     {
         var wall = Wall();
         float progress = 0f;
@@ -122,14 +122,18 @@ public sealed class BuildingTests : DestructionFixture
         ObjBase.SendMessageUp(Msg(wall, 3));
         ObjBase.SendMessageUp(Msg(wall, 3));
         ObjBase.SendMessageUp(Msg(wall, 2));
-        Assert.DoesNotContain("WALL-DOWN", Messages.heard);
         ObjBase.SendMessageUp(Msg(wall, 1));
+        // A piece heard twice is still one piece: the wall stands while its last piece does.
+        Assert.Equal(3, wall.itemCount);
+        Assert.DoesNotContain("WALL-DOWN", Messages.heard);
+        Assert.False(wall.toKill);
+        ObjBase.SendMessageUp(Msg(wall, 0));
         Assert.Equal(4, wall.itemCount);
         Assert.Equal(1f, progress, 4);
         Assert.Single(Messages.heard, m => m == "WALL-DOWN");
         Assert.True(wall.toKill);
         ObjBase.SendMessageUp(Msg(wall, 0));
-        Assert.Equal(2, Messages.heard.Count(m => m == "WALL-DOWN"));
+        Assert.Single(Messages.heard, m => m == "WALL-DOWN");
         Frames(1);
         Assert.True(wall.Node.IsDestroyed);
     }
