@@ -114,7 +114,7 @@ public sealed class AtlasIndexTests : GameFixture
     }
 
     [Theory]
-    [InlineData("<!DOCTYPE plist PUBLIC \"-//Apple//DTD PLIST 1.0//EN\" \"http://www.apple.com/DTDs/PropertyList-1.0.dtd\">")]
+    [InlineData("<!DOCTYPE plist PUBLIC \"-//Atlas//DTD PLIST 1.0//EN\" \"http://dtd.invalid/PropertyList-1.0.dtd\">")]
     [InlineData("<!DOCTYPE plist SYSTEM \"file:///no/such/PropertyList-1.0.dtd\">")]
     [InlineData("<!DOCTYPE plist [ <!ELEMENT plist ANY> <!ENTITY unused \"never\"> ]>")]
     public void A_description_with_a_document_type_line_loads(string doctype)
