@@ -26,7 +26,7 @@ public sealed class InterfaceMain : Component
     [StaticReset]
     private static void ResetStatics() => Instance = null;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Instance = SingleInstance.Claim(Instance, this);
 
     // The blocker goes once the level map has made its entrance. A lesson opened straight from its scene
     // (no main scene before it) keeps the screen: the map stays away and only the blocker goes.
