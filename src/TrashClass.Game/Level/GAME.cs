@@ -171,7 +171,7 @@ public class GAME : ObjBase, ILevelController
 
     private void FreezeScene()
     {
-        Node.BroadcastMessage(nameof(freeze));
+        BroadcastFreeze(Node, true);
         foreach (var body in GetComponentsInChildren<RigidBody>(includeInactive: true)) body.Sleep();
     }
 
@@ -201,7 +201,7 @@ public class GAME : ObjBase, ILevelController
     public virtual void Go()
     {
         if (!blockerGone || !cameraArrived) return;
-        Node.BroadcastMessage(nameof(unfreeze));
+        BroadcastFreeze(Node, false);
         foreach (var body in GetComponentsInChildren<RigidBody>(includeInactive: true)) body.WakeUp();
         startTime = Runtime.Clock.Time;
         gameOn = true;

@@ -23,6 +23,9 @@ public sealed class BootTests : ShippedContentFixture
               "children": [
                 {"name": "box", "position": [0, 100, 50], "scale": [60, 60, 60], "components": [
                   {"type": "RigidBody"}, {"type": "BoxCollider"}, {"type": "TouchObject"}
+                ]},
+                {"name": "fan", "components": [{"type": "TouchObject", "ignoreFreeze": true}], "children": [
+                  {"name": "blade", "components": [{"type": "TouchObject"}]}
                 ]}
               ]
             }
@@ -140,6 +143,9 @@ public sealed class BootTests : ShippedContentFixture
         var box = game.Node.Find("box")!;
         Assert.True(box.GetComponent<TouchObject>()!.IsFrozen);
         Assert.True(box.GetComponent<RigidBody>()!.IsSleeping());
+        // What ignores freezing keeps running, below it too.
+        var blade = game.Node.Find("fan/blade")!.GetComponent<TouchObject>()!;
+        Assert.False(blade.IsFrozen);
 
         // The blocker goes first; the scene stays still until the camera has arrived too.
         Seconds(0.6f);
@@ -174,6 +180,7 @@ public sealed class BootTests : ShippedContentFixture
         Assert.Equal(0, fail.result!.stars);
         Assert.Equal("scene-01", fail.result.scene_id);
         Assert.True(box.GetComponent<TouchObject>()!.IsFrozen);
+        Assert.False(blade.IsFrozen);
         Assert.Empty(LogLines.Lines(LogLevel.Error));
     }
 
