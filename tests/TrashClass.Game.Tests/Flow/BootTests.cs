@@ -102,6 +102,33 @@ public sealed class BootTests : ShippedContentFixture
     }
 
     [Fact]
+    public void TheMainSceneLetsTheMapMakeItsEntranceBeforeTheBlockerGoes()
+    {
+        Boot();
+        Seconds(1.5f);
+        Assert.Equal(1, LogLines.Entries.Count(e => e.Message == "---- hide blocker ---"));
+
+        // The main scene loaded again from behind the blocker, with the map away (as the language button does).
+        var ui = InterfaceMain.Instance!;
+        ui.panelIndex!.Hide();
+        ScreenBlocker.Instance!.Show();
+        Seconds(0.6f);
+        PUBLIC.StartLevel(0);
+        Frames(3);
+        var game = (GAME)PUBLIC.game!;
+
+        Seconds(0.3f);
+        Assert.True(ui.panelIndex.IsOn);
+        Assert.True(ScreenBlocker.Instance.IsOn);
+        Seconds(0.3f);
+        Assert.False(ScreenBlocker.Instance.IsOn);
+        Assert.Equal(2, LogLines.Entries.Count(e => e.Message == "---- hide blocker ---"));
+        Seconds(0.6f);
+        Assert.True(game.IsPlaying);
+        Assert.True(ui.panelIndex.IsOn);
+    }
+
+    [Fact]
     public void MusicStartsSilentWhenTheAccountHasItOff()
     {
         ACCOUNT.SetMusicState(false);
