@@ -127,14 +127,16 @@ class Lesson:
 
     # ---- things to smash ----
     def explosive(self, stem, explosion="explosion-1", sound=None, pieces=8, **fields):
+        # A picture without shard templates (the paper ball) bursts without debris rather than asking for none.
+        shards = shard_count(stem)
         comp = {
             "type": "ObjectExplosion3D",
             "crashSpriteName": stem + "-wreck.png" if (stem + "-wreck.png") in FRAMES else "",
             "explosionName": explosion,
-            "pieceName": f"debris/{stem}-shard",
+            "pieceName": f"debris/{stem}-shard" if shards else "",
             "pieceNFrom": 1,
-            "pieceNTo": max(1, shard_count(stem)),
-            "pieceNumber": pieces,
+            "pieceNTo": max(1, shards),
+            "pieceNumber": pieces if shards else 0,
             "rootParent": False,
             "audioAction": sound or SOUNDS[MATERIAL_OF.get(stem, "wood")],
         }
@@ -184,8 +186,10 @@ class Lesson:
             y = stand_y(stem)
         comps = sprite(stem) + [box(stem)]
         if spray:
+            # Started from the centre, this explosive's piece i asks for frame i from 0 on, and shard frames are
+            # numbered from 1: the spray starts round the centre with frames drawn at random instead.
             comp = {"type": "ObjectExplosionSpriteX", "pieceName": f"{stem}-shard", "pieceNFrom": 1,
-                    "pieceNTo": max(1, shard_count(stem)), "pieceNumber": 6, "startFromCenter": True,
+                    "pieceNTo": max(1, shard_count(stem)), "pieceNumber": 6, "startFromCenter": False,
                     "audioAction": SOUNDS[MATERIAL_OF.get(stem, "wood")]}
         else:
             comp = {"type": "ObjectExplosionSprite", "pieceName": f"{stem}-shard", "pieceNFrom": 1,

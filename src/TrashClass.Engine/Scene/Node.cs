@@ -345,12 +345,17 @@ public sealed class Node
         Runtime.ReturnComponentList(receivers);
     }
 
-    /// <summary>Calls the named operation on every component of this node and its active descendants.</summary>
-    public void BroadcastMessage(string operation, object? argument = null)
+    /// <summary>
+    /// Calls the named operation on every component of this node and its active descendants; with
+    /// <paramref name="includeInactive"/>, on those of inactive nodes too, once they have been created (a component
+    /// whose node has never been active has had no Awake and is not called).
+    /// </summary>
+    public void BroadcastMessage(string operation, object? argument = null, bool includeInactive = false)
     {
-        if (!ActiveInHierarchy) return;
+        if (!includeInactive && !ActiveInHierarchy) return;
         var receivers = Runtime.RentComponentList();
-        CollectInChildren(receivers, includeInactive: false);
+        CollectInChildren(receivers, includeInactive);
+        if (includeInactive) receivers.RemoveAll(c => !c.Awoken);
         Messaging.OperationInvoker.InvokeAll(receivers, operation, argument);
         Runtime.ReturnComponentList(receivers);
     }

@@ -11,6 +11,6 @@ public class SceneMessageBus : Component
 {
     public void MessageManager(string? message)
     {
-        if (!string.IsNullOrEmpty(message)) Node.BroadcastMessage(nameof(ObjBase.CatchMessage), message);
+        if (!string.IsNullOrEmpty(message)) Node.BroadcastMessage(nameof(ObjBase.CatchMessage), message, includeInactive: true);
     }
 }

@@ -26,20 +26,28 @@ public sealed class InterfaceMain : Component
     [StaticReset]
     private static void ResetStatics() => Instance = null;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Instance = SingleInstance.Claim(Instance, this);
 
-    // The blocker goes once the level map has made its entrance. A lesson opened straight from its scene
-    // (no main scene before it) keeps the screen: the map stays away and only the blocker goes.
-    protected override void Start()
+    /// <summary>
+    /// The main scene's start: the level map makes its entrance, then the blocker goes, then
+    /// <paramref name="onBlockerGone"/> runs. A map that is already up (back from a lesson, the map came up
+    /// before the main scene was loaded) has no entrance to wait for. The main scene's level controller asks
+    /// for this; nothing else shows the map on its own at start, so a lesson opened straight from its scene
+    /// is played without the map, and a scene without a level controller gets none.
+    /// </summary>
+    public void ShowMap(Action<Panel?> onBlockerGone)
     {
-        if (PUBLIC.game is { IsDestroyed: false, level: > 0 }) HideScreenBlocker(null);
-        else panelIndex?.Show(HideScreenBlocker);
+        if (panelIndex == null || panelIndex.IsOn) HideScreenBlocker(panelIndex, onBlockerGone);
+        else panelIndex.Show(map => HideScreenBlocker(map, onBlockerGone));
     }
 
-    public void HideScreenBlocker(Panel? panel)
+    /// <summary>Hides the screen blocker; <paramref name="onGone"/> runs once it has gone (at once when it is not up).</summary>
+    public void HideScreenBlocker(Panel? panel, Action<Panel?>? onGone = null)
     {
         Runtime.Log.Info("---- hide blocker ---");
-        ScreenBlocker.Instance?.Hide();
+        var blocker = ScreenBlocker.Instance;
+        if (blocker is { IsOn: true }) blocker.Hide(gone => onGone?.Invoke(gone));
+        else onGone?.Invoke(blocker);
     }
 
     /// <summary>Bound to the settings button.</summary>

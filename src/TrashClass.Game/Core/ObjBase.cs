@@ -21,7 +21,12 @@ public abstract class ObjBase : Component
 
     private static readonly List<AudioData> audioList = new();
 
-    /// <summary>Set in the scene: freeze and unfreeze leave this component and everything below it alone.</summary>
+    /// <summary>
+    /// Set in the scene: the node keeps running while its scene is frozen, and so does everything below it.
+    /// Freeze and unfreeze leave alone every component of a node that has an ObjBase with this flag, and of every
+    /// node below it, whichever way they arrive: down through <see cref="freeze"/> or straight from the level
+    /// controller's broadcast, which reaches every component itself.
+    /// </summary>
     public bool ignoreFreeze;
 
     protected bool frozen;
@@ -94,13 +99,28 @@ public abstract class ObjBase : Component
 
     private void SetFrozen(bool value)
     {
-        if (ignoreFreeze) return;
+        if (KeptRunning()) return;
         frozen = value;
         if (value) onFreeze(); else onUnfreeze();
         foreach (var child in Node.Children.ToArray())
             foreach (var component in child.GetComponents<ObjBase>())
                 component.SetFrozen(value);
     }
+
+    private bool KeptRunning()
+    {
+        for (var node = Node; node != null; node = node.Parent)
+            foreach (var component in node.GetComponents<ObjBase>())
+                if (component.ignoreFreeze) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// Freezes or unfreezes every ObjBase under the node (the node's own included), on hidden nodes too, so that
+    /// what a scene hides and shows again stays in step with the rest of it.
+    /// </summary>
+    public static void BroadcastFreeze(Node node, bool value) =>
+        node.BroadcastMessage(value ? nameof(freeze) : nameof(unfreeze), includeInactive: true);
 
     // ---- finding ----
 

@@ -86,7 +86,8 @@ public static partial class PUBLIC
     {
         string en = n == 1 ? "point" : "points";
         int lastDigit = Math.Abs(n % 10);
-        string ru = n is >= 10 and <= 20 ? "баллов" : lastDigit switch
+        // 111 to 114 (and 211 to 214...) end like 11 to 14, not like 1 to 4.
+        string ru = Math.Abs(n % 100) is >= 10 and <= 20 ? "баллов" : lastDigit switch
         {
             1 => "балл",
             >= 2 and <= 4 => "балла",

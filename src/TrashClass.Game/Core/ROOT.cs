@@ -196,7 +196,10 @@ public sealed class ROOT : Component
         else Runtime.Log.Warning("ROOT: not a web address, not opened: " + address);
     }
 
-    /// <summary>Logs and broadcasts the message to every CatchMessage under the root; "PLAY" is never broadcast.</summary>
+    /// <summary>
+    /// Logs and broadcasts the message to every CatchMessage under the root, hidden nodes' included (a hidden
+    /// panel or menu still hears what changes while it is away); "PLAY" is never broadcast.
+    /// </summary>
     public void SendMessageDown(string? message)
     {
         if (message == null || message == "PLAY") return;
@@ -214,7 +217,7 @@ public sealed class ROOT : Component
         }
         try
         {
-            Node.BroadcastMessage(nameof(ObjBase.CatchMessage), message);
+            Node.BroadcastMessage(nameof(ObjBase.CatchMessage), message, includeInactive: true);
         }
         finally
         {

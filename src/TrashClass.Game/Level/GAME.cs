@@ -117,8 +117,12 @@ public class GAME : ObjBase, ILevelController
         // A scene started by a message while the last result is still up takes the screen from it.
         ui?.panelWin?.Hide();
         ui?.panelFail?.Hide();
-        if (level <= 0) ui?.panelIndex?.Show();
-        else
+        if (level <= 0 && ui != null)
+        {
+            ui.ShowMap(Go);
+            return;
+        }
+        if (level > 0)
         {
             // A lesson opened by a message rather than from the map is not played under the map.
             ui?.panelIndex?.Hide();
@@ -172,7 +176,7 @@ public class GAME : ObjBase, ILevelController
 
     private void FreezeScene()
     {
-        Node.BroadcastMessage(nameof(freeze));
+        BroadcastFreeze(Node, true);
         foreach (var body in GetComponentsInChildren<RigidBody>(includeInactive: true)) body.Sleep();
     }
 
@@ -202,7 +206,7 @@ public class GAME : ObjBase, ILevelController
     public virtual void Go()
     {
         if (!blockerGone || !cameraArrived) return;
-        Node.BroadcastMessage(nameof(unfreeze));
+        BroadcastFreeze(Node, false);
         foreach (var body in GetComponentsInChildren<RigidBody>(includeInactive: true)) body.WakeUp();
         startTime = Runtime.Clock.Time;
         gameOn = true;

@@ -56,8 +56,8 @@ internal static class BuiltInStrings
         new("no-time", "TIME\nIS OVER!", "ВРЕМЯ\nЗАКОНЧИЛОСЬ!"),
         new("congratulation", "congratulations!", "поздравляем!"),
         new("loading", "loading", "загрузка"),
-        new("score", "score", "очки"),
-        new("SCORE", "SCORE", "ОЧКИ"),
+        new("score", "score", "баллы"),
+        new("SCORE", "SCORE", "БАЛЛЫ"),
         new("task-default", "smash everything!", "разгроми всё!"),
         new("lesson_broken", "This lesson could not be opened.", "Этот урок не удалось открыть."),
     ];

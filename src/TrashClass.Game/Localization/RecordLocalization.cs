@@ -43,7 +43,8 @@ public sealed class RecordLocalization : XMLStoreClass
         var obtained = fromFile ?? LoadFromResources(typeof(StringLocalized[]), FileName) as StringLocalized[];
         return new RecordLocalization
         {
-            strs = obtained == null ? builtIn : obtained.Where(pair => pair != null).ToArray(),
+            // A line break typed as \n in the file is one for every reader of the text, not only UI captions.
+            strs = obtained == null ? builtIn : obtained.Where(pair => pair != null).Select(pair => pair.WithLineBreaks()).ToArray(),
             strsHardcoded = builtIn,
         };
     }

@@ -30,4 +30,10 @@ public sealed class StringLocalized
         new("", strLoc1.en + strLoc2.en, strLoc1.ru + strLoc2.ru);
 
     public override string ToString() => "[" + en + ", " + ru + "]";
+
+    /// <summary>The text with every typed backslash-n (as an override file or a caption holds it) made a line feed.</summary>
+    public static string WithLineBreaks(string text) => text.Replace("\\n", "\n", StringComparison.Ordinal);
+
+    /// <summary>This pair with line breaks made in both texts.</summary>
+    public StringLocalized WithLineBreaks() => new(key, WithLineBreaks(en ?? ""), WithLineBreaks(ru ?? ""));
 }

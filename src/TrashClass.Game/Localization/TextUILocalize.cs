@@ -25,6 +25,6 @@ public class TextUILocalize : Component
         text ??= GetComponent<Text>();
         if (text == null || string.IsNullOrEmpty(text.text)) return;
         strLoc ??= RecordLocalization.getStringLoc(text.text);
-        text.text = strLoc.getString().Replace("\\n", "\n", StringComparison.Ordinal);
+        text.text = StringLocalized.WithLineBreaks(strLoc.getString());
     }
 }

@@ -19,6 +19,12 @@ public class ObjectText : ObjBase
     public string textRus = "text russian";
     public int size = 30;
 
+    /// <summary>
+    /// Set in the scene: above 0, a text laid out wider than this many units is shrunk evenly to this width,
+    /// about its alignment point, so that a longer word in the other language still fits its plate.
+    /// </summary>
+    public float maxWidth;
+
     public Node? textObject;
     public Language language;
     public Rect textSize;
@@ -42,8 +48,17 @@ public class ObjectText : ObjBase
         language = PUBLIC.language;
         if (textObject != null) Delete(textObject);
         textObject = FONT.getText(size, fontType, align, valign, shown, out textSize);
+        FitWidth(textObject);
         textObject.Position = Node.Position;
         textObject.SetParent(Node, keepWorld: true);
+    }
+
+    private void FitWidth(Node glyphs)
+    {
+        if (maxWidth <= 0f || textSize.width <= maxWidth) return;
+        float fit = maxWidth / textSize.width;
+        glyphs.LocalScale *= fit;
+        textSize = new Rect(textSize.x * fit, textSize.y * fit, textSize.width * fit, textSize.height * fit);
     }
 
     public void init(int fontSize, FONT.FontType type, FONT.Align textAlign, StringLocalized strLoc)

@@ -6,8 +6,10 @@ namespace TrashClass.Game.Render2D;
 
 /// <summary>
 /// Reads an XML property list into nested dictionaries: string/data → text, integer → int, real → float,
-/// date → DateTime, true/false → bool, dict → dictionary, array → list. DTDs are refused and nothing
-/// external is resolved. A bad value element fails the read but keeps the entries read before it.
+/// date → DateTime, true/false → bool, dict → dictionary, array → list. A document type line (the usual
+/// property-list one, or one with an internal subset) is skipped: nothing it names is fetched and no entity it
+/// declares is expanded, so a reference to one fails the read. A bad value element fails the read but keeps
+/// the entries read before it.
 /// </summary>
 public static class PropertyListReader
 {
@@ -18,7 +20,7 @@ public static class PropertyListReader
 
     private static readonly XmlReaderSettings Settings = new()
     {
-        DtdProcessing = DtdProcessing.Prohibit,
+        DtdProcessing = DtdProcessing.Ignore,
         XmlResolver = null,
         IgnoreComments = true,
         IgnoreProcessingInstructions = true,

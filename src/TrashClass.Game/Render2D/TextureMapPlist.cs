@@ -9,6 +9,12 @@ public sealed class TextureMapPlist
     public string? plistFileName;
     public Dictionary<string, object>? hashTable;
 
+    // A sprite on a missing atlas asks again every frame: its line is written once per atlas and frame name.
+    private static readonly HashSet<(string?, string?)> reportedMissing = new();
+
+    [StaticReset]
+    private static void ResetStatics() => reportedMissing.Clear();
+
     public void init(string? plistFileName)
     {
         if (string.IsNullOrEmpty(plistFileName))
@@ -31,7 +37,8 @@ public sealed class TextureMapPlist
     {
         if (hashTable == null)
         {
-            GameRuntime.Log.Info("--------- TextureMapPlist: getItem: hashTable == null " + itemName);
+            if (reportedMissing.Add((plistFileName, itemName)))
+                GameRuntime.Log.Info("--------- TextureMapPlist: getItem: hashTable == null " + itemName);
             return null;
         }
         if (itemName == null) return null;

@@ -36,7 +36,7 @@ public class PanelIndex : Panel
 
     protected override void OnCreate()
     {
-        Instance = this;
+        Instance = SingleInstance.Claim(Instance, this);
         base.OnCreate();
     }
 

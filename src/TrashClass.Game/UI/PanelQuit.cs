@@ -12,7 +12,7 @@ public class PanelQuit : Panel
 
     protected override void OnCreate()
     {
-        Instance = this;
+        Instance = SingleInstance.Claim(Instance, this);
         base.OnCreate();
     }
 

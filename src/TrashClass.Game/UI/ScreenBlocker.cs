@@ -12,7 +12,7 @@ public sealed class ScreenBlocker : Panel
 
     protected override void OnCreate()
     {
-        Instance = this;
+        Instance = SingleInstance.Claim(Instance, this);
         base.OnCreate();
     }
 }

@@ -44,6 +44,24 @@ public class MessagingTests
     }
 
     [Fact]
+    public void Broadcast_to_all_reaches_inactive_descendants_once_they_have_been_created()
+    {
+        var root = Add("root");
+        var off = Add("off", root);
+        Add("off1", off);
+        off.SetActive(false);
+        var never = t.Runtime.CreateNode("never", root);
+        never.SetActive(false);
+        never.AddComponent<LifecycleProbe>();
+
+        root.BroadcastMessage("CatchMessage", "CRASH", includeInactive: true);
+        off.BroadcastMessage("CatchMessage", "BELOW", includeInactive: true);
+
+        Assert.Equal(["root:Catch CRASH", "off:Catch CRASH", "off1:Catch CRASH", "off:Catch BELOW", "off1:Catch BELOW"],
+            t.Infos.Where(l => l.Contains("Catch")));
+    }
+
+    [Fact]
     public void No_receiver_is_required_and_nothing_is_logged()
     {
         var root = t.Runtime.CreateNode("bare");

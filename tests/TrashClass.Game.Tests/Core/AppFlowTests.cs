@@ -2,6 +2,7 @@ using System.Numerics;
 using TrashClass.Engine.Rendering;
 using TrashClass.Game.Core;
 using TrashClass.Game.Tests.Support;
+using TrashClass.Game.UI;
 
 namespace TrashClass.Game.Tests.Core;
 
@@ -13,7 +14,13 @@ public sealed class AppFlowTests : GameFixture
         WriteContent("scenes/scene-00.json", """{"nodes": [{"name": "main"}]}""");
         WriteContent("scenes/scene-07.json", """{"nodes": [{"name": "level-07"}]}""");
         WriteContent("scenes/scene-ZZ-full.json", """{"nodes": [{"name": "info"}]}""");
-        WriteContent("templates/INTERFACE-MAIN.json", """{"name": "interface-main", "components": [{"type": "InterfaceMain"}]}""");
+        WriteContent("templates/INTERFACE-MAIN.json", """
+            {"name": "interface-main", "components": [{"type": "InterfaceMain"}], "children": [
+              {"name": "panel-index", "components": [{"type": "PanelIndex"}]},
+              {"name": "panel-quit", "components": [{"type": "PanelQuit"}]},
+              {"name": "screen-blocker", "components": [{"type": "ScreenBlocker"}]}
+            ]}
+            """);
         WriteContent("templates/GAME-RATING.json", """{"name": "rating-menu"}""");
     }
 
@@ -60,12 +67,24 @@ public sealed class AppFlowTests : GameFixture
         root.CheckInterface();
         Assert.Single(Runtime.Scenes.FindObjectsOfType<InterfaceMain>());
 
-        // A scene that brings an interface of its own loses it; the adopted one stays.
-        var stray = Runtime.CreateNode("stray-interface").AddComponent<InterfaceMain>();
+        // A scene that brings an interface of its own loses it; the adopted one stays, and stays the one the
+        // game reaches the map, the HUD and the panels through.
+        var (index, quit, blocker) = (PanelIndex.Instance, PanelQuit.Instance, ScreenBlocker.Instance);
+        var stray = Runtime.CreateNode("stray-interface");
+        foreach (var panel in new[] { "index", "quit", "blocker" }) Runtime.CreateNode(panel, stray);
+        stray.GetChild(0).AddComponent<PanelIndex>();
+        stray.GetChild(1).AddComponent<PanelQuit>();
+        stray.GetChild(2).AddComponent<ScreenBlocker>();
+        var strayInterface = stray.AddComponent<InterfaceMain>();
         root.CheckInterface();
-        Assert.True(stray.IsDestroyed);
+        Assert.True(strayInterface.IsDestroyed);
         Assert.Same(first, root.interfaceMain);
         Assert.False(first.IsDestroyed);
+        Assert.Same(first, InterfaceMain.Instance);
+        Assert.NotNull(index);
+        Assert.Same(index, PanelIndex.Instance);
+        Assert.Same(quit, PanelQuit.Instance);
+        Assert.Same(blocker, ScreenBlocker.Instance);
     }
 
     [Fact]

@@ -70,28 +70,50 @@ public sealed class ObjBaseTests : GameFixture
         Assert.False(probe.Node.GetComponent<AudioSource>()!.isPlaying);
     }
 
-    [Fact]
-    public void FreezeDescendsButStopsAtIgnoreFreeze()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_node_that_ignores_freezing_keeps_running_and_so_do_its_children(bool byBroadcast)
     {
         var top = Runtime.CreateNode("scene").AddComponent<Probe>();
         var child = Child(top.Node, "child").AddComponent<Probe>();
         var keeper = Child(top.Node, "keeper").AddComponent<Probe>();
         keeper.ignoreFreeze = true;
-        var belowKeeper = Child(keeper.Node, "below").AddComponent<Probe>();
+        var besideKeeper = keeper.Node.AddComponent<Probe>();
+        var belowKeeper = Child(Child(keeper.Node, "below"), "deeper").AddComponent<Probe>();
 
-        top.freeze();
+        // The level controller broadcasts, which reaches every component itself; ObjBase.freeze descends.
+        void Freeze(bool value)
+        {
+            if (byBroadcast) ObjBase.BroadcastFreeze(top.Node, value);
+            else if (value) top.freeze();
+            else top.unfreeze();
+        }
+
+        Freeze(true);
         Assert.True(top.IsFrozen);
         Assert.True(child.IsFrozen);
-        Assert.False(keeper.IsFrozen);
-        Assert.False(belowKeeper.IsFrozen);
+        Assert.Equal(byBroadcast ? 2 : 1, child.freezes);
+        Assert.All(new[] { keeper, besideKeeper, belowKeeper }, p => Assert.False(p.IsFrozen));
+        Assert.All(new[] { keeper, besideKeeper, belowKeeper }, p => Assert.Equal(0, p.freezes));
 
-        // The level controller broadcasts "freeze" as well; repeating it is harmless.
-        top.Node.BroadcastMessage("freeze");
-        Assert.True(child.freezes >= 2);
-        Assert.False(keeper.IsFrozen);
-
-        top.unfreeze();
+        Freeze(false);
         Assert.False(child.IsFrozen);
+    }
+
+    [Fact]
+    public void Freezing_a_scene_reaches_what_it_has_hidden()
+    {
+        var top = Runtime.CreateNode("scene").AddComponent<Probe>();
+        // Under a plain node, so that only the broadcast reaches it.
+        var hidden = Child(Child(top.Node, "group"), "hidden").AddComponent<Probe>();
+        hidden.Node.SetActive(false);
+
+        ObjBase.BroadcastFreeze(top.Node, true);
+        Assert.True(hidden.IsFrozen);
+        hidden.Node.SetActive(true);
+        ObjBase.BroadcastFreeze(top.Node, false);
+        Assert.False(hidden.IsFrozen);
     }
 
     [Fact]

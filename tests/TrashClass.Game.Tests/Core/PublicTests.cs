@@ -15,7 +15,14 @@ public sealed class PublicTests : GameFixture
     [InlineData(21, "points", "балл")]
     [InlineData(24, "points", "балла")]
     [InlineData(25, "points", "баллов")]
-    [InlineData(112, "points", "балла")]
+    [InlineData(101, "points", "балл")]
+    [InlineData(111, "points", "баллов")]
+    [InlineData(112, "points", "баллов")]
+    [InlineData(114, "points", "баллов")]
+    [InlineData(122, "points", "балла")]
+    [InlineData(211, "points", "баллов")]
+    [InlineData(1013, "points", "баллов")]
+    [InlineData(1021, "points", "балл")]
     public void ScoreWordInBothLanguages(int n, string en, string ru)
     {
         var word = PUBLIC.GetScoreString(n);

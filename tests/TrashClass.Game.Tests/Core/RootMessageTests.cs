@@ -129,6 +129,22 @@ public sealed class RootMessageTests : GameFixture
         Assert.True(LogLines.Contains("sent again while it was being broadcast: BELL"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void EveryComponentUnderTheRootHearsABroadcastHiddenOnesToo(bool down)
+    {
+        var listener = AddListener();
+        var hidden = Runtime.CreateNode("hidden-panel", listener.Node).AddComponent<Listener>();
+        var below = Runtime.CreateNode("its-text", hidden.Node).AddComponent<Listener>();
+        hidden.Node.SetActive(false);
+
+        if (down) ObjBase.SendMessageDown("SCORE-CHANGED");
+        else ObjBase.SendMessageUp("SCORE-CHANGED");
+
+        Assert.All(new[] { listener, hidden, below }, l => Assert.Equal(["SCORE-CHANGED"], l.caught));
+    }
+
     [Fact]
     public void PlayIsNeitherActedOnNorBroadcastWhileOthersAreBroadcastUnlogged()
     {

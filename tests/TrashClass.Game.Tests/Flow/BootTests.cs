@@ -23,6 +23,9 @@ public sealed class BootTests : ShippedContentFixture
               "children": [
                 {"name": "box", "position": [0, 100, 50], "scale": [60, 60, 60], "components": [
                   {"type": "RigidBody"}, {"type": "BoxCollider"}, {"type": "TouchObject"}
+                ]},
+                {"name": "fan", "components": [{"type": "TouchObject", "ignoreFreeze": true}], "children": [
+                  {"name": "blade", "components": [{"type": "TouchObject"}]}
                 ]}
               ]
             }
@@ -99,6 +102,33 @@ public sealed class BootTests : ShippedContentFixture
     }
 
     [Fact]
+    public void TheMainSceneLetsTheMapMakeItsEntranceBeforeTheBlockerGoes()
+    {
+        Boot();
+        Seconds(1.5f);
+        Assert.Equal(1, LogLines.Entries.Count(e => e.Message == "---- hide blocker ---"));
+
+        // The main scene loaded again from behind the blocker, with the map away (as the language button does).
+        var ui = InterfaceMain.Instance!;
+        ui.panelIndex!.Hide();
+        ScreenBlocker.Instance!.Show();
+        Seconds(0.6f);
+        PUBLIC.StartLevel(0);
+        Frames(3);
+        var game = (GAME)PUBLIC.game!;
+
+        Seconds(0.3f);
+        Assert.True(ui.panelIndex.IsOn);
+        Assert.True(ScreenBlocker.Instance.IsOn);
+        Seconds(0.3f);
+        Assert.False(ScreenBlocker.Instance.IsOn);
+        Assert.Equal(2, LogLines.Entries.Count(e => e.Message == "---- hide blocker ---"));
+        Seconds(0.6f);
+        Assert.True(game.IsPlaying);
+        Assert.True(ui.panelIndex.IsOn);
+    }
+
+    [Fact]
     public void MusicStartsSilentWhenTheAccountHasItOff()
     {
         ACCOUNT.SetMusicState(false);
@@ -140,6 +170,9 @@ public sealed class BootTests : ShippedContentFixture
         var box = game.Node.Find("box")!;
         Assert.True(box.GetComponent<TouchObject>()!.IsFrozen);
         Assert.True(box.GetComponent<RigidBody>()!.IsSleeping());
+        // What ignores freezing keeps running, below it too.
+        var blade = game.Node.Find("fan/blade")!.GetComponent<TouchObject>()!;
+        Assert.False(blade.IsFrozen);
 
         // The blocker goes first; the scene stays still until the camera has arrived too.
         Seconds(0.6f);
@@ -174,6 +207,7 @@ public sealed class BootTests : ShippedContentFixture
         Assert.Equal(0, fail.result!.stars);
         Assert.Equal("scene-01", fail.result.scene_id);
         Assert.True(box.GetComponent<TouchObject>()!.IsFrozen);
+        Assert.False(blade.IsFrozen);
         Assert.Empty(LogLines.Lines(LogLevel.Error));
     }
 

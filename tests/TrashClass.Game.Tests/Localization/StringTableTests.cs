@@ -49,6 +49,34 @@ public sealed class StringTableTests : GameFixture
     }
 
     [Theory]
+    [InlineData(Language.English, "TRASHER", "LEVEL 2")]
+    [InlineData(Language.Russian, "ХОРОШИСТ", "УРОВЕНЬ 2")]
+    public void A_line_break_typed_in_an_override_file_breaks_the_line_for_every_reader(Language language, string name, string level)
+    {
+        File.WriteAllText(DataFile(RecordLocalization.FileName), """
+            <ArrayOfStringLocalized>
+              <StringLocalized><key>trasher_2</key><en>TRASHER\nLEVEL 2</en><ru>ХОРОШИСТ\nУРОВЕНЬ 2</ru></StringLocalized>
+            </ArrayOfStringLocalized>
+            """);
+        PUBLIC.language = language;
+
+        Assert.Equal(name + "\n" + level, RecordLocalization.getStringLoc("trasher_2").getString());
+        // The rank's name is read outside any UI caption.
+        Assert.Equal(name + "\n" + level, TrashClass.Game.Persistence.RATINGS.GetRating(1)!.name.getString());
+    }
+
+    [Theory]
+    [InlineData("score", "баллы")]
+    [InlineData("SCORE", "БАЛЛЫ")]
+    public void The_score_captions_say_the_same_word_as_the_score_itself(string key, string word)
+    {
+        PUBLIC.language = Language.Russian;
+        Assert.Equal(word, RecordLocalization.getStringLoc(key).getString());
+        Assert.StartsWith(word.ToLowerInvariant(), new TrashClass.Game.UI.ControlScore().prefix.ru, StringComparison.Ordinal);
+        Assert.StartsWith("балл", PUBLIC.GetScoreString(5).ru, StringComparison.Ordinal);
+    }
+
+    [Theory]
     [InlineData("<ArrayOfStringLocalized><StringLocalized><key>sec</key>")]
     [InlineData("<!DOCTYPE x [<!ENTITY a \"aaaaaaaaaa\">]><ArrayOfStringLocalized><StringLocalized><key>&a;</key></StringLocalized></ArrayOfStringLocalized>")]
     [InlineData("<RecordAccount><score>3</score></RecordAccount>")]

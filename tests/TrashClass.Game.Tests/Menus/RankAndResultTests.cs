@@ -86,6 +86,43 @@ public sealed class RankAndResultTests : MenuFixture
         Assert.Equal("из 45", TextOf(Child(menu, "STATE"), "txt-lessons-max"));
     }
 
+    public static TheoryData<Language, int> EveryRankInBothLanguages()
+    {
+        var data = new TheoryData<Language, int>();
+        foreach (var language in new[] { Language.English, Language.Russian })
+            for (int rank = 0; rank < RATINGS.RankCount; rank++) data.Add(language, rank);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryRankInBothLanguages))]
+    public void EveryRankTitleAndHeadingStaysOnThePaperOfThePlate(Language language, int rank)
+    {
+        // The rank's stars, in whole lessons of three stars (the top rank needs all of them).
+        int stars = RATINGS.GetRating(rank)!.stars;
+        Win((stars + 2) / 3, stars: 3);
+        PUBLIC.language = language;
+        var menu = OpenRankMenu();
+        Assert.Equal(rank, menu.GetComponent<MenuRating>()!.currentRating);
+
+        // The paper inside the plate's wooden frame, less a margin that keeps clear of the frame and its pins.
+        var plate = Child(menu, "panel");
+        float paper = (plate.GetComponent<SpriteTextureMap2D>()!.getSourceSize().X / 2f - PlateFrame) * plate.LocalScale.X;
+        foreach (var name in new[] { "txt-status", "txt-level", "STATE/title", "REQUIRE/title", "txt-best/caption" })
+        {
+            var node = name.Contains('/') ? Child(Child(menu, name.Split('/')[0]), name.Split('/')[1]) : Child(menu, name);
+            var text = node.GetComponent<ObjectText>()!;
+            float width = text.getTextSize().width;
+            float left = node.Position.X - plate.Position.X - (text.align == FONT.Align.CENTER ? width / 2f : text.align == FONT.Align.RIGHT ? width : 0f);
+            Assert.InRange(left, -paper + PaperMargin, paper - PaperMargin);
+            Assert.InRange(left + width, -paper + PaperMargin, paper - PaperMargin);
+        }
+    }
+
+    // The plate's picture is 420 wide with its paper 34 in from each side; 16 more keeps a text off the pins.
+    private const float PlateFrame = 34f;
+    private const float PaperMargin = 16f * 1.85f;
+
     private MenuResult OpenResultMenu()
     {
         var menu = Menu.OpenMenu("MENU-RESULT", 20f)!;

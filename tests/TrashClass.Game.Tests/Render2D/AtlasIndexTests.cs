@@ -113,19 +113,37 @@ public sealed class AtlasIndexTests : GameFixture
         Assert.Single(errors);
     }
 
-    [Fact]
-    public void Document_type_definitions_are_refused_so_no_entity_is_expanded()
+    [Theory]
+    [InlineData("<!DOCTYPE plist PUBLIC \"-//Atlas//DTD PLIST 1.0//EN\" \"http://dtd.invalid/PropertyList-1.0.dtd\">")]
+    [InlineData("<!DOCTYPE plist SYSTEM \"file:///no/such/PropertyList-1.0.dtd\">")]
+    [InlineData("<!DOCTYPE plist [ <!ELEMENT plist ANY> <!ENTITY unused \"never\"> ]>")]
+    public void A_description_with_a_document_type_line_loads(string doctype)
+    {
+        var errors = new List<string>();
+        var table = Parse($"<?xml version=\"1.0\" encoding=\"UTF-8\"?>\n{doctype}\n"
+            + "<plist version=\"1.0\"><dict><key>frames</key><dict><key>a.png</key><dict>"
+            + "<key>spriteSize</key><string>{4,2}</string></dict></dict></dict></plist>", errors);
+
+        Assert.Empty(errors);
+        var frames = Assert.IsType<Dictionary<string, object>>(table!["frames"]);
+        Assert.Equal("{4,2}", ((Dictionary<string, object>)frames["a.png"])["spriteSize"]);
+    }
+
+    [Theory]
+    [InlineData("<!ENTITY x \"expanded\">")]
+    [InlineData("<!ENTITY x SYSTEM \"file://{secret}\">")]
+    public void An_entity_the_document_type_declares_is_not_expanded(string declaration)
     {
         string secret = Path.Combine(Root, "secret.txt");
         File.WriteAllText(secret, "leaked");
-        string xml = $"""
-            <?xml version="1.0"?>
-            <!DOCTYPE plist [ <!ENTITY x SYSTEM "file://{secret}"> ]>
-            <plist version="1.0"><dict><key>a</key><string>&x;</string></dict></plist>
-            """;
+        string xml = "<?xml version=\"1.0\"?>\n<!DOCTYPE plist [ " + declaration.Replace("{secret}", secret) + " ]>\n"
+            + "<plist version=\"1.0\"><dict><key>a</key><string>&x;</string></dict></plist>";
         var errors = new List<string>();
+
         Assert.Null(Parse(xml, errors));
-        Assert.Single(errors);
+        var error = Assert.Single(errors);
+        Assert.DoesNotContain("leaked", error);
+        Assert.DoesNotContain("expanded", error);
     }
 
     [Fact]

@@ -31,6 +31,21 @@ public sealed class ObjectTextTests : GameFixture
         Assert.All(tree.Children, g => Assert.Equal(FONT.RED, g.GetComponent<SpriteTextureMap2D>()!.meshRenderer!.sharedMaterial!.name));
     }
 
+    [Theory]
+    [InlineData("AB", 0f, 48f, 1f)]
+    [InlineData("AB", 36f, 36f, 0.75f)]
+    [InlineData("A", 36f, 24f, 1f)]
+    public void A_text_wider_than_its_maximum_is_shrunk_evenly_to_fit(string shown, float maxWidth, float width, float shrink)
+    {
+        var text = Runtime.CreateNode("title").AddComponent<ObjectText>();
+        text.maxWidth = maxWidth;
+        text.init(72, FONT.FontType.RED, FONT.Align.LEFT, shown);
+
+        Assert.Equal(width, text.getTextSize().width, 3);
+        Assert.Equal(new Vector3(shrink), text.textObject!.LocalScale);
+        Assert.Equal(shown, Shown(text));
+    }
+
     [Fact]
     public void A_language_switch_redraws_every_text_on_the_next_frame()
     {

@@ -36,6 +36,19 @@ public sealed class SpriteMeshTests : GameFixture
     }
 
     [Fact]
+    public void A_sprite_on_a_missing_atlas_says_so_once_per_frame_name()
+    {
+        const string line = "--------- TextureMapPlist: getItem: hashTable == null ";
+        ResourceManager.createSprite("no-such-sheet", "a");
+        ResourceManager.createSprite("no-such-sheet", "a");
+        ResourceManager.createSprite("no-such-sheet", "b");
+        for (int i = 0; i < 30; i++) Runtime.Tick(1f / 60f);
+
+        var said = LogLines.Entries.Select(e => e.Message).Where(m => m.StartsWith(line, StringComparison.Ordinal));
+        Assert.Equal([line + "a.png", line + "b.png"], said);
+    }
+
+    [Fact]
     public void SetSize_stretches_the_quad_and_keeps_the_natural_size()
     {
         var node = ResourceManager.createSprite("sheet", "shifted");

@@ -176,7 +176,7 @@ public sealed class PlayerWalkTests : ShippedContentFixture
         Assert.Equal(Language.Russian, PUBLIC.language);
         player.Tick();
         Assert.Equal("НАСТРОЙКИ", Child(settings, "frame/title").GetComponent<Text>()!.text);
-        Assert.Equal("ОЧКИ", Child(Map, "score/caption").GetComponent<Text>()!.text);
+        Assert.Equal("БАЛЛЫ", Child(Map, "score/caption").GetComponent<Text>()!.text);
         Assert.Equal(("ХОРОШИСТ", "УРОВЕНЬ 2"), (Map.avatar.textName!.text, Map.avatar.textLevel!.text));
         mouse.Click(Child(settings, "frame/button-close"));
         Wait(0.6f);

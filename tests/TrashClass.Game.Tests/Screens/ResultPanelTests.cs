@@ -46,7 +46,7 @@ public sealed class ResultPanelTests : ShippedContentFixture
         fail.Init(new RecordResult { scene_id = "scene-01", stars = 0, time = 31f }, 1, null);
 
         Assert.All(fail.stars, s => Assert.Equal("star-empty", s.sprite!.name));
-        Assert.Equal("очки: 1", fail.textScore!.text);
+        Assert.Equal("баллы: 1", fail.textScore!.text);
         Assert.Equal("31 сек", fail.textTime!.text);
         Assert.Equal("31 сек", fail.textTimeBest!.text);
         Assert.All(fail.starsBest, s => Assert.Equal("star-empty", s.sprite!.name));

@@ -100,13 +100,13 @@ public class ResultPage : ResultClass, ILevelPage
     public void freezeAll()
     {
         freeze();
-        foreach (var child in Node.Children.ToArray()) child.BroadcastMessage(nameof(freeze));
+        foreach (var child in Node.Children.ToArray()) BroadcastFreeze(child, true);
     }
 
     public void unfreezeAll()
     {
         unfreeze();
-        foreach (var child in Node.Children.ToArray()) child.BroadcastMessage(nameof(unfreeze));
+        foreach (var child in Node.Children.ToArray()) BroadcastFreeze(child, false);
     }
 
     // ---- bottom row ----
