@@ -119,7 +119,8 @@ public sealed class FaultRunTests : ShippedContentFixture
         PUBLIC.language = language;
 
         new UiDriver(Runtime, player.Tick).Click(PanelIndex.Instance!.items[0].Node);
-        Seconds(player, 1.5f);
+        // The blocker's show, the map's entrance, then the blocker goes.
+        Seconds(player, 2.2f);
 
         var error = Assert.Single(Errors);
         Assert.Contains("scene-01", error, StringComparison.Ordinal);
