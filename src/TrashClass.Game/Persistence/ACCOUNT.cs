@@ -123,8 +123,7 @@ public sealed class ACCOUNT : XMLStoreClass
         var loaded = LoadFromEncrypted(typeof(RecordAccount), FileName) as RecordAccount;
         if (loaded != null)
         {
-            // An entry written as nil reads as a null result; it stands for no level.
-            if (loaded.results?.Contains(null) == true) loaded.results = Array.FindAll(loaded.results, r => r != null);
+            loaded.results = InLevelOrder(loaded.results ?? []);
             record = loaded;
             fileExist = true;
         }
@@ -144,6 +143,33 @@ public sealed class ACCOUNT : XMLStoreClass
         }
         if (record.language is Language.Russian or Language.English) PUBLIC.language = record.language;
     }
+
+    /// <summary>
+    /// One record per level in level order, a never-played one where the file has none (a file from a build
+    /// with fewer lessons, or without results), then the records of other scene names as they were.
+    /// Only memory changes: the file is written at the next save.
+    /// </summary>
+    private static RecordResult[] InLevelOrder(RecordResult?[] stored)
+    {
+        // An entry written as nil reads as a null result; it stands for no level.
+        var rest = stored.OfType<RecordResult>().ToList();
+        var ordered = new List<RecordResult>();
+        foreach (var level in LEVELS.list)
+        {
+            int i = rest.FindIndex(r => r.scene_id == level.id);
+            if (i < 0)
+            {
+                ordered.Add(NewResult(level.id, -1));
+                continue;
+            }
+            ordered.Add(rest[i]);
+            rest.RemoveAt(i);
+        }
+        return [.. ordered, .. rest];
+    }
+
+    private static RecordResult NewResult(string scene_id, int stars) =>
+        new() { scene_id = scene_id, stars = stars, time = -1, count = 0, fails_in_row = 0 };
 
     /// <summary>An account file that does not read back is moved aside rather than overwritten.</summary>
     private static void KeepDamagedFile()
@@ -177,7 +203,7 @@ public sealed class ACCOUNT : XMLStoreClass
         for (int i = 1; i <= Math.Min(older.Length - 1, levels); i++)
         {
             var level = LEVELS.getLevelData(i)!;
-            results.Add(new RecordResult { scene_id = level.id, stars = older[i], time = -1, count = 0, fails_in_row = 0 });
+            results.Add(NewResult(level.id, older[i]));
             record.score += level.getBaseScore(older[i]);
         }
         record.results = results.ToArray();
