@@ -1,3 +1,4 @@
+using System.Globalization;
 using TrashClass.Game.Core;
 using TrashClass.Game.Level;
 
@@ -11,7 +12,8 @@ public sealed class ACCOUNT : XMLStoreClass
 {
     public const string MESSAGE_CHANGED = "MESSAGE_ACCOUNT_CHANGED";
     public const string FileName = "account.save";
-    public const string DamagedFileName = "account.save.bad";
+    /// <summary>A damaged account file is kept under this followed by the time it was found (UTC).</summary>
+    public const string DamagedFilePrefix = "account.save.bad-";
     public const string OlderResultsFileName = "results";
 
     /// <summary>Older results store the stars of a level plus this.</summary>
@@ -23,6 +25,9 @@ public sealed class ACCOUNT : XMLStoreClass
 
     /// <summary>True once the file was read or written in this run.</summary>
     public bool fileExist;
+
+    /// <summary>The file could not be read at the start: this run never writes over it.</summary>
+    private bool fileKept;
 
     private ACCOUNT() { }
 
@@ -110,7 +115,10 @@ public sealed class ACCOUNT : XMLStoreClass
     /// <summary>Stores the chosen language; the display language is not changed here.</summary>
     public static void SetLanguage(Language language) => Loaded.record.language = language;
 
-    /// <summary>Writes the account now; raises <see cref="SaveFailedException"/> and keeps the account in memory when it cannot.</summary>
+    /// <summary>
+    /// Writes the account now; raises <see cref="SaveFailedException"/> and keeps the account in memory when it
+    /// cannot. Does nothing in a run whose account file could not be read.
+    /// </summary>
     public static void Save() => Loaded.save();
 
     /// <summary>Forgets the loaded account; the next use reads the file again.</summary>
@@ -120,8 +128,8 @@ public sealed class ACCOUNT : XMLStoreClass
 
     private void load()
     {
-        var loaded = LoadFromEncrypted(typeof(RecordAccount), FileName) as RecordAccount;
-        if (loaded != null)
+        var read = ReadEncrypted(typeof(RecordAccount), FileName);
+        if (read.Record is RecordAccount loaded)
         {
             loaded.results = InLevelOrder(loaded.results ?? []);
             record = loaded;
@@ -129,19 +137,31 @@ public sealed class ACCOUNT : XMLStoreClass
         }
         else
         {
-            KeepDamagedFile();
+            if (read.Outcome == LoadOutcome.Damaged) KeepDamagedFile(read.Cause);
             create();
-            try
+            if (read.Outcome == LoadOutcome.Unreadable)
             {
-                save();
+                // The file may hold the player's progress: it is neither replaced now nor by a later save.
+                fileKept = true;
+                GameRuntime.Log.Error("ACCOUNT: " + getPath() + FileName + " cannot be read (" + read.Cause
+                    + "); playing with a new account in memory, the file is left as it is");
             }
-            catch (SaveFailedException ex)
-            {
-                // Play goes on with the account in memory; the next save tries again.
-                GameRuntime.Log.Error(ex.Message + ": " + ex.InnerException?.Message);
-            }
+            else TrySave();
         }
         if (record.language is Language.Russian or Language.English) PUBLIC.language = record.language;
+    }
+
+    private void TrySave()
+    {
+        try
+        {
+            save();
+        }
+        catch (SaveFailedException ex)
+        {
+            // Play goes on with the account in memory; the next save tries again.
+            GameRuntime.Log.Error(ex.Message + ": " + ex.InnerException?.Message);
+        }
     }
 
     /// <summary>
@@ -171,16 +191,18 @@ public sealed class ACCOUNT : XMLStoreClass
     private static RecordResult NewResult(string scene_id, int stars) =>
         new() { scene_id = scene_id, stars = stars, time = -1, count = 0, fails_in_row = 0 };
 
-    /// <summary>An account file that does not read back is moved aside rather than overwritten.</summary>
-    private static void KeepDamagedFile()
+    /// <summary>
+    /// An account file that does not read back is moved aside rather than overwritten, under a name of its
+    /// own so that an earlier damaged copy is kept too.
+    /// </summary>
+    private static void KeepDamagedFile(string cause)
     {
         string path = getPath() + FileName;
-        if (!File.Exists(path)) return;
-        string kept = getPath() + DamagedFileName;
+        string kept = FreeName(getPath() + DamagedFilePrefix + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture));
         try
         {
-            File.Move(path, kept, overwrite: true);
-            GameRuntime.Log.Warning("ACCOUNT: " + FileName + " cannot be read; kept as " + kept);
+            File.Move(path, kept);
+            GameRuntime.Log.Warning("ACCOUNT: " + FileName + " cannot be read (" + cause + "); kept as " + kept);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -188,8 +210,16 @@ public sealed class ACCOUNT : XMLStoreClass
         }
     }
 
+    private static string FreeName(string name)
+    {
+        string free = name;
+        for (int n = 2; File.Exists(free) || Directory.Exists(free); n++) free = name + "-" + n;
+        return free;
+    }
+
     private void save()
     {
+        if (fileKept) return;
         SaveToEncrypted(record, FileName);
         fileExist = true;
     }

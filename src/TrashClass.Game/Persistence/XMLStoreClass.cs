@@ -6,6 +6,20 @@ using TrashClass.Game.Platform;
 
 namespace TrashClass.Game.Persistence;
 
+/// <summary>How reading a stored file ended.</summary>
+public enum LoadOutcome
+{
+    Loaded,
+    Missing,
+    /// <summary>The disk refused or failed the read: the file may be intact.</summary>
+    Unreadable,
+    /// <summary>The file was read but holds no record of the type.</summary>
+    Damaged,
+}
+
+/// <summary>A stored file's record, or the outcome and cause that left none.</summary>
+public readonly record struct FileLoad(object? Record, LoadOutcome Outcome, string Cause);
+
 /// <summary>A save that could not be written; the file on disk is left as it was.</summary>
 public sealed class SaveFailedException(string message, Exception inner) : IOException(message, inner);
 
@@ -87,36 +101,74 @@ public abstract class XMLStoreClass
     }
 
     /// <summary>Reads a scrambled file into a record of <paramref name="type"/>; null on any failure.</summary>
-    public static object? LoadFromEncrypted(Type type, string fileName)
+    public static object? LoadFromEncrypted(Type type, string fileName) => ReadEncrypted(type, fileName).Record;
+
+    /// <summary>A scrambled file's record, or why there is none.</summary>
+    public static FileLoad ReadEncrypted(Type type, string fileName) =>
+        Read(getPath() + fileName, bytes =>
+        {
+            using var reader = new StreamReader(new MemoryStream(bytes), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+            return FromXmlText(type, DecodeString(reader.ReadToEnd()));
+        });
+
+    /// <summary>Reads a plain XML file (encoding from its byte-order mark or declaration); null on any failure.</summary>
+    public static object? LoadFromXml(Type type, string fileName) =>
+        Read(getPath() + fileName, bytes =>
+        {
+            using var reader = XmlReader.Create(new MemoryStream(bytes), SafeReading);
+            return SerializerFor(type).Deserialize(reader);
+        }).Record;
+
+    /// <summary>
+    /// Reads the whole file first, then parses it, so that a failure of the disk is told apart from a file
+    /// whose content is damaged: only the latter may be replaced.
+    /// </summary>
+    private static FileLoad Read(string path, Func<byte[], object?> parse)
     {
+        byte[] bytes;
         try
         {
-            string path = getPath() + fileName;
-            string text;
-            using (var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete))
-            using (var reader = new StreamReader(stream, Encoding.UTF8, detectEncodingFromByteOrderMarks: true))
-                text = reader.ReadToEnd();
-            return FromXmlText(type, DecodeString(text));
+            using var stream = OpenForReading(path);
+            bytes = ReadAll(stream);
         }
-        catch (Exception ex) when (IsLoadFailure(ex))
+        catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException)
         {
-            return null;
+            return new FileLoad(null, LoadOutcome.Missing, ex.Message);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return new FileLoad(null, LoadOutcome.Unreadable, ex.Message);
+        }
+        catch (Exception ex)
+        {
+            return new FileLoad(null, LoadOutcome.Damaged, ex.Message);
+        }
+        try
+        {
+            return parse(bytes) is { } record
+                ? new FileLoad(record, LoadOutcome.Loaded, "")
+                : new FileLoad(null, LoadOutcome.Damaged, "no record in the file");
+        }
+        catch (Exception ex)
+        {
+            return new FileLoad(null, LoadOutcome.Damaged, ex.Message);
         }
     }
 
-    /// <summary>Reads a plain XML file (encoding from its byte-order mark or declaration); null on any failure.</summary>
-    public static object? LoadFromXml(Type type, string fileName)
+    /// <summary>Opens a file to read; tests put a failing disk in its place.</summary>
+    internal static Func<string, Stream> OpenForReading = OpenFile;
+
+    [StaticReset]
+    private static void ResetStatics() => OpenForReading = OpenFile;
+
+    private static FileStream OpenFile(string path) =>
+        new(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+
+    private static byte[] ReadAll(Stream stream)
     {
-        try
-        {
-            using var stream = new FileStream(getPath() + fileName, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-            using var reader = XmlReader.Create(stream, SafeReading);
-            return SerializerFor(type).Deserialize(reader);
-        }
-        catch (Exception ex) when (IsLoadFailure(ex))
-        {
-            return null;
-        }
+        using var memory = new MemoryStream();
+        stream.CopyTo(memory);
+        return memory.ToArray();
     }
 
     /// <summary>Reads the text resource "xml/" + the name before its first "."; null when there is none.</summary>
@@ -197,9 +249,6 @@ public abstract class XMLStoreClass
     }
 
     private static char AsciiChar(byte b) => b < 128 ? (char)b : NonAscii;
-
-    private static bool IsLoadFailure(Exception ex) =>
-        ex is IOException or UnauthorizedAccessException or FormatException or XmlException or InvalidOperationException;
 
     private static XmlSerializer SerializerFor(Type type)
     {

@@ -1,4 +1,5 @@
 using TrashClass.Engine.Runtime;
+using TrashClass.Engine.Services;
 using TrashClass.Game.Core;
 using TrashClass.Game.Persistence;
 using TrashClass.Game.Tests.Support;
@@ -140,16 +141,46 @@ public sealed class AccountTests : GameFixture
     }
 
     [Fact]
-    public void ADamagedFileIsKeptAsideAndAFreshAccountStarts()
+    public void EveryDamagedFileIsKeptAsideAndAFreshAccountStarts()
     {
-        byte[] damaged = [0xEF, 0xBB, 0xBF, (byte)'d', (byte)'a', (byte)'m', (byte)'!'];
-        File.WriteAllBytes(DataFile(ACCOUNT.FileName), damaged);
+        byte[][] damaged = [[0xEF, 0xBB, 0xBF, (byte)'d', (byte)'a', (byte)'m', (byte)'!'], [(byte)'b', (byte)'a', (byte)'d']];
+        foreach (var bytes in damaged)
+        {
+            ACCOUNT.Reset();
+            File.WriteAllBytes(DataFile(ACCOUNT.FileName), bytes);
+            Assert.Equal(0, ACCOUNT.GetScore());
+            Assert.Equal(45, Stored().results!.Length);
+        }
 
-        Assert.Equal(0, ACCOUNT.GetScore());
+        Assert.Equal(damaged, DamagedCopies().Select(File.ReadAllBytes));
+        Assert.All(DamagedCopies(), copy => Assert.True(LogLines.Contains("kept as " + copy)));
+    }
 
-        Assert.Equal(damaged, File.ReadAllBytes(DataFile(ACCOUNT.DamagedFileName)));
-        Assert.Equal(45, Stored().results!.Length);
-        Assert.True(LogLines.Contains(ACCOUNT.DamagedFileName));
+    public static TheoryData<string> DiskFailures => new() { "Permission denied", "Input/output error" };
+
+    [Theory]
+    [MemberData(nameof(DiskFailures))]
+    public void AFileTheDiskCannotReadIsLeftAsItIsAndPlayGoesOnInMemory(string failure)
+    {
+        ACCOUNT.AddResults("scene-01", 3, 8f);
+        ACCOUNT.Save();
+        ACCOUNT.Reset();
+        byte[] saved = File.ReadAllBytes(DataFile(ACCOUNT.FileName));
+        XMLStoreClass.OpenForReading = path => throw (failure.StartsWith('P')
+            ? new UnauthorizedAccessException("Access to the path '" + path + "' is denied.", new IOException(failure))
+            : new IOException(failure + " : '" + path + "'"));
+
+        Assert.Equal(-1, ACCOUNT.GetStars("scene-01"));
+        Assert.True(ACCOUNT.IsEnabled("scene-01"));
+        ACCOUNT.AddResults("scene-01", 1, 20f);
+        ACCOUNT.SetMusicState(false);
+        ACCOUNT.Save();
+
+        Assert.Equal(saved, File.ReadAllBytes(DataFile(ACCOUNT.FileName)));
+        Assert.Empty(DamagedCopies());
+        Assert.Contains(LogLines.Entries, e => e.Level == LogLevel.Error
+            && e.Message.Contains(DataFile(ACCOUNT.FileName) + " cannot be read", StringComparison.Ordinal)
+            && e.Message.Contains(failure.StartsWith('P') ? "is denied" : failure, StringComparison.Ordinal));
     }
 
     [Fact]
