@@ -249,7 +249,8 @@ public sealed class ACCOUNT : XMLStoreClass
         try
         {
             string path = getPath() + OlderResultsFileName;
-            bytes = File.Exists(path) ? File.ReadAllBytes(path) : [];
+            // Bytes past the last level say nothing: a huge file costs no more than a short one.
+            bytes = File.Exists(path) ? ReadPrefix(path, levels + 1) : [];
             if (bytes.Length > 0) GameRuntime.Log.Info("load: results");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -265,6 +266,13 @@ public sealed class ACCOUNT : XMLStoreClass
             if (i <= levels && list[i] is < -1 or > 3) list[i] = -1;
         }
         return list;
+    }
+
+    private static byte[] ReadPrefix(string path, int count)
+    {
+        using var stream = File.OpenRead(path);
+        var buffer = new byte[count];
+        return buffer[..stream.ReadAtLeast(buffer, count, throwOnEndOfStream: false)];
     }
 
     private static string Describe(RecordAccount r) =>

@@ -31,6 +31,12 @@ public abstract class XMLStoreClass
 {
     private const char NonAscii = '?';
 
+    /// <summary>
+    /// Larger stored files are damaged, not read: a full account is some tens of kilobytes, and a file of
+    /// gigabytes would take seconds and gigabytes of memory to turn down.
+    /// </summary>
+    public const int MaxFileBytes = 4 << 20;
+
     private static readonly Dictionary<Type, XmlSerializer> Serializers = new();
 
     private static readonly XmlReaderSettings SafeReading = new()
@@ -125,11 +131,11 @@ public abstract class XMLStoreClass
     /// </summary>
     private static FileLoad Read(string path, Func<byte[], object?> parse)
     {
-        byte[] bytes;
+        byte[]? bytes;
         try
         {
             using var stream = OpenForReading(path);
-            bytes = ReadAll(stream);
+            bytes = ReadAtMost(stream, MaxFileBytes);
         }
         catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException)
         {
@@ -143,6 +149,7 @@ public abstract class XMLStoreClass
         {
             return new FileLoad(null, LoadOutcome.Damaged, ex.Message);
         }
+        if (bytes == null) return new FileLoad(null, LoadOutcome.Damaged, "larger than " + MaxFileBytes + " bytes");
         try
         {
             return parse(bytes) is { } record
@@ -164,11 +171,12 @@ public abstract class XMLStoreClass
     private static FileStream OpenFile(string path) =>
         new(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
 
-    private static byte[] ReadAll(Stream stream)
+    /// <summary>The stream's bytes; null when it holds more than <paramref name="limit"/>.</summary>
+    internal static byte[]? ReadAtMost(Stream stream, int limit)
     {
-        using var memory = new MemoryStream();
-        stream.CopyTo(memory);
-        return memory.ToArray();
+        var buffer = new byte[limit + 1];
+        int length = stream.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false);
+        return length > limit ? null : buffer[..length];
     }
 
     /// <summary>Reads the text resource "xml/" + the name before its first "."; null when there is none.</summary>
