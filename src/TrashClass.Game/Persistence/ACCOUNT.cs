@@ -132,6 +132,7 @@ public sealed class ACCOUNT : XMLStoreClass
         if (read.Record is RecordAccount loaded)
         {
             loaded.results = InLevelOrder(loaded.results ?? []);
+            foreach (var result in loaded.results) KeepInRange(result);
             record = loaded;
             fileExist = true;
         }
@@ -186,6 +187,14 @@ public sealed class ACCOUNT : XMLStoreClass
             rest.RemoveAt(i);
         }
         return [.. ordered, .. rest];
+    }
+
+    /// <summary>Values no run can give (a file changed by hand) are brought to the nearest one that it can.</summary>
+    private static void KeepInRange(RecordResult result)
+    {
+        result.stars = Math.Clamp(result.stars, -1, 3);
+        result.count = Math.Max(0, result.count);
+        result.fails_in_row = Math.Max(0, result.fails_in_row);
     }
 
     private static RecordResult NewResult(string scene_id, int stars) =>

@@ -2,6 +2,7 @@ using TrashClass.Engine.Runtime;
 using TrashClass.Engine.Services;
 using TrashClass.Game.Core;
 using TrashClass.Game.Persistence;
+using TrashClass.Game.Services;
 using TrashClass.Game.Tests.Support;
 
 namespace TrashClass.Game.Tests.Persistence;
@@ -181,6 +182,26 @@ public sealed class AccountTests : GameFixture
         Assert.Contains(LogLines.Entries, e => e.Level == LogLevel.Error
             && e.Message.Contains(DataFile(ACCOUNT.FileName) + " cannot be read", StringComparison.Ordinal)
             && e.Message.Contains(failure.StartsWith('P') ? "is denied" : failure, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    // stored stars, count, fails in a row; as loaded
+    [InlineData(int.MaxValue, 1, 0, 3, 1, 0)]
+    [InlineData(4, int.MinValue, -1, 3, 0, 0)]
+    [InlineData(int.MinValue, 5, 2, -1, 5, 2)]
+    [InlineData(-2, -7, int.MinValue, -1, 0, 0)]
+    public void StoredValuesNoRunCanGiveAreBroughtIntoRange(int stars, int count, int fails, int loadedStars, int loadedCount, int loadedFails)
+    {
+        var results = new[] { "scene-01", "scene-02" }.Select(id => new RecordResult { scene_id = id, stars = stars, count = count, fails_in_row = fails });
+        XMLStoreClass.SaveToEncrypted(new RecordAccount { results = [.. results] }, ACCOUNT.FileName);
+
+        var first = ACCOUNT.GetResults("scene-01")!;
+
+        Assert.Equal((loadedStars, loadedCount, loadedFails), (first.stars, first.count, first.fails_in_row));
+        Assert.Equal(2 * Math.Max(0, loadedStars), ACCOUNT.GetTotalStars());
+        Assert.Equal(0, RATINGS.GetRatingN());
+        Assert.Equal("1", RATINGS.GetRating()!.visual);
+        Assert.Equal(5, NotificationsManager.BuildNotifications().Count);
     }
 
     [Fact]
