@@ -1,6 +1,7 @@
 using System.Globalization;
 using TrashClass.Game.Core;
 using TrashClass.Game.Level;
+using TrashClass.Game.Platform;
 
 namespace TrashClass.Game.Persistence;
 
@@ -206,7 +207,8 @@ public sealed class ACCOUNT : XMLStoreClass
     /// </summary>
     private static void KeepDamagedFile(string cause)
     {
-        string path = getPath() + FileName;
+        // Behind a link the file itself is kept; the link stays and leads to the new account.
+        string path = ReplacingFile.RealPath(getPath() + FileName);
         string kept = FreeName(getPath() + DamagedFilePrefix + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture));
         try
         {

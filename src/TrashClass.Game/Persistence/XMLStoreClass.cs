@@ -61,48 +61,11 @@ public abstract class XMLStoreClass
                 return;
             }
             string scrambled = EncodeString(ToXml(obj));
-            WriteReplacing(path, scrambled);
+            ReplacingFile.Write(path, [.. Encoding.UTF8.GetPreamble(), .. Encoding.UTF8.GetBytes(scrambled)]);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException)
         {
             throw new SaveFailedException("Could Not Serialize object to " + path, ex);
-        }
-    }
-
-    /// <summary>
-    /// Writes a temporary file beside the target, flushes it to disk and renames it over the target,
-    /// so a crash leaves either the old file or the new one, never a truncated one.
-    /// </summary>
-    private static void WriteReplacing(string path, string text)
-    {
-        string temp = path + ".tmp";
-        try
-        {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.Read))
-            {
-                var bytes = new UTF8Encoding(encoderShouldEmitUTF8Identifier: true);
-                stream.Write(bytes.GetPreamble());
-                stream.Write(bytes.GetBytes(text));
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
-        }
-        catch
-        {
-            TryDelete(temp);
-            throw;
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            // The next save truncates it anyway.
         }
     }
 

@@ -40,15 +40,12 @@ public sealed class DesktopReminders : ILocalNotifications
         Write();
     }
 
-    /// <summary>Written beside and then moved over the old file, so that a crash leaves one whole file.</summary>
     private void Write()
     {
         string path = SaveLocation.DirectoryWithSeparator() + FileName;
-        string temp = path + ".tmp";
         try
         {
-            File.WriteAllText(temp, JsonSerializer.Serialize(new ReminderFile(badge, pending), ServiceJson.Indented.ReminderFile));
-            File.Move(temp, path, overwrite: true);
+            ReplacingFile.Write(path, JsonSerializer.SerializeToUtf8Bytes(new ReminderFile(badge, pending), ServiceJson.Indented.ReminderFile));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

@@ -204,6 +204,37 @@ public sealed class AccountTests : GameFixture
         Assert.Equal(5, NotificationsManager.BuildNotifications().Count);
     }
 
+    public static TheoryData<string, string> Links => new()
+    {
+        // where account.save leads, and what the file there holds
+        { "absolute", "an account" },
+        { "relative", "an account" },
+        { "through a second link", "an account" },
+        { "absolute", "damage" },
+        { "absolute", "nothing yet" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Links))]
+    public void ASaveBehindALinkIsWrittenThroughIt(string link, string content)
+    {
+        string real = Path.Combine(Root, "elsewhere", "real.save");
+        Directory.CreateDirectory(Path.GetDirectoryName(real)!);
+        if (content == "an account") XMLStoreClass.SaveToEncrypted(new RecordAccount { score = 40, results = [] }, "../elsewhere/real.save");
+        if (content == "damage") File.WriteAllText(real, "damage");
+        string target = link == "relative" ? Path.Combine("..", "elsewhere", "real.save") : real;
+        if (link == "through a second link") target = File.CreateSymbolicLink(DataFile("middle.save"), real).FullName;
+        File.CreateSymbolicLink(DataFile(ACCOUNT.FileName), target);
+
+        ACCOUNT.AddScore(2);
+        ACCOUNT.Save();
+
+        Assert.Equal(target, new FileInfo(DataFile(ACCOUNT.FileName)).LinkTarget);
+        Assert.Equal(content == "an account" ? 42 : 2, Stored().score);
+        Assert.False(File.Exists(real + ".tmp"));
+        Assert.Equal(content == "damage" ? 1 : 0, DamagedCopies().Length);
+    }
+
     [Fact]
     public void AFailedSaveRaisesAndKeepsTheAccountInMemory()
     {
