@@ -162,7 +162,7 @@ public sealed class ACCOUNT : XMLStoreClass
         catch (SaveFailedException ex)
         {
             // Play goes on with the account in memory; the next save tries again.
-            GameRuntime.Log.Error(ex.Message + ": " + ex.InnerException?.Message);
+            GameRuntime.Log.Error(ex.WithCause);
         }
     }
 

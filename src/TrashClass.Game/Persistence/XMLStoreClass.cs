@@ -21,7 +21,11 @@ public enum LoadOutcome
 public readonly record struct FileLoad(object? Record, LoadOutcome Outcome, string Cause);
 
 /// <summary>A save that could not be written; the file on disk is left as it was.</summary>
-public sealed class SaveFailedException(string message, Exception inner) : IOException(message, inner);
+public sealed class SaveFailedException(string message, Exception inner) : IOException(message, inner)
+{
+    /// <summary>The message followed by what the system said ("No space left on device"), for the log.</summary>
+    public string WithCause => Message + ": " + InnerException!.Message;
+}
 
 /// <summary>
 /// Keeps plain records as XML: in a file of the data directory, plainly or scrambled, or from an XML

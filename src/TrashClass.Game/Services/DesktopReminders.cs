@@ -14,6 +14,7 @@ public sealed class DesktopReminders : ILocalNotifications
 
     private readonly List<PendingReminder> pending = new();
     private int badge;
+    private bool failureTold;
 
     public bool Initialized { get; private set; }
 
@@ -21,6 +22,8 @@ public sealed class DesktopReminders : ILocalNotifications
 
     public void CancelAll()
     {
+        // Every schedule starts here: its failure is told once, not once for each of its writes.
+        failureTold = false;
         pending.Clear();
         Write();
     }
@@ -49,7 +52,8 @@ public sealed class DesktopReminders : ILocalNotifications
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            GameRuntime.Log.Error("Reminders: could not write " + path + ": " + ex.Message);
+            if (!failureTold) GameRuntime.Log.Error("Reminders: could not write " + path + ": " + ex.Message);
+            failureTold = true;
         }
     }
 

@@ -37,23 +37,34 @@ public sealed class FaultRunTests : ShippedContentFixture
         AssertNoUnhandledException();
     }
 
-    [Fact]
-    public void A_data_directory_that_refuses_writes_keeps_the_saved_account_as_it_was()
+    public static TheoryData<string, string> WriteFailures => new()
+    {
+        // what stands where the save's temporary file goes, what the system says
+        { "a folder", "is denied" },
+        { "a full disk", "No space left on device" },
+    };
+
+    [Theory]
+    [MemberData(nameof(WriteFailures))]
+    public void A_data_directory_that_refuses_writes_keeps_the_saved_account_as_it_was(string blocker, string cause)
     {
         ACCOUNT.EnsureLoaded();
         ACCOUNT.AddResults("scene-01", 2, 30f);
         ACCOUNT.Save();
         ACCOUNT.Reset();
         byte[] saved = File.ReadAllBytes(DataFile(ACCOUNT.FileName));
-        // A folder where the save's temporary file goes: every write fails as on a read-only disk (also for root).
-        Directory.CreateDirectory(DataFile(ACCOUNT.FileName + ".tmp"));
+        // A folder there fails every write as on a read-only disk, also for root; a link to /dev/full fails one as a full disk.
+        string temp = DataFile(ACCOUNT.FileName + ".tmp");
+        if (blocker == "a folder") Directory.CreateDirectory(temp);
+        else File.CreateSymbolicLink(temp, "/dev/full");
 
         var result = new Autoplayer(Runtime).Play(2);
 
         Assert.True(result.Finished, result.ToString());
         Assert.Equal(3, ACCOUNT.GetStars("scene-02"));
         Assert.Equal(saved, File.ReadAllBytes(DataFile(ACCOUNT.FileName)));
-        Assert.Contains(Errors, m => m.StartsWith("Could Not Serialize object to " + DataFile(ACCOUNT.FileName), StringComparison.Ordinal));
+        var failure = Assert.Single(Errors, m => m.StartsWith("Could Not Serialize object to " + DataFile(ACCOUNT.FileName), StringComparison.Ordinal));
+        Assert.Contains(cause, failure, StringComparison.Ordinal);
         AssertNoUnhandledException();
     }
 
