@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
@@ -60,6 +61,14 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
     }
 
     public int ExitCode => runtime?.ExitCode ?? 0;
+
+    /// <summary>On the signal's own thread: the game quits at its next frame; before the game is up, the signal ends the process.</summary>
+    public void OnTerminationSignal(PosixSignalContext context)
+    {
+        if (runtime is not { } running) return;
+        context.Cancel = true;
+        running.AskToQuit("the system (" + context.Signal + ")");
+    }
 
     protected override void LoadContent()
     {

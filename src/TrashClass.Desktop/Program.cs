@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace TrashClass.Desktop;
 
 internal static class Program
@@ -9,6 +11,9 @@ internal static class Program
         // Before the window and the renderer make their first large blocks.
         LinuxMalloc.MapLargeBlocks();
         using var host = new GameHost(options);
+        // A termination asked for by the system or by Ctrl+C ends the game as its own quit does.
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, host.OnTerminationSignal);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, host.OnTerminationSignal);
         host.Run();
         return host.ExitCode;
     }

@@ -88,6 +88,28 @@ public sealed class FaultWindowTests(VirtualDisplay display) : IClassFixture<Vir
         Assert.Equal(saved, File.ReadAllBytes(Path.Combine(data, "account.save")));
     }
 
+    [WindowFact]
+    public void A_termination_signal_ends_the_game_as_its_own_quit_does()
+    {
+        foreach (var signal in new[] { "TERM", "INT" })
+        {
+            string data = Path.Combine(folder, "data-" + signal);
+            using var host = new HostProcess(display.Display!, null, "--data-dir", data, "--seed", "1");
+            display.FindWindow(host);
+            byte[] saved = File.ReadAllBytes(Path.Combine(data, "account.save"));
+
+            Tools.Run("kill", "", "-" + signal, host.Id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+            Assert.True(host.WaitForExit(TimeSpan.FromSeconds(30)) == 0, host.Output);
+            Assert.Contains("Quitting: asked by the system (SIG" + signal + ")", host.Output, StringComparison.Ordinal);
+            string reminders = File.ReadAllText(Path.Combine(data, "reminders.json"));
+            Assert.Contains("\"id\": 203", reminders, StringComparison.Ordinal);
+            Assert.Equal(saved, File.ReadAllBytes(Path.Combine(data, "account.save")));
+            Assert.Empty(Directory.GetFiles(data, "*.tmp"));
+            AssertClean(host.Output);
+        }
+    }
+
     private static void CopyTree(string from, string to)
     {
         Directory.CreateDirectory(to);
