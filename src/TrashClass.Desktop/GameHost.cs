@@ -87,9 +87,17 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
         if (options.Bench) stats = new FrameStats();
         if (options.BenchLessons is { } lessons)
         {
-            // The benchmark wins lessons: it keeps its account away from the player's own.
-            if (options.DataDirectory == null) SaveLocation.DataDirectory = benchAccount = Directory.CreateTempSubdirectory("trash-class-bench-").FullName;
             lessonBench = new LessonBench(runtime, lessons, Console.Out);
+            try
+            {
+                // The benchmark wins lessons: it keeps its account away from the player's own.
+                if (options.DataDirectory == null) SaveLocation.DataDirectory = benchAccount = Directory.CreateTempSubdirectory("trash-class-bench-").FullName;
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                lessonBench.Stop("cannot make a folder for its account: " + ex.Message);
+                return;
+            }
         }
         JitWarmup.Start(typeof(GameRuntime).Assembly, typeof(EngineRuntime).Assembly, typeof(nkast.Aether.Physics2D.Dynamics.World).Assembly);
         DesktopStartup.Start(runtime, options);

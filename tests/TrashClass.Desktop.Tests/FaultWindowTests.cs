@@ -110,6 +110,29 @@ public sealed class FaultWindowTests(VirtualDisplay display) : IClassFixture<Vir
         }
     }
 
+    [WindowFact]
+    public void The_lesson_benchmark_on_a_disk_that_takes_nothing_says_why_and_fails()
+    {
+        string notAFolder = Path.Combine(folder, "a-file");
+        File.WriteAllText(notAFolder, "not a folder");
+        string data = Path.Combine(folder, "data");
+        Directory.CreateDirectory(Path.Combine(data, "account.save.tmp"));
+        var runs = new[]
+        {
+            (new Dictionary<string, string> { ["TMPDIR"] = notAFolder }, new[] { "--bench-lessons", "2" }, "cannot make a folder for its account: "),
+            (new Dictionary<string, string>(), new[] { "--bench-lessons", "2", "--data-dir", data }, "cannot save its account: Could Not Serialize object to "),
+        };
+        foreach (var (environment, args, why) in runs)
+        {
+            using var host = new HostProcess(display.Display!, environment, args);
+
+            Assert.True(host.WaitForExit(TimeSpan.FromSeconds(60)) != 0, host.Output);
+            Assert.Contains("bench-lessons: stopped, " + why, host.Output, StringComparison.Ordinal);
+            Assert.DoesNotContain("Unhandled exception", host.Output, StringComparison.Ordinal);
+            AssertClean(host.Output);
+        }
+    }
+
     private static void CopyTree(string from, string to)
     {
         Directory.CreateDirectory(to);
