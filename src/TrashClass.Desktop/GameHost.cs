@@ -18,6 +18,7 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
     private const float FixedStep = 1f / 60f;
 
     private readonly DesktopOptions options;
+    private readonly ILogSink crashReport;
     private readonly GraphicsDeviceManager graphics;
     private EngineRuntime? runtime;
     private TextureCache? textures;
@@ -32,9 +33,10 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
     private int framesRun;
     private bool quitNotified;
 
-    public GameHost(DesktopOptions options)
+    public GameHost(DesktopOptions options, ILogSink crashReport)
     {
         this.options = options;
+        this.crashReport = crashReport;
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.Width,
@@ -75,6 +77,7 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
         string content = Path.Combine(AppContext.BaseDirectory, "content");
         runtime = new EngineRuntime(AppContext.BaseDirectory, options.Seed);
         runtime.Log.AddSink(new TextLogSink(Console.Out));
+        runtime.Log.AddSink(crashReport);
         runtime.SystemInfo.Language = options.SystemLanguage;
         runtime.SystemInfo.DeviceModel = "Desktop";
         UpdateScreenSize();

@@ -133,6 +133,26 @@ public sealed class FaultWindowTests(VirtualDisplay display) : IClassFixture<Vir
         }
     }
 
+    [Fact]
+    public void An_unexpected_error_writes_a_crash_report_and_ends_without_a_dump()
+    {
+        string data = Path.Combine(folder, "data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "account.save"), "the player's account");
+
+        // No display to open a window on: the graphics device cannot be made.
+        using var host = new HostProcess(":59999", null, "--data-dir", data);
+
+        Assert.Equal(Program.CrashExitCode, host.WaitForExit(TimeSpan.FromSeconds(60)));
+        string report = File.ReadAllText(Path.Combine(data, "crash"));
+        Assert.Contains("version: ", report, StringComparison.Ordinal);
+        Assert.Contains("NoSuitableGraphicsDeviceException", report, StringComparison.Ordinal);
+        Assert.Contains("The report is in " + Path.Combine(data, "crash"), host.Output, StringComparison.Ordinal);
+        Assert.DoesNotContain("Unhandled exception", host.Output, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", host.Output, StringComparison.Ordinal);
+        Assert.Equal("the player's account", File.ReadAllText(Path.Combine(data, "account.save")));
+    }
+
     private static void CopyTree(string from, string to)
     {
         Directory.CreateDirectory(to);
