@@ -5,6 +5,7 @@ using TrashClass.Game.Persistence;
 using TrashClass.Game.Platform;
 using TrashClass.Game.Platform.Autoplay;
 using TrashClass.Game.Tests.Flow;
+using TrashClass.Game.Tests.Support;
 
 namespace TrashClass.Game.Tests.Faults;
 
@@ -37,15 +38,8 @@ public sealed class FaultRunTests : ShippedContentFixture
         AssertNoUnhandledException();
     }
 
-    public static TheoryData<string, string> WriteFailures => new()
-    {
-        // what stands where the save's temporary file goes, what the system says
-        { "a folder", "is denied" },
-        { "a full disk", "No space left on device" },
-    };
-
     [Theory]
-    [MemberData(nameof(WriteFailures))]
+    [MemberData(nameof(WriteBlockers.All), MemberType = typeof(WriteBlockers))]
     public void A_data_directory_that_refuses_writes_keeps_the_saved_account_as_it_was(string blocker, string cause)
     {
         ACCOUNT.EnsureLoaded();
@@ -53,10 +47,7 @@ public sealed class FaultRunTests : ShippedContentFixture
         ACCOUNT.Save();
         ACCOUNT.Reset();
         byte[] saved = File.ReadAllBytes(DataFile(ACCOUNT.FileName));
-        // A folder there fails every write as on a read-only disk, also for root; a link to /dev/full fails one as a full disk.
-        string temp = DataFile(ACCOUNT.FileName + ".tmp");
-        if (blocker == "a folder") Directory.CreateDirectory(temp);
-        else File.CreateSymbolicLink(temp, "/dev/full");
+        WriteBlockers.Place(blocker, DataFile(ACCOUNT.FileName + ".tmp"));
 
         var result = new Autoplayer(Runtime).Play(2);
 

@@ -139,30 +139,21 @@ public sealed class RemindersTests : GameFixture
         var (_, reminders) = ReadFile();
         Assert.Equal([(3, 1)], reminders.Select(r => (r.id, r.badge)));
     }
-    public static TheoryData<string, string> WriteFailures => new()
-    {
-        // what stands where the temporary file goes, what the system says
-        { "a folder", "is denied" },
-        { "a full disk", "No space left on device" },
-    };
-
     [Theory]
-    [MemberData(nameof(WriteFailures))]
+    [MemberData(nameof(WriteBlockers.All), MemberType = typeof(WriteBlockers))]
     public void AScheduleThatCannotBeWrittenSaysWhyOnceAndLeavesNoTemporaryFile(string blocker, string cause)
     {
         StartManager();
         string temp = DataFile(DesktopReminders.FileName + ".tmp");
-        void Block()
-        {
-            if (blocker == "a folder") Directory.CreateDirectory(temp);
-            else File.CreateSymbolicLink(temp, "/dev/full");
-        }
-        Block();
+        WriteBlockers.Place(blocker, temp);
 
         Runtime.SetPaused(true);
         Runtime.SetPaused(false);
-        if (blocker == "a full disk") Assert.False(File.Exists(temp), "the temporary file was left");
-        if (!Directory.Exists(temp)) Block();
+        if (blocker == WriteBlockers.FullDisk)
+        {
+            Assert.False(File.Exists(temp), "the temporary file was left");
+            WriteBlockers.Place(blocker, temp);
+        }
         Runtime.SetPaused(true);
 
         var lines = LogLines.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).ToList();
