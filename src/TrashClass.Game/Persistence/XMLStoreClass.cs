@@ -139,11 +139,18 @@ public abstract class XMLStoreClass
         new(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
 
     /// <summary>The stream's bytes; null when it holds more than <paramref name="limit"/>.</summary>
-    internal static byte[]? ReadAtMost(Stream stream, int limit)
+    private static byte[]? ReadAtMost(Stream stream, int limit)
     {
-        var buffer = new byte[limit + 1];
-        int length = stream.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false);
-        return length > limit ? null : buffer[..length];
+        if (stream.CanSeek && stream.Length > limit) return null;
+        using var memory = new MemoryStream();
+        var chunk = new byte[81920];
+        for (int n; (n = stream.Read(chunk)) > 0;)
+        {
+            // A file that grows while it is read, or one that tells no length.
+            if (memory.Length + n > limit) return null;
+            memory.Write(chunk, 0, n);
+        }
+        return memory.ToArray();
     }
 
     /// <summary>Reads the text resource "xml/" + the name before its first "."; null when there is none.</summary>
