@@ -15,7 +15,7 @@ internal static class Program
         if (options.DataDirectory is { } data) SaveLocation.DataDirectory = data;
         var crash = new CrashReport();
         // An error on another thread ends the process whatever is done here; the report is written first.
-        AppDomain.CurrentDomain.UnhandledException += (_, e) => crash.Save((Exception)e.ExceptionObject);
+        AppDomain.CurrentDomain.UnhandledException += (_, e) => crash.Save(e.ExceptionObject as Exception ?? new InvalidOperationException(e.ExceptionObject.ToString()));
         try
         {
             // Before the window and the renderer make their first large blocks.
