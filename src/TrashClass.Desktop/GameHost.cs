@@ -32,6 +32,7 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
     private KeyboardState previousKeys;
     private int framesRun;
     private bool quitNotified;
+    private int signalled;
 
     public GameHost(DesktopOptions options, ILogSink crashReport)
     {
@@ -64,10 +65,13 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
 
     public int ExitCode => runtime?.ExitCode ?? 0;
 
-    /// <summary>On the signal's own thread: the game quits at its next frame; before the game is up, the signal ends the process.</summary>
+    /// <summary>
+    /// On the signal's own thread: the game quits at its next frame. Before the game is up, or at a second
+    /// signal (a game that does not get to its next frame), the signal ends the process as usual.
+    /// </summary>
     public void OnTerminationSignal(PosixSignalContext context)
     {
-        if (runtime is not { } running) return;
+        if (runtime is not { } running || Interlocked.Exchange(ref signalled, 1) == 1) return;
         context.Cancel = true;
         running.AskToQuit("the system (" + context.Signal + ")");
     }
