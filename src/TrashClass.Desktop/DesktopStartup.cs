@@ -18,7 +18,6 @@ internal static class DesktopStartup
     {
         // The game's classes work with this runtime; binding also loads the assembly whose components scene files name.
         GameRuntime.Bind(runtime);
-        if (options.DataDirectory is { } data) SaveLocation.DataDirectory = data;
         // With a scene named, the benchmark measures that scene instead of its own.
         if (options.Bench && options.Scene == null)
         {

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
@@ -17,6 +18,7 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
     private const float FixedStep = 1f / 60f;
 
     private readonly DesktopOptions options;
+    private readonly ILogSink crashReport;
     private readonly GraphicsDeviceManager graphics;
     private EngineRuntime? runtime;
     private TextureCache? textures;
@@ -30,10 +32,12 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
     private KeyboardState previousKeys;
     private int framesRun;
     private bool quitNotified;
+    private int signalled;
 
-    public GameHost(DesktopOptions options)
+    public GameHost(DesktopOptions options, ILogSink crashReport)
     {
         this.options = options;
+        this.crashReport = crashReport;
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.Width,
@@ -61,11 +65,23 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
 
     public int ExitCode => runtime?.ExitCode ?? 0;
 
+    /// <summary>
+    /// On the signal's own thread: the game quits at its next frame. Before the game is up, or at a second
+    /// signal (a game that does not get to its next frame), the signal ends the process as usual.
+    /// </summary>
+    public void OnTerminationSignal(PosixSignalContext context)
+    {
+        if (runtime is not { } running || Interlocked.Exchange(ref signalled, 1) == 1) return;
+        context.Cancel = true;
+        running.AskToQuit("the system (" + context.Signal + ")");
+    }
+
     protected override void LoadContent()
     {
         string content = Path.Combine(AppContext.BaseDirectory, "content");
         runtime = new EngineRuntime(AppContext.BaseDirectory, options.Seed);
         runtime.Log.AddSink(new TextLogSink(Console.Out));
+        runtime.Log.AddSink(crashReport);
         runtime.SystemInfo.Language = options.SystemLanguage;
         runtime.SystemInfo.DeviceModel = "Desktop";
         UpdateScreenSize();
@@ -78,9 +94,17 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
         if (options.Bench) stats = new FrameStats();
         if (options.BenchLessons is { } lessons)
         {
-            // The benchmark wins lessons: it keeps its account away from the player's own.
-            if (options.DataDirectory == null) SaveLocation.DataDirectory = benchAccount = Directory.CreateTempSubdirectory("trash-class-bench-").FullName;
             lessonBench = new LessonBench(runtime, lessons, Console.Out);
+            try
+            {
+                // The benchmark wins lessons: it keeps its account away from the player's own.
+                if (options.DataDirectory == null) SaveLocation.DataDirectory = benchAccount = Directory.CreateTempSubdirectory("trash-class-bench-").FullName;
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                lessonBench.Stop("cannot make a folder for its account: " + ex.Message);
+                return;
+            }
         }
         JitWarmup.Start(typeof(GameRuntime).Assembly, typeof(EngineRuntime).Assembly, typeof(nkast.Aether.Physics2D.Dynamics.World).Assembly);
         DesktopStartup.Start(runtime, options);

@@ -96,9 +96,25 @@ internal sealed class LessonBench(EngineRuntime runtime, IReadOnlyList<int> less
         foreach (int level in lessons)
             if (LEVELS.getLevelData(level - 1) is { } before && ACCOUNT.GetStars(before.id) < 1)
                 ACCOUNT.AddResults(before.id, 1, 99f);
-        ACCOUNT.Save();
+        try
+        {
+            ACCOUNT.Save();
+        }
+        catch (SaveFailedException ex)
+        {
+            Stop("cannot save its account: " + ex.WithCause);
+            return;
+        }
         phase = Phase.Returning;
         ObjBase.SendMessageUp(PUBLIC.MESSAGE_STARTLEVEL + "-0");
+    }
+
+    /// <summary>The run cannot go on: says why and ends the process with a failure.</summary>
+    public void Stop(string why)
+    {
+        output.WriteLine("bench-lessons: stopped, " + why);
+        phase = Phase.Done;
+        runtime.Quit(1);
     }
 
     private void StartNext()

@@ -1,15 +1,38 @@
+using System.Runtime.InteropServices;
+using TrashClass.Game.Platform;
+
 namespace TrashClass.Desktop;
 
 internal static class Program
 {
+    /// <summary>The exit code of a run that an unexpected error stopped.</summary>
+    public const int CrashExitCode = 70;
+
     public static int Main(string[] args) => CommandLine.Build(Run).Parse(args).Invoke();
 
     private static int Run(DesktopOptions options)
     {
-        // Before the window and the renderer make their first large blocks.
-        LinuxMalloc.MapLargeBlocks();
-        using var host = new GameHost(options);
-        host.Run();
-        return host.ExitCode;
+        if (options.DataDirectory is { } data) SaveLocation.DataDirectory = data;
+        var crash = new CrashReport();
+        // An error on another thread ends the process whatever is done here; the report is written first.
+        AppDomain.CurrentDomain.UnhandledException += (_, e) => crash.Save(e.ExceptionObject as Exception ?? new InvalidOperationException(e.ExceptionObject.ToString()));
+        try
+        {
+            // Before the window and the renderer make their first large blocks.
+            LinuxMalloc.MapLargeBlocks();
+            using var host = new GameHost(options, crash);
+            // A termination asked for by the system or by Ctrl+C ends the game as its own quit does.
+            using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, host.OnTerminationSignal);
+            using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, host.OnTerminationSignal);
+            host.Run();
+            return host.ExitCode;
+        }
+        catch (Exception ex)
+        {
+            string? report = crash.Save(ex);
+            Console.Error.WriteLine("Trash Class stopped on an unexpected error: " + ex.GetType().Name + ": " + ex.Message);
+            Console.Error.WriteLine(report != null ? "The report is in " + report : "No report could be written to " + SaveLocation.DataDirectory);
+            return CrashExitCode;
+        }
     }
 }

@@ -37,6 +37,11 @@ internal sealed class UIFonts : IDisposable
             log.Error($"Could not read font {path}: {ex.Message}; texts in it will not show");
             return null;
         }
+        if (FontFileCheck.Problem(data) is { } problem)
+        {
+            log.Error($"Could not read font {path}: {problem}; texts in it will not show");
+            return null;
+        }
         var system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = false });
         system.AddFont(data);
         return system;

@@ -113,6 +113,71 @@ public sealed class FaultWindowTests(VirtualDisplay display) : IClassFixture<Vir
         AssertClean(host.Output);
     }
 
+    [WindowFact]
+    public void A_termination_signal_ends_the_game_as_its_own_quit_does()
+    {
+        foreach (var signal in new[] { "TERM", "INT" })
+        {
+            string data = Path.Combine(folder, "data-" + signal);
+            using var host = new HostProcess(display.Display!, null, "--data-dir", data, "--seed", "1");
+            display.FindWindow(host);
+            byte[] saved = File.ReadAllBytes(Path.Combine(data, "account.save"));
+
+            Tools.Run("kill", "", "-" + signal, host.Id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+            Assert.True(host.WaitForExit(TimeSpan.FromSeconds(30)) == 0, host.Output);
+            Assert.Contains("Quitting: asked by the system (SIG" + signal + ")", host.Output, StringComparison.Ordinal);
+            string reminders = File.ReadAllText(Path.Combine(data, "reminders.json"));
+            Assert.Contains("\"id\": 203", reminders, StringComparison.Ordinal);
+            Assert.Equal(saved, File.ReadAllBytes(Path.Combine(data, "account.save")));
+            Assert.Empty(Directory.GetFiles(data, "*.tmp"));
+            AssertClean(host.Output);
+        }
+    }
+
+    [WindowFact]
+    public void The_lesson_benchmark_on_a_disk_that_takes_nothing_says_why_and_fails()
+    {
+        string notAFolder = Path.Combine(folder, "a-file");
+        File.WriteAllText(notAFolder, "not a folder");
+        string data = Path.Combine(folder, "data");
+        Directory.CreateDirectory(Path.Combine(data, "account.save.tmp"));
+        var runs = new[]
+        {
+            (new Dictionary<string, string> { ["TMPDIR"] = notAFolder }, new[] { "--bench-lessons", "2" }, "cannot make a folder for its account: "),
+            (new Dictionary<string, string>(), new[] { "--bench-lessons", "2", "--data-dir", data }, "cannot save its account: Could Not Serialize object to "),
+        };
+        foreach (var (environment, args, why) in runs)
+        {
+            using var host = new HostProcess(display.Display!, environment, args);
+
+            Assert.True(host.WaitForExit(TimeSpan.FromSeconds(60)) != 0, host.Output);
+            Assert.Contains("bench-lessons: stopped, " + why, host.Output, StringComparison.Ordinal);
+            Assert.DoesNotContain("Unhandled exception", host.Output, StringComparison.Ordinal);
+            AssertClean(host.Output);
+        }
+    }
+
+    [Fact]
+    public void An_unexpected_error_writes_a_crash_report_and_ends_without_a_dump()
+    {
+        string data = Path.Combine(folder, "data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "account.save"), "the player's account");
+
+        // No display to open a window on: the graphics device cannot be made.
+        using var host = new HostProcess(":59999", null, "--data-dir", data);
+
+        Assert.Equal(Program.CrashExitCode, host.WaitForExit(TimeSpan.FromSeconds(60)));
+        string report = File.ReadAllText(Path.Combine(data, "crash"));
+        Assert.Contains("version: ", report, StringComparison.Ordinal);
+        Assert.Contains("NoSuitableGraphicsDeviceException", report, StringComparison.Ordinal);
+        Assert.Contains("The report is in " + Path.Combine(data, "crash"), host.Output, StringComparison.Ordinal);
+        Assert.DoesNotContain("Unhandled exception", host.Output, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", host.Output, StringComparison.Ordinal);
+        Assert.Equal("the player's account", File.ReadAllText(Path.Combine(data, "account.save")));
+    }
+
     private static void CopyTree(string from, string to)
     {
         Directory.CreateDirectory(to);

@@ -19,8 +19,11 @@ internal static class MediaHeaders
         return width > 0 && height > 0 ? (width, height) : null;
     }
 
-    /// <summary>Length in seconds of a RIFF/WAVE file: data bytes over bytes per second.</summary>
-    public static float? ReadWavLength(string file)
+    /// <summary>
+    /// Length in seconds of a RIFF/WAVE file: the data bytes present over bytes per second, and how many
+    /// bytes of the data its header names are missing (a file cut short).
+    /// </summary>
+    public static (float seconds, long missingBytes)? ReadWavLength(string file)
     {
         using var reader = new BinaryReader(File.OpenRead(file));
         var stream = reader.BaseStream;
@@ -46,7 +49,7 @@ internal static class MediaHeaders
             {
                 if (byteRate <= 0) return null;
                 long available = System.Math.Min(size, stream.Length - stream.Position);
-                return (float)((double)available / byteRate);
+                return ((float)((double)available / byteRate), size - available);
             }
             else stream.Seek(size + (size & 1), SeekOrigin.Current);
         }

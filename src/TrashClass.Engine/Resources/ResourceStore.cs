@@ -176,7 +176,10 @@ public sealed class ResourceStore
             log.Error("Not a WAV sound: " + file.FullPath);
             return null;
         }
-        return new AudioClip(Path.GetFileName(file.ResourcePath), length.Value, file.FullPath);
+        var (seconds, missing) = length.Value;
+        // What is there still plays; the line says why the sound ends early.
+        if (missing > 0) log.Warning($"WAV sound cut short: {file.FullPath} lacks {missing} bytes of its data; it plays {seconds:0.###} s");
+        return new AudioClip(Path.GetFileName(file.ResourcePath), seconds, file.FullPath);
     }
 
     private Material LoadMaterial(ResourceFile file) => Reader.ReadMaterial(file);

@@ -113,6 +113,11 @@ public sealed class EngineRuntime
     /// <summary>Runs one frame that advances the clock by <paramref name="dt"/> seconds.</summary>
     public void Tick(float dt)
     {
+        if (Interlocked.Exchange(ref quitAskedBy, null) is { } by)
+        {
+            Log.Info("Quitting: asked by " + by);
+            Quit();
+        }
         Clock.Advance(dt);
         Input.Latch();
         UI.ProcessInput();
@@ -157,6 +162,14 @@ public sealed class EngineRuntime
         QuitRequested = true;
         if (exitCode != 0) ExitCode = exitCode;
     }
+
+    /// <summary>
+    /// A quit asked for from outside the game, on any thread (a termination signal). It is taken up at the
+    /// start of the next frame, so the game ends as by its own quit and never in the middle of a frame's work.
+    /// </summary>
+    public void AskToQuit(string by) => Volatile.Write(ref quitAskedBy, by);
+
+    private string? quitAskedBy;
 
     /// <summary>What the process should exit with once the host has closed.</summary>
     public int ExitCode { get; private set; }

@@ -56,6 +56,9 @@ public sealed class TextLogSink(TextWriter writer, LogLevel minimum = LogLevel.I
     public void Write(LogEntry entry)
     {
         if (entry.Level < minimum) return;
-        writer.WriteLine($"[{entry.Time,8:F2}] {entry.Level.ToString().ToUpperInvariant()}: {entry.Message}");
+        writer.WriteLine(Format(entry));
     }
+
+    /// <summary>"[   12.34] WARNING: message": the time since the start, the level and the message.</summary>
+    public static string Format(LogEntry entry) => $"[{entry.Time,8:F2}] {entry.Level.ToString().ToUpperInvariant()}: {entry.Message}";
 }

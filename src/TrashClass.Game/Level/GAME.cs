@@ -275,7 +275,7 @@ public class GAME : ObjBase, ILevelController
         }
         catch (SaveFailedException ex)
         {
-            Runtime.Log.Error(ex.Message + "; the result is kept in memory");
+            Runtime.Log.Error(ex.WithCause + "; the result is kept in memory");
         }
         FreezeScene();
 

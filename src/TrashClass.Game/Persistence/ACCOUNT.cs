@@ -1,5 +1,7 @@
+using System.Globalization;
 using TrashClass.Game.Core;
 using TrashClass.Game.Level;
+using TrashClass.Game.Platform;
 
 namespace TrashClass.Game.Persistence;
 
@@ -11,7 +13,8 @@ public sealed class ACCOUNT : XMLStoreClass
 {
     public const string MESSAGE_CHANGED = "MESSAGE_ACCOUNT_CHANGED";
     public const string FileName = "account.save";
-    public const string DamagedFileName = "account.save.bad";
+    /// <summary>A damaged account file is kept under this followed by the time it was found (UTC).</summary>
+    public const string DamagedFilePrefix = "account.save.bad-";
     public const string OlderResultsFileName = "results";
 
     /// <summary>Older results store the stars of a level plus this.</summary>
@@ -23,6 +26,9 @@ public sealed class ACCOUNT : XMLStoreClass
 
     /// <summary>True once the file was read or written in this run.</summary>
     public bool fileExist;
+
+    /// <summary>The file could not be read at the start: this run never writes over it.</summary>
+    private bool fileKept;
 
     private ACCOUNT() { }
 
@@ -110,7 +116,10 @@ public sealed class ACCOUNT : XMLStoreClass
     /// <summary>Stores the chosen language; the display language is not changed here.</summary>
     public static void SetLanguage(Language language) => Loaded.record.language = language;
 
-    /// <summary>Writes the account now; raises <see cref="SaveFailedException"/> and keeps the account in memory when it cannot.</summary>
+    /// <summary>
+    /// Writes the account now; raises <see cref="SaveFailedException"/> and keeps the account in memory when it
+    /// cannot. Does nothing in a run whose account file could not be read.
+    /// </summary>
     public static void Save() => Loaded.save();
 
     /// <summary>Forgets the loaded account; the next use reads the file again.</summary>
@@ -120,41 +129,91 @@ public sealed class ACCOUNT : XMLStoreClass
 
     private void load()
     {
-        var loaded = LoadFromEncrypted(typeof(RecordAccount), FileName) as RecordAccount;
-        if (loaded != null)
+        var read = ReadEncrypted(typeof(RecordAccount), FileName);
+        if (read.Record is RecordAccount loaded)
         {
-            // An entry written as nil reads as a null result; it stands for no level.
-            if (loaded.results?.Contains(null) == true) loaded.results = Array.FindAll(loaded.results, r => r != null);
+            loaded.results = InLevelOrder(loaded.results ?? []);
+            foreach (var result in loaded.results) KeepInRange(result);
             record = loaded;
             fileExist = true;
         }
         else
         {
-            KeepDamagedFile();
+            if (read.Outcome == LoadOutcome.Damaged) KeepDamagedFile(read.Cause);
             create();
-            try
+            if (read.Outcome == LoadOutcome.Unreadable)
             {
-                save();
+                // The file may hold the player's progress: it is neither replaced now nor by a later save.
+                fileKept = true;
+                GameRuntime.Log.Error("ACCOUNT: " + getPath() + FileName + " cannot be read (" + read.Cause
+                    + "); playing with a new account in memory, the file is left as it is");
             }
-            catch (SaveFailedException ex)
-            {
-                // Play goes on with the account in memory; the next save tries again.
-                GameRuntime.Log.Error(ex.Message + ": " + ex.InnerException?.Message);
-            }
+            else TrySave();
         }
         if (record.language is Language.Russian or Language.English) PUBLIC.language = record.language;
     }
 
-    /// <summary>An account file that does not read back is moved aside rather than overwritten.</summary>
-    private static void KeepDamagedFile()
+    private void TrySave()
     {
-        string path = getPath() + FileName;
-        if (!File.Exists(path)) return;
-        string kept = getPath() + DamagedFileName;
         try
         {
-            File.Move(path, kept, overwrite: true);
-            GameRuntime.Log.Warning("ACCOUNT: " + FileName + " cannot be read; kept as " + kept);
+            save();
+        }
+        catch (SaveFailedException ex)
+        {
+            // Play goes on with the account in memory; the next save tries again.
+            GameRuntime.Log.Error(ex.WithCause);
+        }
+    }
+
+    /// <summary>
+    /// One record per level in level order, a never-played one where the file has none (a file from a build
+    /// with fewer lessons, or without results), then the records of other scene names as they were.
+    /// Only memory changes: the file is written at the next save.
+    /// </summary>
+    private static RecordResult[] InLevelOrder(RecordResult?[] stored)
+    {
+        // An entry written as nil reads as a null result; it stands for no level.
+        var rest = stored.OfType<RecordResult>().ToList();
+        var ordered = new List<RecordResult>();
+        foreach (var level in LEVELS.list)
+        {
+            int i = rest.FindIndex(r => r.scene_id == level.id);
+            if (i < 0)
+            {
+                ordered.Add(NewResult(level.id, -1));
+                continue;
+            }
+            ordered.Add(rest[i]);
+            rest.RemoveAt(i);
+        }
+        return [.. ordered, .. rest];
+    }
+
+    /// <summary>Values no run can give (a file changed by hand) are brought to the nearest one that it can.</summary>
+    private static void KeepInRange(RecordResult result)
+    {
+        result.stars = Math.Clamp(result.stars, -1, 3);
+        result.count = Math.Max(0, result.count);
+        result.fails_in_row = Math.Max(0, result.fails_in_row);
+    }
+
+    private static RecordResult NewResult(string scene_id, int stars) =>
+        new() { scene_id = scene_id, stars = stars, time = -1, count = 0, fails_in_row = 0 };
+
+    /// <summary>
+    /// An account file that does not read back is moved aside rather than overwritten, under a name of its
+    /// own so that an earlier damaged copy is kept too.
+    /// </summary>
+    private static void KeepDamagedFile(string cause)
+    {
+        // Behind a link the file itself is kept; the link stays and leads to the new account.
+        string path = ReplacingFile.RealPath(getPath() + FileName);
+        string kept = FreeName(getPath() + DamagedFilePrefix + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture));
+        try
+        {
+            File.Move(path, kept);
+            GameRuntime.Log.Warning("ACCOUNT: " + FileName + " cannot be read (" + cause + "); kept as " + kept);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -162,8 +221,16 @@ public sealed class ACCOUNT : XMLStoreClass
         }
     }
 
+    private static string FreeName(string name)
+    {
+        string free = name;
+        for (int n = 2; File.Exists(free) || Directory.Exists(free); n++) free = name + "-" + n;
+        return free;
+    }
+
     private void save()
     {
+        if (fileKept) return;
         SaveToEncrypted(record, FileName);
         fileExist = true;
     }
@@ -177,7 +244,7 @@ public sealed class ACCOUNT : XMLStoreClass
         for (int i = 1; i <= Math.Min(older.Length - 1, levels); i++)
         {
             var level = LEVELS.getLevelData(i)!;
-            results.Add(new RecordResult { scene_id = level.id, stars = older[i], time = -1, count = 0, fails_in_row = 0 });
+            results.Add(NewResult(level.id, older[i]));
             record.score += level.getBaseScore(older[i]);
         }
         record.results = results.ToArray();
@@ -193,7 +260,8 @@ public sealed class ACCOUNT : XMLStoreClass
         try
         {
             string path = getPath() + OlderResultsFileName;
-            bytes = File.Exists(path) ? File.ReadAllBytes(path) : [];
+            // Bytes past the last level say nothing: a huge file costs no more than a short one.
+            bytes = File.Exists(path) ? ReadPrefix(path, levels + 1) : [];
             if (bytes.Length > 0) GameRuntime.Log.Info("load: results");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -209,6 +277,13 @@ public sealed class ACCOUNT : XMLStoreClass
             if (i <= levels && list[i] is < -1 or > 3) list[i] = -1;
         }
         return list;
+    }
+
+    private static byte[] ReadPrefix(string path, int count)
+    {
+        using var stream = File.OpenRead(path);
+        var buffer = new byte[count];
+        return buffer[..stream.ReadAtLeast(buffer, count, throwOnEndOfStream: false)];
     }
 
     private static string Describe(RecordAccount r) =>

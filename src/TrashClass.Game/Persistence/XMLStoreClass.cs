@@ -6,8 +6,26 @@ using TrashClass.Game.Platform;
 
 namespace TrashClass.Game.Persistence;
 
+/// <summary>How reading a stored file ended.</summary>
+public enum LoadOutcome
+{
+    Loaded,
+    Missing,
+    /// <summary>The disk refused or failed the read: the file may be intact.</summary>
+    Unreadable,
+    /// <summary>The file was read but holds no record of the type.</summary>
+    Damaged,
+}
+
+/// <summary>A stored file's record, or the outcome and cause that left none.</summary>
+public readonly record struct FileLoad(object? Record, LoadOutcome Outcome, string Cause);
+
 /// <summary>A save that could not be written; the file on disk is left as it was.</summary>
-public sealed class SaveFailedException(string message, Exception inner) : IOException(message, inner);
+public sealed class SaveFailedException(string message, Exception inner) : IOException(message, inner)
+{
+    /// <summary>The message followed by what the system said ("No space left on device"), for the log.</summary>
+    public string WithCause => Message + ": " + InnerException!.Message;
+}
 
 /// <summary>
 /// Keeps plain records as XML: in a file of the data directory, plainly or scrambled, or from an XML
@@ -16,6 +34,12 @@ public sealed class SaveFailedException(string message, Exception inner) : IOExc
 public abstract class XMLStoreClass
 {
     private const char NonAscii = '?';
+
+    /// <summary>
+    /// Larger stored files are damaged, not read: a full account is some tens of kilobytes, and a file of
+    /// gigabytes would take seconds and gigabytes of memory to turn down.
+    /// </summary>
+    public const int MaxFileBytes = 4 << 20;
 
     private static readonly Dictionary<Type, XmlSerializer> Serializers = new();
 
@@ -41,7 +65,7 @@ public abstract class XMLStoreClass
                 return;
             }
             string scrambled = EncodeString(ToXml(obj));
-            WriteReplacing(path, scrambled);
+            ReplacingFile.Write(path, [.. Encoding.UTF8.GetPreamble(), .. Encoding.UTF8.GetBytes(scrambled)]);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException)
         {
@@ -49,74 +73,84 @@ public abstract class XMLStoreClass
         }
     }
 
-    /// <summary>
-    /// Writes a temporary file beside the target, flushes it to disk and renames it over the target,
-    /// so a crash leaves either the old file or the new one, never a truncated one.
-    /// </summary>
-    private static void WriteReplacing(string path, string text)
-    {
-        string temp = path + ".tmp";
-        try
-        {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.Read))
-            {
-                var bytes = new UTF8Encoding(encoderShouldEmitUTF8Identifier: true);
-                stream.Write(bytes.GetPreamble());
-                stream.Write(bytes.GetBytes(text));
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
-        }
-        catch
-        {
-            TryDelete(temp);
-            throw;
-        }
-    }
+    /// <summary>Reads a scrambled file into a record of <paramref name="type"/>; null on any failure.</summary>
+    public static object? LoadFromEncrypted(Type type, string fileName) => ReadEncrypted(type, fileName).Record;
 
-    private static void TryDelete(string path)
+    /// <summary>A scrambled file's record, or why there is none.</summary>
+    public static FileLoad ReadEncrypted(Type type, string fileName) =>
+        Read(getPath() + fileName, bytes =>
+        {
+            using var reader = new StreamReader(new MemoryStream(bytes), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+            return FromXmlText(type, DecodeString(reader.ReadToEnd()));
+        });
+
+    /// <summary>Reads a plain XML file (encoding from its byte-order mark or declaration); null on any failure.</summary>
+    public static object? LoadFromXml(Type type, string fileName) =>
+        Read(getPath() + fileName, bytes =>
+        {
+            using var reader = XmlReader.Create(new MemoryStream(bytes), SafeReading);
+            return SerializerFor(type).Deserialize(reader);
+        }).Record;
+
+    /// <summary>
+    /// Reads the whole file first, then parses it, so that a failure of the disk is told apart from a file
+    /// whose content is damaged: only the latter may be replaced.
+    /// </summary>
+    private static FileLoad Read(string path, Func<byte[], object?> parse)
     {
+        byte[]? bytes;
         try
         {
-            File.Delete(path);
+            using var stream = OpenForReading(path);
+            bytes = ReadAtMost(stream, MaxFileBytes);
+        }
+        catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return new FileLoad(null, LoadOutcome.Missing, ex.Message);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            // The next save truncates it anyway.
+            return new FileLoad(null, LoadOutcome.Unreadable, ex.Message);
+        }
+        catch (Exception ex)
+        {
+            return new FileLoad(null, LoadOutcome.Damaged, ex.Message);
+        }
+        if (bytes == null) return new FileLoad(null, LoadOutcome.Damaged, "larger than " + MaxFileBytes + " bytes");
+        try
+        {
+            return parse(bytes) is { } record
+                ? new FileLoad(record, LoadOutcome.Loaded, "")
+                : new FileLoad(null, LoadOutcome.Damaged, "no record in the file");
+        }
+        catch (Exception ex)
+        {
+            return new FileLoad(null, LoadOutcome.Damaged, ex.Message);
         }
     }
 
-    /// <summary>Reads a scrambled file into a record of <paramref name="type"/>; null on any failure.</summary>
-    public static object? LoadFromEncrypted(Type type, string fileName)
-    {
-        try
-        {
-            string path = getPath() + fileName;
-            string text;
-            using (var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete))
-            using (var reader = new StreamReader(stream, Encoding.UTF8, detectEncodingFromByteOrderMarks: true))
-                text = reader.ReadToEnd();
-            return FromXmlText(type, DecodeString(text));
-        }
-        catch (Exception ex) when (IsLoadFailure(ex))
-        {
-            return null;
-        }
-    }
+    /// <summary>Opens a file to read; tests put a failing disk in its place.</summary>
+    internal static Func<string, Stream> OpenForReading = OpenFile;
 
-    /// <summary>Reads a plain XML file (encoding from its byte-order mark or declaration); null on any failure.</summary>
-    public static object? LoadFromXml(Type type, string fileName)
+    [StaticReset]
+    private static void ResetStatics() => OpenForReading = OpenFile;
+
+    private static FileStream OpenFile(string path) =>
+        new(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+
+    /// <summary>The stream's bytes; null when it holds more than <paramref name="limit"/>.</summary>
+    private static byte[]? ReadAtMost(Stream stream, int limit)
     {
-        try
+        if (stream.CanSeek && stream.Length > limit) return null;
+        using var memory = new MemoryStream();
+        var chunk = new byte[81920];
+        for (int n; (n = stream.Read(chunk)) > 0;)
         {
-            using var stream = new FileStream(getPath() + fileName, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-            using var reader = XmlReader.Create(stream, SafeReading);
-            return SerializerFor(type).Deserialize(reader);
+            // A file that grows while it is read, or one that tells no length.
+            if (memory.Length + n > limit) return null;
+            memory.Write(chunk, 0, n);
         }
-        catch (Exception ex) when (IsLoadFailure(ex))
-        {
-            return null;
-        }
+        return memory.ToArray();
     }
 
     /// <summary>Reads the text resource "xml/" + the name before its first "."; null when there is none.</summary>
@@ -197,9 +231,6 @@ public abstract class XMLStoreClass
     }
 
     private static char AsciiChar(byte b) => b < 128 ? (char)b : NonAscii;
-
-    private static bool IsLoadFailure(Exception ex) =>
-        ex is IOException or UnauthorizedAccessException or FormatException or XmlException or InvalidOperationException;
 
     private static XmlSerializer SerializerFor(Type type)
     {

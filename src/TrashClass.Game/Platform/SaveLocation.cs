@@ -24,15 +24,23 @@ public static class SaveLocation
             string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
             // The XDG rules ignore a relative path.
             if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, AppFolderName);
-            string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-            return Path.Combine(home, ".local", "share", AppFolderName);
+            return Path.Combine(UserHome(Environment.GetEnvironmentVariable("HOME"), PosixNative.PasswdHome), ".local", "share", AppFolderName);
         }
         if (OperatingSystem.IsMacOS())
-        {
-            string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-            return Path.Combine(home, "Library", "Application Support", AppFolderName);
-        }
+            return Path.Combine(UserHome(Environment.GetEnvironmentVariable("HOME"), () => null), "Library", "Application Support", AppFolderName);
         return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), AppFolderName);
+    }
+
+    /// <summary>
+    /// $HOME when it names a folder; else the home of the user database, else $HOME to be made, else the
+    /// temporary folder. Never a relative path: the save would follow the folder the game was started from.
+    /// </summary>
+    internal static string UserHome(string? home, Func<string?> passwdHome)
+    {
+        bool rooted = !string.IsNullOrEmpty(home) && Path.IsPathRooted(home);
+        if (rooted && Directory.Exists(home)) return home!;
+        if (passwdHome() is { } fromDatabase && Path.IsPathRooted(fromDatabase)) return fromDatabase;
+        return rooted ? home! : Path.GetTempPath();
     }
 
     /// <summary>

@@ -14,6 +14,7 @@ public sealed class DesktopReminders : ILocalNotifications
 
     private readonly List<PendingReminder> pending = new();
     private int badge;
+    private bool failureTold;
 
     public bool Initialized { get; private set; }
 
@@ -21,6 +22,8 @@ public sealed class DesktopReminders : ILocalNotifications
 
     public void CancelAll()
     {
+        // Every schedule starts here: its failure is told once, not once for each of its writes.
+        failureTold = false;
         pending.Clear();
         Write();
     }
@@ -40,19 +43,17 @@ public sealed class DesktopReminders : ILocalNotifications
         Write();
     }
 
-    /// <summary>Written beside and then moved over the old file, so that a crash leaves one whole file.</summary>
     private void Write()
     {
         string path = SaveLocation.DirectoryWithSeparator() + FileName;
-        string temp = path + ".tmp";
         try
         {
-            File.WriteAllText(temp, JsonSerializer.Serialize(new ReminderFile(badge, pending), ServiceJson.Indented.ReminderFile));
-            File.Move(temp, path, overwrite: true);
+            ReplacingFile.Write(path, JsonSerializer.SerializeToUtf8Bytes(new ReminderFile(badge, pending), ServiceJson.Indented.ReminderFile));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            GameRuntime.Log.Error("Reminders: could not write " + path + ": " + ex.Message);
+            if (!failureTold) GameRuntime.Log.Error("Reminders: could not write " + path + ": " + ex.Message);
+            failureTold = true;
         }
     }
 

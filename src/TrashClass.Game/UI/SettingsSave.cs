@@ -14,7 +14,7 @@ internal static class SettingsSave
         }
         catch (SaveFailedException ex)
         {
-            GameRuntime.Log.Error(ex.Message + "; the setting is kept in memory");
+            GameRuntime.Log.Error(ex.WithCause + "; the setting is kept in memory");
         }
     }
 }

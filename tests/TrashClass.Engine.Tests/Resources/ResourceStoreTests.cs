@@ -45,6 +45,24 @@ public class ResourceStoreTests : IDisposable
         Assert.IsType<Texture>(t.Runtime.Resources.Load("atlas"));
     }
 
+    [Theory]
+    [InlineData(0, 0.5f)]
+    [InlineData(11025, 0.25f)]
+    [InlineData(22050, 0f)]
+    public void A_sound_cut_short_plays_what_is_there_and_says_so(int cut, float seconds)
+    {
+        byte[] whole = Wav(sampleRate: 22050, channels: 1, seconds: 0.5f);
+        content.Write("generated/sounds/bang.wav", whole[..^cut]);
+        var t = Runtime();
+
+        var clip = t.Runtime.Resources.Load<AudioClip>("sounds/bang")!;
+
+        Assert.Equal(seconds, clip.length, 4);
+        var warnings = t.Log.Lines(LogLevel.Warning).Where(l => l.StartsWith("WAV sound cut short: ", StringComparison.Ordinal)).ToList();
+        if (cut == 0) Assert.Empty(warnings);
+        else Assert.Contains(Path.Combine("sounds", "bang.wav") + " lacks " + cut + " bytes", Assert.Single(warnings), StringComparison.Ordinal);
+    }
+
     [Fact]
     public void A_material_names_its_texture_and_colour()
     {

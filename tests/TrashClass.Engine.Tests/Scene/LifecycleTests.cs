@@ -83,6 +83,23 @@ public class LifecycleTests
         Assert.Empty(b.Infos);
     }
 
+    [Fact]
+    public void A_quit_asked_from_another_thread_is_taken_up_at_the_next_frame()
+    {
+        var t = new TestRuntime();
+        t.Tick();
+
+        var asking = new Thread(() => t.Runtime.AskToQuit("the system (SIGTERM)"));
+        asking.Start();
+        asking.Join();
+        Assert.False(t.Runtime.QuitRequested);
+        t.Tick();
+
+        Assert.True(t.Runtime.QuitRequested);
+        Assert.Equal(0, t.Runtime.ExitCode);
+        Assert.Contains("Quitting: asked by the system (SIGTERM)", t.Infos);
+    }
+
     private sealed class SpawningProbe : Component
     {
         protected internal override void Update()

@@ -8,6 +8,7 @@ using TrashClass.Game.Platform;
 using TrashClass.Game.Platform.Autoplay;
 using TrashClass.Game.Tests.Flow;
 using TrashClass.Game.Tests.Screens;
+using TrashClass.Game.Tests.Support;
 using TrashClass.Game.UI;
 
 namespace TrashClass.Game.Tests.Faults;
@@ -41,23 +42,24 @@ public sealed class FaultRunTests : ShippedContentFixture
         AssertNoUnhandledException();
     }
 
-    [Fact]
-    public void A_data_directory_that_refuses_writes_keeps_the_saved_account_as_it_was()
+    [Theory]
+    [MemberData(nameof(WriteBlockers.All), MemberType = typeof(WriteBlockers))]
+    public void A_data_directory_that_refuses_writes_keeps_the_saved_account_as_it_was(string blocker, string cause)
     {
         ACCOUNT.EnsureLoaded();
         ACCOUNT.AddResults("scene-01", 2, 30f);
         ACCOUNT.Save();
         ACCOUNT.Reset();
         byte[] saved = File.ReadAllBytes(DataFile(ACCOUNT.FileName));
-        // A folder where the save's temporary file goes: every write fails as on a read-only disk (also for root).
-        Directory.CreateDirectory(DataFile(ACCOUNT.FileName + ".tmp"));
+        WriteBlockers.Place(blocker, DataFile(ACCOUNT.FileName + ".tmp"));
 
         var result = new Autoplayer(Runtime).Play(2);
 
         Assert.True(result.Finished, result.ToString());
         Assert.Equal(3, ACCOUNT.GetStars("scene-02"));
         Assert.Equal(saved, File.ReadAllBytes(DataFile(ACCOUNT.FileName)));
-        Assert.Contains(Errors, m => m.StartsWith("Could Not Serialize object to " + DataFile(ACCOUNT.FileName), StringComparison.Ordinal));
+        var failure = Assert.Single(Errors, m => m.StartsWith("Could Not Serialize object to " + DataFile(ACCOUNT.FileName), StringComparison.Ordinal));
+        Assert.Contains(cause, failure, StringComparison.Ordinal);
         AssertNoUnhandledException();
     }
 

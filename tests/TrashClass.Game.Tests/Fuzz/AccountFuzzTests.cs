@@ -97,12 +97,12 @@ public sealed class AccountFuzzTests : GameFixture
 
         if (readable)
         {
-            Assert.False(File.Exists(DataFile(ACCOUNT.DamagedFileName)));
+            Assert.Empty(DamagedCopies());
             Assert.Equal(bytes, File.ReadAllBytes(DataFile(ACCOUNT.FileName)));
         }
         else
         {
-            Assert.Equal(bytes, File.ReadAllBytes(DataFile(ACCOUNT.DamagedFileName)));
+            Assert.Equal(bytes, File.ReadAllBytes(Assert.Single(DamagedCopies())));
             Assert.Equal(LevelIds, LevelIds.Select(id => ACCOUNT.GetResults(id)?.scene_id));
         }
         PlayOn();
@@ -130,8 +130,9 @@ public sealed class AccountFuzzTests : GameFixture
     private void Clear()
     {
         ACCOUNT.Reset();
-        foreach (var name in new[] { ACCOUNT.FileName, ACCOUNT.DamagedFileName, ACCOUNT.OlderResultsFileName })
+        foreach (var name in new[] { ACCOUNT.FileName, ACCOUNT.OlderResultsFileName })
             File.Delete(DataFile(name));
+        foreach (var copy in DamagedCopies()) File.Delete(copy);
     }
 
     private static byte[] Utf8WithMark(string text) => [.. Encoding.UTF8.GetPreamble(), .. Encoding.UTF8.GetBytes(text)];

@@ -1,6 +1,8 @@
 using TrashClass.Engine.Runtime;
+using TrashClass.Engine.Services;
 using TrashClass.Game.Core;
 using TrashClass.Game.Persistence;
+using TrashClass.Game.Services;
 using TrashClass.Game.Tests.Support;
 
 namespace TrashClass.Game.Tests.Persistence;
@@ -140,16 +142,97 @@ public sealed class AccountTests : GameFixture
     }
 
     [Fact]
-    public void ADamagedFileIsKeptAsideAndAFreshAccountStarts()
+    public void EveryDamagedFileIsKeptAsideAndAFreshAccountStarts()
     {
-        byte[] damaged = [0xEF, 0xBB, 0xBF, (byte)'d', (byte)'a', (byte)'m', (byte)'!'];
-        File.WriteAllBytes(DataFile(ACCOUNT.FileName), damaged);
+        byte[][] damaged = [[0xEF, 0xBB, 0xBF, (byte)'d', (byte)'a', (byte)'m', (byte)'!'], [(byte)'b', (byte)'a', (byte)'d']];
+        foreach (var bytes in damaged)
+        {
+            ACCOUNT.Reset();
+            File.WriteAllBytes(DataFile(ACCOUNT.FileName), bytes);
+            Assert.Equal(0, ACCOUNT.GetScore());
+            Assert.Equal(45, Stored().results!.Length);
+        }
 
-        Assert.Equal(0, ACCOUNT.GetScore());
+        Assert.Equal(damaged, DamagedCopies().Select(File.ReadAllBytes));
+        Assert.All(DamagedCopies(), copy => Assert.True(LogLines.Contains("kept as " + copy)));
+    }
 
-        Assert.Equal(damaged, File.ReadAllBytes(DataFile(ACCOUNT.DamagedFileName)));
-        Assert.Equal(45, Stored().results!.Length);
-        Assert.True(LogLines.Contains(ACCOUNT.DamagedFileName));
+    public static TheoryData<string> DiskFailures => new() { "Permission denied", "Input/output error" };
+
+    [Theory]
+    [MemberData(nameof(DiskFailures))]
+    public void AFileTheDiskCannotReadIsLeftAsItIsAndPlayGoesOnInMemory(string failure)
+    {
+        ACCOUNT.AddResults("scene-01", 3, 8f);
+        ACCOUNT.Save();
+        ACCOUNT.Reset();
+        byte[] saved = File.ReadAllBytes(DataFile(ACCOUNT.FileName));
+        XMLStoreClass.OpenForReading = path => throw (failure.StartsWith('P')
+            ? new UnauthorizedAccessException("Access to the path '" + path + "' is denied.", new IOException(failure))
+            : new IOException(failure + " : '" + path + "'"));
+
+        Assert.Equal(-1, ACCOUNT.GetStars("scene-01"));
+        Assert.True(ACCOUNT.IsEnabled("scene-01"));
+        ACCOUNT.AddResults("scene-01", 1, 20f);
+        ACCOUNT.SetMusicState(false);
+        ACCOUNT.Save();
+
+        Assert.Equal(saved, File.ReadAllBytes(DataFile(ACCOUNT.FileName)));
+        Assert.Empty(DamagedCopies());
+        Assert.Contains(LogLines.Entries, e => e.Level == LogLevel.Error
+            && e.Message.Contains(DataFile(ACCOUNT.FileName) + " cannot be read", StringComparison.Ordinal)
+            && e.Message.Contains(failure.StartsWith('P') ? "is denied" : failure, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    // stored stars, count, fails in a row; as loaded
+    [InlineData(int.MaxValue, 1, 0, 3, 1, 0)]
+    [InlineData(4, int.MinValue, -1, 3, 0, 0)]
+    [InlineData(int.MinValue, 5, 2, -1, 5, 2)]
+    [InlineData(-2, -7, int.MinValue, -1, 0, 0)]
+    public void StoredValuesNoRunCanGiveAreBroughtIntoRange(int stars, int count, int fails, int loadedStars, int loadedCount, int loadedFails)
+    {
+        var results = new[] { "scene-01", "scene-02" }.Select(id => new RecordResult { scene_id = id, stars = stars, count = count, fails_in_row = fails });
+        XMLStoreClass.SaveToEncrypted(new RecordAccount { results = [.. results] }, ACCOUNT.FileName);
+
+        var first = ACCOUNT.GetResults("scene-01")!;
+
+        Assert.Equal((loadedStars, loadedCount, loadedFails), (first.stars, first.count, first.fails_in_row));
+        Assert.Equal(2 * Math.Max(0, loadedStars), ACCOUNT.GetTotalStars());
+        Assert.Equal(0, RATINGS.GetRatingN());
+        Assert.Equal("1", RATINGS.GetRating()!.visual);
+        Assert.Equal(5, NotificationsManager.BuildNotifications().Count);
+    }
+
+    public static TheoryData<string, string> Links => new()
+    {
+        // where account.save leads, and what the file there holds
+        { "absolute", "an account" },
+        { "relative", "an account" },
+        { "through a second link", "an account" },
+        { "absolute", "damage" },
+        { "absolute", "nothing yet" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Links))]
+    public void ASaveBehindALinkIsWrittenThroughIt(string link, string content)
+    {
+        string real = Path.Combine(Root, "elsewhere", "real.save");
+        Directory.CreateDirectory(Path.GetDirectoryName(real)!);
+        if (content == "an account") XMLStoreClass.SaveToEncrypted(new RecordAccount { score = 40, results = [] }, "../elsewhere/real.save");
+        if (content == "damage") File.WriteAllText(real, "damage");
+        string target = link == "relative" ? Path.Combine("..", "elsewhere", "real.save") : real;
+        if (link == "through a second link") target = File.CreateSymbolicLink(DataFile("middle.save"), real).FullName;
+        File.CreateSymbolicLink(DataFile(ACCOUNT.FileName), target);
+
+        ACCOUNT.AddScore(2);
+        ACCOUNT.Save();
+
+        Assert.Equal(target, new FileInfo(DataFile(ACCOUNT.FileName)).LinkTarget);
+        Assert.Equal(content == "an account" ? 42 : 2, Stored().score);
+        Assert.False(File.Exists(real + ".tmp"));
+        Assert.Equal(content == "damage" ? 1 : 0, DamagedCopies().Length);
     }
 
     [Fact]

@@ -65,7 +65,7 @@ public sealed class SaveKillTests
         Assert.NotNull(stored);
         // The save that was running when the kill came may or may not have landed.
         Assert.InRange(stored.score, lastDone, lastDone + 1);
-        Assert.False(File.Exists(Path.Combine(dataDir, ACCOUNT.DamagedFileName)), "a kill damaged the account file");
+        Assert.True(Directory.GetFiles(dataDir, ACCOUNT.DamagedFilePrefix + "*").Length == 0, "a kill damaged the account file");
     }
 
     private static int Score(string line) => int.Parse(line[(line.IndexOf(' ', StringComparison.Ordinal) + 1)..].Trim(), CultureInfo.InvariantCulture);

@@ -139,4 +139,26 @@ public sealed class RemindersTests : GameFixture
         var (_, reminders) = ReadFile();
         Assert.Equal([(3, 1)], reminders.Select(r => (r.id, r.badge)));
     }
+    [Theory]
+    [MemberData(nameof(WriteBlockers.All), MemberType = typeof(WriteBlockers))]
+    public void AScheduleThatCannotBeWrittenSaysWhyOnceAndLeavesNoTemporaryFile(string blocker, string cause)
+    {
+        StartManager();
+        string temp = DataFile(DesktopReminders.FileName + ".tmp");
+        WriteBlockers.Place(blocker, temp);
+
+        Runtime.SetPaused(true);
+        Runtime.SetPaused(false);
+        if (blocker == WriteBlockers.FullDisk)
+        {
+            Assert.False(File.Exists(temp), "the temporary file was left");
+            WriteBlockers.Place(blocker, temp);
+        }
+        Runtime.SetPaused(true);
+
+        var lines = LogLines.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).ToList();
+        Assert.Equal(2, lines.Count);
+        Assert.All(lines, l => Assert.StartsWith("Reminders: could not write " + DataFile(DesktopReminders.FileName) + ": ", l, StringComparison.Ordinal));
+        Assert.All(lines, l => Assert.Contains(cause, l, StringComparison.Ordinal));
+    }
 }

@@ -1,6 +1,7 @@
 using TrashClass.Engine.Runtime;
 using TrashClass.Engine.Services;
 using TrashClass.Game.Core;
+using TrashClass.Game.Persistence;
 using TrashClass.Game.Platform;
 
 namespace TrashClass.Game.Tests.Support;
@@ -54,6 +55,9 @@ public abstract class GameFixture : IDisposable
     }
 
     public string DataFile(string name) => Path.Combine(DataDir, name);
+
+    /// <summary>The damaged account files kept aside, oldest first.</summary>
+    public string[] DamagedCopies() => [.. Directory.GetFiles(DataDir, ACCOUNT.DamagedFilePrefix + "*").Order(StringComparer.Ordinal)];
 
     public virtual void Dispose()
     {

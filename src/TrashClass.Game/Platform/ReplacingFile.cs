@@ -1,0 +1,60 @@
+namespace TrashClass.Game.Platform;
+
+/// <summary>
+/// Writes a whole file so that a crash or a power cut leaves either the old content or the new, never a
+/// mix: a temporary file beside it is flushed to the disk and renamed over it, then the folder is synced
+/// so that the rename itself lasts. A path that is a link is written through: the link stays a link.
+/// </summary>
+public static class ReplacingFile
+{
+    public const string TempSuffix = ".tmp";
+
+    /// <summary>Raises the <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> of the write; no temporary file is left.</summary>
+    public static void Write(string path, ReadOnlySpan<byte> bytes)
+    {
+        string target = RealPath(path);
+        string temp = target + TempSuffix;
+        try
+        {
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.Read))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, target, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
+        PosixNative.SyncFolder(Path.GetDirectoryName(Path.GetFullPath(target))!);
+    }
+
+    /// <summary>The file at the end of the links from <paramref name="path"/>; the path itself when it is no link.</summary>
+    public static string RealPath(string path)
+    {
+        try
+        {
+            var info = new FileInfo(path);
+            return info.LinkTarget == null ? path : info.ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? path;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // A loop of links: the write that follows fails and says so.
+            return path;
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // The next write truncates it anyway.
+        }
+    }
+}
