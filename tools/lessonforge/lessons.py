@@ -45,8 +45,8 @@ def height(rows):
 def l06():
     l = Lesson(6, "biology", "What lies on the desk goes with it")
     d1 = l.prop("desk", -300)
-    l.on(d1, "microscope", -40)
-    l.on(d1, "plant", 50)
+    l.on(d1, "microscope", -48)
+    l.on(d1, "plant", 52)
     d2 = l.prop("desk", 240)
     l.on(d2, "flask", -50)
     l.on(d2, "beaker", 40)
@@ -59,13 +59,14 @@ def l06():
 @lesson
 def l07():
     l = Lesson(7, "geography", "One globe sets off every map")
-    desk = l.prop("teacher-desk", 0)
+    desk = l.prop("teacher-desk", 110)
     l.on(desk, "globe", 0, onTapMessage="GEOGRAPHY-BELL", explosion="explosion-2")
-    for i, (x, y) in enumerate([(-360, 150), (360, 150), (-330, -40), (330, -40)]):
+    # Three maps along the top of the wall, one low on the left where nothing stands under it.
+    for i, (x, y) in enumerate([(-150, 197), (111, 197), (372, 197), (-275, -30)]):
         l.prop("wall-map", x, y, startMessage="GEOGRAPHY-BELL", explosion="explosion-3", name=f"map-{i}")
-    l.prop("chair", -220)
-    l.prop("chair", 220)
-    l.decor("bell1", 0, 200, [{"type": "AnimatedSprite", "cadersName": "bell", "firstCader": 1, "lastCader": 3,
+    l.prop("chair", -90)
+    l.prop("chair", 320)
+    l.decor("bell1", 450, 30, [{"type": "AnimatedSprite", "cadersName": "bell", "firstCader": 1, "lastCader": 3,
                               "startMessage": "GEOGRAPHY-BELL", "caderDelay": 0.08}], name="hand-bell")
     return l
 
@@ -73,8 +74,8 @@ def l07():
 @lesson
 def l08():
     l = Lesson(8, "physics", "Throw the paper ball in the bin")
-    desk = l.prop("desk", -340)
-    l.ball("paper-ball", -340, -60, "BIN", name="paper-goal")
+    desk = l.prop("desk", -290)
+    l.ball("paper-ball", -290, -60, "BIN", name="paper-goal")
     l.target(330, 60, tag="BIN", picture="trash-can")
     l.prop("radiator", -80)
     l.prop("lamp", 100, 200)
@@ -86,10 +87,10 @@ def l08():
 @lesson
 def l09():
     l = Lesson(9, "music", "Six instruments, five seconds")
-    l.prop("xylophone", -380)
-    l.prop("drum", -200)
-    l.prop("guitar", -50)
-    piano = l.prop("piano", 160)
+    l.prop("xylophone", -305)
+    l.prop("drum", -150)
+    l.prop("guitar", -20)
+    piano = l.prop("piano", 175)
     l.on(piano, "trumpet", 0)
     l.prop("clock", 400, 170)
     l.decor("bell1", 430, 40, [{"type": "ObjectShaker", "startOnAwake": True, "loop": True, "angleMax": 10,
@@ -100,12 +101,12 @@ def l09():
 @lesson
 def l10():
     l = Lesson(10, "art", "Easels in a row")
-    for x in (-330, 0, 330):
+    for x in (-310, -70, 170):
         l.prop("easel", x, explosion="explosion-2")
-    l.prop("paint-pot", -165)
-    l.prop("paint-pot", 165)
-    l.prop("cactus", 450)
-    l.prop("window", -330, 150)
+    l.prop("paint-pot", -190)
+    l.prop("paint-pot", 50)
+    l.prop("cactus", 330)
+    l.prop("window", 390, 150)
     l.decor("paper-ball", -470, -194, [{"type": "ObjectJump", "startOnAwake": True, "loop": True, "jumpHeight": 90,
                                        "jumpTime": 0.8}], name="bouncing-paper")
     return l
@@ -117,10 +118,10 @@ def l10():
 def l11():
     l = Lesson(11, "library", "A shelf of books")
     rows = shelves(2)
-    l.building(-150, rows, name="shelf-stack")
-    l.prop("books", -150, FLOOR + height(rows) + 45, falls=True, ground="GROUND")
+    l.building(-80, rows, name="shelf-stack")
+    l.prop("books", -80, FLOOR + height(rows) + 50, falls=True, ground="GROUND")
     l.prop("bookshelf", 250)
-    desk = l.prop("desk", -400)
+    desk = l.prop("desk", -295)
     l.on(desk, "desk-lamp", 0)
     l.prop("globe", 420)
     return l
@@ -129,7 +130,7 @@ def l11():
 @lesson
 def l12():
     l = Lesson(12, "canteen", "Lunch is over")
-    for x in (-320, 60):
+    for x in (-260, 40):
         t = l.prop("desk-double", x)
         l.on(t, "beaker", -70)
         l.on(t, "flask", 60)
@@ -145,11 +146,11 @@ def l13():
     l.timer(0, 190, "STAFF-TIMER", 3.0)
     l.prop("notice-board", -300, 120, startMessage="STAFF-TIMER")
     l.prop("notice-board", 300, 120, startMessage="STAFF-TIMER")
-    l.prop("desk-lamp", -420, -160, startMessage="STAFF-TIMER")
-    l.prop("bench", -180)
+    l.prop("desk-lamp", -335, startMessage="STAFF-TIMER")
+    l.prop("bench", -155)
     l.prop("bench", 220)
     l.prop("plant", 450)
-    l.prop("cactus", 20)
+    l.prop("cactus", 30)
     return l
 
 
@@ -157,12 +158,13 @@ def l13():
 def l14():
     l = Lesson(14, "office", "The head teacher's portraits fall away")
     l.sprite_hud()
-    for x in (-330, 0, 330):
-        l.sinker("notice-board", x, 135)
+    # The last portrait hangs higher, over the cupboard.
+    for x, y in ((-298, 120), (55, 120), (400, 180)):
+        l.sinker("notice-board", x, y)
     d = l.prop("teacher-desk", -180)
-    l.on(d, "desk-lamp", -70)
-    l.on(d, "books", 60)
-    l.prop("cupboard", 380)
+    l.on(d, "desk-lamp", 59)
+    l.on(d, "books", -60)
+    l.prop("cupboard", 400)
     l.prop("plant", 120)
     return l
 
@@ -170,19 +172,19 @@ def l14():
 @lesson
 def l15():
     l = Lesson(15, "computer", "Pull the plug on the desks")
-    for x in (-330, 0, 330):
+    for x in (-290, 20, 330):
         d = l.prop("desk", x)
         l.on(d, "computer", 0)
-    l.prop("chair", -165)
-    l.prop("chair", 165)
-    l.fan(450, 40)
+    l.prop("chair", -135)
+    l.prop("chair", 175)
+    l.fan(470, 130)
     return l
 
 
 @lesson
 def l16():
     l = Lesson(16, "gym", "Shoot a basket")
-    l.ball("basketball", -380, -150, "HOOP", name="ball-goal")
+    l.ball("basketball", -330, -150, "HOOP", name="ball-goal")
     l.target(330, 130, tag="HOOP", picture="target")
     b = l.prop("bench", -60)
     l.on(b, "school-bag", 40)
