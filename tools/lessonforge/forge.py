@@ -386,6 +386,15 @@ class Lesson:
             {"type": "ObjectScaleXY", "scaleX": 0.9, "scaleY": 1.15, "scaleTime": 0.4, "onTapMessage": message},
             box(stem)], "children": children})
 
+    def nodding(self, stem, x, y=None):
+        """A prop that nods twice when tapped (ObjectAnimator playing a rotation clip)."""
+        y = stand_y(stem) if y is None else y
+        return self.add({"name": self.name(stem + "-nodding"), "position": [x, y, 30], "components": sprite(stem) + [
+            {"type": "ObjectAnimator", "playNumber": 2},
+            {"type": "Animation", "playAutomatically": False, "clip": {"name": "nod", "length": 0.8, "rotation": [
+                {"time": 0, "value": 0}, {"time": 0.2, "value": 9}, {"time": 0.6, "value": -9}, {"time": 0.8, "value": 0}]}},
+            box(stem)]})
+
     def glassware(self, x, y):
         """Glassware on a shelf that changes now and then (ObjectSlider over the glassware templates)."""
         return self.add({"name": self.name("glassware"), "position": [x, y, 30], "components": [

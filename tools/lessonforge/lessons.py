@@ -53,6 +53,7 @@ def l06():
     l.prop("skeleton", -30)
     l.decor("glow", 420, 170, [{"type": "ObjectFade", "startOnAwake": True, "loop": True, "fadeTime": 1.5,
                                 "alphaMin": 0.2, "fadeUpFirst": True}])
+    l.desk_lamp_switch(430)
     return l
 
 
@@ -95,6 +96,8 @@ def l09():
     l.prop("clock", 400, 170)
     l.decor("bell1", 430, 40, [{"type": "ObjectShaker", "startOnAwake": True, "loop": True, "angleMax": 10,
                                 "shakeTime": 0.6, "shakeNum": 2}], name="triangle")
+    l.ceiling_lamp(-90)
+    l.nodding("plant", 420)
     return l
 
 
@@ -124,6 +127,7 @@ def l11():
     desk = l.prop("desk", -295)
     l.on(desk, "desk-lamp", 0)
     l.prop("globe", 420)
+    l.wobbly("wall-map", 165, 165)
     return l
 
 
@@ -137,6 +141,8 @@ def l12():
     l.prop("trash-can", 330)
     l.prop("trash-can", 440)
     l.prop("clock", 0, 190)
+    l.squashy("plant", 230, smoke=False)
+    l.glassware(-110, 88)
     return l
 
 
@@ -166,6 +172,7 @@ def l14():
     l.on(d, "books", -60)
     l.prop("cupboard", 400)
     l.prop("plant", 120)
+    l.notice_slides(-120, 236, scale=0.35)
     return l
 
 

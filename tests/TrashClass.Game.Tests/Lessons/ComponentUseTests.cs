@@ -7,7 +7,8 @@ using TrashClass.Game.Tests.Flow;
 namespace TrashClass.Game.Tests.Lessons;
 
 /// <summary>
-/// Every component the game offers is put to use: placed by a content file (a lesson, a template or a screen), or,
+/// Every component the game offers is put to use where a player meets it: placed by a content file (a lesson, a
+/// template or a screen; not the showcase or test scenes), or,
 /// for the few the game's code adds itself (the root, the touch sampler, debris movers), seen live while lessons
 /// are played. A base class counts as used through the classes derived from it.
 /// </summary>
@@ -20,6 +21,8 @@ public sealed partial class ComponentUseTests : ShippedContentFixture
         used.UnionWith(SeenLive(14, 19));
         var classes = typeof(GAME).Assembly.GetTypes()
             .Where(t => t is { IsAbstract: false, IsClass: true } && typeof(Component).IsAssignableFrom(t))
+            // The showcase's stand-in for the root's message manager: a scene played outside the level flow needs it.
+            .Where(t => t != typeof(TrashClass.Game.Behaviours.SceneMessageBus))
             .ToList();
         var unused = classes
             .Where(t => !classes.Any(u => t.IsAssignableFrom(u) && (used.Contains(u.Name) || used.Contains(u.FullName!))))
@@ -30,14 +33,22 @@ public sealed partial class ComponentUseTests : ShippedContentFixture
         Assert.True(unused.Count == 0, "no content file or run uses: " + string.Join(", ", unused));
     }
 
+    /// <summary>What the content a player reaches places: the showcase and test scenes are only for us.</summary>
     private static HashSet<string> PlacedByContent()
     {
         string content = Path.Combine(AppContext.BaseDirectory, "content");
         var used = new HashSet<string>();
-        foreach (var file in Directory.EnumerateFiles(content, "*.json", SearchOption.AllDirectories))
+        foreach (var file in Directory.EnumerateFiles(content, "*.json", SearchOption.AllDirectories).Where(ReachedInPlay))
             foreach (Match m in TypeField().Matches(File.ReadAllText(file)))
                 used.Add(m.Groups[1].Value);
         return used;
+    }
+
+    private static bool ReachedInPlay(string file)
+    {
+        string name = Path.GetFileName(file);
+        return !name.StartsWith("showcase-", StringComparison.Ordinal) && !name.StartsWith("test-", StringComparison.Ordinal)
+            && !file.Contains(Path.DirectorySeparatorChar + "test-", StringComparison.Ordinal);
     }
 
     /// <summary>The component classes alive at some frame while the lessons are booted and played.</summary>
