@@ -4,11 +4,12 @@ using TrashClass.Engine.Scene;
 using TrashClass.Engine.UI;
 using TrashClass.Game.Level;
 using TrashClass.Game.Platform.Autoplay;
+using TrashClass.Game.UI;
 using TrashClass.Game.Tests.Flow;
 
 namespace TrashClass.Game.Tests.Screens;
 
-public sealed class HudSafeAreaTests : ShippedContentFixture
+public sealed class HudLayoutTests : ShippedContentFixture
 {
     public static readonly TheoryData<int, int> Shapes = new() { { 1280, 720 }, { 1280, 800 }, { 1024, 768 }, { 1680, 720 }, { 1500, 560 } };
 
@@ -57,5 +58,34 @@ public sealed class HudSafeAreaTests : ShippedContentFixture
         Assert.All(asked, r => Assert.True(Inside(r, screen), $"{r} off the {width}x{height} screen"));
         Assert.True(HudSafeArea.Covers(asked, count.center));
         Assert.False(HudSafeArea.Covers(asked, new Vector2(width / 2f, height / 2f)));
+    }
+
+    private static bool Overlap(Rect a, Rect b) => a.xMin < b.xMax && b.xMin < a.xMax && a.yMin < b.yMax && b.yMin < a.yMax;
+
+    [Fact]
+    public void EveryLessonsThreeTimeMarksShowThreeSeparateStarsWithTheLinesAtTheirTimes()
+    {
+        var player = new Autoplayer(Runtime);
+        player.Boot();
+        player.Start(1);
+        var bar = Autoplayer.Hud!.progress!;
+        var fill = Drawn(bar.filler!.Node);
+        foreach (var row in LEVELS.list)
+        {
+            float full = row.TimeCooper;
+            // As the HUD sets its bar when a lesson starts.
+            bar.Set(full, IntarfaceGameUI.LongestTimeLimit());
+            bar.SetLevels([full, full - row.TimeGold, full - row.TimeSilver]);
+            var stars = bar.levels!.Select(m => Drawn(m.Find("star")!)).ToArray();
+            for (int i = 0; i < stars.Length; i++)
+            {
+                for (int j = i + 1; j < stars.Length; j++)
+                    Assert.False(Overlap(stars[i], stars[j]), $"{row.id}: stars of {bar.levels![i].Name} and {bar.levels[j].Name} overlap");
+                Assert.InRange(stars[i].center.Y, fill.yMin - 0.01f, fill.yMax + 0.01f);
+            }
+            float[] at = [full, full - row.TimeGold, full - row.TimeSilver];
+            for (int i = 0; i < at.Length; i++)
+                Assert.Equal(fill.yMin + fill.height * at[i] / bar.maxValue, Drawn(bar.levels![i].Find("line")!).center.Y, 0.01f);
+        }
     }
 }
