@@ -2,6 +2,7 @@ using System.Numerics;
 using TrashClass.Engine.Math;
 using TrashClass.Engine.Scene;
 using TrashClass.Engine.UI;
+using TrashClass.Game.Core;
 using TrashClass.Game.Level;
 using TrashClass.Game.Platform.Autoplay;
 using TrashClass.Game.UI;
@@ -87,5 +88,21 @@ public sealed class HudLayoutTests : ShippedContentFixture
             for (int i = 0; i < at.Length; i++)
                 Assert.Equal(fill.yMin + fill.height * at[i] / bar.maxValue, Drawn(bar.levels![i].Find("line")!).center.Y, 0.01f);
         }
+    }
+
+    [Theory]
+    [InlineData(14)]
+    [InlineData(40)]
+    public void ALessonsSpriteHudStaysOutOfSightWhileTheInterfacesHudCounts(int lesson)
+    {
+        var player = new Autoplayer(Runtime);
+        player.Boot();
+        player.Start(lesson);
+        var sprite = Runtime.Scenes.FindObjectsOfType<InterfaceGame>().Single();
+        Frames(2);
+        Assert.Equal(Vector3.Zero, sprite.Node.LocalScale);
+        // Hidden, it still counts: the lesson is won as before.
+        var result = player.PlayStarted((GAME)PUBLIC.game!);
+        Assert.True(result.Finished && result.Stars == 3, result.ToString());
     }
 }
