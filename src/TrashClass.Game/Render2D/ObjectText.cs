@@ -42,8 +42,11 @@ public class ObjectText : ObjBase
         language = PUBLIC.language;
         if (textObject != null) Delete(textObject);
         textObject = FONT.getText(size, fontType, align, valign, shown, out textSize);
+        var glyphScale = textObject.LocalScale;
         textObject.Position = Node.Position;
         textObject.SetParent(Node, keepWorld: true);
+        // Sized as its node is: a text in a layout scaled to fit the window shrinks with it.
+        textObject.LocalScale = glyphScale;
     }
 
     public void init(int fontSize, FONT.FontType type, FONT.Align textAlign, StringLocalized strLoc)
