@@ -13,11 +13,11 @@ public sealed class InfoSceneLayoutTests : ShippedContentFixture
 {
     public static readonly TheoryData<int, int> Shapes = new() { { 1280, 720 }, { 1280, 800 }, { 1024, 768 }, { 1680, 720 }, { 1600, 686 }, { 1500, 560 } };
 
-    /// <summary>The world rectangle the drawn meshes of a node and its active descendants cover; none when nothing is drawn.</summary>
-    public static Rect? Drawn(Node node)
+    /// <summary>The world rectangle the drawn meshes of a node (and of its active descendants) cover; none when nothing is drawn.</summary>
+    public static Rect? Drawn(Node node, bool withChildren = true)
     {
         float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
-        foreach (var filter in node.GetComponentsInChildren<MeshFilter>())
+        foreach (var filter in withChildren ? node.GetComponentsInChildren<MeshFilter>() : node.GetComponents<MeshFilter>())
         {
             if (filter.sharedMesh is not { } mesh || filter.GetComponent<MeshRenderer>() is not { enabled: true }) continue;
             var (min, max) = mesh.Bounds;
