@@ -95,7 +95,8 @@ public sealed class ROOT : Component
     private void CheckKeys()
     {
         var input = Runtime.Input;
-        if (input.GetKeyDown(Key.Back))
+        // An open sprite menu takes the back key for itself.
+        if (input.GetKeyDown(Key.Back) && !UI.Menus.Menu.CloseOnBack())
         {
             var game = PUBLIC.game;
             if (game != null && !game.IsDestroyed && game.level > 0) game.GameAbort();
