@@ -102,4 +102,14 @@ public sealed class LastLessonCardTests : ShippedContentFixture
         Assert.Null(Shown(LastLessonCard.ResultMenu));
         Assert.True(LogLines.Contains("LastLessonCard: no lesson played yet"));
     }
+
+    [Fact]
+    public void JustAfterTheStartTheCardIsAboutTheFurthestLessonPlayed()
+    {
+        ACCOUNT.AddResults(LEVELS.getLevelData(2)!.id, 3, 8f);
+        ACCOUNT.AddResults(LEVELS.getLevelData(5)!.id, 0, 40f);
+        Assert.Equal(5, LastLessonCard.LastLesson()!.Value.level);
+        PUBLIC.levelPrevious = 2;
+        Assert.Equal((2, 3), (LastLessonCard.LastLesson()!.Value.level, LastLessonCard.LastLesson()!.Value.best.stars));
+    }
 }

@@ -26,12 +26,17 @@ public class LastLessonCard : TouchObject
 
     private Node? opened;
 
-    /// <summary>The lesson the card is about and its stored best result; none before a lesson was played.</summary>
+    /// <summary>
+    /// The lesson the card is about and its stored best result: the one played last in this session, or
+    /// (just after the start) the furthest one played; none before any lesson was played.
+    /// </summary>
     public static (int level, RecordResult best)? LastLesson()
     {
         int level = PUBLIC.levelPrevious;
-        if (level < 1 || ACCOUNT.GetResults(level) is not { stars: >= 0 } best) return null;
-        return (level, best);
+        if (level >= 1 && ACCOUNT.GetResults(level) is { stars: >= 0 } last) return (level, last);
+        for (level = LEVELS.GetLevelsNum(); level >= 1; level--)
+            if (ACCOUNT.GetResults(level) is { stars: >= 0 } furthest) return (level, furthest);
+        return null;
     }
 
     protected override void Start()
