@@ -67,6 +67,9 @@ public sealed class LastLessonCardTests : ShippedContentFixture
         {
             Assert.Contains("12.3", TextOf(menu, "txt-time"));
             Assert.Equal("stars2.png", menu.Find("stars")!.GetComponent<SpriteTextureMap2D>()!.pictureName);
+            var row = menu.GetComponentInChildren<ButtonsPanel>()!;
+            Assert.False(row.stars!.Node.ActiveSelf);
+            Assert.Equal(1f, row.buttonNext!.getAlpha());
         }
 
         // The back key closes the card, and only the card: the scene stays and no quit prompt comes.

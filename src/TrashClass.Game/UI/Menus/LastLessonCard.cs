@@ -71,7 +71,12 @@ public class LastLessonCard : TouchObject
         if (menu.GetComponent<ResultGame>() is { } sheet)
         {
             sheet.Init((int)(best.time * 10f), Math.Clamp(best.stars, 0, 3));
-            menu.GetComponentInChildren<ButtonsPanel>()?.Set(best.stars, best.stars >= 1 && level < LEVELS.GetLevelsNum());
+            if (menu.GetComponentInChildren<ButtonsPanel>() is { } buttons)
+            {
+                buttons.Set(best.stars, best.stars >= 1 && level < LEVELS.GetLevelsNum());
+                // The sheet shows the stars itself; the row's own picture would show them twice.
+                buttons.stars?.Node.SetActive(false);
+            }
         }
         return menu;
     }
