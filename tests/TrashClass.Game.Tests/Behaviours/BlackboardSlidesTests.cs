@@ -2,7 +2,7 @@ using TrashClass.Engine.Scene;
 using TrashClass.Game.Behaviours;
 using TrashClass.Game.Render2D;
 using TrashClass.Game.Tests.Flow;
-using TrashClass.Game.Tests.Menus;
+using TrashClass.Game.Tests.Support;
 
 namespace TrashClass.Game.Tests.Behaviours;
 
@@ -30,7 +30,7 @@ public sealed class BlackboardSlidesTests : ShippedContentFixture
     {
         var show = Show("showcase-behaviours");
         var boardNode = show.Node.Parent!;
-        var board = InfoSceneLayoutTests.Drawn(boardNode, withChildren: false)!.Value;
+        var board = Layout.InWorld(boardNode, withChildren: false)!.Value;
         var sizes = new Dictionary<string, List<float>>();
         // Two rounds of four slides, each written in and then left up for 2.5 s.
         for (int frame = 0; frame < 60 * 30; frame++)
@@ -39,7 +39,7 @@ public sealed class BlackboardSlidesTests : ShippedContentFixture
             if (show.slide is not { } slide || ObjectSlideShow.isPlaying(slide)) continue;
             (sizes.TryGetValue(slide.Name, out var seen) ? seen : sizes[slide.Name] = new List<float>()).Add(slide.LossyScale.X);
             // A slide made this frame has its mesh from its first drawn frame on.
-            if (InfoSceneLayoutTests.Drawn(slide) is not { } drawn) continue;
+            if (Layout.InWorld(slide) is not { } drawn) continue;
             Assert.True(drawn.xMin >= board.xMin && drawn.xMax <= board.xMax && drawn.yMin >= board.yMin && drawn.yMax <= board.yMax,
                 $"{slide.Name} {drawn} off the board {board}");
         }

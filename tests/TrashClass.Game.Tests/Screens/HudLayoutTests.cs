@@ -7,24 +7,12 @@ using TrashClass.Game.Level;
 using TrashClass.Game.Platform.Autoplay;
 using TrashClass.Game.UI;
 using TrashClass.Game.Tests.Flow;
+using TrashClass.Game.Tests.Support;
 
 namespace TrashClass.Game.Tests.Screens;
 
 public sealed class HudLayoutTests : ShippedContentFixture
 {
-    public static readonly TheoryData<int, int> Shapes = new() { { 1280, 720 }, { 1280, 800 }, { 1024, 768 }, { 1680, 720 }, { 1500, 560 } };
-
-    /// <summary>The bounds, in window pixels, of a rectangle as the UI layer draws it now.</summary>
-    public static Rect Drawn(Node node)
-    {
-        var c = node.GetComponent<RectTransform>()!.GetScreenCorners();
-        float x0 = c.Min(p => p.X), y0 = c.Min(p => p.Y);
-        return new Rect(x0, y0, c.Max(p => p.X) - x0, c.Max(p => p.Y) - y0);
-    }
-
-    private static bool Inside(Rect inner, Rect outer) =>
-        inner.xMin >= outer.xMin - 0.01f && inner.xMax <= outer.xMax + 0.01f && inner.yMin >= outer.yMin - 0.01f && inner.yMax <= outer.yMax + 0.01f;
-
     private static void Near(Rect expected, Rect actual)
     {
         Assert.Equal(expected.x, actual.x, 0.01f);
@@ -34,7 +22,7 @@ public sealed class HudLayoutTests : ShippedContentFixture
     }
 
     [Theory]
-    [MemberData(nameof(Shapes))]
+    [MemberData(nameof(Layout.Shapes), MemberType = typeof(Layout))]
     public void TheSafeAreaIsWhereTheHudIsDrawnOnEveryShape(int width, int height)
     {
         var player = new Autoplayer(Runtime);
@@ -48,20 +36,18 @@ public sealed class HudLayoutTests : ShippedContentFixture
 
         Assert.Equal(4, asked.Length);
         var (count, bar, marks, seconds) = (asked[0], asked[1], asked[2], asked[3]);
-        Near(Drawn(hud.textCount!.Node.Parent!), count);
-        Near(Drawn(hud.progress!.Node), bar);
-        Near(Drawn(hud.progress.textValue!.Node), seconds);
+        Near(Layout.OnScreen(hud.textCount!.Node.Parent!), count);
+        Near(Layout.OnScreen(hud.progress!.Node), bar);
+        Near(Layout.OnScreen(hud.progress.textValue!.Node), seconds);
         Assert.Equal(3, hud.progress.levels!.Count);
         foreach (var mark in hud.progress.levels)
             foreach (var part in mark.Children)
-                Assert.True(Inside(Drawn(part), marks), $"{mark.Name}/{part.Name} {Drawn(part)} outside {marks}");
+                Assert.True(Layout.Inside(Layout.OnScreen(part), marks), $"{mark.Name}/{part.Name} {Layout.OnScreen(part)} outside {marks}");
         var screen = new Rect(0, 0, width, height);
-        Assert.All(asked, r => Assert.True(Inside(r, screen), $"{r} off the {width}x{height} screen"));
+        Assert.All(asked, r => Assert.True(Layout.Inside(r, screen), $"{r} off the {width}x{height} screen"));
         Assert.True(HudSafeArea.Covers(asked, count.center));
         Assert.False(HudSafeArea.Covers(asked, new Vector2(width / 2f, height / 2f)));
     }
-
-    private static bool Overlap(Rect a, Rect b) => a.xMin < b.xMax && b.xMin < a.xMax && a.yMin < b.yMax && b.yMin < a.yMax;
 
     [Fact]
     public void EveryLessonsThreeTimeMarksShowThreeSeparateStarsWithTheLinesAtTheirTimes()
@@ -70,23 +56,23 @@ public sealed class HudLayoutTests : ShippedContentFixture
         player.Boot();
         player.Start(1);
         var bar = Autoplayer.Hud!.progress!;
-        var fill = Drawn(bar.filler!.Node);
+        var fill = Layout.OnScreen(bar.filler!.Node);
         foreach (var row in LEVELS.list)
         {
             float full = row.TimeCooper;
             // As the HUD sets its bar when a lesson starts.
             bar.Set(full, IntarfaceGameUI.LongestTimeLimit());
             bar.SetLevels([full, full - row.TimeGold, full - row.TimeSilver]);
-            var stars = bar.levels!.Select(m => Drawn(m.Find("star")!)).ToArray();
+            var stars = bar.levels!.Select(m => Layout.OnScreen(m.Find("star")!)).ToArray();
             for (int i = 0; i < stars.Length; i++)
             {
                 for (int j = i + 1; j < stars.Length; j++)
-                    Assert.False(Overlap(stars[i], stars[j]), $"{row.id}: stars of {bar.levels![i].Name} and {bar.levels[j].Name} overlap");
+                    Assert.False(Layout.Overlap(stars[i], stars[j]), $"{row.id}: stars of {bar.levels![i].Name} and {bar.levels[j].Name} overlap");
                 Assert.InRange(stars[i].center.Y, fill.yMin - 0.01f, fill.yMax + 0.01f);
             }
             float[] at = [full, full - row.TimeGold, full - row.TimeSilver];
             for (int i = 0; i < at.Length; i++)
-                Assert.Equal(fill.yMin + fill.height * at[i] / bar.maxValue, Drawn(bar.levels![i].Find("line")!).center.Y, 0.01f);
+                Assert.Equal(fill.yMin + fill.height * at[i] / bar.maxValue, Layout.OnScreen(bar.levels![i].Find("line")!).center.Y, 0.01f);
         }
     }
 
