@@ -320,8 +320,10 @@ class Lesson:
 
     def slides(self, x, y, delay=2.0):
         """A blackboard that shows the lesson's slides in turn (not to be smashed: the chalk keeps going)."""
-        board = self.decor("blackboard", x, y, z=40, name="board")
-        board["children"] = [{"name": "lesson-show", "position": [0, 0, -1], "scale": 0.85, "components": [
+        # A clean board, so that the slides are not drawn over its chalk; the slides carry their own scale,
+        # since every slide after the first leaves the show node for the board.
+        board = self.decor("blackboard-clean", x, y, z=40, name="board")
+        board["children"] = [{"name": "lesson-show", "position": [0, 0, -1], "components": [
             {"type": "ObjectSlideShow", "playOnAwake": True, "loop": True, "autoPlay": True, "slideDelay": delay,
              "slideNames": ["slides/lesson-1", "slides/lesson-2", "slides/lesson-3", "slides/lesson-4"]}]}]
         return board

@@ -3,7 +3,7 @@ using TrashClass.Game.Core;
 
 namespace TrashClass.Game.Behaviours;
 
-/// <summary>Puts the node's local y on the bottom edge of the screen before its first frame.</summary>
+/// <summary>Puts the node on the bottom edge of the screen (its y only) before its first frame.</summary>
 public class ObjectUnderBanner : ObjBase
 {
     /// <summary>World y of the screen's bottom edge.</summary>
@@ -11,9 +11,12 @@ public class ObjectUnderBanner : ObjBase
 
     protected override void Start() => Place(BottomEdge());
 
+    /// <summary>Moves the node to world height <paramref name="y"/>, whatever scale its parent has.</summary>
     protected void Place(float y)
     {
+        var world = Node.Position;
+        var local = Node.Parent?.InverseTransformPoint(new Vector3(world.X, y, world.Z)) ?? new Vector3(world.X, y, world.Z);
         var p = Node.LocalPosition;
-        Node.LocalPosition = new Vector3(p.X, y, p.Z);
+        Node.LocalPosition = new Vector3(p.X, local.Y, p.Z);
     }
 }

@@ -95,7 +95,8 @@ public sealed class ROOT : Component
     private void CheckKeys()
     {
         var input = Runtime.Input;
-        if (input.GetKeyDown(Key.Back)) OnBackKey();
+        // An open sprite menu takes the back key for itself.
+        if (input.GetKeyDown(Key.Back) && !UI.Menus.Menu.CloseOnBack()) OnBackKey();
         if (input.GetKeyDown(Key.Home)) Runtime.Log.Info("home");
         if (input.GetKeyDown(Key.Menu)) MessageManager(PUBLIC.MESSAGE_GAMEBREAK);
     }

@@ -242,7 +242,8 @@ public class GAME : ObjBase, ILevelController
         GameOver();
     }
 
-    public float GetTimeToEnd() => MathF.Max(0f, (levelData?.TimeCooper ?? timeCopper) - gameTime);
+    /// <summary>Time left of this run's limit: a failure lengthens the level row's limit for the next run, not this one.</summary>
+    public float GetTimeToEnd() => MathF.Max(0f, timeCopper - gameTime);
 
     public LevelData? GetLevelData() => levelData;
 

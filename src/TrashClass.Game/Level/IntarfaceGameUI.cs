@@ -25,6 +25,9 @@ public class IntarfaceGameUI : Component
 
     public string?[] crashMsgList = [];
 
+    /// <summary>Per time-bar mark, the least time left at which this run still earns that mark's star.</summary>
+    private float[] starDeadlines = [];
+
     public virtual void Init(GAME level)
     {
         game = level;
@@ -63,6 +66,9 @@ public class IntarfaceGameUI : Component
         float silver = level.GetLevelData()?.TimeSilver ?? level.timeSilver;
         progress.Set(full, LongestTimeLimit());
         progress.SetLevels([full, full - gold, full - silver]);
+        // The top mark is the copper star, earned until the time is out; the others go when their time has.
+        starDeadlines = [0f, full - gold, full - silver];
+        ShowTime(full);
     }
 
     /// <summary>The longest time limit of all levels, failure allowances included.</summary>
@@ -75,7 +81,17 @@ public class IntarfaceGameUI : Component
 
     protected override void Update()
     {
-        if (isStarted && game is { IsDestroyed: false } level) progress?.Set(level.GetTimeToEnd(), false);
+        if (isStarted && game is { IsDestroyed: false } level) ShowTime(level.GetTimeToEnd());
+    }
+
+    /// <summary>The bar at the time left, each mark lit while its star can still be earned in this run.</summary>
+    private void ShowTime(float left)
+    {
+        if (progress == null) return;
+        progress.Set(left, false);
+        if (progress.levels is not { } marks) return;
+        for (int i = 0; i < marks.Count && i < starDeadlines.Length; i++)
+            ProgressScale.SetActive(marks[i], left > 0f && left >= starDeadlines[i]);
     }
 
     public void CatchMessage(string message)

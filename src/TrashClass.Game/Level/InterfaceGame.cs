@@ -47,10 +47,17 @@ public class InterfaceGame : ObjBase
 
     protected override void Update()
     {
+        // Where the interface's HUD counts this level, a second count (up, not down) and a time that
+        // nothing set would only contradict it: the sprite HUD then keeps counting out of sight.
+        setVisible(!InterfaceHudCounts());
         if (frozen) return;
         DrawTime();
         DrawCount();
     }
+
+    /// <summary>Whether the main interface's HUD is up with its count of things left.</summary>
+    public static bool InterfaceHudCounts() =>
+        InterfaceMain.Instance?.interfaceGame is { textCount: not null } hud && hud.Node.ActiveInHierarchy;
 
     private void DrawTime()
     {

@@ -49,8 +49,11 @@ public class ObjectText : ObjBase
         if (textObject != null) Delete(textObject);
         textObject = FONT.getText(size, fontType, align, valign, shown, out textSize);
         FitWidth(textObject);
+        var glyphScale = textObject.LocalScale;
         textObject.Position = Node.Position;
         textObject.SetParent(Node, keepWorld: true);
+        // Sized as its node is: a text in a layout scaled to fit the window shrinks with it.
+        textObject.LocalScale = glyphScale;
     }
 
     private void FitWidth(Node glyphs)

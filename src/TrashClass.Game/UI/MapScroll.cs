@@ -16,7 +16,7 @@ public sealed class MapScroll : Component
 
     public Node? scroller;
 
-    /// <summary>The scroller's height with the first row in view; the scroller moves down from here by up to <see cref="range"/>.</summary>
+    /// <summary>The scroller's height with the first row in view; the scroller moves down from here by up to <see cref="range"/> (times its scale).</summary>
     public float homeY;
 
     public float range;
@@ -61,7 +61,8 @@ public sealed class MapScroll : Component
     public void MoveBy(float dy)
     {
         var at = scroller!.LocalPosition;
-        float y = Math.Clamp(at.Y + dy, homeY - range, homeY);
+        // The rows lie closer together on a map scaled down to fit a narrow window.
+        float y = Math.Clamp(at.Y + dy, homeY - range * scroller.LocalScale.Y, homeY);
         scroller.LocalPosition = new Vector3(at.X, y, at.Z);
     }
 

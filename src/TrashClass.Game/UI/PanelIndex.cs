@@ -118,7 +118,7 @@ public class PanelIndex : Panel
     public void FocusOn(IndexItem item)
     {
         if (scroller == null) return;
-        scroller.LocalPosition -= new Vector3(0f, item.Node.LocalPosition.Y, 0f);
+        scroller.LocalPosition -= new Vector3(0f, item.Node.LocalPosition.Y * scroller.LocalScale.Y, 0f);
     }
 
     /// <summary>A cell's tap: an open level covers the screen, then starts. A map on its way out takes no taps.</summary>

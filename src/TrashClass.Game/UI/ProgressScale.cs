@@ -56,6 +56,7 @@ public class ProgressScale : Component
             Place(mark, stars);
             SetActive(mark, totalStars >= stars);
         }
+        SpreadStars(marks);
     }
 
     /// <summary>One mark per value, placed at that value along the bar.</summary>
@@ -69,6 +70,7 @@ public class ProgressScale : Component
             Place(mark, vals[i]);
             SetActive(mark, totalStars >= vals[i]);
         }
+        SpreadStars(marks);
     }
 
     /// <summary>The marks list, made when missing; none (with a log line) when the scale lacks its parts.</summary>
@@ -100,6 +102,36 @@ public class ProgressScale : Component
         var bar = filler!.rectTransform;
         var rect = mark.GetComponent<RectTransform>() ?? mark.AddComponent<RectTransform>();
         rect.anchoredPosition = bar.anchoredPosition + new Vector2(0f, bar.sizeDelta.Y * at / maxValue);
+    }
+
+    /// <summary>Least room between two marks' stars, in the bar's units, beyond the stars' own height.</summary>
+    public const float StarGap = 2f;
+
+    /// <summary>
+    /// Marks closer than a star's height would stack their stars into one blot: the stars move apart (within
+    /// the bar's length, order kept) while the lines stay where the values are.
+    /// </summary>
+    private void SpreadStars(List<Node> marks)
+    {
+        var stars = new List<(Node mark, RectTransform star, float y)>();
+        foreach (var mark in marks)
+            if (mark.Find("star")?.GetComponent<RectTransform>() is { } star && mark.GetComponent<RectTransform>() is { } at)
+                stars.Add((mark, star, at.anchoredPosition.Y));
+        if (stars.Count == 0) return;
+        stars.Sort((a, b) => a.y.CompareTo(b.y));
+        var bar = filler!.rectTransform;
+        float bottom = bar.anchoredPosition.Y, top = bottom + bar.sizeDelta.Y;
+        var y = new float[stars.Count];
+        float Room(int i) => stars[i].star.sizeDelta.Y * MathF.Abs(stars[i].mark.LocalScale.Y) + StarGap;
+        for (int i = 0; i < y.Length; i++) y[i] = i == 0 ? stars[i].y : MathF.Max(stars[i].y, y[i - 1] + Room(i));
+        y[^1] = MathF.Min(y[^1], MathF.Max(top, stars[^1].y));
+        for (int i = y.Length - 2; i >= 0; i--) y[i] = MathF.Min(y[i], y[i + 1] - Room(i + 1));
+        for (int i = 0; i < y.Length; i++)
+        {
+            var (mark, star, at) = stars[i];
+            float scale = mark.LocalScale.Y == 0f ? 1f : mark.LocalScale.Y;
+            star.anchoredPosition = new Vector2(star.anchoredPosition.X, (y[i] - at) / scale);
+        }
     }
 
     /// <summary>Shows a lit mark's line and a white star, an unlit mark without line and with a black star.</summary>

@@ -101,6 +101,32 @@ public sealed class HudTests : ShippedContentFixture
         Assert.Equal(left / bar.maxValue, bar.filler!.fillAmount, 2);
     }
 
+    private static bool[] Lit() => Hud.progress!.levels!.Select(m => m.Find("line")!.ActiveSelf).ToArray();
+
+    [Fact]
+    public void EachMarkIsLitWhileThisRunCanStillEarnItsStarAndTheBarEmptiesAtTheTimeOut()
+    {
+        // A new player: no stars earned anywhere, so nothing but the run itself can light a mark.
+        var game = player.Start(1);
+        Assert.Equal([true, true, true], Lit());
+        Assert.All(Hud.progress!.levels!, m => Assert.Equal(Engine.Math.Color.white, m.Find("star")!.GetComponent<Image>()!.color));
+
+        // Gold needs at least 20 s left, silver 10 s.
+        Seconds(10.2f);
+        Assert.Equal([true, false, true], Lit());
+        Seconds(10f);
+        Assert.Equal([true, false, false], Lit());
+        Assert.Equal(Engine.Math.Color.black, Hud.progress.levels![2].Find("star")!.GetComponent<Image>()!.color);
+
+        // The time-out gives the level a second more next time; this run is over and shows none left.
+        Seconds(10f);
+        Assert.False(game.IsPlaying);
+        Seconds(0.5f);
+        Assert.Equal("0", Hud.progress.textValue!.text);
+        Assert.Equal(0f, Hud.progress.filler!.fillAmount);
+        Assert.Equal([false, false, false], Lit());
+    }
+
     [Fact]
     public void ALevelWithNothingToSmashEndsOnlyByTime()
     {

@@ -31,6 +31,8 @@ public sealed class SpriteHudTests : DestructionFixture
         Assert.Equal(2, hud.currCrashCount);
         ObjBase.SendMessageUp("CRASH");
         Assert.Equal(-1, hud.currCrashCount);
+        // No interface HUD counts here, so the sprite HUD is the one shown.
+        Assert.Equal(Vector3.One, hud.Node.LocalScale);
 
         hud.setVisible(false);
         Assert.Equal(Vector3.Zero, hud.Node.LocalScale);

@@ -34,21 +34,21 @@ public sealed class InfoSceneExtrasTests : ShippedContentFixture
     }
 
     [Fact]
-    public void TheCreditsArrowTurnsTheCreditsPageAndComesBackToTheFirst()
+    public void TheCreditsArrowTurnsTheCreditsPageBothWaysAndThePageStays()
     {
         Open();
         var arrow = Named("credits-next").GetComponent<ArrowButton>()!;
-        Assert.NotNull(Named("credits-1"));
+        bool Shows(string page) => Runtime.Scenes.AllNodes().Any(n => n.Name == page && !n.IsDestroyed);
+        Assert.True(Shows("credits-1"));
 
-        Seconds(0.5f);
-        arrow.activateOnTap();
-        Frames(2);
-        Assert.Contains(Runtime.Scenes.AllNodes(), n => n.Name == "credits-2" && !n.IsDestroyed);
-        Assert.DoesNotContain(Runtime.Scenes.AllNodes(), n => n.Name == "credits-1" && !n.IsDestroyed);
-
-        Seconds(0.5f);
-        arrow.activateOnTap();
-        Frames(2);
-        Assert.Contains(Runtime.Scenes.AllNodes(), n => n.Name == "credits-1" && !n.IsDestroyed);
+        // Each tap turns the page; looked at once the show has settled, the page is still the one turned to.
+        foreach (var (shown, gone) in new[] { ("credits-2", "credits-1"), ("credits-1", "credits-2"), ("credits-2", "credits-1") })
+        {
+            Seconds(0.5f);
+            arrow.activateOnTap();
+            Seconds(1.5f);
+            Assert.True(Shows(shown), shown + " should show");
+            Assert.False(Shows(gone), gone + " should be gone");
+        }
     }
 }

@@ -165,7 +165,7 @@ public sealed class PlayerWalkTests : ShippedContentFixture
         Assert.True(Map.progress!.levels![0].Find("line")!.ActiveSelf);
 
         // Settings: music off and Russian, stored at once; every caption follows the language.
-        mouse.Click(Child(Map, "button-settings"));
+        mouse.Click(Child(Map, "right-column/button-settings"));
         Wait(0.6f);
         var settings = Ui.panelSettings!;
         Assert.True(settings.IsOn);
@@ -176,7 +176,7 @@ public sealed class PlayerWalkTests : ShippedContentFixture
         Assert.Equal(Language.Russian, PUBLIC.language);
         player.Tick();
         Assert.Equal("НАСТРОЙКИ", Child(settings, "frame/title").GetComponent<Text>()!.text);
-        Assert.Equal("БАЛЛЫ", Child(Map, "score/caption").GetComponent<Text>()!.text);
+        Assert.Equal("БАЛЛЫ", Child(Map, "left-column/score/caption").GetComponent<Text>()!.text);
         Assert.Equal(("ХОРОШИСТ", "УРОВЕНЬ 2"), (Map.avatar.textName!.text, Map.avatar.textLevel!.text));
         mouse.Click(Child(settings, "frame/button-close"));
         Wait(0.6f);

@@ -14,6 +14,7 @@ internal static class Furniture
         new("chair", 110, 170, Chair, 5),
         new("teacher-desk", 290, 180, TeacherDesk, 8),
         new("blackboard", 420, 250, Blackboard, 8),
+        new("blackboard-clean", 420, 250, BoardFrame, 8),
         new("bookshelf", 200, 300, Bookshelf, 8),
         new("cupboard", 170, 320, Cupboard, 8),
         new("window", 220, 270, Window, 8),
@@ -96,8 +97,7 @@ internal static class Furniture
 
     private static void Blackboard(SKCanvas c, float w, float h)
     {
-        using (var frame = Box(6, 6, w - 12, h - 30, 10)) Shape(c, frame, P.WoodDark);
-        using (var board = Box(20, 20, w - 40, h - 58, 4)) Shape(c, board, P.Board, 4);
+        BoardFrame(c, w, h);
         using var chalk = new SKPaint { IsAntialias = true, Color = P.Chalk.WithAlpha(220), Style = SKPaintStyle.Stroke, StrokeWidth = 4, StrokeCap = SKStrokeCap.Round };
         // 2 + 2 = 4, a triangle and a smiley: what every board ends up with.
         c.DrawLine(50, 60, 70, 60, chalk); c.DrawLine(60, 50, 60, 70, chalk);
@@ -108,6 +108,13 @@ internal static class Furniture
         using (var smile = new SKPath()) { smile.MoveTo(w - 108, 90); smile.QuadTo(w - 90, 104, w - 72, 90); c.DrawPath(smile, chalk); }
         using var dust = new SKPaint { IsAntialias = true, Color = P.Chalk.WithAlpha(40), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 10) };
         c.DrawOval(120, 150, 80, 18, dust);
+    }
+
+    /// <summary>The board wiped clean, with its ledge, chalk and eraser: what slides are shown on.</summary>
+    private static void BoardFrame(SKCanvas c, float w, float h)
+    {
+        using (var frame = Box(6, 6, w - 12, h - 30, 10)) Shape(c, frame, P.WoodDark);
+        using (var board = Box(20, 20, w - 40, h - 58, 4)) Shape(c, board, P.Board, 4);
         using (var ledge = Box(16, h - 36, w - 32, 14, 5)) Shape(c, ledge, P.Wood, 4);
         using (var stick = Box(60, h - 44, 24, 8, 3)) Shape(c, stick, SKColors.White, 2.5f, false);
         using (var eraser = Box(w - 120, h - 48, 44, 14, 3)) Shape(c, eraser, P.Mustard, 3, false);

@@ -152,6 +152,19 @@ public class Menu : MenuClass
 
     public void Close() => toKill = true;
 
+    /// <summary>The back key's first use: closes the menu opened last that is still shown; false when none is.</summary>
+    public static bool CloseOnBack()
+    {
+        for (int i = menuList.Length - 1; i >= 0; i--)
+        {
+            var node = menuList[i];
+            if (node.IsDestroyed || !node.ActiveInHierarchy || node.GetComponent<Menu>() is not { toKill: false } menu) continue;
+            menu.Close();
+            return true;
+        }
+        return false;
+    }
+
     public void Kill()
     {
         Runtime.Log.Info("--- KILLED ---");

@@ -48,6 +48,10 @@ public class ResultPage : ResultClass, ILevelPage
     public int cellDY = 95;
     public int currPage;
 
+    // Pages lie side by side; only those on their way into or out of view are shown, so that a page scaled
+    // down to fit a low window does not show its neighbours' cells at the sides.
+    private int shownFrom = -1, shownTo = -1;
+
     protected override void Awake() => PUBLIC.pageResult = this;
 
     protected override void OnDestroy()
@@ -85,6 +89,7 @@ public class ResultPage : ResultClass, ILevelPage
 
     protected override void Update()
     {
+        if (shownFrom != shownTo && cellContainer != null && !Runtime.Tweens.IsTweening(cellContainer)) ShowPages(currPage, currPage);
         // This page stands in for the level map while it is on screen and in use.
         if (!frozen && PanelIndex.Instance is { IsOn: true } map) map.Hide();
         var camera = Runtime.MainCamera;
@@ -119,7 +124,8 @@ public class ResultPage : ResultClass, ILevelPage
             bottomContainer.Position = Node.Position - Vector3.UnitY * TouchObject.screenToWorldY(Runtime.SystemInfo.ScreenHeight / 2);
             bottomContainer.AddComponent<ObjectUnderBanner>();
         }
-        var b = bottomContainer.Position + Vector3.UnitY * BottomRowLift;
+        // Laid out in the page's own units, so that a page scaled to fit a low window keeps its proportions.
+        var b = bottomContainer.LocalPosition + Vector3.UnitY * BottomRowLift;
 
         buttonLanguage ??= MakeMusicButton();
         buttonInfo ??= MakeButton("button-settings", PUBLIC.MESSAGE_INFO);
@@ -130,10 +136,10 @@ public class ResultPage : ResultClass, ILevelPage
         SetEnabled(buttonReplay, previous > 0);
         SetEnabled(buttonMore, previous <= 0 || ACCOUNT.GetStars(previous) >= 1);
 
-        buttonInfo.Position = new Vector3(b.X - 270, b.Y, b.Z - 1);
-        buttonLanguage.Position = new Vector3(b.X - 400, b.Y, b.Z - 1);
-        buttonReplay.Position = new Vector3(b.X - 65, b.Y, b.Z - 1);
-        buttonMore.Position = new Vector3(b.X + 65, b.Y, b.Z - 1);
+        PlaceInPage(buttonInfo, new Vector3(b.X - 270, b.Y, b.Z - 1));
+        PlaceInPage(buttonLanguage, new Vector3(b.X - 400, b.Y, b.Z - 1));
+        PlaceInPage(buttonReplay, new Vector3(b.X - 65, b.Y, b.Z - 1));
+        PlaceInPage(buttonMore, new Vector3(b.X + 65, b.Y, b.Z - 1));
 
         if (statusBar == null)
         {
@@ -141,8 +147,11 @@ public class ResultPage : ResultClass, ILevelPage
             if (template == null) Runtime.Log.Warning("ResultPage: no template " + StatusTemplate);
             else statusBar = Runtime.SceneLoader.Instantiate(template, bottomContainer);
         }
-        if (statusBar != null) statusBar.Position = new Vector3(b.X + 450, b.Y - BottomRowLift, b.Z - 1);
+        if (statusBar != null) PlaceInPage(statusBar, new Vector3(b.X + 450, b.Y - BottomRowLift, b.Z - 1));
     }
+
+    /// <summary>Puts a node (of any depth below the page) at a point of the page's own space.</summary>
+    private void PlaceInPage(Node node, Vector3 local) => node.Position = Node.TransformPoint(local);
 
     private Node MakeButton(string picName, string message)
     {
@@ -185,22 +194,18 @@ public class ResultPage : ResultClass, ILevelPage
         if (cellContainer == null)
         {
             cellContainer = Runtime.CreateNode("CELL CONTAINER", Node);
-            cellContainer.Position = Node.Position;
+            cellContainer.LocalPosition = Vector3.Zero;
             addButtonNextBack();
             cellList = new Node?[levels];
             int perPage = nX * nY;
-            var origin = cellContainer.Position;
             for (int n = 1; n <= levels; n++)
             {
                 int i = n - 1, p = calcPageNumber(i);
                 int r = nX == 0 ? 0 : (i - perPage * p) / nX;
                 int c = i - perPage * p - nX * r;
                 var cell = createCell(n);
-                cell.Position = new Vector3(
-                    origin.X + p * (nX + 1) * cellDX + cellDX * (c - (nX - 1) / 2),
-                    origin.Y + 240 - r * cellDY,
-                    origin.Z - 1);
-                cell.SetParent(cellContainer);
+                cell.SetParent(cellContainer, keepWorld: false);
+                cell.LocalPosition = new Vector3(p * (nX + 1) * cellDX + cellDX * (c - (nX - 1) / 2), 240 - r * cellDY, -1);
                 cellList[i] = cell;
             }
         }
@@ -274,32 +279,43 @@ public class ResultPage : ResultClass, ILevelPage
 
     public void addButtonNextBack()
     {
-        var at = Node.Position;
         buttonRight = ResourceManager.createButton(PUBLIC.INTERFACE_MAT, "nextPage", PUBLIC.MESSAGE_CELLS_RIGHT);
         buttonRight.Name = "page-next";
         buttonRight.SetParent(Node, keepWorld: false);
-        buttonRight.Position = at + new Vector3(ArrowReach * cellDX, cellDY, -1);
+        buttonRight.LocalPosition = new Vector3(ArrowReach * cellDX, cellDY, -1);
         buttonRight.LocalScale = new Vector3(ArrowScale, ArrowScale, 1);
 
         buttonLeft = ResourceManager.createButton(PUBLIC.INTERFACE_MAT, "nextPage", PUBLIC.MESSAGE_CELLS_LEFT);
         buttonLeft.Name = "page-back";
         buttonLeft.SetParent(Node, keepWorld: false);
-        buttonLeft.Position = at + new Vector3(-ArrowReach * cellDX, cellDY, -1);
+        buttonLeft.LocalPosition = new Vector3(-ArrowReach * cellDX, cellDY, -1);
         buttonLeft.LocalScale = new Vector3(-ArrowScale, ArrowScale, 1);
     }
 
     public void moveCellContainer(int page, float time)
     {
         if (cellContainer == null) return;
-        var target = new Vector3(Node.Position.X - page * (nX + 1) * cellDX, cellContainer.Position.Y, cellContainer.Position.Z);
+        var local = new Vector3(-page * (nX + 1) * cellDX, cellContainer.LocalPosition.Y, cellContainer.LocalPosition.Z);
+        var target = Node.TransformPoint(local);
         if (time <= 0f)
         {
             Runtime.Tweens.Stop(cellContainer);
             cellContainer.Position = target;
         }
         else Runtime.Tweens.MoveTo(cellContainer, target, time);
+        ShowPages(time <= 0f || shownFrom < 0 ? page : shownTo, page);
         buttonLeft?.SetActive(page > 0);
         buttonRight?.SetActive(page < LastPage);
+    }
+
+    /// <summary>Shows the cells of the pages from <paramref name="from"/> to <paramref name="to"/> (either order), hides the rest.</summary>
+    private void ShowPages(int from, int to)
+    {
+        (shownFrom, shownTo) = (from, to);
+        if (cellList == null) return;
+        int low = Math.Min(from, to), high = Math.Max(from, to);
+        for (int i = 0; i < cellList.Length; i++)
+            if (cellList[i] is { } cell) cell.SetActive(calcPageNumber(i) >= low && calcPageNumber(i) <= high);
     }
 
     // ---- background ----
@@ -314,6 +330,9 @@ public class ResultPage : ResultClass, ILevelPage
         }
         bg = Runtime.SceneLoader.Instantiate(template, Node.Position + Vector3.UnitZ * BackgroundDistance, Node.Rotation, Node);
         var screen = TouchObject.screenToWorld3(new Vector3(Runtime.SystemInfo.ScreenWidth, Runtime.SystemInfo.ScreenHeight, 0));
-        bg.GetComponentInChildren<Sprite2D>()?.setSize(new Vector2(screen.X, screen.Y));
+        // Sized in its own units: on a page scaled down it must still cover the whole screen.
+        if (bg.GetComponentInChildren<Sprite2D>() is not { } sprite) return;
+        var scale = sprite.Node.LossyScale;
+        sprite.setSize(new Vector2(screen.X / MathF.Max(1e-6f, scale.X), screen.Y / MathF.Max(1e-6f, scale.Y)));
     }
 }

@@ -1,0 +1,94 @@
+using System.Numerics;
+using TrashClass.Engine.Math;
+using TrashClass.Engine.Scene;
+using TrashClass.Engine.UI;
+using TrashClass.Game.Core;
+using TrashClass.Game.Level;
+using TrashClass.Game.Platform.Autoplay;
+using TrashClass.Game.UI;
+using TrashClass.Game.Tests.Flow;
+using TrashClass.Game.Tests.Support;
+
+namespace TrashClass.Game.Tests.Screens;
+
+public sealed class HudLayoutTests : ShippedContentFixture
+{
+    private static void Near(Rect expected, Rect actual)
+    {
+        Assert.Equal(expected.x, actual.x, 0.01f);
+        Assert.Equal(expected.y, actual.y, 0.01f);
+        Assert.Equal(expected.width, actual.width, 0.01f);
+        Assert.Equal(expected.height, actual.height, 0.01f);
+    }
+
+    [Theory]
+    [MemberData(nameof(Layout.Shapes), MemberType = typeof(Layout))]
+    public void TheSafeAreaIsWhereTheHudIsDrawnOnEveryShape(int width, int height)
+    {
+        var player = new Autoplayer(Runtime);
+        player.Boot();
+        player.Start(17);
+        var hud = Autoplayer.Hud!;
+        // Asked for another shape than the window has, it answers for that shape.
+        var asked = HudSafeArea.ScreenRects(new Vector2(width, height));
+        Runtime.SystemInfo.ScreenWidth = width;
+        Runtime.SystemInfo.ScreenHeight = height;
+
+        Assert.Equal(4, asked.Length);
+        var (count, bar, marks, seconds) = (asked[0], asked[1], asked[2], asked[3]);
+        Near(Layout.OnScreen(hud.textCount!.Node.Parent!), count);
+        Near(Layout.OnScreen(hud.progress!.Node), bar);
+        Near(Layout.OnScreen(hud.progress.textValue!.Node), seconds);
+        Assert.Equal(3, hud.progress.levels!.Count);
+        foreach (var mark in hud.progress.levels)
+            foreach (var part in mark.Children)
+                Assert.True(Layout.Inside(Layout.OnScreen(part), marks), $"{mark.Name}/{part.Name} {Layout.OnScreen(part)} outside {marks}");
+        var screen = new Rect(0, 0, width, height);
+        Assert.All(asked, r => Assert.True(Layout.Inside(r, screen), $"{r} off the {width}x{height} screen"));
+        Assert.True(HudSafeArea.Covers(asked, count.center));
+        Assert.False(HudSafeArea.Covers(asked, new Vector2(width / 2f, height / 2f)));
+    }
+
+    [Fact]
+    public void EveryLessonsThreeTimeMarksShowThreeSeparateStarsWithTheLinesAtTheirTimes()
+    {
+        var player = new Autoplayer(Runtime);
+        player.Boot();
+        player.Start(1);
+        var bar = Autoplayer.Hud!.progress!;
+        var fill = Layout.OnScreen(bar.filler!.Node);
+        foreach (var row in LEVELS.list)
+        {
+            float full = row.TimeCooper;
+            // As the HUD sets its bar when a lesson starts.
+            bar.Set(full, IntarfaceGameUI.LongestTimeLimit());
+            bar.SetLevels([full, full - row.TimeGold, full - row.TimeSilver]);
+            var stars = bar.levels!.Select(m => Layout.OnScreen(m.Find("star")!)).ToArray();
+            for (int i = 0; i < stars.Length; i++)
+            {
+                for (int j = i + 1; j < stars.Length; j++)
+                    Assert.False(Layout.Overlap(stars[i], stars[j]), $"{row.id}: stars of {bar.levels![i].Name} and {bar.levels[j].Name} overlap");
+                Assert.InRange(stars[i].center.Y, fill.yMin - 0.01f, fill.yMax + 0.01f);
+            }
+            float[] at = [full, full - row.TimeGold, full - row.TimeSilver];
+            for (int i = 0; i < at.Length; i++)
+                Assert.Equal(fill.yMin + fill.height * at[i] / bar.maxValue, Layout.OnScreen(bar.levels![i].Find("line")!).center.Y, 0.01f);
+        }
+    }
+
+    [Theory]
+    [InlineData(14)]
+    [InlineData(40)]
+    public void ALessonsSpriteHudStaysOutOfSightWhileTheInterfacesHudCounts(int lesson)
+    {
+        var player = new Autoplayer(Runtime);
+        player.Boot();
+        player.Start(lesson);
+        var sprite = Runtime.Scenes.FindObjectsOfType<InterfaceGame>().Single();
+        Frames(2);
+        Assert.Equal(Vector3.Zero, sprite.Node.LocalScale);
+        // Hidden, it still counts: the lesson is won as before.
+        var result = player.PlayStarted((GAME)PUBLIC.game!);
+        Assert.True(result.Finished && result.Stars == 3, result.ToString());
+    }
+}
