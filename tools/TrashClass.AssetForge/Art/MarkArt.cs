@@ -17,8 +17,8 @@ internal static class MarkArt
     private const float GlowSoftness = 5f;
     private const int Margin = 24;
 
-    private static readonly SKColor BandColor = new(0xFF, 0xE8, 0x6E);
-    private static readonly SKColor GlowColor = new(0xFF, 0xB4, 0x1E, 0xB4);
+    private static readonly SKColor BandColor = new(0xFF, 0xC4, 0x1C);
+    private static readonly SKColor GlowColor = new(0xFF, 0x84, 0x00, 0xC8);
 
     /// <summary>The lively pictures that a lesson may count (animation frames included).</summary>
     private static readonly string[] CountableBehaviourStems = ["flame", "bell", "fish", "switch-", "paper-ball"];
@@ -33,7 +33,7 @@ internal static class MarkArt
         using var full = Ink.Picture(fullW, fullH, c =>
         {
             Silhouette(c, picture, GlowColor, SKImageFilter.CreateBlur(GlowSoftness, GlowSoftness, SKImageFilter.CreateDilate(GlowReach, GlowReach)));
-            Silhouette(c, picture, BandColor, SKImageFilter.CreateBlur(1.2f, 1.2f, SKImageFilter.CreateDilate(Band, Band)));
+            Silhouette(c, picture, BandColor, SKImageFilter.CreateBlur(0.8f, 0.8f, SKImageFilter.CreateDilate(Band, Band)));
             // Hollow inside, a little short of the prop's edge so no gap opens at half size.
             using var cut = new SKPaint { BlendMode = SKBlendMode.DstOut, ImageFilter = SKImageFilter.CreateErode(3f, 3f) };
             c.DrawBitmap(picture, Margin, Margin, cut);
