@@ -122,6 +122,24 @@ public sealed class SmashMarksTests : ShippedContentFixture
         Assert.Equal(6, Autoplayer.Hud!.itemsCount);
     }
 
+    [Theory]
+    // Seconds into play and how many stand then, one step a second; the last step's hint is asserted.
+    [InlineData(new[] { 3, 3, 3 }, false)]      // three from the start: nothing to point out yet
+    [InlineData(new[] { 3, 2 }, true)]          // the first smash leaves few
+    [InlineData(new[] { 9, 8, 7, 6, 4 }, false)] // steady progress
+    [InlineData(new[] { 9, 9, 9, 9, 9 }, true)]  // four idle seconds
+    [InlineData(new[] { 9, 9, 9, 9, 9, 8 }, false)] // a smash ends the wait
+    [InlineData(new[] { 9, 9, 9, 9, 9, 0 }, false)] // nothing left
+    public void TheHintComesWithFewLeftOrAfterTheIdleTime(int[] standing, bool hinted)
+    {
+        var hint = new SmashHint();
+        for (int second = 0; second < standing.Length; second++) hint.Update(100f + second, standing[second], playing: true);
+        Assert.Equal(hinted, hint.Active);
+
+        hint.Update(100f + standing.Length, standing[^1], playing: false);
+        Assert.False(hint.Active);
+    }
+
     [Fact]
     public void ABuildingIsMarkedPieceByPiece()
     {
