@@ -25,8 +25,8 @@ public sealed class SmashMarks : Component
 
     public const float RestAlpha = 0.8f;
 
-    /// <summary>How much a pulsing mark grows at its peak.</summary>
-    public const float PulseGrowth = 0.14f;
+    /// <summary>How far (world units) a pulsing mark reaches out on every side at its peak, whatever the thing's size.</summary>
+    public const float PulseReach = 14f;
 
     public const float PulseSeconds = 0.8f;
 
@@ -103,13 +103,16 @@ public sealed class SmashMarks : Component
             return shown;
         }
 
+        private static float Grown(float side, float pulse) =>
+            side > 0f ? ArtScale * (1f + 2f * PulseReach * pulse / side) : ArtScale;
+
         public void Show(float pulse)
         {
             if (node.IsDestroyed) return;
             markLook.Enabled = shown;
             if (!shown) return;
-            float grow = ArtScale * (1f + PulseGrowth * pulse);
-            node.LocalScale = new Vector3(grow, grow, 1f);
+            var size = markPicture.getSize() * ArtScale;
+            node.LocalScale = new Vector3(Grown(size.X, pulse), Grown(size.Y, pulse), 1f);
             float alpha = (RestAlpha + (1f - RestAlpha) * pulse) * (look.sharedMaterial?.color.a ?? 1f);
             if (markLook.material is { } m && m.color.a != alpha) m.color = Color.white.WithAlpha(alpha);
         }

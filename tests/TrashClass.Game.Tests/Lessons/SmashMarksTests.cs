@@ -80,7 +80,7 @@ public sealed class SmashMarksTests : ShippedContentFixture
             Frames(1);
             return Size(map);
         }).ToList();
-        Assert.True(sizes.Max() > rest * 1.1f, "the wall map's mark does not pulse");
+        Assert.True(sizes.Max() > rest * 1.05f, "the wall map's mark does not pulse");
         Assert.True(marks.Marks.All(m => Shown(m.Mark)));
         // Nothing of the lesson moved on while it pulsed.
         Assert.Equal(0, hud.itemsCount);
