@@ -88,11 +88,17 @@ public sealed class SmashMarks : Component
             if (thing.GetComponent<SpriteTextureMap2D>() is not { } picture || thing.GetComponent<MeshRenderer>() is not { } look) return null;
             // A picture without a mark frame stays unmarked rather than half-drawn.
             if (atlas.getItem(picture.pictureName) == null) return null;
-            var node = ResourceManager.createSprite(Atlas, picture.pictureName, MarkName);
-            node.SetParent(thing, keepWorld: false);
+            // Built by hand rather than by the sprite factory, which draws a random number: the lesson's random
+            // sequence (debris, pushes) must stay what it is without marks.
+            var node = thing.Runtime.CreateNode(MarkName, thing);
             node.LocalPosition = new Vector3(0f, 0f, Depth);
             node.LocalScale = new Vector3(ArtScale, ArtScale, 1f);
-            return new Mark(thing, picture, look, node, node.GetComponent<SpriteTextureMap2D>()!, node.GetComponent<MeshRenderer>()!);
+            var markLook = node.AddComponent<MeshRenderer>();
+            markLook.sharedMaterial = ResourceManager.getMaterial(Atlas);
+            node.AddComponent<MeshFilter>();
+            var markPicture = node.AddComponent<SpriteTextureMap2D>();
+            markPicture.setPictureName(picture.pictureName);
+            return new Mark(thing, picture, look, node, markPicture, markLook);
         }
 
         /// <summary>Whether the thing still stands and shows; a changing picture (an animation) takes its mark along.</summary>

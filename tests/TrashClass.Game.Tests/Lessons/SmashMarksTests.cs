@@ -160,6 +160,22 @@ public sealed class SmashMarksTests : ShippedContentFixture
     }
 
     [Fact]
+    public void MarkingDrawsNothingFromTheLessonsRandomNumbers()
+    {
+        // Debris and pushes come from the same numbers: a mark taking one would change how a lesson plays.
+        var thing = ResourceManager.createSprite("classroom", "desk.png", "desk");
+        thing.Tag = IntarfaceGameUI.CrashTag;
+        thing.AddComponent<ObjectExplosion3D>();
+        Runtime.CreateNode("lesson").AddComponent<SmashMarks>();
+        Runtime.Random.Seed(7);
+
+        Frames(1);
+
+        Assert.Single(Runtime.Scenes.FindObjectsOfType<SmashMarks>()[0].Marks);
+        Assert.Equal(new Engine.Services.GameRandom(7).Range(0, 1_000_000), Runtime.Random.Range(0, 1_000_000));
+    }
+
+    [Fact]
     public void APlayWithMarksEndsWithTheSameTimeStarsAndClicksAsOneWithout()
     {
         var player = new Autoplayer(Runtime);
