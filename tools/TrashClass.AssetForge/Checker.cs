@@ -36,6 +36,8 @@ internal static class Checker
         {
             RequireFrames(atlases, family.Atlas, family.FrameNames(), problems);
         }
+        // Any prop may count in a lesson, so each one needs its mark.
+        RequireFrames(atlases, Scenery.MarkAtlas, Scenery.DebrisFamilies().Select(f => f.Stem + ".png"), problems);
         foreach (var file in RequiredContent.LooseFiles())
         {
             if (!File.Exists(Path.Combine(outDir, file))) problems.Add($"missing file {file}");

@@ -7,6 +7,9 @@ namespace TrashClass.AssetForge;
 /// <summary>The lesson art: prop atlases (each prop with its wreck and shards), effects and room backgrounds.</summary>
 internal static class Scenery
 {
+    /// <summary>The glows that mark counted things, one per prop picture under the prop's own frame name.</summary>
+    public const string MarkAtlas = "marks";
+
     private static readonly (string Atlas, IReadOnlyList<PropDesign> Props)[] PropAtlases =
     [
         ("classroom", Furniture.All),
@@ -43,6 +46,14 @@ internal static class Scenery
             var output = new JobOutput();
             output.AddAtlas("behaviours", BehaviourArt.Frames(bold), labelFace);
             output.AddAtlas("fan-sheet", [new SourceFrame("fan-sheet.png", BehaviourArt.FanSheetPicture(), Trim: false)], labelFace);
+            return output;
+        };
+        yield return () =>
+        {
+            var props = PropAtlases.SelectMany(a => a.Props).AsParallel().AsOrdered()
+                .Select(p => new SourceFrame(p.Name + ".png", p.Render())).ToList();
+            var output = new JobOutput();
+            output.AddAtlas(MarkAtlas, MarkArt.Frames(props, BehaviourArt.Frames(bold)), labelFace);
             return output;
         };
         yield return () =>

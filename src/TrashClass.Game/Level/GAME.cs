@@ -126,12 +126,13 @@ public class GAME : ObjBase, ILevelController
         {
             // A lesson opened by a message rather than from the map is not played under the map.
             ui?.panelIndex?.Hide();
-            // The information scene (no level row) has nothing to time or count, so no HUD.
+            // The information scene (no level row) has nothing to time or count, so no HUD and no marks.
             if (levelData != null && ui?.interfaceGame is { } hud)
             {
                 hud.Node.SetActive(true);
                 hud.Init(this);
             }
+            if (levelData != null) Node.AddComponent<SmashMarks>();
         }
 
         var blocker = ScreenBlocker.Instance;
