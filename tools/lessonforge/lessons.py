@@ -193,8 +193,8 @@ def l16():
 @lesson
 def l17():
     l = Lesson(17, "history", "Quick as the bell")
-    l.prop("window", -300, 80)
-    l.prop("window", 300, 80)
+    l.prop("window", -200, 80)
+    l.prop("window", 200, 80)
     l.prop("globe", 0)
     l.prop("chair", -150)
     l.prop("clock", 0, 190)
@@ -206,56 +206,58 @@ def l17():
 @lesson
 def l18():
     l = Lesson(18, "mathematics", "Towers of numbers")
-    l.building(-330, bricks(2, 6), name="tower-left")
-    l.building(330, bricks(3, 4), name="tower-right")
+    l.building(-290, bricks(2, 6), name="tower-left")
+    l.building(345, bricks(3, 4), name="tower-right")
     l.slides(0, 130)
     l.prop("chair", -100)
     l.prop("chair", 100)
     l.prop("trash-can", 0)
-    l.prop("clock", -450, 200)
+    l.prop("clock", -290, 150)
     return l
 
 
 @lesson
 def l19():
     l = Lesson(19, "chemistry", "Tilt the flasks into the flame")
-    l.ball("ball", -260, 60, "FLAME", name="left-goal")
-    l.ball("ball", 260, 60, "FLAME", name="right-goal")
-    for x in (-440, 440):
+    # The balls rest on the floor: tilted, they roll the short way into the burner beside them.
+    l.ball("ball", -265, -185, "FLAME", name="left-goal")
+    l.ball("ball", 265, -185, "FLAME", name="right-goal")
+    for x in (-355, 355):
         t = l.target(x, -162, tag="FLAME", picture="burner")
         t["children"] = [l.flame(70)]
     l.prop("test-tubes", 0)
-    l.prop("flask", -250)
-    l.prop("flask", 250)
+    l.prop("flask", -150)
+    l.prop("flask", 150)
     l.prop("window", 0, 120)
-    l.smoke(-440, -60)
-    l.smoke(440, -60)
+    l.smoke(-355, -60)
+    l.smoke(355, -60)
     return l
 
 
 @lesson
 def l20():
     l = Lesson(20, "history", "The castle falls on the treasure")
-    l.building(-220, gate(120, 1, "beam", top=["brick", "brick"]), name="castle-gate")
-    l.prop("globe", -220, ground="FALLING")
+    # The gate is wide and tall enough for the globe to stand under it without touching it.
+    l.building(-200, gate(180, 2, "beam", top=["brick", "brick"]), name="castle-gate")
+    l.prop("globe", -202, ground="FALLING")
     l.building(200, bricks(2, 5), name="keep")
-    l.prop("school-bag", 330, ground="FALLING")
-    l.prop("trash-can", 80, ground="FALLING")
-    l.prop("clock", 420, 180)
-    l.prop("window", -420, 100)
+    l.prop("school-bag", 355, ground="FALLING")
+    l.prop("trash-can", 40, ground="FALLING")
+    l.prop("clock", 430, 180)
+    l.prop("window", 200, 140)
     return l
 
 
 @lesson
 def l21():
     l = Lesson(21, "biology", "The aquarium on the cupboard")
-    cup = l.prop("cupboard", -200)
+    cup = l.prop("cupboard", -180)
     tank = l.on(cup, "aquarium", 0, explosion="explosion-3")
     l.dressed(tank, [l.fish(0, 10)])
     l.prop("plant", 40)
     l.prop("microscope", 200)
     l.prop("skeleton", 400)
-    l.prop("cactus", -420)
+    l.prop("cactus", -350)
     return l
 
 
