@@ -264,20 +264,20 @@ def l21():
 @lesson
 def l22():
     l = Lesson(22, "geography", "Volcano day")
-    l.building(-260, [["block-long", "block-long"], ["block-long"], ["block"], ["brick-half", "brick-half"]], name="volcano")
-    l.smoke(-260, 60)
-    l.prop("globe", 60, onTapMessage="ERUPTION", explosion="explosion-2")
-    for i, (x, y) in enumerate([(240, 150), (420, -30), (-20, 160)]):
+    l.building(330, [["block-long", "block-long"], ["block-long"], ["block"], ["brick-half", "brick-half"]], name="volcano")
+    l.smoke(330, 60)
+    l.prop("globe", -160, onTapMessage="ERUPTION", explosion="explosion-2")
+    for i, (x, y) in enumerate([(30, 170), (330, 180), (-255, 40)]):
         l.prop("wall-map", x, y, startMessage="ERUPTION", name=f"map-{i}")
-    l.prop("plant", 240)
-    l.prop("plant", -460)
+    l.prop("plant", 20)
+    l.prop("plant", -340)
     return l
 
 
 @lesson
 def l23():
     l = Lesson(23, "physics", "Weights and the lights")
-    for i, x in enumerate((-360, -130, 130, 360)):
+    for i, x in enumerate((-300, -130, 130, 300)):
         l.single("block-long" if i % 2 == 0 else "block", x)
     l.prop("lamp", 0, 190, onTapMessage="LIGHTS-OUT")
     l.lights_out("LIGHTS-OUT")
@@ -290,10 +290,10 @@ def l23():
 @lesson
 def l24():
     l = Lesson(24, "music", "The piano conducts the drums")
-    l.prop("piano", -320, onTapMessage="ORCHESTRA", explosion="explosion-2")
-    for x in (-120, 40):
+    l.prop("piano", -265, onTapMessage="ORCHESTRA", explosion="explosion-2")
+    for x in (-70, 80):
         l.prop("drum", x, startMessage="ORCHESTRA")
-    l.prop("guitar", 180)
+    l.prop("guitar", 215)
     l.prop("xylophone", 380)
     l.prop("trumpet", 380, 60)
     l.prop("clock", 0, 180)
@@ -304,26 +304,27 @@ def l24():
 @lesson
 def l25():
     l = Lesson(25, "art", "Paint everywhere")
-    for i, x in enumerate((-380, -230, -80)):
-        l.sprite_prop("paint-pot", x, -40 + 40 * i, spray=i == 1)
+    # The pots hang in a rising row on the wall above the easels.
+    for i, (x, y) in enumerate([(-320, 85), (-225, 115), (-130, 145)]):
+        l.sprite_prop("paint-pot", x, y, spray=i == 1)
     rows = [["block", "block"], ["plank"], ["block", "block"]]
-    l.building(250, rows, name="plinth")
-    l.prop("cactus", 250, FLOOR + height(rows) + 55, falls=True, ground="GROUND")
-    l.prop("easel", 450)
-    l.prop("easel", -420)
-    l.prop("easel", 60)
+    l.building(135, rows, name="plinth")
+    l.prop("cactus", 135, FLOOR + height(rows) + 55, falls=True, ground="GROUND")
+    l.prop("easel", 410)
+    l.prop("easel", -310)
+    l.prop("easel", -100)
     return l
 
 
 @lesson
 def l26():
     l = Lesson(26, "staffroom", "Down the corridor")
-    l.prop("radiator", -330)
+    l.prop("radiator", -300)
     l.prop("radiator", 330)
-    l.prop("window", -130, 90)
-    l.prop("window", 180, 90)
+    l.prop("window", -130, 100)
+    l.prop("window", 180, 100)
     l.prop("trash-can", 0)
-    l.prop("bench", -130, -120 + 66, name="coat-rack", explosion="explosion-3")
+    l.prop("bench", -130, -130 + 66, name="coat-rack", explosion="explosion-3")
     l.prop("clock", 420, 190)
     l.decor("paper-ball", 0, -194, [{"type": "ObjectMove", "moveFrom": [-460, -194], "moveTo": [460, -194],
                                      "moveTime": 6, "frontAndBack": True, "loop": True},
