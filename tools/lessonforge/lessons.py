@@ -336,11 +336,11 @@ def l26():
 @lesson
 def l27():
     l = Lesson(27, "gym", "The cloakroom benches")
-    for x in (-300, 200):
+    for x in (-250, 200):
         b = l.prop("bench", x)
         l.on(b, "school-bag", -60)
         l.on(b, "basketball", 60)
-    l.prop("school-bag", -50)
+    l.prop("school-bag", -40)
     l.prop("school-bag", 430)
     l.spinner("ball", 0, 150)
     return l
@@ -349,11 +349,12 @@ def l27():
 @lesson
 def l28():
     l = Lesson(28, "canteen", "Trays on the tower")
-    l.building(0, [["block", "block", "block"], ["plank"], ["block", "block"], ["plank-short"]], name="tray-tower")
-    for x in (-130, 130):
+    # Single desks: two double ones, the tower and a trash can each side do not fit between the HUD and the wall.
+    l.building(58, [["block", "block", "block"], ["plank"], ["block", "block"], ["plank-short"]], name="tray-tower")
+    for x in (-132, 248):
         l.prop("trash-can", x, ground="FALLING")
-    for x in (-370, 370):
-        t = l.prop("desk-double", x)
+    for x in (-297, 413):
+        t = l.prop("desk", x)
         l.on(t, "beaker", 0)
     l.prop("clock", 0, 190)
     return l
@@ -363,15 +364,16 @@ def l28():
 def l29():
     l = Lesson(29, "library", "The great library")
     rows = shelves(2)
-    for i, x in enumerate((-330, 330)):
+    # Under each shelf's boards: books on one side of the uprights, a lamp on the other.
+    for i, x in enumerate((-215, 310)):
         l.building(x, rows, name=f"shelves-{i}")
-        l.prop("books", x, FLOOR + height(rows) + 45, falls=True, ground="GROUND", name=f"top-books-{i}")
-    l.prop("bookshelf", 0)
-    l.prop("desk-lamp", -170, ground="FALLING")
-    l.prop("desk-lamp", 170, ground="FALLING")
-    l.prop("globe", 0, 170)
-    l.prop("books", -460)
-    l.prop("books", 460)
+        l.prop("books", x, FLOOR + height(rows) + 50, falls=True, ground="GROUND", name=f"top-books-{i}")
+    l.prop("bookshelf", 40)
+    l.prop("desk-lamp", -130, ground="FALLING")
+    l.prop("desk-lamp", 210, ground="FALLING")
+    l.prop("globe", 40, 170)
+    l.prop("books", -335)
+    l.prop("books", 440)
     return l
 
 
@@ -380,15 +382,15 @@ def l29():
 @lesson
 def l30():
     l = Lesson(30, "computer", "Network failure")
-    d0 = l.prop("desk", -360)
+    d0 = l.prop("desk", -290)
     l.on(d0, "computer", 0, onTapMessage="NETWORK-DOWN")
-    for i, x in enumerate((-120, 120, 360)):
+    for i, x in enumerate((50, 390)):
         d = l.prop("desk", x, name=f"desk-{i}")
         l.prop("computer", x, on=d, falls=True, ground="GROUND", startMessage="NETWORK-DOWN", name=f"computer-{i}")
     l.ball("paper-ball", 0, 190, "BIN", name="paper-goal")
-    l.target(470, -160, tag="BIN", picture="trash-can")
-    l.prop("chair", -240)
-    l.prop("chair", 240)
+    l.target(440, 150, tag="BIN", picture="trash-can")
+    l.prop("chair", -120)
+    l.prop("chair", 220)
     l.fan(-460, 150)
     return l
 
@@ -396,15 +398,16 @@ def l30():
 @lesson
 def l31():
     l = Lesson(31, "gym", "Keep the balls rolling")
-    l.building(0, bricks(2, 4, "block"), name="vault")
-    l.ball("basketball", -250, 180, "HOOP", name="left-goal")
-    l.ball("basketball", 250, 180, "HOOP", name="right-goal")
-    l.target(-440, -160, tag="HOOP")
-    l.target(440, -160, tag="HOOP")
-    l.prop("bench", -220)
-    l.prop("bench", 220)
-    l.prop("school-bag", -120, ground="FALLING")
-    l.prop("school-bag", 120, ground="FALLING")
+    l.building(45, bricks(2, 4, "block"), name="vault")
+    # A hoop high on each side (the right one on the backboard), a ball hanging beside it to roll or carry in.
+    l.ball("basketball", -110, 200, "HOOP", name="left-goal")
+    l.ball("basketball", 150, 200, "HOOP", name="right-goal")
+    l.target(-250, 155, tag="HOOP")
+    l.target(296, 155, tag="HOOP")
+    l.prop("bench", -275)
+    l.prop("bench", 365)
+    l.prop("school-bag", -95, ground="FALLING")
+    l.prop("school-bag", 185, ground="FALLING")
     return l
 
 
