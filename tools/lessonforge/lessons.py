@@ -202,8 +202,8 @@ def l16():
 @lesson
 def l17():
     l = Lesson(17, "history", "Quick as the bell")
-    l.prop("window", -300, 80)
-    l.prop("window", 300, 80)
+    l.prop("window", -200, 80)
+    l.prop("window", 200, 80)
     l.prop("globe", 0)
     l.prop("chair", -150)
     l.prop("clock", 0, 190)
@@ -215,76 +215,78 @@ def l17():
 @lesson
 def l18():
     l = Lesson(18, "mathematics", "Towers of numbers")
-    l.building(-330, bricks(2, 6), name="tower-left")
-    l.building(330, bricks(3, 4), name="tower-right")
+    l.building(-290, bricks(2, 6), name="tower-left")
+    l.building(345, bricks(3, 4), name="tower-right")
     l.slides(0, 130)
     l.prop("chair", -100)
     l.prop("chair", 100)
     l.prop("trash-can", 0)
-    l.prop("clock", -450, 200)
+    l.prop("clock", -290, 150)
     return l
 
 
 @lesson
 def l19():
     l = Lesson(19, "chemistry", "Tilt the flasks into the flame")
-    l.ball("ball", -260, 60, "FLAME", name="left-goal")
-    l.ball("ball", 260, 60, "FLAME", name="right-goal")
-    for x in (-440, 440):
+    # The balls rest on the floor: tilted, they roll the short way into the burner beside them.
+    l.ball("ball", -265, -185, "FLAME", name="left-goal")
+    l.ball("ball", 265, -185, "FLAME", name="right-goal")
+    for x in (-355, 355):
         t = l.target(x, -162, tag="FLAME", picture="burner")
         t["children"] = [l.flame(70)]
     l.prop("test-tubes", 0)
-    l.prop("flask", -250)
-    l.prop("flask", 250)
+    l.prop("flask", -150)
+    l.prop("flask", 150)
     l.prop("window", 0, 120)
-    l.smoke(-440, -60)
-    l.smoke(440, -60)
+    l.smoke(-355, -60)
+    l.smoke(355, -60)
     return l
 
 
 @lesson
 def l20():
     l = Lesson(20, "history", "The castle falls on the treasure")
-    l.building(-220, gate(120, 1, "beam", top=["brick", "brick"]), name="castle-gate")
-    l.prop("globe", -220, ground="FALLING")
+    # The gate is wide and tall enough for the globe to stand under it without touching it.
+    l.building(-200, gate(180, 2, "beam", top=["brick", "brick"]), name="castle-gate")
+    l.prop("globe", -202, ground="FALLING")
     l.building(200, bricks(2, 5), name="keep")
-    l.prop("school-bag", 330, ground="FALLING")
-    l.prop("trash-can", 80, ground="FALLING")
-    l.prop("clock", 420, 180)
-    l.prop("window", -420, 100)
+    l.prop("school-bag", 355, ground="FALLING")
+    l.prop("trash-can", 40, ground="FALLING")
+    l.prop("clock", 430, 180)
+    l.prop("window", 200, 140)
     return l
 
 
 @lesson
 def l21():
     l = Lesson(21, "biology", "The aquarium on the cupboard")
-    cup = l.prop("cupboard", -200)
+    cup = l.prop("cupboard", -180)
     tank = l.on(cup, "aquarium", 0, explosion="explosion-3")
     l.dressed(tank, [l.fish(0, 10)])
     l.prop("plant", 40)
     l.prop("microscope", 200)
     l.prop("skeleton", 400)
-    l.prop("cactus", -420)
+    l.prop("cactus", -350)
     return l
 
 
 @lesson
 def l22():
     l = Lesson(22, "geography", "Volcano day")
-    l.building(-260, [["block-long", "block-long"], ["block-long"], ["block"], ["brick-half", "brick-half"]], name="volcano")
-    l.smoke(-260, 60)
-    l.prop("globe", 60, onTapMessage="ERUPTION", explosion="explosion-2")
-    for i, (x, y) in enumerate([(240, 150), (420, -30), (-20, 160)]):
+    l.building(330, [["block-long", "block-long"], ["block-long"], ["block"], ["brick-half", "brick-half"]], name="volcano")
+    l.smoke(330, 60)
+    l.prop("globe", -160, onTapMessage="ERUPTION", explosion="explosion-2")
+    for i, (x, y) in enumerate([(30, 170), (330, 180), (-255, 40)]):
         l.prop("wall-map", x, y, startMessage="ERUPTION", name=f"map-{i}")
-    l.prop("plant", 240)
-    l.prop("plant", -460)
+    l.prop("plant", 20)
+    l.prop("plant", -340)
     return l
 
 
 @lesson
 def l23():
     l = Lesson(23, "physics", "Weights and the lights")
-    for i, x in enumerate((-360, -130, 130, 360)):
+    for i, x in enumerate((-300, -130, 130, 300)):
         l.single("block-long" if i % 2 == 0 else "block", x)
     l.prop("lamp", 0, 190, onTapMessage="LIGHTS-OUT")
     l.lights_out("LIGHTS-OUT")
@@ -297,10 +299,10 @@ def l23():
 @lesson
 def l24():
     l = Lesson(24, "music", "The piano conducts the drums")
-    l.prop("piano", -320, onTapMessage="ORCHESTRA", explosion="explosion-2")
-    for x in (-120, 40):
+    l.prop("piano", -265, onTapMessage="ORCHESTRA", explosion="explosion-2")
+    for x in (-70, 80):
         l.prop("drum", x, startMessage="ORCHESTRA")
-    l.prop("guitar", 180)
+    l.prop("guitar", 215)
     l.prop("xylophone", 380)
     l.prop("trumpet", 380, 60)
     l.prop("clock", 0, 180)
@@ -311,26 +313,27 @@ def l24():
 @lesson
 def l25():
     l = Lesson(25, "art", "Paint everywhere")
-    for i, x in enumerate((-380, -230, -80)):
-        l.sprite_prop("paint-pot", x, -40 + 40 * i, spray=i == 1)
+    # The pots hang in a rising row on the wall above the easels.
+    for i, (x, y) in enumerate([(-320, 85), (-225, 115), (-130, 145)]):
+        l.sprite_prop("paint-pot", x, y, spray=i == 1)
     rows = [["block", "block"], ["plank"], ["block", "block"]]
-    l.building(250, rows, name="plinth")
-    l.prop("cactus", 250, FLOOR + height(rows) + 55, falls=True, ground="GROUND")
-    l.prop("easel", 450)
-    l.prop("easel", -420)
-    l.prop("easel", 60)
+    l.building(135, rows, name="plinth")
+    l.prop("cactus", 135, FLOOR + height(rows) + 55, falls=True, ground="GROUND")
+    l.prop("easel", 410)
+    l.prop("easel", -310)
+    l.prop("easel", -100)
     return l
 
 
 @lesson
 def l26():
     l = Lesson(26, "staffroom", "Down the corridor")
-    l.prop("radiator", -330)
+    l.prop("radiator", -300)
     l.prop("radiator", 330)
-    l.prop("window", -130, 90)
-    l.prop("window", 180, 90)
+    l.prop("window", -130, 100)
+    l.prop("window", 180, 100)
     l.prop("trash-can", 0)
-    l.prop("bench", -130, -120 + 66, name="coat-rack", explosion="explosion-3")
+    l.prop("bench", -130, -130 + 66, name="coat-rack", explosion="explosion-3")
     l.prop("clock", 420, 190)
     l.decor("paper-ball", 0, -194, [{"type": "ObjectMove", "moveFrom": [-460, -194], "moveTo": [460, -194],
                                      "moveTime": 6, "frontAndBack": True, "loop": True},
@@ -342,11 +345,11 @@ def l26():
 @lesson
 def l27():
     l = Lesson(27, "gym", "The cloakroom benches")
-    for x in (-300, 200):
+    for x in (-250, 200):
         b = l.prop("bench", x)
         l.on(b, "school-bag", -60)
         l.on(b, "basketball", 60)
-    l.prop("school-bag", -50)
+    l.prop("school-bag", -40)
     l.prop("school-bag", 430)
     l.spinner("ball", 0, 150)
     return l
@@ -355,11 +358,12 @@ def l27():
 @lesson
 def l28():
     l = Lesson(28, "canteen", "Trays on the tower")
-    l.building(0, [["block", "block", "block"], ["plank"], ["block", "block"], ["plank-short"]], name="tray-tower")
-    for x in (-130, 130):
+    # Single desks: two double ones, the tower and a trash can each side do not fit between the HUD and the wall.
+    l.building(58, [["block", "block", "block"], ["plank"], ["block", "block"], ["plank-short"]], name="tray-tower")
+    for x in (-132, 248):
         l.prop("trash-can", x, ground="FALLING")
-    for x in (-370, 370):
-        t = l.prop("desk-double", x)
+    for x in (-297, 413):
+        t = l.prop("desk", x)
         l.on(t, "beaker", 0)
     l.prop("clock", 0, 190)
     return l
@@ -369,15 +373,16 @@ def l28():
 def l29():
     l = Lesson(29, "library", "The great library")
     rows = shelves(2)
-    for i, x in enumerate((-330, 330)):
+    # Under each shelf's boards: books on one side of the uprights, a lamp on the other.
+    for i, x in enumerate((-215, 310)):
         l.building(x, rows, name=f"shelves-{i}")
-        l.prop("books", x, FLOOR + height(rows) + 45, falls=True, ground="GROUND", name=f"top-books-{i}")
-    l.prop("bookshelf", 0)
-    l.prop("desk-lamp", -170, ground="FALLING")
-    l.prop("desk-lamp", 170, ground="FALLING")
-    l.prop("globe", 0, 170)
-    l.prop("books", -460)
-    l.prop("books", 460)
+        l.prop("books", x, FLOOR + height(rows) + 50, falls=True, ground="GROUND", name=f"top-books-{i}")
+    l.prop("bookshelf", 40)
+    l.prop("desk-lamp", -130, ground="FALLING")
+    l.prop("desk-lamp", 210, ground="FALLING")
+    l.prop("globe", 40, 170)
+    l.prop("books", -335)
+    l.prop("books", 440)
     return l
 
 
@@ -386,15 +391,15 @@ def l29():
 @lesson
 def l30():
     l = Lesson(30, "computer", "Network failure")
-    d0 = l.prop("desk", -360)
+    d0 = l.prop("desk", -290)
     l.on(d0, "computer", 0, onTapMessage="NETWORK-DOWN")
-    for i, x in enumerate((-120, 120, 360)):
+    for i, x in enumerate((50, 390)):
         d = l.prop("desk", x, name=f"desk-{i}")
         l.prop("computer", x, on=d, falls=True, ground="GROUND", startMessage="NETWORK-DOWN", name=f"computer-{i}")
     l.ball("paper-ball", 0, 190, "BIN", name="paper-goal")
-    l.target(470, -160, tag="BIN", picture="trash-can")
-    l.prop("chair", -240)
-    l.prop("chair", 240)
+    l.target(440, 150, tag="BIN", picture="trash-can")
+    l.prop("chair", -120)
+    l.prop("chair", 220)
     l.fan(-460, 150)
     return l
 
@@ -402,15 +407,16 @@ def l30():
 @lesson
 def l31():
     l = Lesson(31, "gym", "Keep the balls rolling")
-    l.building(0, bricks(2, 4, "block"), name="vault")
-    l.ball("basketball", -250, 180, "HOOP", name="left-goal")
-    l.ball("basketball", 250, 180, "HOOP", name="right-goal")
-    l.target(-440, -160, tag="HOOP")
-    l.target(440, -160, tag="HOOP")
-    l.prop("bench", -220)
-    l.prop("bench", 220)
-    l.prop("school-bag", -120, ground="FALLING")
-    l.prop("school-bag", 120, ground="FALLING")
+    l.building(45, bricks(2, 4, "block"), name="vault")
+    # A hoop high on each side (the right one on the backboard), a ball hanging beside it to roll or carry in.
+    l.ball("basketball", -110, 200, "HOOP", name="left-goal")
+    l.ball("basketball", 150, 200, "HOOP", name="right-goal")
+    l.target(-250, 155, tag="HOOP")
+    l.target(296, 155, tag="HOOP")
+    l.prop("bench", -275)
+    l.prop("bench", 365)
+    l.prop("school-bag", -95, ground="FALLING")
+    l.prop("school-bag", 185, ground="FALLING")
     return l
 
 
