@@ -200,6 +200,8 @@ public sealed class SmashMarksTests : ShippedContentFixture
         var with = Play(marked: true);
 
         Assert.True(with.Finished, with.ToString());
-        Assert.Equal((with.Stars, with.Time, with.Clicks, with.Left), (without.Stars, without.Time, without.Clicks, without.Left));
+        Assert.Equal((with.Stars, with.Clicks, with.Left), (without.Stars, without.Clicks, without.Left));
+        // The same frames: the times differ only by the clock's rounding later in the session.
+        Assert.Equal(without.Time, with.Time, 0.001f);
     }
 }

@@ -34,7 +34,7 @@ public sealed class MapPanelsTests : ShippedContentFixture
     private (Panel panel, Action open, Action close) Opened(string name) => name switch
     {
         "settings" => (InterfaceMain.Instance!.panelSettings!,
-            () => mouse.ClickWhenLive(Child(Map, "button-settings")),
+            () => mouse.ClickWhenLive(Child(Map, "right-column/button-settings")),
             () => mouse.ClickWhenLive(Child(InterfaceMain.Instance!.panelSettings!, "frame/button-close"))),
         _ => (PanelQuit.Instance!, Escape, () => mouse.ClickWhenLive(Child(PanelQuit.Instance!, "frame/button-no"))),
     };
