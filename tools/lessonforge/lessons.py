@@ -172,7 +172,7 @@ def l14():
     l.on(d, "books", -60)
     l.prop("cupboard", 400)
     l.prop("plant", 120)
-    l.notice_slides(-120, 236, scale=0.35)
+    l.notice_slides(-130, 226, scale=0.45)
     return l
 
 
