@@ -408,14 +408,15 @@ def l31():
 @lesson
 def l32():
     l = Lesson(32, "office", "The head teacher's safe")
-    l.timer(-450, 200, "SAFE-TIMER", 2.5)
-    l.building(-220, bricks(2, 3, "block"), name="safe")
-    l.building(180, gate(100, 1, "plank", top=["block", "block"]), name="archive")
-    l.prop("cupboard", 430, startMessage="SAFE-TIMER")
+    l.timer(-330, 150, "SAFE-TIMER", 2.5)
+    l.building(-190, bricks(2, 3, "block"), name="safe")
+    # Wide enough for the lamp to stand between the piers without touching them.
+    l.building(150, gate(170, 1, "plank", top=["block", "block"]), name="archive")
+    l.prop("cupboard", 415, startMessage="SAFE-TIMER")
     l.prop("notice-board", -20, 150, startMessage="SAFE-TIMER")
-    l.prop("plant", -430)
-    l.prop("desk-lamp", 180, ground="FALLING")
-    l.prop("trash-can", -20)
+    l.prop("plant", -335)
+    l.prop("desk-lamp", 146, ground="FALLING")
+    l.prop("trash-can", -50)
     l.prop("clock", 250, 190)
     return l
 
@@ -423,35 +424,36 @@ def l32():
 @lesson
 def l33():
     l = Lesson(33, "chemistry", "Chain reaction")
-    burner = l.prop("burner", -440, onTapMessage="REACTION-1")
+    burner = l.prop("burner", -360, onTapMessage="REACTION-1")
     l.dressed(burner, [l.flame(70)])
-    for i, x in enumerate((-330, -230)):
+    for i, x in enumerate((-275, -183)):
         l.prop("flask", x, startMessage="REACTION-1", onTapMessage="REACTION-2" if i == 1 else "CRASH", name=f"flask-{i}")
-    for i, x in enumerate((-130, -40)):
+    for i, x in enumerate((-98, -20)):
         l.prop("beaker", x, startMessage="REACTION-2", onTapMessage="REACTION-3" if i == 1 else "CRASH", name=f"beaker-{i}")
-    for i, x in enumerate((60, 180)):
+    for i, x in enumerate((88, 226)):
         l.prop("test-tubes", x, startMessage="REACTION-3", name=f"tubes-{i}")
-    d = l.prop("desk", 360)
+    d = l.prop("desk", 400)
     l.on(d, "microscope", -40)
     l.on(d, "flask", 50)
-    l.prop("window", -200, 120)
-    l.prop("window", 200, 120)
-    l.smoke(-440, -40)
+    l.prop("window", -185, 120)
+    l.prop("window", 185, 120)
+    l.smoke(-360, -40)
     return l
 
 
 @lesson
 def l34():
     l = Lesson(34, "mathematics", "Geometry of ruins")
-    l.building(-380, bricks(2, 6), name="column-a")
-    l.building(-130, gate(110, 1, "beam", top=["brick-half"] * 3), name="arch")
-    l.building(120, [["block-long"], ["block"], ["brick"], ["brick-half"]], name="pyramid")
-    l.building(380, bricks(1, 5, "block"), name="stack")
-    for x in (-255, 0, 250):
+    # A slim column of half bricks: a full-brick one leaves no room beside the time bar.
+    l.building(-345, bricks(2, 6, "brick-half"), name="column-a")
+    l.building(-82, gate(110, 1, "beam", top=["brick-half"] * 3), name="arch")
+    l.building(214, [["block-long"], ["block"], ["brick"], ["brick-half"]], name="pyramid")
+    l.building(450, bricks(1, 5, "block"), name="stack")
+    for x in (-240, 76, 352):
         l.prop("trash-can", x, ground="FALLING")
-    l.prop("clock", 0, 200)
-    l.prop("wall-map", -250, 170)
-    l.prop("wall-map", 250, 170)
+    l.prop("clock", 45, 200)
+    l.prop("wall-map", -160, 150)
+    l.prop("wall-map", 250, 150)
     return l
 
 
@@ -459,14 +461,16 @@ def l34():
 def l35():
     l = Lesson(35, None, "Open day in the school yard", sky="#8fd3f4")
     l.cloud(0, 215, 950, 60, particle="puffs/smoke", n=12, scale=(1.2, 2.2))
-    l.building(-320, gate(120, 1, "beam", top=["brick", "brick"]), name="yard-gate")
-    l.building(300, bricks(3, 3), name="wall")
-    bench = l.prop("bench", 0)
+    # A bag waits under the gate, the other by the wall: both go when the bricks come down on them.
+    l.building(-172, gate(154, 1, "beam", top=["brick", "brick"]), name="yard-gate")
+    wall = bricks(2, 4)
+    l.building(405, wall, name="wall")
+    bench = l.prop("bench", 63)
     l.on(bench, "basketball", 60, extra=[{"type": "ExplosionPiece"}])
-    l.prop("school-bag", -150, ground="FALLING")
-    l.prop("school-bag", 150, ground="FALLING")
-    l.prop("plant", 460, startMessage="SCHOOL-BELL")
-    l.prop("plant", -460, startMessage="SCHOOL-BELL")
+    l.prop("school-bag", -172, ground="FALLING")
+    l.prop("school-bag", 247, ground="FALLING")
+    l.prop("plant", 405, FLOOR + height(wall) + 90, falls=True, ground="GROUND", startMessage="SCHOOL-BELL")
+    l.prop("plant", -340, startMessage="SCHOOL-BELL")
     l.bell(0, 100, "SCHOOL-BELL")
     return l
 
@@ -474,13 +478,14 @@ def l35():
 @lesson
 def l36():
     l = Lesson(36, "art", "Gallery night")
-    rows = [["column", "column"], ["plank"]]
+    # A low plinth: on columns the easel would reach into the lamp.
+    rows = [["brick", "brick"]]
     l.building(0, rows, name="plinth")
     l.prop("easel", 0, FLOOR + height(rows) + 130, falls=True, ground="GROUND")
-    for i, x in enumerate((-420, -280, 280, 420)):
+    for i, x in enumerate((-360, -270, 270, 360)):
         l.sprite_prop("paint-pot", x, spray=i % 2 == 0)
-    l.prop("window", -300, 110)
-    l.prop("window", 300, 110)
+    l.prop("window", -190, 110)
+    l.prop("window", 190, 110)
     l.prop("cactus", -150, ground="FALLING")
     l.prop("cactus", 150, ground="FALLING")
     l.lights_out("GALLERY-CLOSED")
@@ -492,18 +497,19 @@ def l36():
 def l37():
     l = Lesson(37, "staffroom", "Coffee break")
     l.timer(0, 200, "KETTLE", 3.0)
-    t = l.prop("desk-double", -250)
+    t = l.prop("desk-double", -262)
     l.on(t, "beaker", -70)
     l.on(t, "books", 50)
-    t2 = l.prop("desk-double", 250)
+    t2 = l.prop("desk-double", 240)
     l.on(t2, "desk-lamp", -60)
     l.on(t2, "beaker", 70)
-    l.prop("notice-board", -300, 130, startMessage="KETTLE")
-    l.prop("notice-board", 300, 130, startMessage="KETTLE")
-    l.prop("radiator", 0)
-    l.prop("plant", -460)
-    l.prop("plant", 460)
-    l.fan(0, 60)
+    l.prop("notice-board", -200, 135, startMessage="KETTLE")
+    l.prop("notice-board", 200, 135, startMessage="KETTLE")
+    # One plant stands on the radiator: two desks, a radiator and two pots do not fit beside the time bar.
+    radiator = l.prop("radiator", -14)
+    l.on(radiator, "plant", 0)
+    l.prop("plant", 454)
+    l.fan(0, 100)
     return l
 
 
@@ -511,12 +517,13 @@ def l37():
 def l38():
     l = Lesson(38, "music", "Drum solo")
     l.prop("drum", 0, onTapMessage="DRUM-ROLL", explosion="explosion-2")
-    for i, x in enumerate((-130, 130)):
+    for i, x in enumerate((-140, 140)):
         l.prop("drum", x, startMessage="DRUM-ROLL", name=f"tom-{i}")
-    l.prop("trumpet", -300, -150)
-    l.prop("trumpet", 300, -150)
-    l.prop("guitar", -450)
-    l.prop("guitar", 450)
+    # The trumpets hang on the wall beside the xylophone, above the toms, so the guitars fit by the time bar.
+    l.prop("trumpet", -210, 20)
+    l.prop("trumpet", 210, 20)
+    l.prop("guitar", -345)
+    l.prop("guitar", 345)
     l.prop("xylophone", 0, 20)
     l.prop("clock", -200, 170, startMessage="DRUM-ROLL")
     l.prop("clock", 200, 170, startMessage="DRUM-ROLL")
@@ -526,17 +533,18 @@ def l38():
 @lesson
 def l39():
     l = Lesson(39, "biology", "The skeleton in the cupboard")
-    c = l.prop("cupboard", -370)
+    c = l.prop("cupboard", -235)
     l.on(c, "plant", 0)
     rows = [["block", "block"], ["shelf"], ["brick", "brick"]]
-    l.building(-40, rows, name="lab-bench")
-    l.prop("microscope", -40, FLOOR + height(rows) + 72, falls=True, ground="GROUND")
+    l.building(-20, rows, name="lab-bench")
+    l.prop("microscope", -20, FLOOR + height(rows) + 75, falls=True, ground="GROUND")
     l.prop("skeleton", 300, onTapMessage="BONES")
-    tank = l.prop("aquarium", 130, 130, startMessage="BONES")
+    # High on the wall, clear of the microscope and the skeleton's skull.
+    tank = l.prop("aquarium", 120, 190, startMessage="BONES")
     l.dressed(tank, [l.fish(-20, 0), l.fish(30, -20)])
     l.prop("cactus", 450, startMessage="BONES")
     l.prop("flask", 140)
-    l.prop("beaker", -200)
+    l.prop("beaker", -360)
     return l
 
 
