@@ -554,72 +554,76 @@ def l39():
 def l40():
     l = Lesson(40, "physics", "Final exam: physics")
     l.sprite_hud(at_bottom=True)
-    l.building(-380, bricks(2, 5), name="tower-a")
-    l.building(-130, gate(110, 1, "beam", top=["block", "block"]), name="gate")
-    l.building(130, [["block-long"], ["block-long"], ["block"]], name="press")
-    l.building(380, bricks(2, 5, "block"), name="tower-b")
-    for x in (-255, 0, 255):
-        l.prop("trash-can", x, ground="FALLING")
-    l.timer(0, 210, "EXAM-BELL", 4.0)
-    for x in (-300, 300):
-        l.prop("window", x, 130, startMessage="EXAM-BELL")
-    l.prop("lamp", 0, 110, onTapMessage="FUSE")
-    l.prop("clock", -455, 200, startMessage="FUSE")
-    l.prop("clock", 455, 200, startMessage="FUSE")
-    l.prop("clock", -130, 170, startMessage="FUSE")
-    l.prop("clock", 130, 170, startMessage="FUSE")
-    for i, x in enumerate((-480, 480)):
-        l.prop("beaker", x, startMessage="EXAM-BELL", name=f"exam-beaker-{i}")
-    l.prop("books", -255, 40, startMessage="FUSE")
-    l.prop("books", 255, 40, startMessage="FUSE")
-    l.prop("desk-lamp", 0, -60, startMessage="FUSE")
+    # Slim towers and things riding on the bins: four buildings, three bins and two beakers fill the floor
+    # beside the time bar, and the windows need the wall above the low ones.
+    tower_a = bricks(2, 4, "brick-half")
+    l.building(-345, tower_a, name="tower-a")
+    l.building(-82, gate(130, 1, "beam", top=["brick", "brick"]), name="gate")
+    l.building(214, [["block-long"], ["block-long"], ["block"]], name="press")
+    l.building(450, bricks(1, 4, "block"), name="tower-b")
+    bins = [l.prop("trash-can", x, ground="FALLING") for x in (-240, 76, 352)]
+    l.timer(350, 85, "EXAM-BELL", 4.0)
+    for x in (-180, 180):
+        l.prop("window", x, 150, startMessage="EXAM-BELL")
+    l.prop("lamp", 0, 97, onTapMessage="FUSE")
+    l.prop("clock", -345, 155, startMessage="FUSE")
+    l.prop("clock", 0, 237, startMessage="FUSE")
+    l.prop("clock", 350, 200, startMessage="FUSE")
+    l.prop("clock", 451, 200, startMessage="FUSE")
+    l.prop("beaker", -82, startMessage="EXAM-BELL", name="exam-beaker-0")
+    l.on(bins[0], "beaker", 0, startMessage="EXAM-BELL", name="exam-beaker-1")
+    l.prop("books", -350, 20, startMessage="FUSE")
+    l.on(bins[2], "books", 0, startMessage="FUSE")
+    l.on(bins[1], "desk-lamp", 0, startMessage="FUSE")
     return l
 
 
 @lesson
 def l41():
     l = Lesson(41, "geography", "Continental drift")
-    l.prop("globe", -420, onTapMessage="QUAKE")
-    for i, (x, y) in enumerate([(-230, 150), (40, 150), (310, 150)]):
+    l.prop("globe", -330, onTapMessage="QUAKE")
+    # Four seats leave room for the globe and the bin beside the time bar; bags, a clock and the cactus hang
+    # on the wall between the furniture and the maps.
+    for i, (x, y) in enumerate([(-171, 170), (100, 170), (371, 170)]):
         l.prop("wall-map", x, y, startMessage="QUAKE", name=f"map-{i}")
-    for i, x in enumerate((-220, -60, 100, 260, 420)):
+    for i, x in enumerate((-197, -32, 133, 298)):
         seat = l.prop("desk" if i % 2 else "chair", x, name=f"seat-{i}")
-        if i % 2:
-            l.on(seat, "globe" if i == 1 else "books", 0, name=f"on-seat-{i}")
-    l.prop("plant", -330, startMessage="QUAKE")
-    l.prop("cactus", 480, 40, startMessage="QUAKE")
-    l.prop("clock", -450, 190, startMessage="QUAKE")
-    l.prop("clock", 450, 190)
-    for i, x in enumerate((-140, 180)):
-        l.prop("school-bag", x, name=f"bag-{i}")
-    l.prop("trash-can", 340, startMessage="QUAKE")
+        if i == 1:
+            l.on(seat, "globe", 0, name="on-seat-1")
+        elif i == 3:
+            l.on(seat, "plant", 0, startMessage="QUAKE", name="on-seat-3")
+    l.prop("cactus", 200, 10, startMessage="QUAKE")
+    l.prop("clock", -168, 15, startMessage="QUAKE")
+    l.prop("clock", 448, 32)
+    for i, x in enumerate((-328, 90)):
+        l.prop("school-bag", x, 15, name=f"bag-{i}")
+    bin_ = l.prop("trash-can", 453, startMessage="QUAKE")
+    l.on(bin_, "books", 0)
     return l
 
 
 @lesson
 def l42():
     l = Lesson(42, "computer", "System crash")
-    # Slim towers: the trash cans beside them must not touch them before a piece falls.
-    l.building(-420, bricks(1, 4, "block"), name="server-a")
-    l.building(420, bricks(1, 4, "block"), name="server-b")
-    for i, x in enumerate((-190, 0, 190)):
+    # Slim towers: the trash cans beside them must not touch them before a piece falls. The desk lamps ride on
+    # the cans and stand clear of the desks, so a falling piece takes can and lamp together.
+    server = bricks(1, 5, "brick-half")
+    l.building(-369, server, name="server-a")
+    l.building(483, server, name="server-b")
+    for i, x in enumerate((-141, 57, 255)):
         d = l.prop("desk", x, name=f"desk-{i}")
         l.prop("computer", x, on=d, falls=True, ground="GROUND", name=f"computer-{i}",
                onTapMessage="REBOOT" if i == 1 else "CRASH")
-    l.prop("lamp", -200, 200, startMessage="REBOOT")
-    l.prop("lamp", 200, 200, startMessage="REBOOT")
-    l.ball("paper-ball", 0, 200, "BIN", name="paper-goal")
-    l.target(-470, 60, tag="BIN", picture="trash-can")
-    l.prop("trash-can", -330, ground="FALLING")
-    l.prop("trash-can", 330, ground="FALLING")
-    l.fan(470, 80)
-    for i, x in enumerate((-420, 420)):
-        l.prop("desk-lamp", x, FLOOR + height(bricks(1, 4, "block")) + 60, falls=True, ground="GROUND",
-               name=f"server-lamp-{i}")
-    l.prop("clock", -100, 200, startMessage="REBOOT")
-    l.prop("notice-board", 100, 150, startMessage="REBOOT")
-    l.prop("chair", -95)
-    l.prop("chair", 95)
+    l.prop("lamp", -245, 200, startMessage="REBOOT")
+    l.prop("lamp", 290, 200, startMessage="REBOOT")
+    l.ball("paper-ball", -30, 200, "BIN", name="paper-goal")
+    l.target(445, 150, tag="BIN", picture="trash-can")
+    for i, x in enumerate((-295, 401)):
+        can = l.prop("trash-can", x, ground="FALLING")
+        l.on(can, "desk-lamp", 0, name=f"server-lamp-{i}")
+    l.fan(-350, 110)
+    l.prop("clock", -130, 200, startMessage="REBOOT")
+    l.prop("notice-board", 120, 170, startMessage="REBOOT")
     return l
 
 
