@@ -630,70 +630,70 @@ def l42():
 @lesson
 def l43():
     l = Lesson(43, "art", "The art fair")
-    rows = [["block", "block"], ["plank"], ["column", "column"], ["plank"]]
-    for i, (x, stem) in enumerate([(-340, "paint-pot"), (340, "cactus")]):
+    # Low stands with their wares on top leave the wall free for the windows; only the easel stands tall.
+    rows = [["block", "block"], ["plank"]]
+    top = FLOOR + height(rows)
+    wares = [[("paint-pot", -68, "on-stand-0"), ("cactus", 0, "cactus"), ("paint-pot", 72, "paint-pot")],
+             [("cactus", -68, "on-stand-1"), ("paint-pot", 0, "paint-pot"), ("cactus", 70, "cactus")]]
+    for i, x in enumerate((-282, 268)):
         l.building(x, rows, name=f"stand-{i}")
-        l.prop(stem, x, FLOOR + height(rows) + 60, falls=True, ground="GROUND", name=f"on-stand-{i}")
-    l.prop("easel", 0, onTapMessage="VERNISSAGE")
-    for x in (-170, 170):
+        for stem, dx, name in wares[i]:
+            l.prop(stem, x + dx, top + (35 if stem == "paint-pot" else 55), falls=True, ground="GROUND", name=name)
+    l.prop("easel", 4, onTapMessage="VERNISSAGE")
+    for x in (-121, 118):
         l.sprite_prop("paint-pot", x, startMessage="VERNISSAGE")
-    l.prop("window", -150, 160, startMessage="VERNISSAGE")
-    l.prop("window", 150, 160, startMessage="VERNISSAGE")
-    l.timer(0, 220, "FAIR-CLOSES", 5.0)
-    l.prop("notice-board", 0, 60, startMessage="FAIR-CLOSES")
-    l.prop("paint-pot", -470)
-    l.prop("paint-pot", 470)
-    l.prop("school-bag", -200, ground="FALLING")
-    l.prop("school-bag", 200, ground="FALLING")
-    l.prop("cactus", -250, ground="FALLING")
-    l.prop("cactus", 250, ground="FALLING")
-    l.prop("clock", -450, 200, startMessage="FAIR-CLOSES")
-    l.prop("clock", 450, 200)
+    l.prop("window", -186, 150, startMessage="VERNISSAGE")
+    l.prop("window", 290, 150, startMessage="VERNISSAGE")
+    l.timer(-350, 55, "FAIR-CLOSES", 5.0)
+    l.prop("notice-board", 57, 122, startMessage="FAIR-CLOSES")
+    l.prop("school-bag", 439, ground="FALLING")
+    l.prop("clock", -350, 155, startMessage="FAIR-CLOSES")
+    l.prop("clock", 455, 200)
     return l
 
 
 @lesson
 def l44():
     l = Lesson(44, "library", "Silence, please")
-    l.prop("bookshelf", -400, onTapMessage="SHUSH")
-    for i, x in enumerate((-230, -100, 30)):
-        l.prop("books", x, startMessage="SHUSH", name=f"books-{i}")
-    for i, x in enumerate((-150, 80)):
-        l.prop("desk-lamp", x, 120, startMessage="SHUSH", name=f"lamp-{i}")
-    l.prop("bookshelf", 400)
-    d = l.prop("desk", 200)
-    l.on(d, "books", -40)
-    l.on(d, "desk-lamp", 50)
-    l.prop("globe", 300, 170)
-    for i, x in enumerate((-460, -340)):
-        l.prop("books", x, 60, startMessage="SHUSH", name=f"shelf-books-{i}")
-    l.prop("plant", 470, startMessage="SHUSH")
-    l.prop("school-bag", 90)
+    # The floor books stand in a pile and the rest lie on the shelves' tops or on the wall's shelves: a bookshelf
+    # on each side, the pile, a desk and a bag are all the floor beside the time bar holds.
+    shelf = l.prop("bookshelf", -298, onTapMessage="SHUSH")
+    l.on(shelf, "books", 0, startMessage="SHUSH", name="shelf-books-0")
+    pile = l.prop("books", -123, startMessage="SHUSH", name="books-0")
+    for i in (1, 2):
+        pile = l.on(pile, "books", 0, startMessage="SHUSH", name=f"books-{i}")
+    l.on(pile, "desk-lamp", 0, startMessage="SHUSH", name="lamp-0")
+    d = l.prop("desk", 52)
+    l.on(d, "desk-lamp", 0, startMessage="SHUSH", name="lamp-1")
+    shelf2 = l.prop("bookshelf", 390)
+    l.on(shelf2, "plant", 0, startMessage="SHUSH")
+    l.prop("books", 52, 130, startMessage="SHUSH", name="shelf-books-1")
+    l.prop("globe", 221, 60)
+    l.prop("books", 221, 210)
+    l.prop("school-bag", 221)
     return l
 
 
 @lesson
 def l45():
     l = Lesson(45, "office", "Expelled: the head teacher's office")
-    l.prop("teacher-desk", 0, onTapMessage="EXPELLED", explosion="explosion-2")
-    l.building(-400, bricks(2, 4, "block"), name="filing-a")
-    l.building(400, bricks(2, 4, "block"), name="filing-b")
-    for i, x in enumerate((-240, 240)):
-        c = l.prop("cupboard", x, startMessage="EXPELLED", name=f"cupboard-{i}")
-        l.on(c, "globe" if i == 0 else "plant", 0, name=f"on-cupboard-{i}")
-    for i, (x, y) in enumerate([(-420, 200), (-140, 170), (140, 170), (420, 200)]):
-        l.prop("clock" if i % 2 else "notice-board", x, y, startMessage="EXPELLED", name=f"wall-{i}")
-    for i, x in enumerate((-90, 90)):
-        l.prop("plant", x, 40, startMessage="EXPELLED", name=f"plant-{i}")
-    l.prop("window", 0, 160, startMessage="EXPELLED")
-    l.prop("trash-can", -320, ground="FALLING")
-    l.prop("trash-can", 320, ground="FALLING")
-    l.prop("desk-lamp", -480, 60)
-    l.prop("desk-lamp", 480, 60)
-    l.prop("books", -140, -60)
-    l.prop("books", 140, -60)
-    for i, x in enumerate((-140, 140)):
-        l.prop("chair", x, name=f"chair-{i}", startMessage="EXPELLED" if i else None)
-    l.prop("radiator", -400, 40)
-    l.prop("radiator", 400, 40)
+    desk = l.prop("teacher-desk", 88, onTapMessage="EXPELLED", explosion="explosion-2")
+    for dx in (-80, 80):
+        l.on(desk, "books", dx)
+    # Slim filing towers with a bin beside each; one cupboard and one chair leave room for them by the time bar.
+    filing = bricks(1, 5, "brick-half")
+    l.building(-369, filing, name="filing-a")
+    l.building(480, filing, name="filing-b")
+    l.prop("trash-can", -294, ground="FALLING")
+    l.prop("trash-can", 405, ground="FALLING")
+    c = l.prop("cupboard", -155, startMessage="EXPELLED", name="cupboard-0")
+    l.on(c, "globe", 0, name="on-cupboard-0")
+    l.prop("chair", 290, name="chair-1", startMessage="EXPELLED")
+    # The wall: a board and a clock over the desk, the window over the chair, a clock and a plant by the filing.
+    l.prop("clock", -345, 155, startMessage="EXPELLED", name="wall-0")
+    l.prop("notice-board", 88, 114, startMessage="EXPELLED", name="wall-1")
+    l.prop("clock", 88, 240, startMessage="EXPELLED", name="wall-2")
+    l.prop("plant", -293, 30, startMessage="EXPELLED", name="plant-0")
+    l.prop("window", 340, 150, startMessage="EXPELLED")
+    l.prop("desk-lamp", 396, -40)
     return l
