@@ -423,14 +423,15 @@ def l31():
 @lesson
 def l32():
     l = Lesson(32, "office", "The head teacher's safe")
-    l.timer(-450, 200, "SAFE-TIMER", 2.5)
-    l.building(-220, bricks(2, 3, "block"), name="safe")
-    l.building(180, gate(100, 1, "plank", top=["block", "block"]), name="archive")
-    l.prop("cupboard", 430, startMessage="SAFE-TIMER")
+    l.timer(-330, 150, "SAFE-TIMER", 2.5)
+    l.building(-190, bricks(2, 3, "block"), name="safe")
+    # Wide enough for the lamp to stand between the piers without touching them.
+    l.building(150, gate(170, 1, "plank", top=["block", "block"]), name="archive")
+    l.prop("cupboard", 415, startMessage="SAFE-TIMER")
     l.prop("notice-board", -20, 150, startMessage="SAFE-TIMER")
-    l.prop("plant", -430)
-    l.prop("desk-lamp", 180, ground="FALLING")
-    l.prop("trash-can", -20)
+    l.prop("plant", -335)
+    l.prop("desk-lamp", 146, ground="FALLING")
+    l.prop("trash-can", -50)
     l.prop("clock", 250, 190)
     return l
 
@@ -438,35 +439,36 @@ def l32():
 @lesson
 def l33():
     l = Lesson(33, "chemistry", "Chain reaction")
-    burner = l.prop("burner", -440, onTapMessage="REACTION-1")
+    burner = l.prop("burner", -360, onTapMessage="REACTION-1")
     l.dressed(burner, [l.flame(70)])
-    for i, x in enumerate((-330, -230)):
+    for i, x in enumerate((-275, -183)):
         l.prop("flask", x, startMessage="REACTION-1", onTapMessage="REACTION-2" if i == 1 else "CRASH", name=f"flask-{i}")
-    for i, x in enumerate((-130, -40)):
+    for i, x in enumerate((-98, -20)):
         l.prop("beaker", x, startMessage="REACTION-2", onTapMessage="REACTION-3" if i == 1 else "CRASH", name=f"beaker-{i}")
-    for i, x in enumerate((60, 180)):
+    for i, x in enumerate((88, 226)):
         l.prop("test-tubes", x, startMessage="REACTION-3", name=f"tubes-{i}")
-    d = l.prop("desk", 360)
+    d = l.prop("desk", 400)
     l.on(d, "microscope", -40)
     l.on(d, "flask", 50)
-    l.prop("window", -200, 120)
-    l.prop("window", 200, 120)
-    l.smoke(-440, -40)
+    l.prop("window", -185, 120)
+    l.prop("window", 185, 120)
+    l.smoke(-360, -40)
     return l
 
 
 @lesson
 def l34():
     l = Lesson(34, "mathematics", "Geometry of ruins")
-    l.building(-380, bricks(2, 6), name="column-a")
-    l.building(-130, gate(110, 1, "beam", top=["brick-half"] * 3), name="arch")
-    l.building(120, [["block-long"], ["block"], ["brick"], ["brick-half"]], name="pyramid")
-    l.building(380, bricks(1, 5, "block"), name="stack")
-    for x in (-255, 0, 250):
+    # A slim column of half bricks: a full-brick one leaves no room beside the time bar.
+    l.building(-345, bricks(2, 6, "brick-half"), name="column-a")
+    l.building(-82, gate(110, 1, "beam", top=["brick-half"] * 3), name="arch")
+    l.building(214, [["block-long"], ["block"], ["brick"], ["brick-half"]], name="pyramid")
+    l.building(450, bricks(1, 5, "block"), name="stack")
+    for x in (-240, 76, 352):
         l.prop("trash-can", x, ground="FALLING")
-    l.prop("clock", 0, 200)
-    l.prop("wall-map", -250, 170)
-    l.prop("wall-map", 250, 170)
+    l.prop("clock", 45, 200)
+    l.prop("wall-map", -160, 150)
+    l.prop("wall-map", 250, 150)
     return l
 
 
@@ -474,14 +476,16 @@ def l34():
 def l35():
     l = Lesson(35, None, "Open day in the school yard", sky="#8fd3f4")
     l.cloud(0, 215, 950, 60, particle="puffs/smoke", n=12, scale=(1.2, 2.2))
-    l.building(-320, gate(120, 1, "beam", top=["brick", "brick"]), name="yard-gate")
-    l.building(300, bricks(3, 3), name="wall")
-    bench = l.prop("bench", 0)
+    # A bag waits under the gate, the other by the wall: both go when the bricks come down on them.
+    l.building(-172, gate(154, 1, "beam", top=["brick", "brick"]), name="yard-gate")
+    wall = bricks(2, 4)
+    l.building(405, wall, name="wall")
+    bench = l.prop("bench", 63)
     l.on(bench, "basketball", 60, extra=[{"type": "ExplosionPiece"}])
-    l.prop("school-bag", -150, ground="FALLING")
-    l.prop("school-bag", 150, ground="FALLING")
-    l.prop("plant", 460, startMessage="SCHOOL-BELL")
-    l.prop("plant", -460, startMessage="SCHOOL-BELL")
+    l.prop("school-bag", -172, ground="FALLING")
+    l.prop("school-bag", 247, ground="FALLING")
+    l.prop("plant", 405, FLOOR + height(wall) + 90, falls=True, ground="GROUND", startMessage="SCHOOL-BELL")
+    l.prop("plant", -340, startMessage="SCHOOL-BELL")
     l.bell(0, 100, "SCHOOL-BELL")
     return l
 
@@ -489,13 +493,14 @@ def l35():
 @lesson
 def l36():
     l = Lesson(36, "art", "Gallery night")
-    rows = [["column", "column"], ["plank"]]
+    # A low plinth: on columns the easel would reach into the lamp.
+    rows = [["brick", "brick"]]
     l.building(0, rows, name="plinth")
     l.prop("easel", 0, FLOOR + height(rows) + 130, falls=True, ground="GROUND")
-    for i, x in enumerate((-420, -280, 280, 420)):
+    for i, x in enumerate((-360, -270, 270, 360)):
         l.sprite_prop("paint-pot", x, spray=i % 2 == 0)
-    l.prop("window", -300, 110)
-    l.prop("window", 300, 110)
+    l.prop("window", -190, 110)
+    l.prop("window", 190, 110)
     l.prop("cactus", -150, ground="FALLING")
     l.prop("cactus", 150, ground="FALLING")
     l.lights_out("GALLERY-CLOSED")
@@ -507,18 +512,19 @@ def l36():
 def l37():
     l = Lesson(37, "staffroom", "Coffee break")
     l.timer(0, 200, "KETTLE", 3.0)
-    t = l.prop("desk-double", -250)
+    t = l.prop("desk-double", -262)
     l.on(t, "beaker", -70)
     l.on(t, "books", 50)
-    t2 = l.prop("desk-double", 250)
+    t2 = l.prop("desk-double", 240)
     l.on(t2, "desk-lamp", -60)
     l.on(t2, "beaker", 70)
-    l.prop("notice-board", -300, 130, startMessage="KETTLE")
-    l.prop("notice-board", 300, 130, startMessage="KETTLE")
-    l.prop("radiator", 0)
-    l.prop("plant", -460)
-    l.prop("plant", 460)
-    l.fan(0, 60)
+    l.prop("notice-board", -200, 135, startMessage="KETTLE")
+    l.prop("notice-board", 200, 135, startMessage="KETTLE")
+    # One plant stands on the radiator: two desks, a radiator and two pots do not fit beside the time bar.
+    radiator = l.prop("radiator", -14)
+    l.on(radiator, "plant", 0)
+    l.prop("plant", 454)
+    l.fan(0, 100)
     return l
 
 
@@ -526,12 +532,13 @@ def l37():
 def l38():
     l = Lesson(38, "music", "Drum solo")
     l.prop("drum", 0, onTapMessage="DRUM-ROLL", explosion="explosion-2")
-    for i, x in enumerate((-130, 130)):
+    for i, x in enumerate((-140, 140)):
         l.prop("drum", x, startMessage="DRUM-ROLL", name=f"tom-{i}")
-    l.prop("trumpet", -300, -150)
-    l.prop("trumpet", 300, -150)
-    l.prop("guitar", -450)
-    l.prop("guitar", 450)
+    # The trumpets hang on the wall beside the xylophone, above the toms, so the guitars fit by the time bar.
+    l.prop("trumpet", -210, 20)
+    l.prop("trumpet", 210, 20)
+    l.prop("guitar", -345)
+    l.prop("guitar", 345)
     l.prop("xylophone", 0, 20)
     l.prop("clock", -200, 170, startMessage="DRUM-ROLL")
     l.prop("clock", 200, 170, startMessage="DRUM-ROLL")
@@ -541,17 +548,18 @@ def l38():
 @lesson
 def l39():
     l = Lesson(39, "biology", "The skeleton in the cupboard")
-    c = l.prop("cupboard", -370)
+    c = l.prop("cupboard", -235)
     l.on(c, "plant", 0)
     rows = [["block", "block"], ["shelf"], ["brick", "brick"]]
-    l.building(-40, rows, name="lab-bench")
-    l.prop("microscope", -40, FLOOR + height(rows) + 72, falls=True, ground="GROUND")
+    l.building(-20, rows, name="lab-bench")
+    l.prop("microscope", -20, FLOOR + height(rows) + 75, falls=True, ground="GROUND")
     l.prop("skeleton", 300, onTapMessage="BONES")
-    tank = l.prop("aquarium", 130, 130, startMessage="BONES")
+    # High on the wall, clear of the microscope and the skeleton's skull.
+    tank = l.prop("aquarium", 120, 190, startMessage="BONES")
     l.dressed(tank, [l.fish(-20, 0), l.fish(30, -20)])
     l.prop("cactus", 450, startMessage="BONES")
     l.prop("flask", 140)
-    l.prop("beaker", -200)
+    l.prop("beaker", -360)
     return l
 
 
@@ -561,142 +569,146 @@ def l39():
 def l40():
     l = Lesson(40, "physics", "Final exam: physics")
     l.sprite_hud(at_bottom=True)
-    l.building(-380, bricks(2, 5), name="tower-a")
-    l.building(-130, gate(110, 1, "beam", top=["block", "block"]), name="gate")
-    l.building(130, [["block-long"], ["block-long"], ["block"]], name="press")
-    l.building(380, bricks(2, 5, "block"), name="tower-b")
-    for x in (-255, 0, 255):
-        l.prop("trash-can", x, ground="FALLING")
-    l.timer(0, 210, "EXAM-BELL", 4.0)
-    for x in (-300, 300):
-        l.prop("window", x, 130, startMessage="EXAM-BELL")
-    l.prop("lamp", 0, 110, onTapMessage="FUSE")
-    l.prop("clock", -455, 200, startMessage="FUSE")
-    l.prop("clock", 455, 200, startMessage="FUSE")
-    l.prop("clock", -130, 170, startMessage="FUSE")
-    l.prop("clock", 130, 170, startMessage="FUSE")
-    for i, x in enumerate((-480, 480)):
-        l.prop("beaker", x, startMessage="EXAM-BELL", name=f"exam-beaker-{i}")
-    l.prop("books", -255, 40, startMessage="FUSE")
-    l.prop("books", 255, 40, startMessage="FUSE")
-    l.prop("desk-lamp", 0, -60, startMessage="FUSE")
+    # Slim towers and things riding on the bins: four buildings, three bins and two beakers fill the floor
+    # beside the time bar, and the windows need the wall above the low ones.
+    tower_a = bricks(2, 4, "brick-half")
+    l.building(-345, tower_a, name="tower-a")
+    l.building(-82, gate(130, 1, "beam", top=["brick", "brick"]), name="gate")
+    l.building(214, [["block-long"], ["block-long"], ["block"]], name="press")
+    l.building(450, bricks(1, 4, "block"), name="tower-b")
+    bins = [l.prop("trash-can", x, ground="FALLING") for x in (-240, 76, 352)]
+    l.timer(350, 85, "EXAM-BELL", 4.0)
+    for x in (-180, 180):
+        l.prop("window", x, 150, startMessage="EXAM-BELL")
+    l.prop("lamp", 0, 97, onTapMessage="FUSE")
+    l.prop("clock", -345, 155, startMessage="FUSE")
+    l.prop("clock", 0, 237, startMessage="FUSE")
+    l.prop("clock", 350, 200, startMessage="FUSE")
+    l.prop("clock", 451, 200, startMessage="FUSE")
+    l.prop("beaker", -82, startMessage="EXAM-BELL", name="exam-beaker-0")
+    l.on(bins[0], "beaker", 0, startMessage="EXAM-BELL", name="exam-beaker-1")
+    l.prop("books", -350, 20, startMessage="FUSE")
+    l.on(bins[2], "books", 0, startMessage="FUSE")
+    l.on(bins[1], "desk-lamp", 0, startMessage="FUSE")
     return l
 
 
 @lesson
 def l41():
     l = Lesson(41, "geography", "Continental drift")
-    l.prop("globe", -420, onTapMessage="QUAKE")
-    for i, (x, y) in enumerate([(-230, 150), (40, 150), (310, 150)]):
+    l.prop("globe", -330, onTapMessage="QUAKE")
+    # Four seats leave room for the globe and the bin beside the time bar; bags, a clock and the cactus hang
+    # on the wall between the furniture and the maps.
+    for i, (x, y) in enumerate([(-171, 170), (100, 170), (371, 170)]):
         l.prop("wall-map", x, y, startMessage="QUAKE", name=f"map-{i}")
-    for i, x in enumerate((-220, -60, 100, 260, 420)):
+    for i, x in enumerate((-197, -32, 133, 298)):
         seat = l.prop("desk" if i % 2 else "chair", x, name=f"seat-{i}")
-        if i % 2:
-            l.on(seat, "globe" if i == 1 else "books", 0, name=f"on-seat-{i}")
-    l.prop("plant", -330, startMessage="QUAKE")
-    l.prop("cactus", 480, 40, startMessage="QUAKE")
-    l.prop("clock", -450, 190, startMessage="QUAKE")
-    l.prop("clock", 450, 190)
-    for i, x in enumerate((-140, 180)):
-        l.prop("school-bag", x, name=f"bag-{i}")
-    l.prop("trash-can", 340, startMessage="QUAKE")
+        if i == 1:
+            l.on(seat, "globe", 0, name="on-seat-1")
+        elif i == 3:
+            l.on(seat, "plant", 0, startMessage="QUAKE", name="on-seat-3")
+    l.prop("cactus", 200, 10, startMessage="QUAKE")
+    l.prop("clock", -168, 15, startMessage="QUAKE")
+    l.prop("clock", 448, 32)
+    for i, x in enumerate((-328, 90)):
+        l.prop("school-bag", x, 15, name=f"bag-{i}")
+    bin_ = l.prop("trash-can", 453, startMessage="QUAKE")
+    l.on(bin_, "books", 0)
     return l
 
 
 @lesson
 def l42():
     l = Lesson(42, "computer", "System crash")
-    # Slim towers: the trash cans beside them must not touch them before a piece falls.
-    l.building(-420, bricks(1, 4, "block"), name="server-a")
-    l.building(420, bricks(1, 4, "block"), name="server-b")
-    for i, x in enumerate((-190, 0, 190)):
+    # Slim towers: the trash cans beside them must not touch them before a piece falls. The desk lamps ride on
+    # the cans and stand clear of the desks, so a falling piece takes can and lamp together.
+    server = bricks(1, 5, "brick-half")
+    l.building(-369, server, name="server-a")
+    l.building(483, server, name="server-b")
+    for i, x in enumerate((-141, 57, 255)):
         d = l.prop("desk", x, name=f"desk-{i}")
         l.prop("computer", x, on=d, falls=True, ground="GROUND", name=f"computer-{i}",
                onTapMessage="REBOOT" if i == 1 else "CRASH")
-    l.prop("lamp", -200, 200, startMessage="REBOOT")
-    l.prop("lamp", 200, 200, startMessage="REBOOT")
-    l.ball("paper-ball", 0, 200, "BIN", name="paper-goal")
-    l.target(-470, 60, tag="BIN", picture="trash-can")
-    l.prop("trash-can", -330, ground="FALLING")
-    l.prop("trash-can", 330, ground="FALLING")
-    l.fan(470, 80)
-    for i, x in enumerate((-420, 420)):
-        l.prop("desk-lamp", x, FLOOR + height(bricks(1, 4, "block")) + 60, falls=True, ground="GROUND",
-               name=f"server-lamp-{i}")
-    l.prop("clock", -100, 200, startMessage="REBOOT")
-    l.prop("notice-board", 100, 150, startMessage="REBOOT")
-    l.prop("chair", -95)
-    l.prop("chair", 95)
+    l.prop("lamp", -245, 200, startMessage="REBOOT")
+    l.prop("lamp", 290, 200, startMessage="REBOOT")
+    l.ball("paper-ball", -30, 200, "BIN", name="paper-goal")
+    l.target(445, 150, tag="BIN", picture="trash-can")
+    for i, x in enumerate((-295, 401)):
+        can = l.prop("trash-can", x, ground="FALLING")
+        l.on(can, "desk-lamp", 0, name=f"server-lamp-{i}")
+    l.fan(-350, 110)
+    l.prop("clock", -130, 200, startMessage="REBOOT")
+    l.prop("notice-board", 120, 170, startMessage="REBOOT")
     return l
 
 
 @lesson
 def l43():
     l = Lesson(43, "art", "The art fair")
-    rows = [["block", "block"], ["plank"], ["column", "column"], ["plank"]]
-    for i, (x, stem) in enumerate([(-340, "paint-pot"), (340, "cactus")]):
+    # Low stands with their wares on top leave the wall free for the windows; only the easel stands tall.
+    rows = [["block", "block"], ["plank"]]
+    top = FLOOR + height(rows)
+    wares = [[("paint-pot", -68, "on-stand-0"), ("cactus", 0, "cactus"), ("paint-pot", 72, "paint-pot")],
+             [("cactus", -68, "on-stand-1"), ("paint-pot", 0, "paint-pot"), ("cactus", 70, "cactus")]]
+    for i, x in enumerate((-282, 268)):
         l.building(x, rows, name=f"stand-{i}")
-        l.prop(stem, x, FLOOR + height(rows) + 60, falls=True, ground="GROUND", name=f"on-stand-{i}")
-    l.prop("easel", 0, onTapMessage="VERNISSAGE")
-    for x in (-170, 170):
+        for stem, dx, name in wares[i]:
+            l.prop(stem, x + dx, top + (35 if stem == "paint-pot" else 55), falls=True, ground="GROUND", name=name)
+    l.prop("easel", 4, onTapMessage="VERNISSAGE")
+    for x in (-121, 118):
         l.sprite_prop("paint-pot", x, startMessage="VERNISSAGE")
-    l.prop("window", -150, 160, startMessage="VERNISSAGE")
-    l.prop("window", 150, 160, startMessage="VERNISSAGE")
-    l.timer(0, 220, "FAIR-CLOSES", 5.0)
-    l.prop("notice-board", 0, 60, startMessage="FAIR-CLOSES")
-    l.prop("paint-pot", -470)
-    l.prop("paint-pot", 470)
-    l.prop("school-bag", -200, ground="FALLING")
-    l.prop("school-bag", 200, ground="FALLING")
-    l.prop("cactus", -250, ground="FALLING")
-    l.prop("cactus", 250, ground="FALLING")
-    l.prop("clock", -450, 200, startMessage="FAIR-CLOSES")
-    l.prop("clock", 450, 200)
+    l.prop("window", -186, 150, startMessage="VERNISSAGE")
+    l.prop("window", 290, 150, startMessage="VERNISSAGE")
+    l.timer(-350, 55, "FAIR-CLOSES", 5.0)
+    l.prop("notice-board", 57, 122, startMessage="FAIR-CLOSES")
+    l.prop("school-bag", 439, ground="FALLING")
+    l.prop("clock", -350, 155, startMessage="FAIR-CLOSES")
+    l.prop("clock", 455, 200)
     return l
 
 
 @lesson
 def l44():
     l = Lesson(44, "library", "Silence, please")
-    l.prop("bookshelf", -400, onTapMessage="SHUSH")
-    for i, x in enumerate((-230, -100, 30)):
-        l.prop("books", x, startMessage="SHUSH", name=f"books-{i}")
-    for i, x in enumerate((-150, 80)):
-        l.prop("desk-lamp", x, 120, startMessage="SHUSH", name=f"lamp-{i}")
-    l.prop("bookshelf", 400)
-    d = l.prop("desk", 200)
-    l.on(d, "books", -40)
-    l.on(d, "desk-lamp", 50)
-    l.prop("globe", 300, 170)
-    for i, x in enumerate((-460, -340)):
-        l.prop("books", x, 60, startMessage="SHUSH", name=f"shelf-books-{i}")
-    l.prop("plant", 470, startMessage="SHUSH")
-    l.prop("school-bag", 90)
+    # The floor books stand in a pile and the rest lie on the shelves' tops or on the wall's shelves: a bookshelf
+    # on each side, the pile, a desk and a bag are all the floor beside the time bar holds.
+    shelf = l.prop("bookshelf", -298, onTapMessage="SHUSH")
+    l.on(shelf, "books", 0, startMessage="SHUSH", name="shelf-books-0")
+    pile = l.prop("books", -123, startMessage="SHUSH", name="books-0")
+    for i in (1, 2):
+        pile = l.on(pile, "books", 0, startMessage="SHUSH", name=f"books-{i}")
+    l.on(pile, "desk-lamp", 0, startMessage="SHUSH", name="lamp-0")
+    d = l.prop("desk", 52)
+    l.on(d, "desk-lamp", 0, startMessage="SHUSH", name="lamp-1")
+    shelf2 = l.prop("bookshelf", 390)
+    l.on(shelf2, "plant", 0, startMessage="SHUSH")
+    l.prop("books", 52, 130, startMessage="SHUSH", name="shelf-books-1")
+    l.prop("globe", 221, 60)
+    l.prop("books", 221, 210)
+    l.prop("school-bag", 221)
     return l
 
 
 @lesson
 def l45():
     l = Lesson(45, "office", "Expelled: the head teacher's office")
-    l.prop("teacher-desk", 0, onTapMessage="EXPELLED", explosion="explosion-2")
-    l.building(-400, bricks(2, 4, "block"), name="filing-a")
-    l.building(400, bricks(2, 4, "block"), name="filing-b")
-    for i, x in enumerate((-240, 240)):
-        c = l.prop("cupboard", x, startMessage="EXPELLED", name=f"cupboard-{i}")
-        l.on(c, "globe" if i == 0 else "plant", 0, name=f"on-cupboard-{i}")
-    for i, (x, y) in enumerate([(-420, 200), (-140, 170), (140, 170), (420, 200)]):
-        l.prop("clock" if i % 2 else "notice-board", x, y, startMessage="EXPELLED", name=f"wall-{i}")
-    for i, x in enumerate((-90, 90)):
-        l.prop("plant", x, 40, startMessage="EXPELLED", name=f"plant-{i}")
-    l.prop("window", 0, 160, startMessage="EXPELLED")
-    l.prop("trash-can", -320, ground="FALLING")
-    l.prop("trash-can", 320, ground="FALLING")
-    l.prop("desk-lamp", -480, 60)
-    l.prop("desk-lamp", 480, 60)
-    l.prop("books", -140, -60)
-    l.prop("books", 140, -60)
-    for i, x in enumerate((-140, 140)):
-        l.prop("chair", x, name=f"chair-{i}", startMessage="EXPELLED" if i else None)
-    l.prop("radiator", -400, 40)
-    l.prop("radiator", 400, 40)
+    desk = l.prop("teacher-desk", 88, onTapMessage="EXPELLED", explosion="explosion-2")
+    for dx in (-80, 80):
+        l.on(desk, "books", dx)
+    # Slim filing towers with a bin beside each; one cupboard and one chair leave room for them by the time bar.
+    filing = bricks(1, 5, "brick-half")
+    l.building(-369, filing, name="filing-a")
+    l.building(480, filing, name="filing-b")
+    l.prop("trash-can", -294, ground="FALLING")
+    l.prop("trash-can", 405, ground="FALLING")
+    c = l.prop("cupboard", -155, startMessage="EXPELLED", name="cupboard-0")
+    l.on(c, "globe", 0, name="on-cupboard-0")
+    l.prop("chair", 290, name="chair-1", startMessage="EXPELLED")
+    # The wall: a board and a clock over the desk, the window over the chair, a clock and a plant by the filing.
+    l.prop("clock", -345, 155, startMessage="EXPELLED", name="wall-0")
+    l.prop("notice-board", 88, 114, startMessage="EXPELLED", name="wall-1")
+    l.prop("clock", 88, 240, startMessage="EXPELLED", name="wall-2")
+    l.prop("plant", -293, 30, startMessage="EXPELLED", name="plant-0")
+    l.prop("window", 340, 150, startMessage="EXPELLED")
+    l.prop("desk-lamp", 396, -40)
     return l
