@@ -32,8 +32,8 @@ internal sealed class PadCursorRenderer(GraphicsDevice device, TextureCache text
         }
         var texture = textures.Get(picture);
         float height = runtime.SystemInfo.ScreenHeight;
-        // Full size on a 1080-line screen, smaller on smaller ones, never below half.
-        float scale = texture == textures.White ? PlainSize : System.Math.Clamp(height / 1080f, 0.5f, 1f);
+        // Full size from 900 lines up, smaller on smaller screens, never below 60 %.
+        float scale = texture == textures.White ? PlainSize : System.Math.Clamp(height / 900f, 0.6f, 1f);
         var tip = new Vector2(MathF.Round(pad.Position.X), MathF.Round(height - pad.Position.Y));
         batch.Begin(SpriteSortMode.Deferred, BlendState.NonPremultiplied, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
         batch.Draw(texture, tip, null, Color.White, 0f, texture == textures.White ? Vector2.Zero : Tip, scale, SpriteEffects.None, 0f);
