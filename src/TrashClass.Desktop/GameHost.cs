@@ -137,7 +137,7 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
         lessonBench?.AfterUpdate();
         stats?.EndUpdate();
         // The pad's cursor stands in for the system's pointer while the pad has it.
-        IsMouseVisible = !runtime.Input.Pad.Shown;
+        if (IsMouseVisible == runtime.Input.Pad.Shown) IsMouseVisible = !runtime.Input.Pad.Shown;
         audio?.Update();
         framesRun++;
         if (runtime.QuitRequested) Exit();
