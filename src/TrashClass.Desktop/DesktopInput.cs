@@ -8,13 +8,10 @@ namespace TrashClass.Desktop;
 /// <summary>
 /// The devices as the engine sees them: the mouse is the game's mouse (pixels from the bottom-left),
 /// Escape the back key, Home the home key, F1 and the menu key the menu key; arrows and WASD tilt the
-/// accelerometer while held.
+/// accelerometer while held. The first game pad plugged in is read as it is; the engine makes it a pointer.
 /// </summary>
 internal static class DesktopInput
 {
-    /// <summary>How far a held arrow tilts the device, as a fraction of gravity.</summary>
-    public const float Tilt = 0.5f;
-
     /// <summary>The engine's key for a device key press that must not be missed between frames.</summary>
     public static Key? DeviceKey(Keys key) => key switch
     {
@@ -46,12 +43,34 @@ internal static class DesktopInput
     }
 
     /// <summary>Gravity in g as an upright device feels it, tilted by the held directions.</summary>
-    public static NVector3 Acceleration(bool left, bool right, bool forward, bool back)
+    public static NVector3 Acceleration(bool left, bool right, bool forward, bool back) =>
+        Tilt.Gravity(new NVector2((right ? 1 : 0) - (left ? 1 : 0), (forward ? 1 : 0) - (back ? 1 : 0)));
+
+    /// <summary>The first pad plugged in, raw: the engine applies its own dead zones.</summary>
+    public static PadState ReadPad()
     {
-        float x = ((right ? 1 : 0) - (left ? 1 : 0)) * Tilt;
-        float z = ((forward ? 1 : 0) - (back ? 1 : 0)) * Tilt;
-        float y = -MathF.Sqrt(MathF.Max(0f, 1f - x * x - z * z));
-        return new NVector3(x, y, z);
+        for (int i = 0; i < GamePad.MaximumGamePadCount; i++)
+        {
+            var state = GamePad.GetState(i, GamePadDeadZone.None);
+            if (state.IsConnected) return Pad(state);
+        }
+        return PadState.Unplugged;
+    }
+
+    public static PadState Pad(GamePadState state)
+    {
+        if (!state.IsConnected) return PadState.Unplugged;
+        var buttons = PadButtons.None;
+        if (state.Buttons.A == ButtonState.Pressed) buttons |= PadButtons.A;
+        if (state.Buttons.B == ButtonState.Pressed) buttons |= PadButtons.B;
+        if (state.Buttons.Start == ButtonState.Pressed) buttons |= PadButtons.Start;
+        if (state.DPad.Left == ButtonState.Pressed) buttons |= PadButtons.DPadLeft;
+        if (state.DPad.Right == ButtonState.Pressed) buttons |= PadButtons.DPadRight;
+        if (state.DPad.Up == ButtonState.Pressed) buttons |= PadButtons.DPadUp;
+        if (state.DPad.Down == ButtonState.Pressed) buttons |= PadButtons.DPadDown;
+        var sticks = state.ThumbSticks;
+        return new PadState(true, new NVector2(sticks.Left.X, sticks.Left.Y), new NVector2(sticks.Right.X, sticks.Right.Y),
+            state.Triggers.Left, state.Triggers.Right, buttons);
     }
 
     private static bool Held(KeyboardState keyboard, Keys a, Keys b) => keyboard.IsKeyDown(a) || keyboard.IsKeyDown(b);

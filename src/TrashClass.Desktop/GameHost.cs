@@ -24,6 +24,7 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
     private TextureCache? textures;
     private SceneRenderer? sceneRenderer;
     private UIRenderer? uiRenderer;
+    private PadCursorRenderer? padCursor;
     private DesktopAudio? audio;
     private FrameStats? stats;
     private LessonBench? lessonBench;
@@ -91,6 +92,7 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
         textures = new TextureCache(GraphicsDevice, runtime.Log);
         sceneRenderer = new SceneRenderer(GraphicsDevice, textures);
         uiRenderer = new UIRenderer(GraphicsDevice, textures, new UIFonts(Path.Combine(content, "generated", "fonts"), runtime.Log));
+        padCursor = new PadCursorRenderer(GraphicsDevice, textures);
         if (options.Bench) stats = new FrameStats();
         if (options.BenchLessons is { } lessons)
         {
@@ -122,7 +124,11 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
 
         UpdateScreenSize();
         // The lesson benchmark plays by itself: the real mouse would only get in its way.
-        if (lessonBench == null) DesktopInput.Feed(runtime.Input, Mouse.GetState(Window), keyboard, runtime.SystemInfo.ScreenHeight);
+        if (lessonBench == null)
+        {
+            DesktopInput.Feed(runtime.Input, Mouse.GetState(Window), keyboard, runtime.SystemInfo.ScreenHeight);
+            runtime.Input.SetPad(DesktopInput.ReadPad());
+        }
         // Automated runs use a fixed clock so that the same frames give the same picture.
         float dt = options.Frames != null || options.Benchmarking ? FixedStep : (float)gameTime.ElapsedGameTime.TotalSeconds;
         stats?.BeginUpdate();
@@ -130,6 +136,8 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
         runtime.Tick(dt);
         lessonBench?.AfterUpdate();
         stats?.EndUpdate();
+        // The pad's cursor stands in for the system's pointer while the pad has it.
+        if (IsMouseVisible == runtime.Input.Pad.Shown) IsMouseVisible = !runtime.Input.Pad.Shown;
         audio?.Update();
         framesRun++;
         if (runtime.QuitRequested) Exit();
@@ -144,6 +152,7 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
         GraphicsDevice.Clear(camera == null ? Color.Black : SceneRenderer.ToXna(camera.backgroundColor));
         if (camera != null) sceneRenderer.Draw(runtime, camera);
         uiRenderer.Draw(runtime);
+        padCursor?.Draw(runtime);
         textures?.EndFrame();
         stats?.EndDraw(sceneRenderer);
         base.Draw(gameTime);
@@ -209,6 +218,7 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
         if (disposing)
         {
             uiRenderer?.Dispose();
+            padCursor?.Dispose();
             sceneRenderer?.Dispose();
             textures?.Dispose();
             audio?.Dispose();

@@ -31,4 +31,19 @@ public class InputTests
         Assert.Equal(new Vector3(0, -1, 0), DesktopInput.Acceleration(left: false, right: false, forward: false, back: false));
         Assert.Equal(new Vector3(0, -1, 0), DesktopInput.Acceleration(left: true, right: true, forward: true, back: true));
     }
+
+    [Fact]
+    public void A_pad_arrives_raw_with_its_sticks_y_up_and_an_unplugged_one_as_none()
+    {
+        var state = new GamePadState(
+            new GamePadThumbSticks(new Microsoft.Xna.Framework.Vector2(0.1f, 0.9f), new Microsoft.Xna.Framework.Vector2(-0.5f, 0f)),
+            new GamePadTriggers(0.25f, 1f),
+            new GamePadButtons(Buttons.A | Buttons.Start),
+            new GamePadDPad(ButtonState.Released, ButtonState.Pressed, ButtonState.Pressed, ButtonState.Released));
+
+        var pad = DesktopInput.Pad(state);
+        Assert.Equal(new PadState(true, new Vector2(0.1f, 0.9f), new Vector2(-0.5f, 0f), 0.25f, 1f,
+            PadButtons.A | PadButtons.Start | PadButtons.DPadDown | PadButtons.DPadLeft), pad);
+        Assert.Equal(PadState.Unplugged, DesktopInput.Pad(GamePadState.Default));
+    }
 }

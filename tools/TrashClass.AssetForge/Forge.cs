@@ -89,7 +89,7 @@ internal static class Forge
     private static JobOutput UiJob(SKTypeface bold, SKTypeface regular)
     {
         var output = new JobOutput();
-        var pictures = InterfaceArt.UiPictures(bold).Concat(MenuButtonArt.UiPictures()).ToList();
+        var pictures = InterfaceArt.UiPictures(bold).Concat(MenuButtonArt.UiPictures()).Concat(CursorArt.UiPictures()).ToList();
         foreach (var (path, picture) in pictures)
         {
             output.Files.Add((path + ".png", PngFile.Encode(picture)));

@@ -32,6 +32,10 @@ public sealed class InputState
     private bool pendingButton;
     private bool pendingClickOnce;
     private bool previousButton;
+    private Vector2 previousMouse;
+    private bool previousMouseButton;
+    private PadState pendingPad;
+    private Vector3 deviceAcceleration = new(0, -1, 0);
 
     // ---- what the game reads ----
 
@@ -49,8 +53,18 @@ public sealed class InputState
 
     public Touch GetTouch(int index) => Touches[index];
 
-    /// <summary>Gravity-like tilt in g; (0, -1, 0) is an upright device.</summary>
-    public Vector3 Acceleration { get; set; } = new(0, -1, 0);
+    /// <summary>
+    /// Gravity-like tilt in g; (0, -1, 0) is an upright device. A pad that leans the device overrides what the
+    /// host sets here for as long as it leans.
+    /// </summary>
+    public Vector3 Acceleration
+    {
+        get => Pad.Gravity ?? deviceAcceleration;
+        set => deviceAcceleration = value;
+    }
+
+    /// <summary>The game pad's cursor: while it is shown, it is the pointer.</summary>
+    public PadCursor Pad { get; } = new();
 
     public DeviceOrientation Orientation { get; set; } = DeviceOrientation.LandscapeLeft;
 
@@ -70,6 +84,9 @@ public sealed class InputState
 
     public void SetMousePosition(Vector2 position) => pendingMouse = position;
 
+    /// <summary>The pad as polled for the next frame; <see cref="PadState.Unplugged"/> when there is none.</summary>
+    public void SetPad(PadState pad) => pendingPad = pad;
+
     public void SetTouches(IEnumerable<Touch> touches) => pendingTouches = touches.ToArray();
 
     public void SetKey(Key key, bool held)
@@ -87,7 +104,8 @@ public sealed class InputState
         pendingClickOnce = true;
     }
 
-    internal void Latch()
+    /// <summary>Takes the fed devices as this frame's input; <paramref name="dt"/> and the screen size move the pad's cursor.</summary>
+    internal void Latch(float dt, Vector2 screen)
     {
         previousKeys.Clear();
         previousKeys.UnionWith(heldKeys);
@@ -95,9 +113,15 @@ public sealed class InputState
         heldKeys.UnionWith(pendingKeys);
         heldKeys.UnionWith(pressedOnce);
         pressedOnce.Clear();
+        if (pendingPad.IsDown(PadButtons.B)) heldKeys.Add(Key.Back);
+        if (pendingPad.IsDown(PadButtons.Start)) heldKeys.Add(Key.Menu);
 
-        MousePosition = pendingMouse;
-        bool held = pendingButton || pendingClickOnce;
+        bool mouseUsed = pendingMouse != previousMouse || (pendingButton && !previousMouseButton) || pendingClickOnce;
+        previousMouse = pendingMouse;
+        previousMouseButton = pendingButton;
+        Pad.Update(pendingPad, dt, screen, mouseUsed ? pendingMouse : null);
+        MousePosition = Pad.Shown ? Pad.Position : pendingMouse;
+        bool held = Pad.Shown ? Pad.Held : pendingButton || pendingClickOnce;
         pendingClickOnce = false;
         MouseButton = held;
         MouseButtonDown = held && !previousButton;

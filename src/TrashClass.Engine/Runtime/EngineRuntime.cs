@@ -119,7 +119,7 @@ public sealed class EngineRuntime
             Quit();
         }
         Clock.Advance(dt);
-        Input.Latch();
+        Input.Latch(dt, new System.Numerics.Vector2(SystemInfo.ScreenWidth, SystemInfo.ScreenHeight));
         UI.ProcessInput();
         Components.RunFrame();
         Physics?.Update(dt);

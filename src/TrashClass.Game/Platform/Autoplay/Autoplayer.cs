@@ -204,14 +204,14 @@ public sealed class Autoplayer(EngineRuntime runtime)
         return new Vector2(s.X, s.Y);
     }
 
+    /// <summary>Where on the screen the next thing to smash is; none when nothing is left.</summary>
+    public Vector2? NextTargetPoint() =>
+        Runtime.MainCamera != null && LiveTargets().FirstOrDefault() is { } target ? Screen(target.Node.TransformPoint(Centre(target))) : null;
+
     /// <summary>Presses and releases the mouse over the next thing to smash (two frames); false when none is left.</summary>
     public bool ClickNext()
     {
-        var target = LiveTargets().FirstOrDefault();
-        var camera = Runtime.MainCamera;
-        if (target == null || camera == null) return false;
-        var screen = camera.WorldToScreenPoint(target.Node.TransformPoint(Centre(target)));
-        var point = new Vector2(screen.X, screen.Y);
+        if (NextTargetPoint() is not { } point) return false;
         Runtime.Input.SetMouse(point, true);
         Tick();
         Runtime.Input.SetMouse(point, false);
