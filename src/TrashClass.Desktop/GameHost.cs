@@ -30,6 +30,8 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
     /// <summary>The lesson benchmark's own account folder, removed when the run ends.</summary>
     private string? benchAccount;
     private KeyboardState previousKeys;
+    private int previousWheel;
+    private readonly WindowCapture capture = new();
     private int framesRun;
     private bool quitNotified;
     private int signalled;
@@ -59,7 +61,8 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
             if (DesktopInput.DeviceKey(e.Key) is { } key) runtime?.Input.PressKey(key);
         };
         Activated += (_, _) => runtime?.SetPaused(false);
-        Deactivated += (_, _) => runtime?.SetPaused(true);
+        // The lesson benchmark plays by itself: a window in the background must not hold its lesson.
+        Deactivated += (_, _) => { if (lessonBench == null) runtime?.SetPaused(true); };
         Exiting += (_, _) => NotifyQuitting();
     }
 
@@ -86,6 +89,7 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
         runtime.SystemInfo.DeviceModel = "Desktop";
         UpdateScreenSize();
         runtime.Browser = new DesktopBrowser(runtime.Log);
+        runtime.ScreenCapture = capture;
         audio = DesktopAudio.Open(runtime.Log);
         runtime.Audio = audio;
         textures = new TextureCache(GraphicsDevice, runtime.Log);
@@ -122,7 +126,13 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
 
         UpdateScreenSize();
         // The lesson benchmark plays by itself: the real mouse would only get in its way.
-        if (lessonBench == null) DesktopInput.Feed(runtime.Input, Mouse.GetState(Window), keyboard, runtime.SystemInfo.ScreenHeight);
+        if (lessonBench == null)
+        {
+            var mouse = Mouse.GetState(Window);
+            DesktopInput.Feed(runtime.Input, mouse, keyboard, runtime.SystemInfo.ScreenHeight, previousWheel);
+            previousWheel = mouse.ScrollWheelValue;
+        }
+        capture.Answer();
         // Automated runs use a fixed clock so that the same frames give the same picture.
         float dt = options.Frames != null || options.Benchmarking ? FixedStep : (float)gameTime.ElapsedGameTime.TotalSeconds;
         stats?.BeginUpdate();
@@ -147,6 +157,7 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
         textures?.EndFrame();
         stats?.EndDraw(sceneRenderer);
         base.Draw(gameTime);
+        capture.AfterDraw(GraphicsDevice, runtime.Log);
         lessonBench?.AfterDraw();
         if (lessonBench is { Finished: true }) Exit();
 
