@@ -13,15 +13,17 @@ public static class Screenshots
     public const string FailedKey = "screenshot_failed";
 
     /// <summary>Where the pictures go: a folder of the game's own in the user's pictures folder.</summary>
-    public static string Folder() => Path.Combine(PicturesFolder(Environment.GetEnvironmentVariable, ReadUserDirs), FolderName);
+    public static string Folder() => Path.Combine(
+        PicturesFolder(Environment.GetEnvironmentVariable, ReadUserDirs,
+            SaveLocation.UserHome(Environment.GetEnvironmentVariable("HOME"), PosixNative.PasswdHome)),
+        FolderName);
 
     /// <summary>
     /// $XDG_PICTURES_DIR, else the pictures folder named in the user's user-dirs.dirs, else the home folder. A
     /// relative path in either place is ignored, as the XDG rules say.
     /// </summary>
-    internal static string PicturesFolder(Func<string, string?> variable, Func<string, string?> readFile)
+    internal static string PicturesFolder(Func<string, string?> variable, Func<string, string?> readFile, string home)
     {
-        string home = SaveLocation.UserHome(variable("HOME"), PosixNative.PasswdHome);
         if (variable("XDG_PICTURES_DIR") is { Length: > 0 } set && Path.IsPathRooted(set)) return set;
         string config = variable("XDG_CONFIG_HOME") is { Length: > 0 } c && Path.IsPathRooted(c) ? c : Path.Combine(home, ".config");
         return FromUserDirs(readFile(Path.Combine(config, "user-dirs.dirs")), home) ?? home;
