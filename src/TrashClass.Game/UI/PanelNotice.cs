@@ -48,6 +48,8 @@ public sealed class PanelNotice : Panel
             localizer.Check(anyway: true);
         }
         base.Show(onComplete, onCloseAction);
+        // Over a lesson on hold no animation runs: the word is there at once.
+        if (Runtime.WorldHold != null) GetAnimator()?.Finish();
         // Shown again while up: it stays the full time from now.
         hideLater?.Cancel();
         hideLater = Runtime.Waits.After(Node, showSeconds, Hide);

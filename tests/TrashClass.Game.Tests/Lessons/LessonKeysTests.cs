@@ -178,4 +178,31 @@ public sealed class LessonKeysTests : ShippedContentFixture
         Assert.False(layer.IsOn);
         Runtime.SetPaused(false);
     }
+
+    private sealed class SavingCapture : IScreenCapture
+    {
+        public int Taken { get; private set; }
+
+        public void Capture(string path, Action<string?> done)
+        {
+            Taken++;
+            done(null);
+        }
+    }
+
+    [Fact]
+    public void The_screenshot_key_works_on_hold_and_its_word_is_there_at_once()
+    {
+        var capture = new SavingCapture();
+        Runtime.ScreenCapture = capture;
+        StartLesson(1);
+        Press(Key.P);
+        Press(Key.F12);
+
+        Assert.Equal(1, capture.Taken);
+        var notice = PanelNotice.Instance!;
+        Assert.True(notice.IsOn && notice.Node.ActiveInHierarchy);
+        Assert.Equal(1f, notice.GetComponent<CanvasGroup>()!.alpha);
+        Assert.True(PanelPause.Instance!.IsOn);
+    }
 }
