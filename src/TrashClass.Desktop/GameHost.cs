@@ -157,7 +157,7 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
         textures?.EndFrame();
         stats?.EndDraw(sceneRenderer);
         base.Draw(gameTime);
-        capture.AfterDraw(GraphicsDevice, runtime.Log);
+        capture.AfterDraw(GraphicsDevice);
         lessonBench?.AfterDraw();
         if (lessonBench is { Finished: true }) Exit();
 
