@@ -31,6 +31,8 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
     /// <summary>The lesson benchmark's own account folder, removed when the run ends.</summary>
     private string? benchAccount;
     private KeyboardState previousKeys;
+    private int previousWheel;
+    private readonly WindowCapture capture = new();
     private int framesRun;
     private bool quitNotified;
     private int signalled;
@@ -60,7 +62,8 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
             if (DesktopInput.DeviceKey(e.Key) is { } key) runtime?.Input.PressKey(key);
         };
         Activated += (_, _) => runtime?.SetPaused(false);
-        Deactivated += (_, _) => runtime?.SetPaused(true);
+        // The lesson benchmark plays by itself: a window in the background must not hold its lesson.
+        Deactivated += (_, _) => { if (lessonBench == null) runtime?.SetPaused(true); };
         Exiting += (_, _) => NotifyQuitting();
     }
 
@@ -87,6 +90,7 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
         runtime.SystemInfo.DeviceModel = "Desktop";
         UpdateScreenSize();
         runtime.Browser = new DesktopBrowser(runtime.Log);
+        runtime.ScreenCapture = capture;
         audio = DesktopAudio.Open(runtime.Log);
         runtime.Audio = audio;
         textures = new TextureCache(GraphicsDevice, runtime.Log);
@@ -126,9 +130,12 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
         // The lesson benchmark plays by itself: the real mouse would only get in its way.
         if (lessonBench == null)
         {
-            DesktopInput.Feed(runtime.Input, Mouse.GetState(Window), keyboard, runtime.SystemInfo.ScreenHeight);
+            var mouse = Mouse.GetState(Window);
+            DesktopInput.Feed(runtime.Input, mouse, keyboard, runtime.SystemInfo.ScreenHeight, previousWheel);
+            previousWheel = mouse.ScrollWheelValue;
             runtime.Input.SetPad(DesktopInput.ReadPad());
         }
+        capture.Answer();
         // Automated runs use a fixed clock so that the same frames give the same picture.
         float dt = options.Frames != null || options.Benchmarking ? FixedStep : (float)gameTime.ElapsedGameTime.TotalSeconds;
         stats?.BeginUpdate();
@@ -156,6 +163,7 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
         textures?.EndFrame();
         stats?.EndDraw(sceneRenderer);
         base.Draw(gameTime);
+        capture.AfterDraw(GraphicsDevice);
         lessonBench?.AfterDraw();
         if (lessonBench is { Finished: true }) Exit();
 

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using TrashClass.Engine.Services;
@@ -6,8 +8,8 @@ namespace TrashClass.Desktop;
 
 internal static class Screenshot
 {
-    /// <summary>Writes what was drawn this frame (before it is shown) as a PNG.</summary>
-    public static void Save(GraphicsDevice device, string path, Log log)
+    /// <summary>What was drawn this frame (before it is shown), as opaque RGBA rows from the top.</summary>
+    public static (int Width, int Height, byte[] Rgba) Read(GraphicsDevice device)
     {
         int width = device.PresentationParameters.BackBufferWidth;
         int height = device.PresentationParameters.BackBufferHeight;
@@ -15,19 +17,89 @@ internal static class Screenshot
         device.GetBackBufferData(pixels);
         // The back buffer keeps blending's alpha; a picture of the window is opaque.
         for (int i = 0; i < pixels.Length; i++) pixels[i].A = 255;
+        return (width, height, MemoryMarshal.AsBytes(pixels.AsSpan()).ToArray());
+    }
+
+    /// <summary>Writes what was drawn this frame as a PNG; none on success, else what went wrong.</summary>
+    public static string? Save(GraphicsDevice device, string path, Log log)
+    {
+        var (width, height, rgba) = Read(device);
+        string? error = Write(width, height, rgba, path);
+        if (error == null) log.Info($"Screenshot written: {path} ({width}x{height})");
+        else log.Error($"Could not write screenshot {path}: {error}");
+        return error;
+    }
+
+    /// <summary>
+    /// Writes the picture beside its place and moves it there whole, so a full disk leaves no broken picture
+    /// behind; none on success, else what went wrong. Any thread: it logs nothing.
+    /// </summary>
+    public static string? Write(int width, int height, byte[] rgba, string path)
+    {
+        string full = Path.GetFullPath(path);
+        string part = full + ".part";
         try
         {
-            string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            string? folder = Path.GetDirectoryName(full);
             if (folder != null) Directory.CreateDirectory(folder);
-            using var texture = new Texture2D(device, width, height);
-            texture.SetData(pixels);
-            using var file = File.Create(path);
-            texture.SaveAsPng(file, width, height);
-            log.Info($"Screenshot written: {path} ({width}x{height})");
+            File.WriteAllBytes(part, PngEncoder.Encode(width, height, rgba));
+            File.Move(part, full, overwrite: true);
+            return null;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            log.Error($"Could not write screenshot {path}: {ex.Message}");
+            TryDelete(part);
+            return ex.Message;
         }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // Nothing more to do: the folder would not take the picture either.
+        }
+    }
+}
+
+/// <summary>
+/// Pictures the game asks for: read after the frame's drawing, encoded and written off the game's thread,
+/// answered on it before a later frame.
+/// </summary>
+internal sealed class WindowCapture : IScreenCapture
+{
+    private readonly List<(string Path, Action<string?> Done)> asked = new();
+    private readonly ConcurrentQueue<(Action<string?> Done, string? Error)> answers = new();
+
+    public void Capture(string path, Action<string?> done) => asked.Add((path, done));
+
+    public void AfterDraw(GraphicsDevice device)
+    {
+        if (asked.Count == 0) return;
+        var (width, height, rgba) = Screenshot.Read(device);
+        foreach (var (path, done) in asked) Task.Run(() => answers.Enqueue((done, WriteOrSay(width, height, rgba, path))));
+        asked.Clear();
+    }
+
+    /// <summary>Whatever stops the picture is told to the player, never lost on the worker thread.</summary>
+    private static string? WriteOrSay(int width, int height, byte[] rgba, string path)
+    {
+        try
+        {
+            return Screenshot.Write(width, height, rgba, path);
+        }
+        catch (Exception ex)
+        {
+            return ex.Message;
+        }
+    }
+
+    public void Answer()
+    {
+        while (answers.TryDequeue(out var answer)) answer.Done(answer.Error);
     }
 }

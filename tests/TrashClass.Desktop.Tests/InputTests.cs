@@ -11,25 +11,42 @@ public class InputTests
     public void Devices_arrive_as_the_game_reads_them()
     {
         var runtime = new EngineRuntime(Path.GetTempPath(), seed: 1);
-        var mouse = new MouseState(100, 20, 0, ButtonState.Pressed, ButtonState.Released, ButtonState.Released, ButtonState.Released, ButtonState.Released);
-        DesktopInput.Feed(runtime.Input, mouse, new KeyboardState(Keys.Escape, Keys.F1, Keys.A, Keys.W), windowHeight: 720);
+        var mouse = new MouseState(100, 20, 240, ButtonState.Pressed, ButtonState.Released, ButtonState.Released, ButtonState.Released, ButtonState.Released);
+        DesktopInput.Feed(runtime.Input, mouse, new KeyboardState(Keys.Escape, Keys.F1, Keys.A, Keys.W, Keys.R, Keys.P, Keys.F12), windowHeight: 720, previousWheel: 0);
         runtime.Tick(0.1f);
 
         var input = runtime.Input;
         Assert.Equal(new Vector2(100, 700), input.MousePosition); // from the bottom-left
         Assert.True(input.MouseButtonDown);
+        Assert.Equal(2f, input.MouseScroll); // two notches away from the player
         Assert.True(input.GetKeyDown(Key.Back));
         Assert.True(input.GetKey(Key.Menu));
+        Assert.True(input.GetKeyDown(Key.R) && input.GetKeyDown(Key.P) && input.GetKeyDown(Key.F12));
         Assert.False(input.GetKey(Key.Home));
-        Assert.True(input.Acceleration.X < 0 && input.Acceleration.Z > 0, $"tilted left and forward: {input.Acceleration}");
+        Assert.True(input.Acceleration.X < 0 && input.Acceleration.Y > 0, $"the picture's down tilted left and up: {input.Acceleration}");
         Assert.Equal(1f, input.Acceleration.Length(), 4);
+
+        // The wheel's turn reaches one frame only.
+        DesktopInput.Feed(runtime.Input, mouse, new KeyboardState(), windowHeight: 720, previousWheel: 240);
+        runtime.Tick(0.1f);
+        Assert.Equal(0f, input.MouseScroll);
     }
 
-    [Fact]
-    public void With_no_direction_held_the_device_is_upright()
+    [Theory]
+    [InlineData(false, false, false, false, 0, -1)]
+    [InlineData(true, true, true, true, 0, -1)]
+    [InlineData(true, false, false, false, -1, 0)]
+    [InlineData(false, true, false, false, 1, 0)]
+    [InlineData(false, false, true, false, 0, 1)]
+    [InlineData(false, false, false, true, 0, -1)]
+    public void Each_direction_turns_the_pictures_down_toward_it(bool left, bool right, bool up, bool down, float x, float y)
     {
-        Assert.Equal(new Vector3(0, -1, 0), DesktopInput.Acceleration(left: false, right: false, forward: false, back: false));
-        Assert.Equal(new Vector3(0, -1, 0), DesktopInput.Acceleration(left: true, right: true, forward: true, back: true));
+        var g = DesktopInput.Acceleration(left, right, up, down);
+        Assert.Equal(1f, g.Length(), 4);
+        // What falls goes the way of gravity in the picture plane.
+        var inPlane = Vector2.Normalize(new Vector2(g.X, g.Y));
+        Assert.Equal(x, inPlane.X, 4);
+        Assert.Equal(y, inPlane.Y, 4);
     }
 
     [Fact]

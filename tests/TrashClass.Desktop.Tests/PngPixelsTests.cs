@@ -22,6 +22,20 @@ public sealed class PngPixelsTests
     }
 
     [Fact]
+    public void What_the_screenshot_encoder_writes_reads_back_the_same_in_the_general_decoder_too()
+    {
+        var pixels = new byte[Width * Height * 4];
+        new Random(5).NextBytes(pixels);
+        byte[] file = PngEncoder.Encode(Width, Height, pixels);
+
+        var general = ImageResult.FromMemory(file, ColorComponents.RedGreenBlueAlpha);
+        Assert.Equal((Width, Height), (general.Width, general.Height));
+        Assert.Equal(pixels, general.Data);
+        Assert.True(PngPixels.TryDecode(file, out _, out _, out byte[] rgba));
+        Assert.Equal(pixels, rgba);
+    }
+
+    [Fact]
     public void The_generated_pictures_decode_as_the_general_decoder_reads_them()
     {
         string generated = Path.Combine(Path.GetDirectoryName(HostProcess.HostDll)!, "content", "generated");

@@ -13,6 +13,7 @@ public enum Key
     Back, Home, Menu,
     Left, Right, Up, Down,
     Space, Enter, F1, F11,
+    R, P, F12,
 }
 
 public enum DeviceOrientation { Unknown, Portrait, PortraitUpsideDown, LandscapeLeft, LandscapeRight, FaceUp, FaceDown }
@@ -36,6 +37,7 @@ public sealed class InputState
     private bool previousMouseButton;
     private PadState pendingPad;
     private Vector3 deviceAcceleration = new(0, -1, 0);
+    private float pendingScroll;
 
     // ---- what the game reads ----
 
@@ -46,6 +48,9 @@ public sealed class InputState
     public bool MouseButtonDown { get; private set; }
 
     public bool MouseButtonUp { get; private set; }
+
+    /// <summary>Wheel notches turned this frame; positive away from the player (up).</summary>
+    public float MouseScroll { get; private set; }
 
     public IReadOnlyList<Touch> Touches { get; private set; } = Array.Empty<Touch>();
 
@@ -86,6 +91,8 @@ public sealed class InputState
 
     /// <summary>The pad as polled for the next frame; <see cref="PadState.Unplugged"/> when there is none.</summary>
     public void SetPad(PadState pad) => pendingPad = pad;
+    /// <summary>Adds wheel notches; turns between two frames add up and reach the game in the next frame.</summary>
+    public void AddScroll(float notches) => pendingScroll += notches;
 
     public void SetTouches(IEnumerable<Touch> touches) => pendingTouches = touches.ToArray();
 
@@ -127,6 +134,8 @@ public sealed class InputState
         MouseButtonDown = held && !previousButton;
         MouseButtonUp = !held && previousButton;
         previousButton = held;
+        MouseScroll = pendingScroll;
+        pendingScroll = 0f;
 
         Touches = pendingTouches;
         // Began and Ended last one frame; a finger still down afterwards is stationary until the feed says otherwise.

@@ -9,14 +9,16 @@ public static class Tilt
     public const float Full = 0.5f;
 
     /// <summary>
-    /// Gravity in g as an upright device feels it, leant right (x) and forward (y) by fractions from -1 to 1
-    /// of <see cref="Full"/>; no lean reads (0, -1, 0).
+    /// Gravity in g as the game feels a device leant by a lean of length up to 1 (right is +x, up +y): with no
+    /// lean the device stands upright and reads (0, -1, 0); a lean tips it over that edge, so that the picture's
+    /// own down points that way with up to <see cref="Full"/> of gravity, as a phone tipped over that edge pulls
+    /// things toward it.
     /// </summary>
     public static Vector3 Gravity(Vector2 lean)
     {
-        float x = System.Math.Clamp(lean.X, -1f, 1f) * Full;
-        float z = System.Math.Clamp(lean.Y, -1f, 1f) * Full;
-        float y = -MathF.Sqrt(MathF.Max(0f, 1f - x * x - z * z));
-        return new Vector3(x, y, z);
+        if (lean == Vector2.Zero) return new Vector3(0, -1, 0);
+        if (lean.LengthSquared() > 1f) lean = Vector2.Normalize(lean);
+        var plane = lean * Full;
+        return new Vector3(plane, -MathF.Sqrt(1f - plane.LengthSquared()));
     }
 }

@@ -50,6 +50,9 @@ public sealed class EngineRuntime
 
     public IAudioOutput Audio { get; set; } = new SilentAudioOutput();
 
+    /// <summary>Pictures of the window; none without one (headless runs).</summary>
+    public IScreenCapture? ScreenCapture { get; set; }
+
     public IPhysicsSystem? Physics { get; set; }
 
     public SceneGraph Scenes { get; } = new();
@@ -68,6 +71,12 @@ public sealed class EngineRuntime
     public UISystem UI { get; }
 
     public bool IsPaused { get; private set; }
+
+    /// <summary>
+    /// While set, the world stands still: a frame only latches input and calls this, so the clock, components,
+    /// physics, tweens and waits resume exactly where they stopped.
+    /// </summary>
+    public Action? WorldHold { get; set; }
 
     /// <summary>Set when the game asked to quit; the host closes its window.</summary>
     public bool QuitRequested { get; private set; }
@@ -118,8 +127,17 @@ public sealed class EngineRuntime
             Log.Info("Quitting: asked by " + by);
             Quit();
         }
+        var screen = new System.Numerics.Vector2(SystemInfo.ScreenWidth, SystemInfo.ScreenHeight);
+        if (WorldHold is { } hold)
+        {
+            // The pad's cursor still moves: a click on the held world lets it go.
+            Input.Latch(dt, screen);
+            hold();
+            FlushDestroys();
+            return;
+        }
         Clock.Advance(dt);
-        Input.Latch(dt, new System.Numerics.Vector2(SystemInfo.ScreenWidth, SystemInfo.ScreenHeight));
+        Input.Latch(dt, screen);
         UI.ProcessInput();
         Components.RunFrame();
         Physics?.Update(dt);

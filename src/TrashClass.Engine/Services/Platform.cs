@@ -27,3 +27,12 @@ public sealed class RecordingBrowser : IBrowser
 
     public void OpenUrl(string url) => Opened.Add(url);
 }
+
+/// <summary>
+/// Writes a PNG of the window as the current frame draws it. The host calls <c>done</c> before a later frame
+/// with none on success or what went wrong.
+/// </summary>
+public interface IScreenCapture
+{
+    void Capture(string path, Action<string?> done);
+}

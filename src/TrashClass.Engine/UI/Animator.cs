@@ -28,6 +28,12 @@ public sealed class Animator : Component
         Sample(0f);
     }
 
+    /// <summary>Puts what is playing at its end pose at once.</summary>
+    public void Finish()
+    {
+        if (playing.Length > 0) Sample(float.PositiveInfinity);
+    }
+
     protected internal override void Update()
     {
         if (playing.Length > 0) Sample(Runtime.Clock.Time - startedAt);

@@ -92,13 +92,22 @@ public sealed class ROOT : Component
         return created;
     }
 
-    private void CheckKeys()
+    internal void CheckKeys()
     {
         var input = Runtime.Input;
         // An open sprite menu takes the back key for itself.
-        if (input.GetKeyDown(Key.Back) && !UI.Menus.Menu.CloseOnBack()) OnBackKey();
+        if (input.GetKeyDown(KeyBindings.KeyFor(GameAction.Back)) && !UI.Menus.Menu.CloseOnBack()) OnBackKey();
         if (input.GetKeyDown(Key.Home)) Runtime.Log.Info("home");
-        if (input.GetKeyDown(Key.Menu)) MessageManager(PUBLIC.MESSAGE_GAMEBREAK);
+        if (input.GetKeyDown(KeyBindings.KeyFor(GameAction.Menu))) MessageManager(PUBLIC.MESSAGE_GAMEBREAK);
+        if (input.GetKeyDown(KeyBindings.KeyFor(GameAction.Restart)) && PUBLIC.game is Level.GAME { IsDestroyed: false } game) game.Restart();
+        if (input.GetKeyDown(KeyBindings.KeyFor(GameAction.Pause))) UI.PanelPause.Instance?.Pause();
+        if (input.GetKeyDown(KeyBindings.KeyFor(GameAction.Screenshot))) Screenshots.Take();
+    }
+
+    /// <summary>A window that loses the focus puts the lesson on hold; it goes on when the player comes back and clicks.</summary>
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused) UI.PanelPause.Instance?.Pause();
     }
 
     /// <summary>Back closes the quit prompt, leaves the information scene for the map, gives up a lesson, else asks to quit.</summary>

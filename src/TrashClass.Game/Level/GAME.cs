@@ -243,13 +243,24 @@ public class GAME : ObjBase, ILevelController
         GameOver();
     }
 
+    /// <summary>Gives the run up as <see cref="GameAbort"/> does, then starts the same lesson again at once, with no result panel.</summary>
+    public void Restart()
+    {
+        if (!gameOn || levelData == null) return;
+        gameTime = timeCopper + 1;
+        EndRun(showResult: false);
+        PUBLIC.StartLevel(level);
+    }
+
     /// <summary>Time left of this run's limit: a failure lengthens the level row's limit for the next run, not this one.</summary>
     public float GetTimeToEnd() => MathF.Max(0f, timeCopper - gameTime);
 
     public LevelData? GetLevelData() => levelData;
 
     /// <summary>Ends the level: stars, points and the run go into the account and the result panel shows.</summary>
-    public virtual void GameOver()
+    public virtual void GameOver() => EndRun(showResult: true);
+
+    private void EndRun(bool showResult)
     {
         if (!gameOn) return;
         // The main scene has no level row: its clock ends without a result.
@@ -282,7 +293,7 @@ public class GAME : ObjBase, ILevelController
         FreezeScene();
 
         var next = RATINGS.GetRatingN() > rank ? InterfaceMain.Instance?.panelLevelUp : null;
-        if (level >= 1 && level <= LEVELS.GetLevelsNum()) OutGameResult(t, stars, points, next);
+        if (showResult && level >= 1 && level <= LEVELS.GetLevelsNum()) OutGameResult(t, stars, points, next);
         StopClock();
     }
 

@@ -28,6 +28,9 @@ public class ObjectFall : TouchObject
 
     protected RigidBody? body;
 
+    /// <summary>A mouse press began on it: it follows the pointer until the button comes up, however far ahead the pointer runs.</summary>
+    private bool heldByMouse;
+
     protected override void Awake() => body = GetComponent<RigidBody>() ?? AddComponent<RigidBody>();
 
     protected override void Start()
@@ -46,7 +49,11 @@ public class ObjectFall : TouchObject
 
     public override void onTapAction()
     {
-        if (dragOn) sleep = false;
+        if (!dragOn) return;
+        sleep = false;
+        // A finger keeps the rule of the picture under it; a mouse can outrun a ball it means to fling.
+        var input = Runtime.Input;
+        if (input.TouchCount == 0 && input.MouseButtonDown) heldByMouse = true;
     }
 
     public override void onSlideAction(Vector2 delta)
@@ -56,10 +63,12 @@ public class ObjectFall : TouchObject
 
     public override void Update_This()
     {
+        var input = Runtime.Input;
+        if (!input.MouseButton || input.TouchCount > 0) heldByMouse = false;
         if (sleep || body == null) return;
         var position = Node.Position;
         Vector3 force;
-        if (dragOn && isTouchID(Node.Id))
+        if (dragOn && (heldByMouse || isTouchID(Node.Id)))
         {
             var point = getTouchPoint();
             var delta = new Vector2(point.X - position.X, point.Y - position.Y);

@@ -60,5 +60,8 @@ internal static class BuiltInStrings
         new("SCORE", "SCORE", "БАЛЛЫ"),
         new("task-default", "smash everything!", "разгроми всё!"),
         new("lesson_broken", "This lesson could not be opened.", "Этот урок не удалось открыть."),
+        new("paused", "PAUSED\nclick to go on", "ПАУЗА\nщёлкни, чтобы продолжить"),
+        new("screenshot_saved", "Screenshot saved:\n", "Снимок экрана сохранён:\n"),
+        new("screenshot_failed", "The screenshot could not be saved.", "Снимок экрана не удалось сохранить."),
     ];
 }

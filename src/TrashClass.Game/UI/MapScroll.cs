@@ -6,7 +6,7 @@ using TrashClass.Engine.UI;
 namespace TrashClass.Game.UI;
 
 /// <summary>
-/// Lets the player move the level map up and down by dragging it with the mouse (or with the arrow keys),
+/// Lets the player move the level map up and down by dragging it with the mouse (or with its wheel, or the arrow keys),
 /// between the first and the last row. A drag does not tap the cell it started on.
 /// </summary>
 public sealed class MapScroll : Component
@@ -23,6 +23,9 @@ public sealed class MapScroll : Component
 
     /// <summary>How far an arrow key moves the map.</summary>
     public float keyStep = 170f;
+
+    /// <summary>How far a notch of the mouse wheel moves the map.</summary>
+    public float wheelStep = 85f;
 
     private bool dragging;
     private float lastY;
@@ -53,6 +56,8 @@ public sealed class MapScroll : Component
             dragging = false;
             ReleaseCells();
         }
+        // A notch away from the player shows the rows above, as the up key does.
+        if (input.MouseScroll != 0f && IsUnderPointer(input.MousePosition)) MoveBy(-input.MouseScroll * wheelStep);
         if (input.GetKeyDown(Key.Up)) MoveBy(-keyStep);
         if (input.GetKeyDown(Key.Down)) MoveBy(keyStep);
     }

@@ -145,7 +145,7 @@ public class PadTests
     public static TheoryData<PadState, float, float, string> Leans() => new()
     {
         { Pad(right: new Vector2(1, 0)), 0.5f, 0f, "right stick right" },
-        { Pad(right: new Vector2(0, -1)), 0f, -0.5f, "right stick back" },
+        { Pad(right: new Vector2(0, -1)), 0f, -0.5f, "right stick down" },
         { Pad(rt: 1f), 0.5f, 0f, "right trigger" },
         { Pad(lt: 1f), -0.5f, 0f, "left trigger" },
         { Pad(right: new Vector2(-1, 0), lt: 1f), -0.5f, 0f, "both left: no further than a full lean" },
@@ -153,13 +153,14 @@ public class PadTests
 
     [Theory]
     [MemberData(nameof(Leans))]
-    public void The_right_stick_and_the_triggers_tilt_the_device_while_held(PadState pad, float x, float z, string what)
+    public void The_right_stick_and_the_triggers_tilt_the_device_while_held(PadState pad, float x, float y, string what)
     {
         var keyboardTilt = Tilt.Gravity(new Vector2(0, 1));
         Input.Acceleration = keyboardTilt;
         Hold(pad);
+        // The picture's own down leans the stick's way.
         Assert.Equal(x, Input.Acceleration.X, 3);
-        Assert.Equal(z, Input.Acceleration.Z, 3);
+        Assert.Equal(y, Input.Acceleration.Y, 3);
         Assert.Equal(1f, Input.Acceleration.Length(), 3);
         Assert.False(Input.Pad.Shown, what + " leaves the cursor hidden");
         Hold(Pad(right: new Vector2(0.1f, 0.1f), lt: 0.05f));

@@ -185,13 +185,17 @@ public sealed class BootTests : ShippedContentFixture
         Assert.False(box.GetComponent<TouchObject>()!.IsFrozen);
         Assert.True(InterfaceMain.Instance!.interfaceGame!.isStarted);
 
-        // A minute in the background does not count.
+        // A minute in the background does not count, nor the time until the player, back, says to go on.
         Seconds(2f);
         float played = game.gameTime;
         Runtime.SetPaused(true);
         Frames(60, 1f);
         Runtime.SetPaused(false);
-        Frames(1);
+        Frames(30);
+        Assert.True(PanelPause.Instance!.IsOn);
+        Runtime.Input.PressKey(Key.P);
+        Frames(2);
+        Assert.False(PanelPause.Instance.IsOn);
         Assert.InRange(game.gameTime, played, played + 2 * Frame);
 
         int scoreBefore = ACCOUNT.GetScore();

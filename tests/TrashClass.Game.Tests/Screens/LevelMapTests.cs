@@ -112,4 +112,27 @@ public sealed class LevelMapTests : ShippedContentFixture
         mouse.Click(Cell(1));
         Assert.True(ScreenBlocker.Instance.IsOn);
     }
+
+    [Fact]
+    public void TheWheelScrollsTheMapTheWayTheUpAndDownKeysDo()
+    {
+        Boot();
+        var scroller = Map.scroller!;
+        Runtime.Input.SetMousePosition(UiDriver.CentreOf(Cell(1)));
+
+        // Toward the player at the first row: already at that end.
+        Runtime.Input.AddScroll(-1f);
+        Frames(1);
+        Assert.Equal(-200f, scroller.LocalPosition.Y, 2);
+        // Two notches away from the player show the floor above, as the up key does; one back comes half way.
+        Runtime.Input.AddScroll(2f);
+        Frames(1);
+        Assert.Equal(-200f - 170f, scroller.LocalPosition.Y, 2);
+        Runtime.Input.AddScroll(-1f);
+        Frames(1);
+        Assert.Equal(-200f - 85f, scroller.LocalPosition.Y, 2);
+        Frames(1);
+        Assert.Equal(-200f - 85f, scroller.LocalPosition.Y, 2);
+        Assert.False(ScreenBlocker.Instance!.IsOn);
+    }
 }

@@ -1,0 +1,92 @@
+using System.Globalization;
+using TrashClass.Game.Core;
+using TrashClass.Game.Localization;
+using TrashClass.Game.Services;
+
+namespace TrashClass.Game.Platform;
+
+/// <summary>Pictures of the window the player takes with a key: into the pictures folder, with a word on screen.</summary>
+public static class Screenshots
+{
+    public const string FolderName = "Trash Class";
+    public const string SavedKey = "screenshot_saved";
+    public const string FailedKey = "screenshot_failed";
+
+    /// <summary>Where the pictures go: a folder of the game's own in the user's pictures folder.</summary>
+    public static string Folder() => Path.Combine(
+        PicturesFolder(Environment.GetEnvironmentVariable, ReadUserDirs,
+            SaveLocation.UserHome(Environment.GetEnvironmentVariable("HOME"), PosixNative.PasswdHome)),
+        FolderName);
+
+    /// <summary>
+    /// $XDG_PICTURES_DIR, else the pictures folder named in the user's user-dirs.dirs, else the home folder. A
+    /// relative path in either place is ignored, as the XDG rules say.
+    /// </summary>
+    internal static string PicturesFolder(Func<string, string?> variable, Func<string, string?> readFile, string home)
+    {
+        if (variable("XDG_PICTURES_DIR") is { Length: > 0 } set && Path.IsPathRooted(set)) return set;
+        string config = variable("XDG_CONFIG_HOME") is { Length: > 0 } c && Path.IsPathRooted(c) ? c : Path.Combine(home, ".config");
+        return FromUserDirs(readFile(Path.Combine(config, "user-dirs.dirs")), home) ?? home;
+    }
+
+    /// <summary>The XDG_PICTURES_DIR line of a user-dirs.dirs file: "$HOME/Pictures" or an absolute path in quotes.</summary>
+    internal static string? FromUserDirs(string? text, string home)
+    {
+        if (text == null) return null;
+        foreach (var raw in text.Split('\n'))
+        {
+            string line = raw.Trim();
+            if (!line.StartsWith("XDG_PICTURES_DIR=", StringComparison.Ordinal)) continue;
+            string value = line["XDG_PICTURES_DIR=".Length..].Trim().Trim('"');
+            if (value == "$HOME" || value.StartsWith("$HOME/", StringComparison.Ordinal)) value = home + value["$HOME".Length..];
+            return Path.IsPathRooted(value) ? Path.TrimEndingDirectorySeparator(value) : null;
+        }
+        return null;
+    }
+
+    private static string? ReadUserDirs(string path)
+    {
+        try
+        {
+            return File.Exists(path) ? File.ReadAllText(path) : null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>"trash-class-2026-12-24-18-05-09.png"; a second picture in the same second gets "-2" and so on.</summary>
+    public static string FileName(DateTime local, int copy = 1) =>
+        "trash-class-" + local.ToString("yyyy-MM-dd-HH-mm-ss", CultureInfo.InvariantCulture)
+        + (copy > 1 ? "-" + copy.ToString(CultureInfo.InvariantCulture) : "") + ".png";
+
+    /// <summary>Asks the window for a picture of this frame and says on screen where it went, or that it could not be saved.</summary>
+    public static void Take()
+    {
+        var runtime = GameRuntime.Current;
+        if (runtime.ScreenCapture is not { } capture)
+        {
+            runtime.Log.Info("Screenshot: no window to take a picture of");
+            return;
+        }
+        string folder = Folder();
+        var now = LocalClock.Now;
+        string path = Path.Combine(folder, FileName(now));
+        for (int copy = 2; File.Exists(path); copy++) path = Path.Combine(folder, FileName(now, copy));
+        string name = Path.GetFileName(path);
+        capture.Capture(path, error =>
+        {
+            if (error == null)
+            {
+                runtime.Log.Info("Screenshot saved: " + path);
+                UI.PanelNotice.Instance?.Show(StringLocalized.Summ(RecordLocalization.getStringLoc(SavedKey), name));
+            }
+            else
+            {
+                runtime.Log.Error("Screenshot not saved: " + error);
+                UI.PanelNotice.Instance?.Show(RecordLocalization.getStringLoc(FailedKey));
+            }
+        });
+    }
+}

@@ -1,0 +1,114 @@
+using System.Diagnostics;
+
+namespace TrashClass.Desktop.Tests;
+
+/// <summary>A lesson in the window, played with the keyboard and mouse through xdotool: pause, screenshot, restart.</summary>
+public sealed class LessonKeysWindowTests(VirtualDisplay display) : IClassFixture<VirtualDisplay>, IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("trashclass-keys-").FullName;
+
+    private HostProcess StartLesson(string pictures) =>
+        new(display.Display!, new Dictionary<string, string> { ["XDG_PICTURES_DIR"] = pictures },
+            "--data-dir", Path.Combine(folder, "data"), "--scene", "scene-01", "--seed", "1");
+
+    private void Key(string window, string key) => Tools.Run("xdotool", display.Display!, "key", "--window", window, key);
+
+    /// <summary>Waits until the game's output holds <paramref name="line"/> <paramref name="times"/> times.</summary>
+    private static void WaitFor(HostProcess host, string line, int times = 1)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < TimeSpan.FromSeconds(20) && !host.HasExited)
+        {
+            if (Count(host.Output, line) >= times) return;
+            Thread.Sleep(50);
+        }
+        Assert.Fail($"\"{line}\" did not come {times} times. Output:\n{host.Output}");
+    }
+
+    private static int Count(string text, string part)
+    {
+        int n = 0;
+        for (int at = text.IndexOf(part, StringComparison.Ordinal); at >= 0; at = text.IndexOf(part, at + part.Length, StringComparison.Ordinal)) n++;
+        return n;
+    }
+
+    [WindowFact(needsPointer: true)]
+    public void P_pauses_under_a_dim_layer_F12_saves_it_a_click_goes_on_and_R_starts_the_lesson_again()
+    {
+        string pictures = Path.Combine(folder, "pictures");
+        using var host = StartLesson(pictures);
+        string window = display.FindWindow(host);
+        WaitFor(host, "scene-01 level 1 started");
+        Thread.Sleep(1500);
+
+        Key(window, "p");
+        WaitFor(host, "Lesson paused");
+        Key(window, "F12");
+        WaitFor(host, "Screenshot saved: ");
+        string shot = Assert.Single(Directory.GetFiles(Path.Combine(pictures, "Trash Class"), "trash-class-*.png"));
+        var picture = new Picture(shot);
+        Assert.Equal((1280, 720), (picture.Width, picture.Height));
+        // The words in white over a scene gone dark.
+        int white = picture.Count(520, 300, 760, 420, p => p.R > 230 && p.G > 230 && p.B > 230);
+        int dark = picture.Count(0, 0, 1280, 720, p => p.R + p.G + p.B < 3 * 130);
+        Assert.True(white > 2000, $"white text pixels: {white}");
+        Assert.True(dark > 1280 * 720 * 3 / 4, $"dim pixels: {dark} of {1280 * 720}");
+
+        // Held down for a few frames, as a player's click is.
+        Tools.Run("xdotool", display.Display!, "mousemove", "--window", window, "640", "600", "mousedown", "1", "sleep", "0.1", "mouseup", "1");
+        WaitFor(host, "Lesson resumed");
+
+        Key(window, "r");
+        WaitFor(host, "scene-01 level 1 started", times: 2);
+        Assert.DoesNotContain("ERROR", host.Output, StringComparison.Ordinal);
+        Assert.False(host.HasExited);
+    }
+
+    [WindowFact(needsPointer: true)]
+    public void A_screenshot_the_folder_does_not_take_is_a_word_on_screen_and_the_lesson_goes_on()
+    {
+        string pictures = Path.Combine(folder, "pictures");
+        Directory.CreateDirectory(pictures);
+        // A file where the game's folder would go: nothing can be written there.
+        File.WriteAllText(Path.Combine(pictures, "Trash Class"), "in the way");
+        using var host = StartLesson(pictures);
+        string window = display.FindWindow(host);
+        WaitFor(host, "scene-01 level 1 started");
+        Thread.Sleep(1000);
+
+        Key(window, "F12");
+        WaitFor(host, "Screenshot not saved: ");
+        Key(window, "p");
+        WaitFor(host, "Lesson paused");
+        Assert.Equal([Path.Combine(pictures, "Trash Class")], Directory.GetFileSystemEntries(pictures));
+        Assert.Equal("in the way", File.ReadAllText(Path.Combine(pictures, "Trash Class")));
+        Assert.False(host.HasExited);
+    }
+
+    [WindowFact(needsPointer: true)]
+    public void A_mouse_that_runs_ahead_of_the_ball_it_pressed_still_pulls_it()
+    {
+        using var host = new HostProcess(display.Display!, null, "--data-dir", Path.Combine(folder, "data"), "--scene", "scene-08", "--seed", "1");
+        string window = display.FindWindow(host);
+        WaitFor(host, "scene-08 level 8 started");
+        Thread.Sleep(1500);
+
+        // The ball sits at (-290, -60) in a room 576 units high shown 720 pixels high; the bin is up and to the right.
+        string[] drag = ["mousemove", "--window", window, "278", "435", "mousedown", "1", "sleep", "0.1"];
+        for (int i = 0; i < 6; i++) drag = [.. drag, "mousemove_relative", "--", "130", "-25", "sleep", "0.02"];
+        Tools.Run("xdotool", display.Display!, [.. drag, "sleep", "0.3", "mouseup", "1"]);
+        WaitFor(host, "------ ");
+        Thread.Sleep(500);
+
+        // Each pulled frame logs the pull, the ball and the pointer: the pointer was far ahead and the ball still pulled.
+        var pulls = host.Output.Split('\n').Where(l => l.Contains("------ (", StringComparison.Ordinal))
+            .Select(l => l[(l.IndexOf("------ (", StringComparison.Ordinal) + 8)..].Split(')')[0].Split(", "))
+            .Select(p => System.Math.Sqrt(System.Math.Pow(double.Parse(p[0], System.Globalization.CultureInfo.InvariantCulture), 2)
+                + System.Math.Pow(double.Parse(p[1], System.Globalization.CultureInfo.InvariantCulture), 2)))
+            .ToArray();
+        Assert.True(pulls.Max() > 200, $"the longest pull was {pulls.Max():F0} units over {pulls.Length} frames");
+        Assert.DoesNotContain("ERROR", host.Output, StringComparison.Ordinal);
+    }
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+}

@@ -1,0 +1,208 @@
+using System.Numerics;
+using TrashClass.Engine.Input;
+using TrashClass.Engine.Physics;
+using TrashClass.Engine.Services;
+using TrashClass.Engine.UI;
+using TrashClass.Game.Core;
+using TrashClass.Game.Level;
+using TrashClass.Game.Persistence;
+using TrashClass.Game.Platform.Autoplay;
+using TrashClass.Game.Tests.Flow;
+using TrashClass.Game.UI;
+
+namespace TrashClass.Game.Tests.Lessons;
+
+/// <summary>A player's keys in a lesson, fed as the window feeds them: restart, pause and their ends.</summary>
+public sealed class LessonKeysTests : ShippedContentFixture
+{
+    private readonly Autoplayer player;
+
+    public LessonKeysTests() => player = new Autoplayer(Runtime);
+
+    private GAME StartLesson(int level)
+    {
+        player.Boot();
+        player.WaitForMap();
+        var game = player.Start(level);
+        Seconds(1f);
+        return game;
+    }
+
+    private static PanelResult Fail => InterfaceMain.Instance!.panelFail!;
+
+    private static PanelResult Win => InterfaceMain.Instance!.panelWin!;
+
+    /// <summary>A key's press and release, a frame each.</summary>
+    private void Press(Key key)
+    {
+        Runtime.Input.PressKey(key);
+        player.Tick();
+        player.Tick();
+    }
+
+    /// <summary>Where every node of the lesson is: what moves, debris and bodies alike.</summary>
+    private (Vector3, Quaternion)[] Poses(Engine.Scene.Node[] nodes) => [.. nodes.Select(n => (n.Position, n.Rotation))];
+
+    private Engine.Scene.Node[] Moving() =>
+        [.. Runtime.Scenes.AllNodes().Where(n => n.ActiveInHierarchy && n.GetComponent<Engine.UI.RectTransform>() == null)];
+
+    [Fact]
+    public void R_counts_the_run_as_given_up_and_starts_the_lesson_again_with_no_panel_between()
+    {
+        var first = StartLesson(1);
+        int score = ACCOUNT.GetScore();
+
+        Press(Key.R);
+
+        Assert.Equal(1, ACCOUNT.GetFailsInRow("scene-01"));
+        Assert.Equal(score + 1, ACCOUNT.GetScore());
+        for (int i = 0; i < 120 && !(PUBLIC.game is GAME { IsPlaying: true } g && g != first); i++)
+        {
+            player.Tick();
+            Assert.False(Fail.IsOn || Win.IsOn, "a result panel came up between the runs");
+        }
+        var again = Assert.IsType<GAME>(PUBLIC.game);
+        Assert.NotSame(first, again);
+        Assert.True(first.Node.IsDestroyed);
+        Assert.Equal(1, again.level);
+        Assert.True(again.IsPlaying);
+        Assert.InRange(again.gameTime, 0f, 0.1f);
+        Assert.True(Autoplayer.Hud!.isStarted);
+        Assert.NotEmpty(player.LiveTargets());
+        Assert.Empty(LogLines.Lines(LogLevel.Error));
+    }
+
+    [Fact]
+    public void R_on_the_map_or_on_a_result_panel_does_nothing()
+    {
+        player.Boot();
+        player.WaitForMap();
+        Press(Key.R);
+        Seconds(1f);
+        Assert.True(PanelIndex.Instance!.IsOn);
+        Assert.Equal(0, PUBLIC.game!.level);
+
+        var game = player.Start(1);
+        Press(Key.Back);
+        Assert.True(Fail.IsOn);
+        Press(Key.R);
+        Seconds(1f);
+        Assert.Same(game, PUBLIC.game);
+        Assert.True(Fail.IsOn);
+        Assert.Equal(1, ACCOUNT.GetFailsInRow("scene-01"));
+    }
+
+    public static TheoryData<bool, Language> Holds => new()
+    {
+        { false, Language.English },
+        { true, Language.Russian },
+    };
+
+    [Theory]
+    [MemberData(nameof(Holds))]
+    public void A_pause_holds_the_whole_lesson_under_its_layer_until_a_click_that_reaches_nothing_else(bool byLostFocus, Language language)
+    {
+        var game = StartLesson(1);
+        PUBLIC.language = language;
+        // Something in flight: the first thing smashed throws its debris about.
+        player.ClickNext();
+        Frames(6);
+        int left = player.LiveTargets().Count();
+        var target = player.LiveTargets().First();
+        if (byLostFocus) Runtime.SetPaused(true);
+        else Press(Key.P);
+        float played = game.gameTime;
+        var nodes = Moving();
+        var before = Poses(nodes);
+        var layer = PanelPause.Instance!;
+        Assert.True(layer.IsOn);
+        Assert.True(layer.Node.ActiveInHierarchy);
+        string expected = language == Language.Russian ? "ПАУЗА\nщёлкни, чтобы продолжить" : "PAUSED\nclick to go on";
+        Assert.Equal(expected, layer.Node.Find("text")!.GetComponent<Text>()!.text);
+        Frames(120);
+        // Coming back to the window is not enough: the player says when.
+        if (byLostFocus) Runtime.SetPaused(false);
+        Frames(60);
+
+        Assert.True(layer.IsOn);
+        Assert.Equal(played, game.gameTime);
+        Assert.Equal(before, Poses(nodes));
+
+        // A click on a thing still standing takes the layer away and smashes nothing.
+        var at = Runtime.MainCamera!.WorldToScreenPoint(target.Node.Position);
+        Runtime.Input.SetMouse(new Vector2(at.X, at.Y), true);
+        player.Tick();
+        Assert.True(layer.IsOn);
+        Runtime.Input.SetMouse(new Vector2(at.X, at.Y), false);
+        player.Tick();
+        Assert.False(layer.IsOn);
+        Assert.False(layer.Node.ActiveSelf);
+        Frames(10);
+        Assert.Equal(left, player.LiveTargets().Count());
+        Assert.InRange(game.gameTime, played, played + 12 * Frame);
+        // The debris flies on from where it stopped.
+        Assert.NotEqual(before, Poses(nodes));
+    }
+
+    [Fact]
+    public void P_ends_the_pause_and_back_or_R_during_it_act_as_in_play()
+    {
+        var game = StartLesson(1);
+        var layer = PanelPause.Instance!;
+        Press(Key.P);
+        Assert.True(layer.IsOn);
+        Press(Key.P);
+        Assert.False(layer.IsOn);
+        Assert.True(game.IsPlaying);
+
+        Press(Key.P);
+        Press(Key.R);
+        Assert.False(layer.IsOn);
+        Assert.False(game.IsPlaying);
+        Assert.Equal(1, ACCOUNT.GetFailsInRow("scene-01"));
+        Seconds(1f);
+        var again = Assert.IsType<GAME>(PUBLIC.game);
+        Assert.True(again.IsPlaying);
+        Assert.False(Fail.IsOn);
+
+        Press(Key.P);
+        Press(Key.Back);
+        Assert.False(layer.IsOn);
+        Assert.False(again.IsPlaying);
+        Assert.True(Fail.IsOn);
+        Assert.Equal(2, ACCOUNT.GetFailsInRow("scene-01"));
+
+        // No lesson runs on a result panel or the map: nothing to hold.
+        Press(Key.P);
+        Runtime.SetPaused(true);
+        Assert.False(layer.IsOn);
+        Runtime.SetPaused(false);
+    }
+
+    private sealed class SavingCapture : IScreenCapture
+    {
+        public int Taken { get; private set; }
+
+        public void Capture(string path, Action<string?> done)
+        {
+            Taken++;
+            done(null);
+        }
+    }
+
+    [Fact]
+    public void The_screenshot_key_works_on_hold_and_its_word_is_there_at_once()
+    {
+        var capture = new SavingCapture();
+        Runtime.ScreenCapture = capture;
+        StartLesson(1);
+        Press(Key.P);
+        Press(Key.F12);
+
+        Assert.Equal(1, capture.Taken);
+        var notice = PanelNotice.Instance!;
+        Assert.True(notice.IsOn && notice.Node.ActiveInHierarchy);
+        Assert.Equal(1f, notice.GetComponent<CanvasGroup>()!.alpha);
+        Assert.True(PanelPause.Instance!.IsOn);
+    }
+}
