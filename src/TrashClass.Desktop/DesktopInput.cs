@@ -1,45 +1,69 @@
 using Microsoft.Xna.Framework.Input;
 using TrashClass.Engine.Input;
+using TrashClass.Game.Platform;
 using NVector2 = System.Numerics.Vector2;
 using NVector3 = System.Numerics.Vector3;
 
 namespace TrashClass.Desktop;
 
 /// <summary>
-/// The devices as the engine sees them: the mouse is the game's mouse (pixels from the bottom-left),
-/// Escape the back key, Home the home key, F1 and the menu key the menu key; arrows and WASD tilt the
-/// accelerometer while held.
+/// The devices as the engine sees them: the mouse is the game's mouse (pixels from the bottom-left), the
+/// keyboard's keys the engine's keys (the menu key and the browser's back key are the device's menu and back
+/// keys); the tilt keys tilt the accelerometer while held.
 /// </summary>
 internal static class DesktopInput
 {
     /// <summary>How far a held arrow tilts the device, as a fraction of gravity.</summary>
     public const float Tilt = 0.5f;
 
-    /// <summary>The engine's key for a device key press that must not be missed between frames.</summary>
-    public static Key? DeviceKey(Keys key) => key switch
+    /// <summary>The engine's key for a keyboard key; none for keys the game has no use for.</summary>
+    public static Key? ToKey(Keys key) => key switch
     {
-        Keys.Escape => Key.Back,
+        >= Keys.A and <= Keys.Z => Key.A + (key - Keys.A),
+        >= Keys.D0 and <= Keys.D9 => Key.D0 + (key - Keys.D0),
+        >= Keys.F2 and <= Keys.F10 => Key.F2 + (key - Keys.F2),
+        Keys.F1 => Key.F1,
+        Keys.F11 => Key.F11,
+        Keys.F12 => Key.F12,
+        Keys.Escape => Key.Escape,
+        Keys.Tab => Key.Tab,
+        Keys.Back => Key.Backspace,
+        Keys.Insert => Key.Insert,
+        Keys.Delete => Key.Delete,
         Keys.Home => Key.Home,
-        Keys.F1 or Keys.Apps => Key.Menu,
+        Keys.End => Key.End,
+        Keys.PageUp => Key.PageUp,
+        Keys.PageDown => Key.PageDown,
+        Keys.Left => Key.Left,
+        Keys.Right => Key.Right,
+        Keys.Up => Key.Up,
+        Keys.Down => Key.Down,
+        Keys.Space => Key.Space,
+        Keys.Enter => Key.Enter,
+        Keys.LeftAlt or Keys.RightAlt => Key.Alt,
+        Keys.Apps => Key.Menu,
+        Keys.BrowserBack => Key.Back,
         _ => null,
     };
+
+    /// <summary>
+    /// A key the window says went down: pressed for the next frame even when released before it runs. Enter
+    /// brings along the Alt held with it, so that a quick Alt+Enter is seen whole.
+    /// </summary>
+    public static void KeyWentDown(InputState input, Keys key, KeyboardState now)
+    {
+        if (ToKey(key) is not { } pressed) return;
+        input.PressKey(pressed);
+        if (pressed == Key.Enter && (now.IsKeyDown(Keys.LeftAlt) || now.IsKeyDown(Keys.RightAlt))) input.PressKey(Key.Alt);
+    }
 
     public static void Feed(InputState input, MouseState mouse, KeyboardState keyboard, int windowHeight)
     {
         input.SetMouse(new NVector2(mouse.X, windowHeight - mouse.Y), mouse.LeftButton == ButtonState.Pressed);
-        input.SetKey(Key.Back, keyboard.IsKeyDown(Keys.Escape));
-        input.SetKey(Key.Home, keyboard.IsKeyDown(Keys.Home));
-        input.SetKey(Key.Menu, Held(keyboard, Keys.F1, Keys.Apps));
-        input.SetKey(Key.F1, keyboard.IsKeyDown(Keys.F1));
-        input.SetKey(Key.F11, keyboard.IsKeyDown(Keys.F11));
-        input.SetKey(Key.Space, keyboard.IsKeyDown(Keys.Space));
-        input.SetKey(Key.Enter, keyboard.IsKeyDown(Keys.Enter));
-        bool left = Held(keyboard, Keys.Left, Keys.A), right = Held(keyboard, Keys.Right, Keys.D);
-        bool up = Held(keyboard, Keys.Up, Keys.W), down = Held(keyboard, Keys.Down, Keys.S);
-        input.SetKey(Key.Left, left);
-        input.SetKey(Key.Right, right);
-        input.SetKey(Key.Up, up);
-        input.SetKey(Key.Down, down);
+        var held = keyboard.GetPressedKeys().Select(ToKey).OfType<Key>().ToHashSet();
+        input.SetHeldKeys(held);
+        bool left = Held(held, GameAction.TiltLeft, Key.A), right = Held(held, GameAction.TiltRight, Key.D);
+        bool up = Held(held, GameAction.TiltUp, Key.W), down = Held(held, GameAction.TiltDown, Key.S);
         input.Acceleration = Acceleration(left, right, up, down);
         // The tilt above is in the window's own axes, as an upright device reads it: no landscape quarter turn.
         input.Orientation = DeviceOrientation.Portrait;
@@ -54,5 +78,5 @@ internal static class DesktopInput
         return new NVector3(x, y, z);
     }
 
-    private static bool Held(KeyboardState keyboard, Keys a, Keys b) => keyboard.IsKeyDown(a) || keyboard.IsKeyDown(b);
+    private static bool Held(HashSet<Key> held, GameAction tilt, Key fixedKey) => held.Contains(KeyBindings.KeyFor(tilt)) || held.Contains(fixedKey);
 }

@@ -18,8 +18,8 @@ public class InputTests
         var input = runtime.Input;
         Assert.Equal(new Vector2(100, 700), input.MousePosition); // from the bottom-left
         Assert.True(input.MouseButtonDown);
-        Assert.True(input.GetKeyDown(Key.Back));
-        Assert.True(input.GetKey(Key.Menu));
+        Assert.True(input.GetKeyDown(Key.Escape));
+        Assert.True(input.GetKey(Key.F1));
         Assert.False(input.GetKey(Key.Home));
         Assert.True(input.Acceleration.X < 0 && input.Acceleration.Z > 0, $"tilted left and forward: {input.Acceleration}");
         Assert.Equal(1f, input.Acceleration.Length(), 4);

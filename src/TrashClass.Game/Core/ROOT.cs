@@ -96,9 +96,9 @@ public sealed class ROOT : Component
     {
         var input = Runtime.Input;
         // An open sprite menu takes the back key for itself.
-        if (input.GetKeyDown(Key.Back) && !UI.Menus.Menu.CloseOnBack()) OnBackKey();
+        if (KeyBindings.Pressed(input, GameAction.Back) && !UI.Menus.Menu.CloseOnBack()) OnBackKey();
         if (input.GetKeyDown(Key.Home)) Runtime.Log.Info("home");
-        if (input.GetKeyDown(Key.Menu)) MessageManager(PUBLIC.MESSAGE_GAMEBREAK);
+        if (KeyBindings.Pressed(input, GameAction.Menu)) MessageManager(PUBLIC.MESSAGE_GAMEBREAK);
     }
 
     /// <summary>Back closes the quit prompt, leaves the information scene for the map, gives up a lesson, else asks to quit.</summary>

@@ -53,8 +53,8 @@ public sealed class MapScroll : Component
             dragging = false;
             ReleaseCells();
         }
-        if (input.GetKeyDown(Key.Up)) MoveBy(-keyStep);
-        if (input.GetKeyDown(Key.Down)) MoveBy(keyStep);
+        if (input.GetKeyDown(Key.Up) || input.GetKeyDown(Key.W)) MoveBy(-keyStep);
+        if (input.GetKeyDown(Key.Down) || input.GetKeyDown(Key.S)) MoveBy(keyStep);
     }
 
     /// <summary>Moves the map content by <paramref name="dy"/> canvas units, kept between the first and the last row.</summary>
