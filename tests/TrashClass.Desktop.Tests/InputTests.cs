@@ -25,6 +25,30 @@ public class InputTests
         Assert.Equal(1f, input.Acceleration.Length(), 4);
     }
 
+    [Theory]
+    [InlineData(Keys.Escape, Key.Escape)]
+    [InlineData(Keys.Back, Key.Backspace)]
+    [InlineData(Keys.Q, Key.Q)]
+    [InlineData(Keys.D7, Key.D7)]
+    [InlineData(Keys.F5, Key.F5)]
+    [InlineData(Keys.F12, Key.F12)]
+    [InlineData(Keys.RightAlt, Key.Alt)]
+    [InlineData(Keys.Apps, Key.Menu)]
+    [InlineData(Keys.BrowserBack, Key.Back)]
+    [InlineData(Keys.NumLock, null)]
+    public void Keyboard_keys_arrive_as_the_engines_keys(Keys key, Key? expected) => Assert.Equal(expected, DesktopInput.ToKey(key));
+
+    [Fact]
+    public void A_press_the_window_reports_is_seen_in_the_next_frame_even_when_already_released()
+    {
+        var runtime = new EngineRuntime(Path.GetTempPath(), seed: 1);
+        // Alt+Enter pressed and let go between two frames: the window's event saw Alt held.
+        DesktopInput.KeyWentDown(runtime.Input, Keys.Enter, new KeyboardState(Keys.LeftAlt, Keys.Enter));
+        DesktopInput.Feed(runtime.Input, new MouseState(), new KeyboardState(), windowHeight: 720);
+        runtime.Tick(0.1f);
+        Assert.True(runtime.Input.GetKeyDown(Key.Enter) && runtime.Input.GetKey(Key.Alt));
+    }
+
     [Fact]
     public void With_no_direction_held_the_device_is_upright()
     {
