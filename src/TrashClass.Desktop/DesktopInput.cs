@@ -16,6 +16,9 @@ internal static class DesktopInput
     /// <summary>How far a held arrow tilts the device, as a fraction of gravity.</summary>
     public const float Tilt = 0.5f;
 
+    private static readonly HashSet<Key> held = new();
+    private static Keys[] pressed = new Keys[8];
+
     /// <summary>The engine's key for a keyboard key; none for keys the game has no use for.</summary>
     public static Key? ToKey(Keys key) => key switch
     {
@@ -60,10 +63,10 @@ internal static class DesktopInput
     public static void Feed(InputState input, MouseState mouse, KeyboardState keyboard, int windowHeight)
     {
         input.SetMouse(new NVector2(mouse.X, windowHeight - mouse.Y), mouse.LeftButton == ButtonState.Pressed);
-        var held = keyboard.GetPressedKeys().Select(ToKey).OfType<Key>().ToHashSet();
+        HeldKeys(keyboard);
         input.SetHeldKeys(held);
-        bool left = Held(held, GameAction.TiltLeft, Key.A), right = Held(held, GameAction.TiltRight, Key.D);
-        bool up = Held(held, GameAction.TiltUp, Key.W), down = Held(held, GameAction.TiltDown, Key.S);
+        bool left = Held(GameAction.TiltLeft, Key.A), right = Held(GameAction.TiltRight, Key.D);
+        bool up = Held(GameAction.TiltUp, Key.W), down = Held(GameAction.TiltDown, Key.S);
         input.Acceleration = Acceleration(left, right, up, down);
         // The tilt above is in the window's own axes, as an upright device reads it: no landscape quarter turn.
         input.Orientation = DeviceOrientation.Portrait;
@@ -78,5 +81,16 @@ internal static class DesktopInput
         return new NVector3(x, y, z);
     }
 
-    private static bool Held(HashSet<Key> held, GameAction tilt, Key fixedKey) => held.Contains(KeyBindings.KeyFor(tilt)) || held.Contains(fixedKey);
+    /// <summary>The keys held now, into <see cref="held"/>: read each frame, so nothing is made anew.</summary>
+    private static void HeldKeys(KeyboardState keyboard)
+    {
+        int count = keyboard.GetPressedKeyCount();
+        if (pressed.Length < count) pressed = new Keys[count];
+        keyboard.GetPressedKeys(pressed);
+        held.Clear();
+        for (int i = 0; i < count; i++)
+            if (ToKey(pressed[i]) is { } key) held.Add(key);
+    }
+
+    private static bool Held(GameAction tilt, Key fixedKey) => held.Contains(KeyBindings.KeyFor(tilt)) || held.Contains(fixedKey);
 }

@@ -109,15 +109,18 @@ public sealed class HostSettings
             foreach (var (name, value) in table)
             {
                 // Another version's action is kept in the file, unread.
-                if (!Enum.TryParse<GameAction>(name, out var action) || !Enum.IsDefined(action)) continue;
-                if (value is JsonValue v && v.TryGetValue<string>(out var keyName) && Enum.TryParse<Key>(keyName, out var key)
-                    && Enum.IsDefined(key) && !int.TryParse(keyName, out _) && KeyBindings.IsBindable(key))
+                if (Named<GameAction>(name) is not { } action) continue;
+                if (value is JsonValue v && v.TryGetValue<string>(out var keyName) && Named<Key>(keyName) is { } key && KeyBindings.IsBindable(key))
                     keys[action] = key;
                 else bad.Add(KeysName + "." + name);
             }
         }
         else if (root[KeysName] != null) bad.Add(KeysName);
     }
+
+    /// <summary>The member of that exact name; none for numbers and other spellings.</summary>
+    private static T? Named<T>(string name)
+        where T : struct, Enum => Enum.TryParse<T>(name, out var value) && Enum.GetName(value) == name ? value : null;
 
     private static int? Int(JsonObject root, string name, List<string> bad, int min, int max)
     {
