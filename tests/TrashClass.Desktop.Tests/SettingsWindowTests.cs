@@ -61,6 +61,26 @@ public sealed partial class SettingsWindowTests(VirtualDisplay display) : IClass
         Assert.Equal((100, 50, 1024, 768), ((int)json["windowX"]!, (int)json["windowY"]!, (int)json["windowWidth"]!, (int)json["windowHeight"]!));
     }
 
+    [WindowFact(needsPointer: true)]
+    public void A_key_tapped_in_the_settings_and_pressed_on_the_keyboard_becomes_the_actions_key()
+    {
+        string data = Path.Combine(config, "data");
+        using var host = new HostProcess(display.Display!, null, "--frames", "720", "--seed", "1", "--config-dir", config, "--data-dir", data, "--size", "1280x720");
+        string window = display.FindWindow(host);
+        Thread.Sleep(1500);
+        // The settings button, the page of keys, the back key's cap; then Q.
+        foreach (var (x, y) in new[] { (1210, 70), (810, 530), (585, 242) })
+        {
+            Tools.Run("xdotool", display.Display!, "mousemove", "--window", window, x.ToString(), y.ToString(), "mousedown", "1", "sleep", "0.08", "mouseup", "1");
+            Thread.Sleep(800);
+        }
+        Tools.Run("xdotool", display.Display!, "key", "--window", window, "q");
+
+        Assert.Equal(0, host.WaitForExit(TimeSpan.FromSeconds(60)));
+        var keys = JsonNode.Parse(File.ReadAllText(SettingsFile))!["keys"]!;
+        Assert.True(((string?)keys["Back"], (string?)keys["Menu"]) == ("Q", "F1"), $"keys: {keys.ToJsonString()}\n{host.Output}");
+    }
+
     [GeneratedRegex(@"Position: (-?\d+),(-?\d+)")]
     private static partial Regex PositionLine();
 
