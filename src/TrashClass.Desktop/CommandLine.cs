@@ -8,9 +8,10 @@ internal static class CommandLine
     public static RootCommand Build(Func<DesktopOptions, int> run)
     {
         var scene = new Option<string?>("--scene") { Description = "Start from this scene (a name under content/scenes)." };
-        var size = new Option<string>("--size") { Description = "Window size, WIDTHxHEIGHT.", DefaultValueFactory = _ => "1280x720" };
+        var size = new Option<string?>("--size") { Description = "Window size, WIDTHxHEIGHT (default: the size the window had last, else 1280x720)." };
         var fullScreen = new Option<bool>("--fullscreen") { Description = "Start in full screen." };
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for the player's saved files." };
+        var configDir = new Option<string?>("--config-dir") { Description = "Folder for the settings file (window, volumes, keys)." };
         var lang = new Option<string?>("--lang") { Description = "Language: en or ru (default: the system's)." };
         lang.AcceptOnlyFromAmong("en", "ru");
         var seed = new Option<int?>("--seed") { Description = "Seed for the random numbers, to repeat a run." };
@@ -25,7 +26,7 @@ internal static class CommandLine
 
         size.Validators.Add(result =>
         {
-            if (DesktopOptions.ParseSize(result.GetValueOrDefault<string>() ?? "") == null)
+            if (result.GetValueOrDefault<string?>() is { } text && DesktopOptions.ParseSize(text) == null)
                 result.AddError("--size must look like 1280x720 (64 to 16384 each way)");
         });
         frames.Validators.Add(result =>
@@ -35,18 +36,17 @@ internal static class CommandLine
 
         var root = new RootCommand("Trash Class: wreck the school, classroom by classroom.")
         {
-            scene, size, fullScreen, dataDir, lang, seed, frames, screenshot, bench, benchLessons,
+            scene, size, fullScreen, dataDir, configDir, lang, seed, frames, screenshot, bench, benchLessons,
         };
         root.SetAction(parsed =>
         {
-            var (w, h) = DesktopOptions.ParseSize(parsed.GetValue(size)!)!.Value;
             var options = new DesktopOptions
             {
                 Scene = parsed.GetValue(scene),
-                Width = w,
-                Height = h,
+                Size = parsed.GetValue(size) is { } text ? DesktopOptions.ParseSize(text) : null,
                 FullScreen = parsed.GetValue(fullScreen),
                 DataDirectory = parsed.GetValue(dataDir) is { Length: > 0 } dir ? Path.GetFullPath(dir) : null,
+                ConfigDirectory = parsed.GetValue(configDir) is { Length: > 0 } config ? Path.GetFullPath(config) : null,
                 Language = parsed.GetValue(lang),
                 Seed = parsed.GetValue(seed),
                 Frames = parsed.GetValue(frames),

@@ -7,54 +7,69 @@ using NVector3 = System.Numerics.Vector3;
 namespace TrashClass.Desktop;
 
 /// <summary>
-/// The devices as the engine sees them: the mouse is the game's mouse (pixels from the bottom-left), its wheel
-/// turns in notches, Escape the back key, Home the home key, F1 and the menu key the menu key; the tilt keys
-/// (arrows, and WASD) tilt the accelerometer while held. The first game pad plugged in is read as it is; the engine
-/// makes it a pointer.
+/// The devices as the engine sees them: the mouse is the game's mouse (pixels from the bottom-left), the
+/// keyboard's keys the engine's keys (the menu key and the browser's back key are the device's menu and back
+/// keys), its wheel turns in notches; the tilt keys tilt the accelerometer while held. The first game pad plugged
+/// in is read as it is; the engine makes it a pointer.
 /// </summary>
 internal static class DesktopInput
 {
     /// <summary>The wheel's value for one notch.</summary>
     private const float WheelNotch = 120f;
 
-    /// <summary>The window's keys behind each key the engine knows.</summary>
-    private static readonly Dictionary<Key, Keys[]> WindowKeys = new()
+    private static readonly HashSet<Key> held = new();
+    private static Keys[] pressed = new Keys[8];
+
+    /// <summary>The engine's key for a keyboard key; none for keys the game has no use for.</summary>
+    public static Key? ToKey(Keys key) => key switch
     {
-        [Key.Back] = [Keys.Escape],
-        [Key.Home] = [Keys.Home],
-        [Key.Menu] = [Keys.F1, Keys.Apps],
-        [Key.Left] = [Keys.Left, Keys.A],
-        [Key.Right] = [Keys.Right, Keys.D],
-        [Key.Up] = [Keys.Up, Keys.W],
-        [Key.Down] = [Keys.Down, Keys.S],
-        [Key.Space] = [Keys.Space],
-        [Key.Enter] = [Keys.Enter],
-        [Key.F1] = [Keys.F1],
-        [Key.F11] = [Keys.F11],
-        [Key.R] = [Keys.R],
-        [Key.P] = [Keys.P],
-        [Key.F12] = [Keys.F12],
+        >= Keys.A and <= Keys.Z => Key.A + (key - Keys.A),
+        >= Keys.D0 and <= Keys.D9 => Key.D0 + (key - Keys.D0),
+        >= Keys.F2 and <= Keys.F10 => Key.F2 + (key - Keys.F2),
+        Keys.F1 => Key.F1,
+        Keys.F11 => Key.F11,
+        Keys.F12 => Key.F12,
+        Keys.Escape => Key.Escape,
+        Keys.Tab => Key.Tab,
+        Keys.Back => Key.Backspace,
+        Keys.Insert => Key.Insert,
+        Keys.Delete => Key.Delete,
+        Keys.Home => Key.Home,
+        Keys.End => Key.End,
+        Keys.PageUp => Key.PageUp,
+        Keys.PageDown => Key.PageDown,
+        Keys.Left => Key.Left,
+        Keys.Right => Key.Right,
+        Keys.Up => Key.Up,
+        Keys.Down => Key.Down,
+        Keys.Space => Key.Space,
+        Keys.Enter => Key.Enter,
+        Keys.LeftAlt or Keys.RightAlt => Key.Alt,
+        Keys.Apps => Key.Menu,
+        Keys.BrowserBack => Key.Back,
+        _ => null,
     };
 
-    /// <summary>Keys whose press must not be missed when it falls between two frames.</summary>
-    private static readonly Key[] OneShot = [Key.Back, Key.Home, Key.Menu, Key.R, Key.P, Key.F12];
-
-    /// <summary>The engine's key for a press that must not be missed between frames.</summary>
-    public static Key? DeviceKey(Keys key)
+    /// <summary>
+    /// A key the window says went down: pressed for the next frame even when released before it runs. Enter
+    /// brings along the Alt held with it, so that a quick Alt+Enter is seen whole.
+    /// </summary>
+    public static void KeyWentDown(InputState input, Keys key, KeyboardState now)
     {
-        foreach (var k in OneShot)
-            if (Array.IndexOf(WindowKeys[k], key) >= 0) return k;
-        return null;
+        if (ToKey(key) is not { } pressed) return;
+        input.PressKey(pressed);
+        if (pressed == Key.Enter && (now.IsKeyDown(Keys.LeftAlt) || now.IsKeyDown(Keys.RightAlt))) input.PressKey(Key.Alt);
     }
 
     public static void Feed(InputState input, MouseState mouse, KeyboardState keyboard, int windowHeight, int previousWheel)
     {
         input.SetMouse(new NVector2(mouse.X, windowHeight - mouse.Y), mouse.LeftButton == ButtonState.Pressed);
         if (mouse.ScrollWheelValue != previousWheel) input.AddScroll((mouse.ScrollWheelValue - previousWheel) / WheelNotch);
-        foreach (var (key, keys) in WindowKeys) input.SetKey(key, Held(keyboard, keys));
-        input.Acceleration = Acceleration(
-            Held(keyboard, GameAction.TiltLeft), Held(keyboard, GameAction.TiltRight),
-            Held(keyboard, GameAction.TiltUp), Held(keyboard, GameAction.TiltDown));
+        HeldKeys(keyboard);
+        input.SetHeldKeys(held);
+        bool left = Held(GameAction.TiltLeft, Key.A), right = Held(GameAction.TiltRight, Key.D);
+        bool up = Held(GameAction.TiltUp, Key.W), down = Held(GameAction.TiltDown, Key.S);
+        input.Acceleration = Acceleration(left, right, up, down);
         // The tilt above is in the window's own axes, as an upright device reads it: no landscape quarter turn.
         input.Orientation = DeviceOrientation.Portrait;
     }
@@ -93,13 +108,16 @@ internal static class DesktopInput
             state.Triggers.Left, state.Triggers.Right, buttons);
     }
 
-    private static bool Held(KeyboardState keyboard, GameAction action) =>
-        WindowKeys.TryGetValue(KeyBindings.KeyFor(action), out var keys) && Held(keyboard, keys);
-
-    private static bool Held(KeyboardState keyboard, Keys[] keys)
+    /// <summary>The keys held now, into <see cref="held"/>: read each frame, so nothing is made anew.</summary>
+    private static void HeldKeys(KeyboardState keyboard)
     {
-        foreach (var k in keys)
-            if (keyboard.IsKeyDown(k)) return true;
-        return false;
+        int count = keyboard.GetPressedKeyCount();
+        if (pressed.Length < count) pressed = new Keys[count];
+        keyboard.GetPressedKeys(pressed);
+        held.Clear();
+        for (int i = 0; i < count; i++)
+            if (ToKey(pressed[i]) is { } key) held.Add(key);
     }
+
+    private static bool Held(GameAction tilt, Key fixedKey) => held.Contains(KeyBindings.KeyFor(tilt)) || held.Contains(fixedKey);
 }

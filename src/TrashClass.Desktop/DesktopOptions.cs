@@ -6,14 +6,20 @@ public sealed record DesktopOptions
     /// <summary>The scene to start from; none starts the game's own first scene.</summary>
     public string? Scene { get; init; }
 
-    public int Width { get; init; } = 1280;
+    /// <summary>The window's size in a run that names none and has none remembered.</summary>
+    public static readonly (int Width, int Height) DefaultSize = (1280, 720);
 
-    public int Height { get; init; } = 720;
+    /// <summary>The window's size for this run; none takes the remembered one.</summary>
+    public (int Width, int Height)? Size { get; init; }
 
+    /// <summary>Start in full screen, whatever was remembered.</summary>
     public bool FullScreen { get; init; }
 
     /// <summary>Where the game keeps the player's files; none keeps the game's per-user default.</summary>
     public string? DataDirectory { get; init; }
+
+    /// <summary>Where the game keeps its settings file; none keeps the per-user configuration folder.</summary>
+    public string? ConfigDirectory { get; init; }
 
     /// <summary>"en" or "ru"; none follows the system.</summary>
     public string? Language { get; init; }

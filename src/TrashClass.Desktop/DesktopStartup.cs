@@ -14,10 +14,13 @@ internal static class DesktopStartup
     /// <summary>The game starts here: it loads the main scene and shows the progress.</summary>
     public const string LoadingScene = "loading";
 
-    public static void Start(EngineRuntime runtime, DesktopOptions options)
+    /// <summary>Starts the game with the host's settings in force, the window in <paramref name="fullScreen"/> mode.</summary>
+    public static void Start(EngineRuntime runtime, DesktopOptions options, HostSettingsFile settings, bool fullScreen)
     {
         // The game's classes work with this runtime; binding also loads the assembly whose components scene files name.
         GameRuntime.Bind(runtime);
+        // Binding started the game's settings afresh: the player's come after it, before any scene reads them.
+        settings.Apply(fullScreen);
         // With a scene named, the benchmark measures that scene instead of its own.
         if (options.Bench && options.Scene == null)
         {

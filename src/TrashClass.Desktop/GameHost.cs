@@ -18,6 +18,7 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
     private const float FixedStep = 1f / 60f;
 
     private readonly DesktopOptions options;
+    private readonly HostSettingsFile settings;
     private readonly ILogSink crashReport;
     private readonly GraphicsDeviceManager graphics;
     private EngineRuntime? runtime;
@@ -30,22 +31,27 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
     private LessonBench? lessonBench;
     /// <summary>The lesson benchmark's own account folder, removed when the run ends.</summary>
     private string? benchAccount;
-    private KeyboardState previousKeys;
     private int previousWheel;
     private readonly WindowCapture capture = new();
     private int framesRun;
+    /// <summary>The window's size and place when it was last windowed, and when the game started.</summary>
+    private (Point Size, Point Position)? windowed, startPlacement;
+    private bool modeAsked;
     private bool quitNotified;
     private int signalled;
 
-    public GameHost(DesktopOptions options, ILogSink crashReport)
+    public GameHost(DesktopOptions options, HostSettingsFile settings, ILogSink crashReport)
     {
         this.options = options;
+        this.settings = settings;
         this.crashReport = crashReport;
+        var remembered = settings.Settings;
+        var (width, height) = options.Size ?? remembered.windowSize ?? DesktopOptions.DefaultSize;
         graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = options.Width,
-            PreferredBackBufferHeight = options.Height,
-            IsFullScreen = options.FullScreen,
+            PreferredBackBufferWidth = width,
+            PreferredBackBufferHeight = height,
+            IsFullScreen = options.FullScreen || remembered.fullScreen,
             // Full screen as a borderless window at the desktop's resolution: no mode switch on toggling.
             HardwareModeSwitch = false,
             SynchronizeWithVerticalRetrace = !options.Benchmarking,
@@ -57,14 +63,19 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
         Window.Title = "Trash Class";
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += (_, _) => FollowWindowSize();
+        // Presses come from the window's events: a press shorter than a frame is seen all the same.
         Window.KeyDown += (_, e) =>
         {
-            if (DesktopInput.DeviceKey(e.Key) is { } key) runtime?.Input.PressKey(key);
+            if (runtime != null) DesktopInput.KeyWentDown(runtime.Input, e.Key, Keyboard.GetState());
         };
         Activated += (_, _) => runtime?.SetPaused(false);
         // The lesson benchmark plays by itself: a window in the background must not hold its lesson.
         Deactivated += (_, _) => { if (lessonBench == null) runtime?.SetPaused(true); };
-        Exiting += (_, _) => NotifyQuitting();
+        Exiting += (_, _) =>
+        {
+            RememberWindow();
+            NotifyQuitting();
+        };
     }
 
     public int ExitCode => runtime?.ExitCode ?? 0;
@@ -82,10 +93,16 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
+        PlaceWindow();
         string content = Path.Combine(AppContext.BaseDirectory, "content");
         runtime = new EngineRuntime(AppContext.BaseDirectory, options.Seed);
         runtime.Log.AddSink(new TextLogSink(Console.Out));
         runtime.Log.AddSink(crashReport);
+        if (settings.ReadReport is var (line, problem))
+        {
+            if (problem) runtime.Log.Warning(line);
+            else runtime.Log.Info(line);
+        }
         runtime.SystemInfo.Language = options.SystemLanguage;
         runtime.SystemInfo.DeviceModel = "Desktop";
         UpdateScreenSize();
@@ -113,7 +130,9 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
             }
         }
         JitWarmup.Start(typeof(GameRuntime).Assembly, typeof(EngineRuntime).Assembly, typeof(nkast.Aether.Physics2D.Dynamics.World).Assembly);
-        DesktopStartup.Start(runtime, options);
+        DesktopStartup.Start(runtime, options, settings, graphics.IsFullScreen);
+        // The switch is applied between frames, never in the middle of one.
+        WindowMode.Changed += () => modeAsked = true;
     }
 
     protected override void Update(GameTime gameTime)
@@ -121,17 +140,13 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
         if (runtime == null) return;
         // A slow machine may update twice before a draw: the last frame of a counted run is the one drawn.
         if (options.Frames is int frames && framesRun >= frames) return;
-        var keyboard = Keyboard.GetState();
-        if (Pressed(keyboard, Keys.F11) || (Pressed(keyboard, Keys.Enter) && (keyboard.IsKeyDown(Keys.LeftAlt) || keyboard.IsKeyDown(Keys.RightAlt))))
-            graphics.ToggleFullScreen();
-        previousKeys = keyboard;
-
+        startPlacement ??= Placement();
         UpdateScreenSize();
         // The lesson benchmark plays by itself: the real mouse would only get in its way.
         if (lessonBench == null)
         {
             var mouse = Mouse.GetState(Window);
-            DesktopInput.Feed(runtime.Input, mouse, keyboard, runtime.SystemInfo.ScreenHeight, previousWheel);
+            DesktopInput.Feed(runtime.Input, mouse, Keyboard.GetState(), runtime.SystemInfo.ScreenHeight, previousWheel);
             previousWheel = mouse.ScrollWheelValue;
             runtime.Input.SetPad(DesktopInput.ReadPad());
         }
@@ -142,6 +157,9 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
         lessonBench?.BeforeUpdate();
         runtime.Tick(dt);
         lessonBench?.AfterUpdate();
+        WindowMode.CheckKeys(runtime.Input);
+        if (modeAsked) ApplyWindowMode();
+        settings.Update(runtime.Clock.RealTime);
         stats?.EndUpdate();
         // The pad's cursor stands in for the system's pointer while the pad has it.
         if (IsMouseVisible == runtime.Input.Pad.Shown) IsMouseVisible = !runtime.Input.Pad.Shown;
@@ -191,7 +209,38 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
         graphics.ApplyChanges();
     }
 
-    private bool Pressed(KeyboardState keyboard, Keys key) => keyboard.IsKeyDown(key) && !previousKeys.IsKeyDown(key);
+    /// <summary>
+    /// The window where the player left it, or centred on the primary display when no display shows that place.
+    /// Only once the device has sized the window: a place given before is lost when the window is sized.
+    /// </summary>
+    private void PlaceWindow()
+    {
+        if (settings.Settings.windowPosition is not var (x, y) || graphics.IsFullScreen) return;
+        var bounds = Window.ClientBounds;
+        var corner = WindowPlacement.OnScreen(new System.Drawing.Rectangle(x, y, bounds.Width, bounds.Height), Displays.All());
+        Window.Position = new Point(corner.X, corner.Y);
+    }
+
+    private void ApplyWindowMode()
+    {
+        modeAsked = false;
+        if (graphics.IsFullScreen == WindowMode.FullScreen) return;
+        // Full screen keeps the window's own size and place for its return.
+        if (!graphics.IsFullScreen) windowed = Placement();
+        graphics.IsFullScreen = WindowMode.FullScreen;
+        graphics.ApplyChanges();
+    }
+
+    private (Point Size, Point Position) Placement() => (Window.ClientBounds.Size, Window.Position);
+
+    /// <summary>At the end: the windowed size and place into the settings file, when the player changed them.</summary>
+    private void RememberWindow()
+    {
+        var last = graphics.IsFullScreen ? windowed : Placement();
+        if (last is var (size, position) && last != startPlacement && startPlacement is { })
+            settings.WindowPlaced((size.X, size.Y), (position.X, position.Y));
+        settings.Flush();
+    }
 
     private void UpdateScreenSize()
     {

@@ -13,6 +13,7 @@ internal static class Program
     private static int Run(DesktopOptions options)
     {
         if (options.DataDirectory is { } data) SaveLocation.DataDirectory = data;
+        if (options.ConfigDirectory is { } config) SaveLocation.ConfigDirectory = config;
         var crash = new CrashReport();
         // An error on another thread ends the process whatever is done here; the report is written first.
         AppDomain.CurrentDomain.UnhandledException += (_, e) => crash.Save(e.ExceptionObject as Exception ?? new InvalidOperationException(e.ExceptionObject.ToString()));
@@ -20,7 +21,9 @@ internal static class Program
         {
             // Before the window and the renderer make their first large blocks.
             LinuxMalloc.MapLargeBlocks();
-            using var host = new GameHost(options, crash);
+            // A benchmark measures the game as it ships: the player's window and keys stay out of it, untouched.
+            var settings = options.Benchmarking ? HostSettingsFile.Unsaved() : HostSettingsFile.Open(HostSettingsFile.DefaultPath);
+            using var host = new GameHost(options, settings, crash);
             // A termination asked for by the system or by Ctrl+C ends the game as its own quit does.
             using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, host.OnTerminationSignal);
             using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, host.OnTerminationSignal);

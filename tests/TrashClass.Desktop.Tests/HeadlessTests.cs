@@ -3,15 +3,15 @@ namespace TrashClass.Desktop.Tests;
 public class HeadlessTests
 {
     [Theory]
-    [InlineData(new string[0], 1280, 720, null, null, false)]
-    [InlineData(new[] { "--size", "800x600", "--lang", "ru", "--seed", "7" }, 800, 600, "ru", 7, false)]
-    [InlineData(new[] { "--fullscreen", "--scene", "test-render" }, 1280, 720, null, null, true)]
-    public void The_command_line_fills_the_options(string[] args, int width, int height, string? lang, int? seed, bool fullScreen)
+    [InlineData(new string[0], null, null, null, false)]
+    [InlineData(new[] { "--size", "800x600", "--lang", "ru", "--seed", "7" }, "800x600", "ru", 7, false)]
+    [InlineData(new[] { "--fullscreen", "--scene", "test-render" }, null, null, null, true)]
+    public void The_command_line_fills_the_options(string[] args, string? size, string? lang, int? seed, bool fullScreen)
     {
         DesktopOptions? seen = null;
         int exit = CommandLine.Build(o => { seen = o; return 0; }).Parse(args).Invoke();
         Assert.Equal(0, exit);
-        Assert.Equal((width, height, lang, seed, fullScreen), (seen!.Width, seen.Height, seen.Language, seen.Seed, seen.FullScreen));
+        Assert.Equal((size == null ? null : DesktopOptions.ParseSize(size), lang, seed, fullScreen), (seen!.Size, seen.Language, seen.Seed, seen.FullScreen));
     }
 
     [Theory]

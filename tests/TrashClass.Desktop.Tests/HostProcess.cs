@@ -116,6 +116,8 @@ internal sealed class HostProcess : IDisposable
 {
     private readonly Process process;
     private readonly StringBuilder output = new();
+    /// <summary>The configuration folder of a run that names none: a test never reads or writes the player's settings.</summary>
+    private readonly string? ownConfig;
 
     public HostProcess(string display, IDictionary<string, string>? environment, params string[] args)
         : this(HostDll, display, environment, args)
@@ -137,6 +139,8 @@ internal sealed class HostProcess : IDisposable
         // Only the virtual display: a game that cannot reach it must fail, not draw off screen where no test looks.
         start.Environment["SDL_VIDEODRIVER"] = "x11";
         start.Environment["ALSOFT_DRIVERS"] = "null";
+        if (environment?.ContainsKey("XDG_CONFIG_HOME") != true)
+            start.Environment["XDG_CONFIG_HOME"] = ownConfig = Directory.CreateTempSubdirectory("trashclass-config-").FullName;
         foreach (var (key, value) in environment ?? new Dictionary<string, string>()) start.Environment[key] = value;
         process = Process.Start(start)!;
         process.OutputDataReceived += (_, e) => { lock (output) output.AppendLine(e.Data); };
@@ -183,8 +187,13 @@ internal sealed class HostProcess : IDisposable
 
     public void Dispose()
     {
-        if (!process.HasExited) process.Kill();
+        if (!process.HasExited)
+        {
+            process.Kill();
+            process.WaitForExit();
+        }
         process.Dispose();
+        if (ownConfig != null) Directory.Delete(ownConfig, recursive: true);
     }
 }
 

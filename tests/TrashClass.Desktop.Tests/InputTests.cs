@@ -19,8 +19,8 @@ public class InputTests
         Assert.Equal(new Vector2(100, 700), input.MousePosition); // from the bottom-left
         Assert.True(input.MouseButtonDown);
         Assert.Equal(2f, input.MouseScroll); // two notches away from the player
-        Assert.True(input.GetKeyDown(Key.Back));
-        Assert.True(input.GetKey(Key.Menu));
+        Assert.True(input.GetKeyDown(Key.Escape));
+        Assert.True(input.GetKey(Key.F1));
         Assert.True(input.GetKeyDown(Key.R) && input.GetKeyDown(Key.P) && input.GetKeyDown(Key.F12));
         Assert.False(input.GetKey(Key.Home));
         Assert.True(input.Acceleration.X < 0 && input.Acceleration.Y > 0, $"the picture's down tilted left and up: {input.Acceleration}");
@@ -47,6 +47,30 @@ public class InputTests
         var inPlane = Vector2.Normalize(new Vector2(g.X, g.Y));
         Assert.Equal(x, inPlane.X, 4);
         Assert.Equal(y, inPlane.Y, 4);
+    }
+
+    [Theory]
+    [InlineData(Keys.Escape, Key.Escape)]
+    [InlineData(Keys.Back, Key.Backspace)]
+    [InlineData(Keys.Q, Key.Q)]
+    [InlineData(Keys.D7, Key.D7)]
+    [InlineData(Keys.F5, Key.F5)]
+    [InlineData(Keys.F12, Key.F12)]
+    [InlineData(Keys.RightAlt, Key.Alt)]
+    [InlineData(Keys.Apps, Key.Menu)]
+    [InlineData(Keys.BrowserBack, Key.Back)]
+    [InlineData(Keys.NumLock, null)]
+    public void Keyboard_keys_arrive_as_the_engines_keys(Keys key, Key? expected) => Assert.Equal(expected, DesktopInput.ToKey(key));
+
+    [Fact]
+    public void A_press_the_window_reports_is_seen_in_the_next_frame_even_when_already_released()
+    {
+        var runtime = new EngineRuntime(Path.GetTempPath(), seed: 1);
+        // Alt+Enter pressed and let go between two frames: the window's event saw Alt held.
+        DesktopInput.KeyWentDown(runtime.Input, Keys.Enter, new KeyboardState(Keys.LeftAlt, Keys.Enter));
+        DesktopInput.Feed(runtime.Input, new MouseState(), new KeyboardState(), windowHeight: 720, previousWheel: 0);
+        runtime.Tick(0.1f);
+        Assert.True(runtime.Input.GetKeyDown(Key.Enter) && runtime.Input.GetKey(Key.Alt));
     }
 
     [Fact]

@@ -7,13 +7,19 @@ public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
 /// <summary>One finger. Positions are screen pixels with the origin at the bottom-left, y up.</summary>
 public readonly record struct Touch(int fingerId, Vector2 position, Vector2 deltaPosition, TouchPhase phase);
 
-/// <summary>Keys the game reads. Back, Home and Menu are the device keys.</summary>
+/// <summary>
+/// Keys the game reads. Back and Menu are a device's own keys (a phone's buttons, a keyboard's menu key);
+/// the others are the keyboard's keys by their caps.
+/// </summary>
 public enum Key
 {
     Back, Home, Menu,
     Left, Right, Up, Down,
     Space, Enter, F1, F11,
-    R, P, F12,
+    Escape, Tab, Backspace, Insert, Delete, End, PageUp, PageDown, Alt,
+    F2, F3, F4, F5, F6, F7, F8, F9, F10, F12,
+    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
+    D0, D1, D2, D3, D4, D5, D6, D7, D8, D9,
 }
 
 public enum DeviceOrientation { Unknown, Portrait, PortraitUpsideDown, LandscapeLeft, LandscapeRight, FaceUp, FaceDown }
@@ -79,6 +85,9 @@ public sealed class InputState
 
     public bool GetKeyUp(Key key) => !heldKeys.Contains(key) && previousKeys.Contains(key);
 
+    /// <summary>A press one reader has taken: for the rest of the frame the key no longer goes down.</summary>
+    public void Consume(Key key) => previousKeys.Add(key);
+
     // ---- what hosts and tests feed ----
 
     public void SetMouse(Vector2 position, bool buttonHeld)
@@ -99,6 +108,13 @@ public sealed class InputState
     public void SetKey(Key key, bool held)
     {
         if (held) pendingKeys.Add(key); else pendingKeys.Remove(key);
+    }
+
+    /// <summary>The keys held now; every other key is up.</summary>
+    public void SetHeldKeys(IEnumerable<Key> keys)
+    {
+        pendingKeys.Clear();
+        pendingKeys.UnionWith(keys);
     }
 
     /// <summary>A key press that lasts one frame, even if released before the frame runs.</summary>

@@ -96,12 +96,12 @@ public sealed class ROOT : Component
     {
         var input = Runtime.Input;
         // An open sprite menu takes the back key for itself.
-        if (input.GetKeyDown(KeyBindings.KeyFor(GameAction.Back)) && !UI.Menus.Menu.CloseOnBack()) OnBackKey();
+        if (KeyBindings.Pressed(input, GameAction.Back) && !UI.Menus.Menu.CloseOnBack()) OnBackKey();
         if (input.GetKeyDown(Key.Home)) Runtime.Log.Info("home");
-        if (input.GetKeyDown(KeyBindings.KeyFor(GameAction.Menu))) MessageManager(PUBLIC.MESSAGE_GAMEBREAK);
-        if (input.GetKeyDown(KeyBindings.KeyFor(GameAction.Restart)) && PUBLIC.game is Level.GAME { IsDestroyed: false } game) game.Restart();
-        if (input.GetKeyDown(KeyBindings.KeyFor(GameAction.Pause))) UI.PanelPause.Instance?.Pause();
-        if (input.GetKeyDown(KeyBindings.KeyFor(GameAction.Screenshot))) Screenshots.Take();
+        if (KeyBindings.Pressed(input, GameAction.Menu)) MessageManager(PUBLIC.MESSAGE_GAMEBREAK);
+        if (KeyBindings.Pressed(input, GameAction.Restart) && PUBLIC.game is Level.GAME { IsDestroyed: false } game) game.Restart();
+        if (KeyBindings.Pressed(input, GameAction.Pause)) UI.PanelPause.Instance?.Pause();
+        if (KeyBindings.Pressed(input, GameAction.Screenshot)) Screenshots.Take();
     }
 
     /// <summary>A window that loses the focus puts the lesson on hold; it goes on when the player comes back and clicks.</summary>

@@ -209,7 +209,7 @@ public sealed class ACCOUNT : XMLStoreClass
     {
         // Behind a link the file itself is kept; the link stays and leads to the new account.
         string path = ReplacingFile.RealPath(getPath() + FileName);
-        string kept = FreeName(getPath() + DamagedFilePrefix + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture));
+        string kept = DamagedFile.FreeName(getPath() + DamagedFilePrefix + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture));
         try
         {
             File.Move(path, kept);
@@ -219,13 +219,6 @@ public sealed class ACCOUNT : XMLStoreClass
         {
             GameRuntime.Log.Error("ACCOUNT: " + FileName + " cannot be read and could not be kept as " + kept + ": " + ex.Message);
         }
-    }
-
-    private static string FreeName(string name)
-    {
-        string free = name;
-        for (int n = 2; File.Exists(free) || Directory.Exists(free); n++) free = name + "-" + n;
-        return free;
     }
 
     private void save()

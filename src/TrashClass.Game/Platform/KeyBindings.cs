@@ -3,16 +3,19 @@ using TrashClass.Game.Core;
 
 namespace TrashClass.Game.Platform;
 
-/// <summary>What a key does in the game, whichever key the player gave it.</summary>
+/// <summary>What a key can do in the game; each action has one key the player may change.</summary>
 public enum GameAction { Back, Menu, Restart, Pause, TiltLeft, TiltRight, TiltUp, TiltDown, Fullscreen, Screenshot }
 
-/// <summary>The key of each action: the defaults until the player rebinds one.</summary>
+/// <summary>
+/// The key of each action. Besides it, the back and menu actions hear the device's own keys, the tilts
+/// WASD and full screen Alt+Enter: those stay whatever the player binds.
+/// </summary>
 public static class KeyBindings
 {
     private static readonly Dictionary<GameAction, Key> Defaults = new()
     {
-        [GameAction.Back] = Key.Back,
-        [GameAction.Menu] = Key.Menu,
+        [GameAction.Back] = Key.Escape,
+        [GameAction.Menu] = Key.F1,
         [GameAction.Restart] = Key.R,
         [GameAction.Pause] = Key.P,
         [GameAction.TiltLeft] = Key.Left,
@@ -23,16 +26,64 @@ public static class KeyBindings
         [GameAction.Screenshot] = Key.F12,
     };
 
-    private static readonly Dictionary<GameAction, Key> bound = new(Defaults);
+    private static readonly Dictionary<GameAction, Key> Current = new(Defaults);
 
-    public static Key KeyFor(GameAction action) => bound[action];
+    /// <summary>Raised after a key was bound or the defaults came back.</summary>
+    public static event Action? Changed;
 
-    public static void Rebind(GameAction action, Key key) => bound[action] = key;
+    /// <summary>While a new key is being asked for, no action hears its key.</summary>
+    public static bool Listening { get; set; }
 
-    [StaticReset]
+    public static Key KeyFor(GameAction action) => Current[action];
+
+    public static Key DefaultFor(GameAction action) => Defaults[action];
+
+    /// <summary>Every action with its key, in the actions' order.</summary>
+    public static IEnumerable<KeyValuePair<GameAction, Key>> All => Enum.GetValues<GameAction>().Select(a => KeyValuePair.Create(a, Current[a]));
+
+    /// <summary>Keys a player can bind: the keyboard's, not a device's own keys nor Alt.</summary>
+    public static bool IsBindable(Key key) => key is not (Key.Back or Key.Menu or Key.Alt);
+
+    /// <summary>The action takes the key; an action that had it takes the old key instead, so no two share one.</summary>
+    public static void Rebind(GameAction action, Key key)
+    {
+        var old = Current[action];
+        if (old == key || !IsBindable(key)) return;
+        foreach (var other in Enum.GetValues<GameAction>())
+            if (Current[other] == key) Current[other] = old;
+        Current[action] = key;
+        Changed?.Invoke();
+    }
+
     public static void ResetToDefaults()
     {
-        bound.Clear();
-        foreach (var (action, key) in Defaults) bound[action] = key;
+        if (Enum.GetValues<GameAction>().All(a => Current[a] == Defaults[a])) return;
+        foreach (var (action, key) in Defaults) Current[action] = key;
+        Changed?.Invoke();
+    }
+
+    /// <summary>The stored keys, over the defaults; the settings file's own, so it raises nothing.</summary>
+    public static void Use(IEnumerable<KeyValuePair<GameAction, Key>> keys)
+    {
+        foreach (var (action, key) in Defaults) Current[action] = key;
+        foreach (var (action, key) in keys)
+            if (IsBindable(key)) Current[action] = key;
+    }
+
+    /// <summary>Whether the action's key went down in this frame.</summary>
+    public static bool Pressed(InputState input, GameAction action) => !Listening && (input.GetKeyDown(Current[action]) || action switch
+    {
+        GameAction.Back => input.GetKeyDown(Key.Back),
+        GameAction.Menu => input.GetKeyDown(Key.Menu),
+        GameAction.Fullscreen => input.GetKeyDown(Key.Enter) && input.GetKey(Key.Alt),
+        _ => false,
+    });
+
+    [StaticReset]
+    private static void ResetStatics()
+    {
+        foreach (var (action, key) in Defaults) Current[action] = key;
+        Listening = false;
+        Changed = null;
     }
 }

@@ -1,14 +1,16 @@
 namespace TrashClass.Game.Platform;
 
 /// <summary>
-/// Where the game keeps its files. The desktop host sets <see cref="DataDirectory"/> (from --data-dir);
-/// otherwise it is the per-user data directory, never the working directory.
+/// Where the game keeps its files. The desktop host sets <see cref="DataDirectory"/> (from --data-dir) and
+/// <see cref="ConfigDirectory"/> (from --config-dir); otherwise they are the per-user data and configuration
+/// directories, never the working directory.
 /// </summary>
 public static class SaveLocation
 {
     public const string AppFolderName = "trash-class";
 
     private static string? dataDirectory;
+    private static string? configDirectory;
 
     public static string DataDirectory
     {
@@ -16,15 +18,26 @@ public static class SaveLocation
         set => dataDirectory = Path.GetFullPath(value);
     }
 
+    public static string ConfigDirectory
+    {
+        get => configDirectory ??= DefaultConfigDirectory();
+        set => configDirectory = Path.GetFullPath(value);
+    }
+
     /// <summary>$XDG_DATA_HOME/trash-class, else ~/.local/share/trash-class on Linux; the per-user application data folder elsewhere.</summary>
-    public static string DefaultDataDirectory()
+    public static string DefaultDataDirectory() => PerUserDirectory("XDG_DATA_HOME", Path.Combine(".local", "share"));
+
+    /// <summary>$XDG_CONFIG_HOME/trash-class, else ~/.config/trash-class on Linux; the data folder elsewhere.</summary>
+    public static string DefaultConfigDirectory() => PerUserDirectory("XDG_CONFIG_HOME", ".config");
+
+    private static string PerUserDirectory(string xdgVariable, string underHome)
     {
         if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
         {
-            string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+            string? xdg = Environment.GetEnvironmentVariable(xdgVariable);
             // The XDG rules ignore a relative path.
             if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, AppFolderName);
-            return Path.Combine(UserHome(Environment.GetEnvironmentVariable("HOME"), PosixNative.PasswdHome), ".local", "share", AppFolderName);
+            return Path.Combine(UserHome(Environment.GetEnvironmentVariable("HOME"), PosixNative.PasswdHome), underHome, AppFolderName);
         }
         if (OperatingSystem.IsMacOS())
             return Path.Combine(UserHome(Environment.GetEnvironmentVariable("HOME"), () => null), "Library", "Application Support", AppFolderName);

@@ -58,8 +58,8 @@ public sealed class MapScroll : Component
         }
         // A notch away from the player shows the rows above, as the up key does.
         if (input.MouseScroll != 0f && IsUnderPointer(input.MousePosition)) MoveBy(-input.MouseScroll * wheelStep);
-        if (input.GetKeyDown(Key.Up)) MoveBy(-keyStep);
-        if (input.GetKeyDown(Key.Down)) MoveBy(keyStep);
+        if (input.GetKeyDown(Key.Up) || input.GetKeyDown(Key.W)) MoveBy(-keyStep);
+        if (input.GetKeyDown(Key.Down) || input.GetKeyDown(Key.S)) MoveBy(keyStep);
     }
 
     /// <summary>Moves the map content by <paramref name="dy"/> canvas units, kept between the first and the last row.</summary>

@@ -58,16 +58,16 @@ public sealed class PanelPause : Component
     {
         var input = Runtime.Input;
         // The release ends the click, so the press that resumes never reaches the lesson.
-        if (input.MouseButtonUp || input.GetKeyDown(KeyBindings.KeyFor(GameAction.Pause)))
+        if (input.MouseButtonUp || KeyBindings.Pressed(input, GameAction.Pause))
         {
             Resume();
             return;
         }
-        if (input.GetKeyDown(KeyBindings.KeyFor(GameAction.Back)) || input.GetKeyDown(KeyBindings.KeyFor(GameAction.Restart)))
+        if (KeyBindings.Pressed(input, GameAction.Back) || KeyBindings.Pressed(input, GameAction.Restart))
         {
             Resume();
             ObjBase.Root?.GetComponent<ROOT>()?.CheckKeys();
         }
-        else if (input.GetKeyDown(KeyBindings.KeyFor(GameAction.Screenshot))) Screenshots.Take();
+        else if (KeyBindings.Pressed(input, GameAction.Screenshot)) Screenshots.Take();
     }
 }

@@ -7,12 +7,14 @@ public sealed class SaveLocationTests : IDisposable
 {
     private readonly string? home = Environment.GetEnvironmentVariable("HOME");
     private readonly string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+    private readonly string? xdgConfig = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
     private readonly string existing = Directory.CreateTempSubdirectory("trash-class-home-").FullName;
 
     public void Dispose()
     {
         Environment.SetEnvironmentVariable("HOME", home);
         Environment.SetEnvironmentVariable("XDG_DATA_HOME", xdg);
+        Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", xdgConfig);
         Directory.Delete(existing, recursive: true);
     }
 
@@ -44,6 +46,18 @@ public sealed class SaveLocationTests : IDisposable
         Environment.SetEnvironmentVariable("HOME", existing);
 
         Assert.Equal(Path.Combine(existing, ".local", "share", SaveLocation.AppFolderName), SaveLocation.DefaultDataDirectory());
+    }
+
+    [Theory]
+    [InlineData("/etc/xdg-config", "/etc/xdg-config")]
+    [InlineData("relative/config", "HOME/.config")]
+    [InlineData(null, "HOME/.config")]
+    public void TheSettingsGoToTheConfigurationFolderTheEnvironmentNames(string? configHome, string expected)
+    {
+        Environment.SetEnvironmentVariable("HOME", existing);
+        Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", configHome);
+
+        Assert.Equal(Path.Combine(expected.Replace("HOME", existing), SaveLocation.AppFolderName), SaveLocation.DefaultConfigDirectory());
     }
 
     [Theory]

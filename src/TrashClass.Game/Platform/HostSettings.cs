@@ -1,0 +1,140 @@
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using TrashClass.Engine.Input;
+
+namespace TrashClass.Game.Platform;
+
+/// <summary>
+/// The desktop's own settings, one JSON object: the window's size, place and mode, the two volumes and the
+/// keys. What it does not know (a later version's settings, a hand-made note) is written back as it was read.
+/// </summary>
+public sealed class HostSettings
+{
+    public const int MinWindowSide = 64;
+    public const int MaxWindowSide = 16384;
+
+    private const string KeysName = "keys";
+
+    private readonly JsonObject document;
+
+    private HostSettings(JsonObject document) => this.document = document;
+
+    public HostSettings()
+        : this(new JsonObject())
+    {
+    }
+
+    /// <summary>The windowed size in pixels; none until the player sized the window.</summary>
+    public (int Width, int Height)? windowSize;
+
+    /// <summary>The windowed top-left corner on the desktop; none until the player moved the window.</summary>
+    public (int X, int Y)? windowPosition;
+
+    public bool fullScreen;
+
+    public float musicVolume = 1f;
+
+    public float effectsVolume = 1f;
+
+    /// <summary>The actions whose keys the file names.</summary>
+    public Dictionary<GameAction, Key> keys = new();
+
+    /// <summary>
+    /// Reads the file's text: none when it is no JSON object; a value that does not fit its setting keeps that
+    /// setting's default. <paramref name="problem"/> says what was wrong, none when all was read.
+    /// </summary>
+    public static HostSettings? Parse(string json, out string? problem)
+    {
+        JsonObject? root;
+        try
+        {
+            root = JsonNode.Parse(json, documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }) as JsonObject;
+        }
+        catch (JsonException ex)
+        {
+            problem = "not JSON (" + ex.Message + ")";
+            return null;
+        }
+        if (root == null)
+        {
+            problem = "not a JSON object";
+            return null;
+        }
+        var settings = new HostSettings(root);
+        var bad = new List<string>();
+        settings.ReadFrom(root, bad);
+        problem = bad.Count == 0 ? null : "values set aside: " + string.Join(", ", bad);
+        return settings;
+    }
+
+    /// <summary>The file's text: what was read, with the known settings as they are now.</summary>
+    public byte[] ToJson()
+    {
+        if (windowSize is var (w, h))
+        {
+            document["windowWidth"] = w;
+            document["windowHeight"] = h;
+        }
+        if (windowPosition is var (x, y))
+        {
+            document["windowX"] = x;
+            document["windowY"] = y;
+        }
+        document["fullScreen"] = fullScreen;
+        document["musicVolume"] = musicVolume;
+        document["effectsVolume"] = effectsVolume;
+        if (document[KeysName] is not JsonObject keyTable) document[KeysName] = keyTable = new JsonObject();
+        foreach (var (action, key) in keys) keyTable[action.ToString()] = key.ToString();
+        return Encoding.UTF8.GetBytes(document.ToJsonString(new JsonSerializerOptions { WriteIndented = true }) + "\n");
+    }
+
+    private void ReadFrom(JsonObject root, List<string> bad)
+    {
+        int? width = Int(root, "windowWidth", bad, MinWindowSide, MaxWindowSide);
+        int? height = Int(root, "windowHeight", bad, MinWindowSide, MaxWindowSide);
+        if (width is int w && height is int h) windowSize = (w, h);
+        int? x = Int(root, "windowX", bad, -MaxWindowSide * 4, MaxWindowSide * 4);
+        int? y = Int(root, "windowY", bad, -MaxWindowSide * 4, MaxWindowSide * 4);
+        if (x is int left && y is int top) windowPosition = (left, top);
+        if (root["fullScreen"] is { } mode)
+        {
+            if (mode.GetValueKind() is JsonValueKind.True or JsonValueKind.False) fullScreen = mode.GetValue<bool>();
+            else bad.Add("fullScreen");
+        }
+        musicVolume = Volume(root, "musicVolume", bad);
+        effectsVolume = Volume(root, "effectsVolume", bad);
+        if (root[KeysName] is JsonObject table)
+        {
+            foreach (var (name, value) in table)
+            {
+                // Another version's action is kept in the file, unread.
+                if (Named<GameAction>(name) is not { } action) continue;
+                if (value is JsonValue v && v.TryGetValue<string>(out var keyName) && Named<Key>(keyName) is { } key && KeyBindings.IsBindable(key))
+                    keys[action] = key;
+                else bad.Add(KeysName + "." + name);
+            }
+        }
+        else if (root[KeysName] != null) bad.Add(KeysName);
+    }
+
+    /// <summary>The member of that exact name; none for numbers and other spellings.</summary>
+    private static T? Named<T>(string name)
+        where T : struct, Enum => Enum.TryParse<T>(name, out var value) && Enum.GetName(value) == name ? value : null;
+
+    private static int? Int(JsonObject root, string name, List<string> bad, int min, int max)
+    {
+        if (root[name] is not { } node) return null;
+        if (node is JsonValue v && v.TryGetValue<int>(out int value) && value >= min && value <= max) return value;
+        bad.Add(name);
+        return null;
+    }
+
+    private static float Volume(JsonObject root, string name, List<string> bad)
+    {
+        if (root[name] is not { } node) return 1f;
+        if (node is JsonValue v && v.TryGetValue<double>(out double value) && value is >= 0 and <= 1) return (float)value;
+        bad.Add(name);
+        return 1f;
+    }
+}

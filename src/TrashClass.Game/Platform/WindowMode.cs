@@ -1,0 +1,36 @@
+using TrashClass.Engine.Input;
+using TrashClass.Game.Core;
+
+namespace TrashClass.Game.Platform;
+
+/// <summary>Full screen or a window, as the player chose last; the desktop host puts its window in that mode.</summary>
+public static class WindowMode
+{
+    public static bool FullScreen { get; private set; }
+
+    /// <summary>Raised when the player switched; not when the host starts in a mode.</summary>
+    public static event Action? Changed;
+
+    /// <summary>The mode the window starts in (the settings file's or the command line's).</summary>
+    public static void StartIn(bool fullScreen) => FullScreen = fullScreen;
+
+    public static void Toggle()
+    {
+        FullScreen = !FullScreen;
+        GameRuntime.Log.Info(FullScreen ? "Full screen" : "Windowed");
+        Changed?.Invoke();
+    }
+
+    /// <summary>The full-screen key (or Alt+Enter) switches, in every scene.</summary>
+    public static void CheckKeys(InputState input)
+    {
+        if (KeyBindings.Pressed(input, GameAction.Fullscreen)) Toggle();
+    }
+
+    [StaticReset]
+    private static void ResetStatics()
+    {
+        FullScreen = false;
+        Changed = null;
+    }
+}

@@ -1,0 +1,94 @@
+using TrashClass.Engine.Input;
+using TrashClass.Engine.Math;
+using TrashClass.Engine.Scene;
+using TrashClass.Engine.UI;
+using TrashClass.Game.Core;
+using TrashClass.Game.Localization;
+using TrashClass.Game.Platform;
+
+namespace TrashClass.Game.UI;
+
+/// <summary>
+/// One action's key in the settings: a tap asks for a new key (a second tap gives up), and the next key
+/// pressed becomes the action's. One row asks at a time.
+/// </summary>
+public sealed class ControlKey : Component
+{
+    public const string AskKey = "TXT_PRESS_KEY";
+
+    private static readonly Key[] Keys = Enum.GetValues<Key>().Where(KeyBindings.IsBindable).ToArray();
+    private static readonly Color Idle = new(1f, 1f, 1f, 1f);
+    private static readonly Color Asking = new(1f, 0.86f, 0.35f, 1f);
+
+    private static ControlKey? asking;
+
+    public GameAction action;
+
+    /// <summary>The key cap's face, lit while a key is asked for.</summary>
+    public Image? pic;
+
+    /// <summary>The key's name, or the request for one.</summary>
+    public Text? text;
+
+    private (Key Key, bool Asking, Language Language)? shown;
+
+    public bool IsAsking => asking == this;
+
+    /// <summary>Bound to the key cap's button.</summary>
+    public void OnTap()
+    {
+        if (IsAsking) StopAsking();
+        else
+        {
+            asking = this;
+            KeyBindings.Listening = true;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (IsAsking && PressedKey(Runtime.Input) is { } key)
+        {
+            // Nothing after this reader acts on the key in this frame: it was given to the binding.
+            Runtime.Input.Consume(key);
+            StopAsking();
+            KeyBindings.Rebind(action, key);
+        }
+        var now = (KeyBindings.KeyFor(action), IsAsking, PUBLIC.language);
+        if (shown == now) return;
+        shown = now;
+        if (pic != null) pic.color = now.Item2 ? Asking : Idle;
+        if (text != null) text.text = now.Item2 ? RecordLocalization.getStringLoc(AskKey).getString() : Caption(now.Item1);
+    }
+
+    protected override void OnDisable()
+    {
+        if (IsAsking) StopAsking();
+    }
+
+    /// <summary>How a key cap reads.</summary>
+    public static string Caption(Key key) => key switch
+    {
+        >= Key.D0 and <= Key.D9 => ((int)(key - Key.D0)).ToString(System.Globalization.CultureInfo.InvariantCulture),
+        Key.Escape => "Esc",
+        Key.PageUp => "Page Up",
+        Key.PageDown => "Page Down",
+        _ => key.ToString(),
+    };
+
+    private static Key? PressedKey(InputState input)
+    {
+        foreach (var key in Keys)
+            if (input.GetKeyDown(key)) return key;
+        return null;
+    }
+
+    private static void StopAsking()
+    {
+        asking = null;
+        KeyBindings.Listening = false;
+    }
+
+    [StaticReset]
+    private static void ResetStatics() => asking = null;
+}

@@ -1,0 +1,88 @@
+using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
+
+namespace TrashClass.Desktop.Tests;
+
+/// <summary>The settings file as the window uses it: full screen by short key presses, the window's place.</summary>
+public sealed partial class SettingsWindowTests(VirtualDisplay display) : IClassFixture<VirtualDisplay>, IDisposable
+{
+    private readonly string config = Directory.CreateTempSubdirectory("trashclass-settings-").FullName;
+
+    private string SettingsFile => Path.Combine(config, "settings.json");
+
+    private HostProcess Start(int frames) =>
+        new(display.Display!, null, "--scene", "test-render", "--frames", frames.ToString(), "--seed", "1", "--config-dir", config);
+
+    private (int X, int Y) Position(string window)
+    {
+        var match = PositionLine().Match(Tools.Run("xdotool", display.Display!, "getwindowgeometry", window));
+        Assert.True(match.Success, "no window position");
+        return (int.Parse(match.Groups[1].Value), int.Parse(match.Groups[2].Value));
+    }
+
+    [WindowFact(needsPointer: true)]
+    public void Every_short_full_screen_press_is_seen_and_the_mode_is_remembered()
+    {
+        using var host = Start(frames: 600);
+        string window = display.FindWindow(host);
+        // Released after 12 ms, well inside one frame: a key read once a frame missed one such press in four.
+        for (int i = 0; i < 8; i++)
+        {
+            Tools.Run("xdotool", display.Display!, "keydown", "--window", window, "F11", "sleep", "0.012", "keyup", "--window", window, "F11");
+            Thread.Sleep(250);
+        }
+        Tools.Run("xdotool", display.Display!, "key", "--window", window, "alt+Return");
+
+        Assert.Equal(0, host.WaitForExit(TimeSpan.FromSeconds(60)));
+        int full = Regex.Count(host.Output, "INFO: Full screen"), windowed = Regex.Count(host.Output, "INFO: Windowed");
+        Assert.True((full, windowed) == (5, 4), $"{full} switches to full screen and {windowed} back for 9 presses:\n{host.Output}");
+        Assert.True((bool)JsonNode.Parse(File.ReadAllText(SettingsFile))!["fullScreen"]!);
+    }
+
+    [WindowFact(needsPointer: true)]
+    public void A_window_left_off_every_display_comes_back_centred_and_a_moved_one_opens_where_it_was_left()
+    {
+        File.WriteAllText(SettingsFile, """{ "windowX": 4000, "windowY": 3000, "windowWidth": 1024, "windowHeight": 768 }""");
+        using (var host = Start(frames: 240))
+        {
+            string window = display.FindWindow(host);
+            Assert.Equal(((1600 - 1024) / 2, (900 - 768) / 2), Position(window));
+            Tools.Run("xdotool", display.Display!, "windowmove", window, "100", "50");
+            Assert.Equal(0, host.WaitForExit(TimeSpan.FromSeconds(60)));
+        }
+
+        using (var host = Start(frames: 120))
+        {
+            string window = display.FindWindow(host);
+            Assert.Equal((100, 50), Position(window));
+            Assert.Equal(0, host.WaitForExit(TimeSpan.FromSeconds(60)));
+        }
+        var json = JsonNode.Parse(File.ReadAllText(SettingsFile))!;
+        Assert.Equal((100, 50, 1024, 768), ((int)json["windowX"]!, (int)json["windowY"]!, (int)json["windowWidth"]!, (int)json["windowHeight"]!));
+    }
+
+    [WindowFact(needsPointer: true)]
+    public void A_key_tapped_in_the_settings_and_pressed_on_the_keyboard_becomes_the_actions_key()
+    {
+        string data = Path.Combine(config, "data");
+        using var host = new HostProcess(display.Display!, null, "--frames", "720", "--seed", "1", "--config-dir", config, "--data-dir", data, "--size", "1280x720");
+        string window = display.FindWindow(host);
+        Thread.Sleep(1500);
+        // The settings button, the page of keys, the back key's cap; then Q.
+        foreach (var (x, y) in new[] { (1210, 70), (810, 530), (585, 242) })
+        {
+            Tools.Run("xdotool", display.Display!, "mousemove", "--window", window, x.ToString(), y.ToString(), "mousedown", "1", "sleep", "0.08", "mouseup", "1");
+            Thread.Sleep(800);
+        }
+        Tools.Run("xdotool", display.Display!, "key", "--window", window, "q");
+
+        Assert.Equal(0, host.WaitForExit(TimeSpan.FromSeconds(60)));
+        var keys = JsonNode.Parse(File.ReadAllText(SettingsFile))!["keys"]!;
+        Assert.True(((string?)keys["Back"], (string?)keys["Menu"]) == ("Q", "F1"), $"keys: {keys.ToJsonString()}\n{host.Output}");
+    }
+
+    [GeneratedRegex(@"Position: (-?\d+),(-?\d+)")]
+    private static partial Regex PositionLine();
+
+    public void Dispose() => Directory.Delete(config, recursive: true);
+}

@@ -1,0 +1,110 @@
+using TrashClass.Engine.Input;
+using TrashClass.Engine.Scene;
+using TrashClass.Engine.UI;
+using TrashClass.Game.Core;
+using TrashClass.Game.Platform;
+using TrashClass.Game.Tests.Flow;
+using TrashClass.Game.UI;
+
+namespace TrashClass.Game.Tests.Screens;
+
+/// <summary>The settings' full-screen switch and page of keys, worked with the mouse and the keyboard as the desktop feeds them.</summary>
+public sealed class KeySettingsTests : ShippedContentFixture
+{
+    private readonly UiDriver mouse;
+
+    public KeySettingsTests()
+    {
+        mouse = new UiDriver(Runtime, HostFrame);
+        Runtime.SceneLoader.LoadScene("loading");
+        Seconds(2f);
+        mouse.ClickWhenLive(PanelIndex.Instance!.Node.Find("right-column/button-settings")!);
+        Seconds(0.6f);
+    }
+
+    private static Node Settings(string path) =>
+        InterfaceMain.Instance!.panelSettings!.Node.Find("frame/" + path) ?? throw new InvalidOperationException("no " + path);
+
+    /// <summary>One frame as the desktop host runs it: the game's frame, then the full-screen key.</summary>
+    private void HostFrame()
+    {
+        Runtime.Tick(Frame);
+        WindowMode.CheckKeys(Runtime.Input);
+    }
+
+    private void Press(Key key)
+    {
+        Runtime.Input.PressKey(key);
+        HostFrame();
+    }
+
+    private static string Caption(GameAction action) =>
+        Settings("key-settings/key-" + action.ToString().ToLowerInvariant() + "/key/text").GetComponent<Text>()!.text;
+
+    [Fact]
+    public void AKeyTappedThenPressedBecomesTheActionsKeyAndTheDefaultsComeBack()
+    {
+        mouse.ClickWhenLive(Settings("display-settings/keys"));
+        Assert.True(Settings("key-settings").ActiveInHierarchy);
+        Assert.Equal("Esc", Caption(GameAction.Back));
+
+        mouse.ClickWhenLive(Settings("key-settings/key-back/key"));
+        Assert.Equal("PRESS A KEY", Caption(GameAction.Back));
+        Press(Key.Backspace);
+        Assert.Equal("Backspace", Caption(GameAction.Back));
+
+        // Asked for a key, full screen's key is taken as the new key, not as a switch.
+        mouse.ClickWhenLive(Settings("key-settings/key-screenshot/key"));
+        Press(Key.F11);
+        Frames(1);
+        Assert.False(WindowMode.FullScreen);
+        Assert.Equal(("F11", "F12"), (Caption(GameAction.Screenshot), Caption(GameAction.Fullscreen)));
+
+        // Back on the map, Escape does nothing any more and the new key asks to quit.
+        mouse.ClickWhenLive(Settings("key-settings/button-close"));
+        mouse.ClickWhenLive(Settings("button-close"));
+        Seconds(0.6f);
+        Press(Key.Escape);
+        Seconds(0.6f);
+        Assert.False(PanelQuit.Instance!.IsOn);
+        Press(Key.Backspace);
+        Seconds(0.6f);
+        Assert.True(PanelQuit.Instance!.IsOn);
+
+        mouse.ClickWhenLive(PanelQuit.Instance!.Node.Find("frame/button-no")!);
+        mouse.ClickWhenLive(PanelIndex.Instance!.Node.Find("right-column/button-settings")!);
+        mouse.ClickWhenLive(Settings("display-settings/keys"));
+        mouse.ClickWhenLive(Settings("key-settings/reset"));
+        Assert.Equal(("Esc", "F12", "F11"), (Caption(GameAction.Back), Caption(GameAction.Screenshot), Caption(GameAction.Fullscreen)));
+    }
+
+    [Fact]
+    public void EscapeAskedForIsTakenAsTheKeyAndClosesNothing()
+    {
+        mouse.ClickWhenLive(Settings("display-settings/keys"));
+        mouse.ClickWhenLive(Settings("key-settings/key-menu/key"));
+        Press(Key.Escape);
+        Seconds(0.6f);
+
+        Assert.Equal(Key.Escape, KeyBindings.KeyFor(GameAction.Menu));
+        Assert.Equal(Key.F1, KeyBindings.KeyFor(GameAction.Back));
+        Assert.False(PanelQuit.Instance!.IsOn);
+        Assert.True(InterfaceMain.Instance!.panelSettings!.IsOn);
+    }
+
+    [Fact]
+    public void TheFullScreenSwitchAndKeyShowTheSameMode()
+    {
+        var state = Settings("display-settings/fullscreen/text").GetComponent<Text>()!;
+        Assert.Equal("OFF", state.text);
+
+        mouse.ClickWhenLive(Settings("display-settings/fullscreen"));
+        Assert.True(WindowMode.FullScreen);
+        Assert.Equal("ON", state.text);
+
+        Press(Key.F11);
+        Frames(1);
+        Assert.False(WindowMode.FullScreen);
+        Assert.Equal("OFF", state.text);
+    }
+}
