@@ -130,7 +130,7 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
         runtime.Tick(dt);
         lessonBench?.AfterUpdate();
         stats?.EndUpdate();
-        audio?.Update();
+        audio?.Update(SoundMix.musicVolume, SoundMix.effectsVolume);
         framesRun++;
         if (runtime.QuitRequested) Exit();
         base.Update(gameTime);
