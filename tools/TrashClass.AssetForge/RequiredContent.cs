@@ -43,7 +43,7 @@ internal static class RequiredContent
     public static readonly string[] Sounds =
     [
         "tap", "click", "crash-wood", "crash-glass", "crash-metal", "crash-paper", "explosion-1", "explosion-2",
-        "explosion-3", "crumble", "panel-show", "panel-hide", "win", "fail", "levelup",
+        "explosion-3", "crumble", "panel-show", "panel-hide", "win", "fail", "levelup", "bell", "cell-tap", "cell-locked",
     ];
 
     public static IEnumerable<string> LooseFiles()
