@@ -37,7 +37,7 @@ internal static class RequiredContent
         "panel", "panel-small", "button-play", "button-replay", "button-next", "button-map", "button-close",
         "button-settings", "button-yes", "button-no", "cell-open", "cell-best", "cell-locked", "star-full",
         "star-empty", "selector", "line", "bar-frame", "bar-fill", "bar-mark-line", "bar-mark-star",
-        "music-on", "music-off", "lang-en", "lang-ru", "map-school",
+        "music-on", "music-off", "sound-on", "sound-off", "slider-track", "slider-fill", "slider-knob", "lang-en", "lang-ru", "map-school",
     ];
 
     public static readonly string[] Sounds =

@@ -27,12 +27,12 @@ public sealed class StringTableTests : GameFixture
     }
 
     [Fact]
-    public void The_built_in_table_holds_55_pairs_with_unique_keys_in_both_languages()
+    public void The_built_in_table_holds_57_pairs_with_unique_keys_in_both_languages()
     {
         RecordLocalization.getStringLoc("time");
         var table = RecordLocalization.record!.strsHardcoded;
-        Assert.Equal(55, table.Length);
-        Assert.Equal(55, table.Select(p => p.key).Distinct().Count());
+        Assert.Equal(57, table.Length);
+        Assert.Equal(57, table.Select(p => p.key).Distinct().Count());
         Assert.All(table, p => Assert.False(string.IsNullOrWhiteSpace(p.en) || string.IsNullOrWhiteSpace(p.ru), p.key));
         Assert.Equal("task-default", table[53].key);
         Assert.Equal("lesson_broken", table[^1].key);
