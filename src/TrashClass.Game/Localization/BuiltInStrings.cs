@@ -58,9 +58,9 @@ internal static class BuiltInStrings
         new("loading", "loading", "загрузка"),
         new("score", "score", "баллы"),
         new("SCORE", "SCORE", "БАЛЛЫ"),
+        new("task-default", "smash everything!", "разгроми всё!"),
         new("MUSIC_VOLUME", "MUSIC", "МУЗЫКА"),
         new("EFFECTS_VOLUME", "SOUNDS", "ЗВУКИ"),
-        new("task-default", "smash everything!", "разгроми всё!"),
         new("lesson_broken", "This lesson could not be opened.", "Этот урок не удалось открыть."),
     ];
 }
