@@ -1,62 +1,24 @@
 using System.Numerics;
-using TrashClass.Engine.Audio;
 using TrashClass.Engine.Scene;
 using TrashClass.Game.Core;
 using TrashClass.Game.Level;
-using TrashClass.Game.Platform.Autoplay;
-using TrashClass.Game.Tests.Flow;
-using TrashClass.Game.Tests.Screens;
 using TrashClass.Game.UI;
 
 namespace TrashClass.Game.Tests.Sound;
 
 /// <summary>The moments a player hears: what reaches the sound device when a cell, a bell or a lesson's end comes.</summary>
-public sealed class HeardMomentsTests : ShippedContentFixture
+public sealed class HeardMomentsTests : HeardSoundsFixture
 {
-    private sealed class Heard : IAudioOutput
-    {
-        public readonly List<string> Names = new();
-
-        public void Play(AudioSource source) => Names.Add(source.clip!.name);
-
-        public void Stop(AudioSource source) { }
-    }
-
-    private readonly Heard heard = new();
-    private readonly Autoplayer player;
-    private readonly UiDriver mouse;
-
-    public HeardMomentsTests()
-    {
-        Runtime.Audio = heard;
-        player = new Autoplayer(Runtime);
-        mouse = new UiDriver(Runtime, player.Tick);
-        player.Boot();
-        player.WaitForMap();
-    }
-
-    private List<string> HeardDuring(Action action)
-    {
-        heard.Names.Clear();
-        action();
-        return heard.Names.ToList();
-    }
-
-    private void Wait(float seconds)
-    {
-        for (float t = 0; t < seconds; t += Frame) player.Tick();
-    }
-
     private void ClickWorld(Node node)
     {
         var s = Runtime.MainCamera!.WorldToScreenPoint(node.Position);
-        mouse.ClickAt(new Vector2(s.X, s.Y));
+        Mouse.ClickAt(new Vector2(s.X, s.Y));
     }
 
     /// <summary>Starts the lesson and waits for the map to slide away, as a player's first click does.</summary>
     private void StartLesson(int level)
     {
-        player.Start(level);
+        Player.Start(level);
         Wait(1.2f);
     }
 
@@ -64,8 +26,8 @@ public sealed class HeardMomentsTests : ShippedContentFixture
     public void TappingAMapCellIsHeardAndALockedOneSoundsDifferent()
     {
         var cells = PanelIndex.Instance!.items;
-        Assert.Contains("cell-locked", HeardDuring(() => mouse.Click(cells[1].Node)));
-        Assert.Contains("cell-tap", HeardDuring(() => mouse.Click(cells[0].Node)));
+        Assert.Contains("cell-locked", HeardDuring(() => Mouse.Click(cells[1].Node)));
+        Assert.Contains("cell-tap", HeardDuring(() => Mouse.Click(cells[0].Node)));
     }
 
     [Fact]
@@ -87,11 +49,11 @@ public sealed class HeardMomentsTests : ShippedContentFixture
     [Fact]
     public void AWonLessonEndsWithTheWinCueAndALostOneWithTheFailCue()
     {
-        var game = player.Start(1);
-        Assert.Contains("win", HeardDuring(() => player.PlayStarted(game)));
+        var game = Player.Start(1);
+        Assert.Contains("win", HeardDuring(() => Player.PlayStarted(game)));
         Wait(1f);
-        mouse.ClickWhenLive(InterfaceMain.Instance!.panelWin!.Node.Find("frame/button-replay")!);
-        game = player.Start(1);
-        Assert.Contains("fail", HeardDuring(() => player.PlayStarted(game, click: false)));
+        Mouse.ClickWhenLive(InterfaceMain.Instance!.panelWin!.Node.Find("frame/button-replay")!);
+        game = Player.Start(1);
+        Assert.Contains("fail", HeardDuring(() => Player.PlayStarted(game, click: false)));
     }
 }

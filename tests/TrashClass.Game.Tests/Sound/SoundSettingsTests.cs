@@ -1,49 +1,23 @@
 using System.Numerics;
-using TrashClass.Engine.Audio;
 using TrashClass.Engine.Scene;
 using TrashClass.Engine.UI;
 using TrashClass.Game.Core;
 using TrashClass.Game.Persistence;
-using TrashClass.Game.Platform.Autoplay;
-using TrashClass.Game.Tests.Flow;
-using TrashClass.Game.Tests.Screens;
 using TrashClass.Game.UI;
 
 namespace TrashClass.Game.Tests.Sound;
 
 /// <summary>The settings panel's sound controls, worked with the mouse from the level map.</summary>
-public sealed class SoundSettingsTests : ShippedContentFixture
+public sealed class SoundSettingsTests : HeardSoundsFixture
 {
-    private sealed class Heard : IAudioOutput
-    {
-        public readonly List<string> Names = new();
-
-        public void Play(AudioSource source) => Names.Add(source.clip!.name);
-
-        public void Stop(AudioSource source) { }
-    }
-
-    private readonly Heard heard = new();
-    private readonly Autoplayer player;
-    private readonly UiDriver mouse;
-
-    public SoundSettingsTests()
-    {
-        Runtime.Audio = heard;
-        player = new Autoplayer(Runtime);
-        mouse = new UiDriver(Runtime, player.Tick);
-    }
-
     private Node Settings => InterfaceMain.Instance!.panelSettings!.Node;
 
     private Node Control(string path) => Settings.Find("frame/sound-settings/" + path) ?? throw new InvalidOperationException("no " + path);
 
     private void OpenSettings()
     {
-        player.Boot();
-        player.WaitForMap();
-        mouse.ClickWhenLive(InterfaceMain.Instance!.panelIndex!.Node.GetComponentsInChildren<Button>().First(b => b.Node.Name == "button-settings").Node);
-        for (int i = 0; i < 40; i++) player.Tick();
+        Mouse.ClickWhenLive(InterfaceMain.Instance!.panelIndex!.Node.GetComponentsInChildren<Button>().First(b => b.Node.Name == "button-settings").Node);
+        Wait(0.7f);
     }
 
     /// <summary>A point on a slider's track, 0 at its left end and 1 at its right end.</summary>
@@ -60,22 +34,20 @@ public sealed class SoundSettingsTests : ShippedContentFixture
         var picture = Control("effects").GetComponent<Image>()!;
         Assert.Equal("sound-on", picture.sprite?.name);
 
-        mouse.Click(Control("effects"));
+        Mouse.Click(Control("effects"));
 
         Assert.Equal("sound-off", picture.sprite?.name);
         ACCOUNT.Reset();
         Assert.False(ACCOUNT.GetSoundState());
         // Back on the map, a tapped cell is not heard; the music plays on.
-        mouse.Click(Settings.Find("frame/button-close")!);
-        for (int i = 0; i < 40; i++) player.Tick();
-        heard.Names.Clear();
-        mouse.Click(PanelIndex.Instance!.items[1].Node);
-        Assert.Empty(heard.Names);
+        Mouse.Click(Settings.Find("frame/button-close")!);
+        Wait(0.7f);
+        Assert.Empty(HeardDuring(() => Mouse.Click(PanelIndex.Instance!.items[1].Node)));
         Assert.False(((SoundManager)PUBLIC.music!).Mute);
 
         // The next start of the game begins with the effects off.
         GameRuntime.ResetAll();
-        player.Boot();
+        Player.Boot();
         Assert.True(ObjBase.mute);
     }
 
@@ -86,13 +58,13 @@ public sealed class SoundSettingsTests : ShippedContentFixture
         float changes = 0;
         SoundMix.Changed += () => changes++;
 
-        mouse.ClickAt(OnTrack("music-volume", 0.25f));
+        Mouse.ClickAt(OnTrack("music-volume", 0.25f));
         Assert.Equal((0.25f, 1f), (SoundMix.musicVolume, SoundMix.effectsVolume));
 
-        mouse.Drag(OnTrack("effects-volume", 0.9f), OnTrack("effects-volume", 0.5f));
+        Mouse.Drag(OnTrack("effects-volume", 0.9f), OnTrack("effects-volume", 0.5f));
         Assert.Equal((0.25f, 0.5f), (SoundMix.musicVolume, SoundMix.effectsVolume));
         // Dragged past the end: the volume stops at nothing.
-        mouse.Drag(OnTrack("effects-volume", 0.5f), OnTrack("effects-volume", -0.5f));
+        Mouse.Drag(OnTrack("effects-volume", 0.5f), OnTrack("effects-volume", -0.5f));
         Assert.Equal(0f, SoundMix.effectsVolume);
         Assert.True(changes >= 3);
 
@@ -100,7 +72,7 @@ public sealed class SoundSettingsTests : ShippedContentFixture
         var knob = Control("effects-volume/slider/track/knob").GetComponent<RectTransform>()!.GetScreenCorners();
         Assert.Equal(OnTrack("effects-volume", 0f).X, (knob[0].X + knob[2].X) / 2f, 1f);
         SoundMix.Set(0.6f, 0.4f);
-        player.Tick();
+        Player.Tick();
         Assert.Equal(0.6f, Control("music-volume/slider/track/fill").GetComponent<RectTransform>()!.anchorMax.X);
     }
 }
