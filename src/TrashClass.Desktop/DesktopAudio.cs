@@ -21,6 +21,7 @@ internal sealed class DesktopAudio : IAudioOutput, IDisposable
     private readonly List<SoundEffect> loaded = new();
     private readonly HashSet<string> failed = new(StringComparer.Ordinal);
     private readonly AudioMix mix = new();
+    private readonly List<float> musicPeaks = new(), effectsPeaks = new();
     // The device plays in real time, whatever the game's clock does.
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private double lastMix;
@@ -93,14 +94,14 @@ internal sealed class DesktopAudio : IAudioOutput, IDisposable
     private void Remix()
     {
         double now = clock.Elapsed.TotalSeconds;
-        float musicPeak = 0f, effectsPeak = 0f;
+        musicPeaks.Clear();
+        effectsPeaks.Clear();
         foreach (var (source, voice) in playing)
         {
-            float reach = Volume(source) * voice.Envelope.From((float)(now - voice.StartedAt) * voice.Speed, source.loop);
-            if (source.bus == AudioBus.Music) musicPeak += reach;
-            else effectsPeak += reach;
+            float peak = Volume(source) * voice.Envelope.From((float)(now - voice.StartedAt) * voice.Speed, source.loop);
+            (source.bus == AudioBus.Music ? musicPeaks : effectsPeaks).Add(peak);
         }
-        var (music, effects) = mix.Gains(musicPeak, effectsPeak, musicVolume, effectsVolume, (float)(now - lastMix));
+        var (music, effects) = mix.Gains(AudioMix.Together(musicPeaks), AudioMix.Together(effectsPeaks), musicVolume, effectsVolume, (float)(now - lastMix));
         lastMix = now;
         foreach (var (source, voice) in playing)
             voice.Instance.Volume = System.Math.Clamp(Volume(source) * (source.bus == AudioBus.Music ? music : effects), 0f, 1f);
