@@ -34,8 +34,8 @@ public sealed class MixWindowTests(VirtualDisplay display) : IClassFixture<Virtu
 
         var (peak, seconds) = Recording.Peak(recording);
         Assert.True(seconds > 5, $"recorded {seconds} s");
-        // Smashed things were heard, and the sum of it all with the music never reached the ceiling.
-        Assert.True(peak > 0.2f, $"peak {peak}: the collapse was not heard\n{host.Output}");
+        // Smashed things were heard (the music alone peaks near 0.2), and all of it together never reached the ceiling.
+        Assert.True(peak > 0.3f, $"peak {peak}: the collapse was not heard\n{host.Output}");
         Assert.True(peak < Ceiling, $"peak {peak} ({20 * System.Math.Log10(peak):F2} dBFS)");
         Assert.DoesNotContain("ERROR", host.Output, StringComparison.Ordinal);
     }
