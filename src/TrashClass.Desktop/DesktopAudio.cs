@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Microsoft.Xna.Framework.Audio;
 using TrashClass.Engine.Audio;
 using TrashClass.Engine.Services;
@@ -5,15 +6,26 @@ using TrashClass.Engine.Services;
 namespace TrashClass.Desktop;
 
 /// <summary>
-/// Plays audio sources through the sound device. Without a device (or after it fails) every call does
-/// nothing: the game runs silent rather than stopping.
+/// Plays audio sources through the sound device, every voice's volume set by the mix so that the sum stays
+/// under full scale. Without a device (or after it fails) every call does nothing: the game runs silent
+/// rather than stopping.
 /// </summary>
 internal sealed class DesktopAudio : IAudioOutput, IDisposable
 {
+    private sealed record Voice(SoundEffectInstance Instance, PeakEnvelope Envelope, double StartedAt, float Speed);
+
+    private sealed record Loaded(SoundEffect Effect, PeakEnvelope Envelope);
+
     private readonly Log log;
-    private readonly Dictionary<AudioSource, SoundEffectInstance> playing = new();
+    private readonly Dictionary<AudioSource, Voice> playing = new();
     private readonly List<SoundEffect> loaded = new();
     private readonly HashSet<string> failed = new(StringComparer.Ordinal);
+    private readonly AudioMix mix = new();
+    private readonly List<float> musicPeaks = new(), effectsPeaks = new();
+    // The device plays in real time, whatever the game's clock does.
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private double lastMix;
+    private float musicVolume = 1f, effectsVolume = 1f;
 
     private DesktopAudio(Log log, bool enabled)
     {
@@ -45,13 +57,14 @@ internal sealed class DesktopAudio : IAudioOutput, IDisposable
         Guarded(() =>
         {
             StopInstance(source);
-            if (Load(clip) is not { } effect) return;
-            var instance = effect.CreateInstance();
+            if (Load(clip) is not { } sound) return;
+            var instance = sound.Effect.CreateInstance();
             instance.IsLooped = source.loop;
             instance.Pitch = Pitch(source.pitch);
-            instance.Volume = Volume(source);
+            playing[source] = new Voice(instance, sound.Envelope, clock.Elapsed.TotalSeconds, MathF.Pow(2f, instance.Pitch));
+            // Everything already playing makes room before the new sound is heard.
+            Remix();
             instance.Play();
-            playing[source] = instance;
         });
     }
 
@@ -60,37 +73,57 @@ internal sealed class DesktopAudio : IAudioOutput, IDisposable
         if (Enabled) Guarded(() => StopInstance(source));
     }
 
-    /// <summary>Once a frame: follows volume and mute changes, lets go of finished and orphaned sounds.</summary>
-    public void Update()
+    /// <summary>
+    /// Once a frame, with the player's volumes: lets go of finished and orphaned sounds, then follows volume and
+    /// mute changes through the mix.
+    /// </summary>
+    public void Update(float music, float effects)
     {
+        musicVolume = music;
+        effectsVolume = effects;
         if (!Enabled || playing.Count == 0) return;
         Guarded(() =>
         {
-            foreach (var (source, instance) in playing.ToArray())
-            {
-                if (source.IsDestroyed || instance.State == SoundState.Stopped) StopInstance(source);
-                else instance.Volume = Volume(source);
-            }
+            foreach (var (source, voice) in playing.ToArray())
+                if (source.IsDestroyed || voice.Instance.State == SoundState.Stopped) StopInstance(source);
+            Remix();
         });
+    }
+
+    /// <summary>Sets every voice's volume: its source's volume times its bus's gain from the mix.</summary>
+    private void Remix()
+    {
+        double now = clock.Elapsed.TotalSeconds;
+        musicPeaks.Clear();
+        effectsPeaks.Clear();
+        foreach (var (source, voice) in playing)
+        {
+            float peak = Volume(source) * voice.Envelope.From((float)(now - voice.StartedAt) * voice.Speed, source.loop);
+            (source.bus == AudioBus.Music ? musicPeaks : effectsPeaks).Add(peak);
+        }
+        var (music, effects) = mix.Gains(AudioMix.Together(musicPeaks), AudioMix.Together(effectsPeaks), musicVolume, effectsVolume, (float)(now - lastMix));
+        lastMix = now;
+        foreach (var (source, voice) in playing)
+            voice.Instance.Volume = System.Math.Clamp(Volume(source) * (source.bus == AudioBus.Music ? music : effects), 0f, 1f);
     }
 
     private void StopInstance(AudioSource source)
     {
-        if (!playing.Remove(source, out var instance)) return;
-        instance.Stop();
-        instance.Dispose();
+        if (!playing.Remove(source, out var voice)) return;
+        voice.Instance.Stop();
+        voice.Instance.Dispose();
     }
 
-    private SoundEffect? Load(AudioClip clip)
+    private Loaded? Load(AudioClip clip)
     {
-        if (clip.HostData is SoundEffect ready) return ready;
+        if (clip.HostData is Loaded ready) return ready;
         if (clip.SourcePath is not { } path || failed.Contains(path)) return null;
         try
         {
-            var effect = LoadWav(path);
-            loaded.Add(effect);
-            clip.HostData = effect;
-            return effect;
+            var sound = LoadWav(path);
+            loaded.Add(sound.Effect);
+            clip.HostData = sound;
+            return sound;
         }
         catch (Exception ex) // a broken sound file is skipped, the game goes on
         {
@@ -100,10 +133,14 @@ internal sealed class DesktopAudio : IAudioOutput, IDisposable
         }
     }
 
-    private static SoundEffect LoadWav(string path)
+    /// <summary>The game's own 16-bit files are read here, so their loudness is known; any other WAV counts as full scale.</summary>
+    private static Loaded LoadWav(string path)
     {
-        using var stream = File.OpenRead(path);
-        return SoundEffect.FromStream(stream);
+        var bytes = File.ReadAllBytes(path);
+        if (WavePcm.TryRead(bytes) is { } pcm)
+            return new Loaded(new SoundEffect(pcm.Bytes(), pcm.Rate, (AudioChannels)pcm.Channels), PeakEnvelope.Of(pcm.Samples, pcm.Channels, pcm.Rate));
+        using var stream = new MemoryStream(bytes);
+        return new Loaded(SoundEffect.FromStream(stream), PeakEnvelope.FullScale);
     }
 
     private static float Volume(AudioSource source) => source.mute ? 0f : System.Math.Clamp(source.volume, 0f, 1f);
@@ -127,7 +164,7 @@ internal sealed class DesktopAudio : IAudioOutput, IDisposable
 
     public void Dispose()
     {
-        foreach (var instance in playing.Values) instance.Dispose();
+        foreach (var voice in playing.Values) voice.Instance.Dispose();
         playing.Clear();
         foreach (var effect in loaded) effect.Dispose();
         loaded.Clear();

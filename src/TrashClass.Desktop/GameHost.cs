@@ -163,7 +163,7 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
         stats?.EndUpdate();
         // The pad's cursor stands in for the system's pointer while the pad has it.
         if (IsMouseVisible == runtime.Input.Pad.Shown) IsMouseVisible = !runtime.Input.Pad.Shown;
-        audio?.Update();
+        audio?.Update(SoundMix.musicVolume, SoundMix.effectsVolume);
         framesRun++;
         if (runtime.QuitRequested) Exit();
         base.Update(gameTime);

@@ -37,13 +37,13 @@ internal static class RequiredContent
         "panel", "panel-small", "button-play", "button-replay", "button-next", "button-map", "button-close",
         "button-settings", "button-yes", "button-no", "cell-open", "cell-best", "cell-locked", "star-full",
         "star-empty", "selector", "line", "bar-frame", "bar-fill", "bar-mark-line", "bar-mark-star",
-        "music-on", "music-off", "lang-en", "lang-ru", "map-school", "pad-cursor",
+        "music-on", "music-off", "sound-on", "sound-off", "slider-track", "slider-fill", "slider-knob", "lang-en", "lang-ru", "map-school", "pad-cursor",
     ];
 
     public static readonly string[] Sounds =
     [
         "tap", "click", "crash-wood", "crash-glass", "crash-metal", "crash-paper", "explosion-1", "explosion-2",
-        "explosion-3", "crumble", "panel-show", "panel-hide", "win", "fail", "levelup",
+        "explosion-3", "crumble", "panel-show", "panel-hide", "win", "fail", "levelup", "bell", "cell-tap", "cell-locked",
     ];
 
     public static IEnumerable<string> LooseFiles()

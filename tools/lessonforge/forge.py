@@ -342,12 +342,12 @@ class Lesson:
              "loop": True, "caderDelay": 0.1, "lastCaderDelay": 0.1}]}
 
     def bell(self, x, y, message):
-        """A school bell to ring: a tap sends its tag (the message) to the room and rings (TouchObjectTag). It does
-        not count; what it sets off does."""
+        """A school bell to ring: a tap sends its tag (the message) to the room and rings (TouchObjectTag), and it
+        rings as it swings whenever the message comes. It does not count; what it sets off does."""
         return self.add({"name": self.name("bell"), "tag": message, "position": [x, y, 5], "components": sprite("bell1") + [
             box("bell1"), {"type": "TouchObjectTag", "audioAction": "sounds/bell"},
             {"type": "AnimatedSprite", "cadersName": "bell", "firstCader": 1, "lastCader": 3, "caderDelay": 0.08,
-             "startMessage": message}]})
+             "startMessage": message, "audioAction": "sounds/bell"}]})
 
     def lights_out(self, message):
         """The room goes dim when the message comes: a dark veil over the whole view that fades in."""

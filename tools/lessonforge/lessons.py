@@ -68,7 +68,7 @@ def l07():
     l.prop("chair", -90)
     l.prop("chair", 320)
     l.decor("bell1", 450, 30, [{"type": "AnimatedSprite", "cadersName": "bell", "firstCader": 1, "lastCader": 3,
-                              "startMessage": "GEOGRAPHY-BELL", "caderDelay": 0.08}], name="hand-bell")
+                              "startMessage": "GEOGRAPHY-BELL", "caderDelay": 0.08, "audioAction": "sounds/bell"}], name="hand-bell")
     return l
 
 

@@ -4,6 +4,9 @@ namespace TrashClass.Engine.Audio;
 
 public enum AudioRolloffMode { Logarithmic, Linear, Custom }
 
+/// <summary>Which share of the mix a source plays in; the player sets each one's volume.</summary>
+public enum AudioBus { Effects, Music }
+
 /// <summary>Where sources' play and stop requests go; the desktop host plays them, headless runs drop them.</summary>
 public interface IAudioOutput
 {
@@ -38,6 +41,8 @@ public sealed class AudioSource : Component
     public bool playOnAwake;
 
     public bool mute;
+
+    public AudioBus bus = AudioBus.Effects;
 
     public float dopplerLevel = 1f;
 

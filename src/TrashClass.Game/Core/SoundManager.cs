@@ -50,6 +50,7 @@ public sealed class SoundManager : Component, IMusicPlayer
         Source.maxDistance = 1e10f;
         Source.dopplerLevel = 0f;
         Source.loop = true;
+        Source.bus = AudioBus.Music;
     }
 
     /// <summary>Queues a track unless it is the one playing or queued; none fades the music out and stops it.</summary>

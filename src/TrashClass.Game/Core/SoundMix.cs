@@ -1,20 +1,13 @@
 namespace TrashClass.Game.Core;
 
-/// <summary>The player's volumes of the music and of the sound effects, 0 to 1.</summary>
+/// <summary>The player's volumes for music and for sound effects, each 0..1; the host mixes with them.</summary>
 public static class SoundMix
 {
-    public static float musicVolume = 1f;
+    public static float musicVolume { get; private set; } = 1f;
 
-    public static float effectsVolume = 1f;
+    public static float effectsVolume { get; private set; } = 1f;
 
     public static event Action? Changed;
-
-    public static void Set(float music, float effects)
-    {
-        musicVolume = Math.Clamp(music, 0f, 1f);
-        effectsVolume = Math.Clamp(effects, 0f, 1f);
-        Changed?.Invoke();
-    }
 
     [StaticReset]
     private static void ResetStatics()
@@ -23,4 +16,14 @@ public static class SoundMix
         effectsVolume = 1f;
         Changed = null;
     }
+
+    public static void Set(float music, float effects)
+    {
+        musicVolume = Clamp(music);
+        effectsVolume = Clamp(effects);
+        Changed?.Invoke();
+    }
+
+    // A value that is no number at all (from a damaged settings file) counts as full volume.
+    private static float Clamp(float value) => float.IsNaN(value) ? 1f : System.Math.Clamp(value, 0f, 1f);
 }

@@ -99,6 +99,8 @@ public class GAME : ObjBase, ILevelController
         var player = node.AddComponent<SoundManager>();
         player.startSound(runtime.Resources.Load<AudioClip>(MusicClipName));
         if (!ACCOUNT.GetMusicState()) player.Mute = true;
+        // The stored effects switch holds from the first frame, as the music's does.
+        ObjBase.mute = !ACCOUNT.GetSoundState();
         PUBLIC.music = player;
     }
 

@@ -74,6 +74,8 @@ internal static class BuiltInStrings
         new("score", "score", "баллы"),
         new("SCORE", "SCORE", "БАЛЛЫ"),
         new("task-default", "smash everything!", "разгроми всё!"),
+        new("MUSIC_VOLUME", "MUSIC", "МУЗЫКА"),
+        new("EFFECTS_VOLUME", "SOUNDS", "ЗВУКИ"),
         new("lesson_broken", "This lesson could not be opened.", "Этот урок не удалось открыть."),
         new("paused", "PAUSED\nclick to go on", "ПАУЗА\nщёлкни, чтобы продолжить"),
         new("screenshot_saved", "Screenshot saved:\n", "Снимок экрана сохранён:\n"),

@@ -1,4 +1,5 @@
 using System.Numerics;
+using TrashClass.Engine.Audio;
 using TrashClass.Engine.Scene;
 using TrashClass.Engine.UI;
 using TrashClass.Game.Core;
@@ -28,6 +29,12 @@ public class PanelIndex : Panel
     public Node? scroller;
 
     public List<IndexItem> items = new();
+
+    /// <summary>Heard when an open cell is tapped.</summary>
+    public AudioClip? cellTapAudio;
+
+    /// <summary>Heard when a locked cell is tapped.</summary>
+    public AudioClip? cellLockedAudio;
 
     public int startLevel = -1;
 
@@ -124,7 +131,10 @@ public class PanelIndex : Panel
     /// <summary>A cell's tap: an open level covers the screen, then starts. A map on its way out takes no taps.</summary>
     public void OnItemTap(string level_id)
     {
-        if (!IsOn || !ACCOUNT.IsEnabled(level_id)) return;
+        if (!IsOn) return;
+        bool open = ACCOUNT.IsEnabled(level_id);
+        ObjBase.PlayAudio(Node, open ? cellTapAudio : cellLockedAudio);
+        if (!open) return;
         startLevel = LEVELS.GetLevelIndex(level_id) + 1;
         var blocker = ScreenBlocker.Instance;
         if (blocker == null) StartLevel(null);

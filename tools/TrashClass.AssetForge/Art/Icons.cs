@@ -101,6 +101,33 @@ internal static class Icons
         Ink.Bar(c, cx - r * 0.85f, cy - r * 0.85f, cx + r * 0.85f, cy + r * 0.85f, r * 0.2f, Palette.Red, 3f);
     }
 
+    /// <summary>A loudspeaker with two sound waves: the sound effects.</summary>
+    public static void Speaker(SKCanvas c, float cx, float cy, float r)
+    {
+        SpeakerBody(c, cx, cy, r);
+        for (int wave = 1; wave <= 2; wave++)
+        {
+            float radius = r * (0.3f + 0.28f * wave);
+            using var arc = new SKPath();
+            arc.AddArc(new SKRect(cx - radius, cy - radius, cx + radius, cy + radius), -45, 90);
+            using var paint = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = r * 0.14f, StrokeCap = SKStrokeCap.Round, Color = IconColor };
+            c.DrawPath(arc, paint);
+        }
+    }
+
+    public static void SpeakerOff(SKCanvas c, float cx, float cy, float r)
+    {
+        SpeakerBody(c, cx, cy, r);
+        Ink.Bar(c, cx - r * 0.85f, cy - r * 0.85f, cx + r * 0.85f, cy + r * 0.85f, r * 0.2f, Palette.Red, 3f);
+    }
+
+    private static void SpeakerBody(SKCanvas c, float cx, float cy, float r)
+    {
+        using var body = Ink.Poly(cx - r * 0.7f, cy - r * 0.25f, cx - r * 0.4f, cy - r * 0.25f, cx, cy - r * 0.6f,
+            cx, cy + r * 0.6f, cx - r * 0.4f, cy + r * 0.25f, cx - r * 0.7f, cy + r * 0.25f);
+        Fill(c, body, r);
+    }
+
     public static void Gear(SKCanvas c, float cx, float cy, float r)
     {
         using var p = new SKPath();

@@ -126,6 +126,30 @@ internal static class Widgets
         Ink.Gloss(c, w * 0.15f, h * 0.02f, w * 0.3f, h * 0.96f, 90);
     });
 
+    /// <summary>A volume slider's groove, lying across.</summary>
+    public static SKBitmap SliderTrack(int w, int h) => Ink.Picture(w, h, c =>
+    {
+        using var groove = Ink.Box(3, 3, w - 6, h - 6, (h - 6) / 2f);
+        Ink.Shape(c, groove, new SKColor(0x4A, 0x33, 0x28), 3, shade: false);
+    });
+
+    /// <summary>The slider's filled part: the bar's orange, lying across.</summary>
+    public static SKBitmap SliderFill(int w, int h) => Ink.Picture(w, h, c =>
+    {
+        using var fill = Ink.Box(0, 0, w, h, h / 2f);
+        using var paint = new SKPaint { IsAntialias = true };
+        paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, h),
+            [Ink.Lighten(Palette.Orange, 0.35f), Palette.Orange, Ink.Darken(Palette.Orange, 0.2f)], [0, 0.4f, 1], SKShaderTileMode.Clamp);
+        c.DrawPath(fill, paint);
+    });
+
+    /// <summary>The knob a player drags along the slider.</summary>
+    public static SKBitmap SliderKnob(int size) => Ink.Picture(size, size, c =>
+    {
+        using var knob = Ink.Oval(size / 2f, size / 2f, size * 0.4f, size * 0.4f);
+        Ink.Shape(c, knob, Palette.Paper, 4);
+    });
+
     public static SKBitmap MarkLine(int w, int h) => Ink.Picture(w, h, c =>
     {
         using var p = Ink.Box(2, 2, w - 4, h - 4, (h - 4) / 2f);

@@ -8,6 +8,8 @@ internal static class SoundBank
     private static readonly (string Name, Func<float[]> Make)[] Sounds =
     [
         ("tap", Tap),
+        ("cell-tap", CellTap),
+        ("cell-locked", CellLocked),
         ("click", Click),
         ("crash-wood", CrashWood),
         ("crash-glass", CrashGlass),
@@ -45,6 +47,32 @@ internal static class SoundBank
     {
         var b = Buffer(0.09f);
         Knock(b, 0, 1100, 520, 0.018f, 1);
+        return b;
+    }
+
+    /// <summary>An open lesson picked on the map: a bright wooden knock with a rising chirp after it.</summary>
+    private static float[] CellTap()
+    {
+        var b = Buffer(0.22f);
+        Knock(b, 0, 1500, 900, 0.02f, 1);
+        double phase = 0;
+        for (int i = (int)(0.03f * Rate); i < b.Length; i++)
+        {
+            float t = i / Rate - 0.03f;
+            phase += (880 + 900 * t / 0.19f) / Rate;
+            b[i] += 0.35f * Square(phase, 1200 / Rate, 0.25) * MathF.Min(1, t * 300) * Decay(t, 0.05f);
+        }
+        LowPass(b, 6000);
+        return b;
+    }
+
+    /// <summary>A locked lesson: a dull low double knock.</summary>
+    private static float[] CellLocked()
+    {
+        var b = Buffer(0.25f);
+        Knock(b, 0, 320, 180, 0.03f, 1);
+        Knock(b, 0.09f, 280, 160, 0.03f, 0.8f);
+        LowPass(b, 1500);
         return b;
     }
 

@@ -1,0 +1,39 @@
+using System.Buffers.Binary;
+using System.Runtime.InteropServices;
+
+namespace TrashClass.Engine.Audio;
+
+/// <summary>The samples of a 16-bit PCM WAV file.</summary>
+public sealed record WavePcm(short[] Samples, int Channels, int Rate)
+{
+    /// <summary>None when the bytes are not a 16-bit PCM WAV file.</summary>
+    public static WavePcm? TryRead(ReadOnlySpan<byte> file)
+    {
+        if (file.Length < 12 || !file[..4].SequenceEqual("RIFF"u8) || !file[8..12].SequenceEqual("WAVE"u8)) return null;
+        int channels = 0, rate = 0, bits = 0, format = 0;
+        for (int at = 12; at + 8 <= file.Length;)
+        {
+            var id = file.Slice(at, 4);
+            long size = BinaryPrimitives.ReadUInt32LittleEndian(file.Slice(at + 4, 4));
+            if (size > file.Length - at - 8) return null;
+            var body = file.Slice(at + 8, (int)size);
+            if (id.SequenceEqual("fmt "u8) && body.Length >= 16)
+            {
+                format = BinaryPrimitives.ReadUInt16LittleEndian(body);
+                channels = BinaryPrimitives.ReadUInt16LittleEndian(body[2..]);
+                rate = BinaryPrimitives.ReadInt32LittleEndian(body[4..]);
+                bits = BinaryPrimitives.ReadUInt16LittleEndian(body[14..]);
+            }
+            else if (id.SequenceEqual("data"u8))
+            {
+                if (format != 1 || bits != 16 || channels is < 1 or > 2 || rate <= 0) return null;
+                // The file's little-endian order is the machine's on every platform the game ships for.
+                return new WavePcm(MemoryMarshal.Cast<byte, short>(body[..(body.Length & ~1)]).ToArray(), channels, rate);
+            }
+            at += 8 + (int)size + (int)(size & 1);
+        }
+        return null;
+    }
+
+    public byte[] Bytes() => MemoryMarshal.AsBytes(Samples.AsSpan()).ToArray();
+}

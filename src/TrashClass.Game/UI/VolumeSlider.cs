@@ -1,0 +1,69 @@
+using System.Numerics;
+using TrashClass.Engine.Audio;
+using TrashClass.Engine.Scene;
+using TrashClass.Engine.UI;
+using TrashClass.Game.Core;
+
+namespace TrashClass.Game.UI;
+
+/// <summary>
+/// A volume slider of the settings: pressing on its track, or dragging along it with the button held, sets the
+/// music's or the effects' volume from where the pointer is; the fill and the knob show the volume in force.
+/// </summary>
+public sealed class VolumeSlider : Component
+{
+    /// <summary>Whose volume this is.</summary>
+    public AudioBus bus;
+
+    /// <summary>The filled part, from the left end of the track.</summary>
+    public RectTransform? fill;
+
+    public RectTransform? knob;
+
+    private Button? button;
+
+    private RectTransform? track;
+
+    public float Value => bus == AudioBus.Music ? SoundMix.musicVolume : SoundMix.effectsVolume;
+
+    protected override void Start()
+    {
+        button = GetComponent<Button>();
+        track = GetComponent<RectTransform>();
+        Show();
+    }
+
+    protected override void Update()
+    {
+        if (button != null && track != null && Runtime.UI.PressedButton == button && Runtime.Input.MouseButton)
+            Set(At(track, Runtime.Input.MousePosition));
+        Show();
+    }
+
+    /// <summary>0 at the track's left end, 1 at its right end.</summary>
+    private static float At(RectTransform track, Vector2 pointer)
+    {
+        var corners = track.GetScreenCorners();
+        float left = MathF.Min(corners[0].X, corners[2].X), right = MathF.Max(corners[0].X, corners[2].X);
+        return right > left ? System.Math.Clamp((pointer.X - left) / (right - left), 0f, 1f) : 1f;
+    }
+
+    private void Set(float value)
+    {
+        // Steps of a twentieth: a volume a player can find again.
+        value = MathF.Round(value * 20f) / 20f;
+        if (value == Value) return;
+        if (bus == AudioBus.Music) SoundMix.Set(value, SoundMix.effectsVolume);
+        else SoundMix.Set(SoundMix.musicVolume, value);
+    }
+
+    private void Show()
+    {
+        float value = Value;
+        // The fill grows from its left end; the knob sits on the point of the track its anchors name.
+        if (fill != null) fill.anchorMax = new Vector2(value, fill.anchorMax.Y);
+        if (knob == null || knob.anchorMin.X == value) return;
+        knob.anchorMin = knob.anchorMax = new Vector2(value, knob.anchorMin.Y);
+        knob.anchoredPosition = Vector2.Zero;
+    }
+}

@@ -1,0 +1,85 @@
+using System.Buffers.Binary;
+
+namespace TrashClass.Desktop.Tests;
+
+/// <summary>What the sound device receives while a player smashes a lesson, recorded by the device's wave writer.</summary>
+public sealed class MixWindowTests(VirtualDisplay display) : IClassFixture<VirtualDisplay>, IDisposable
+{
+    /// <summary>-1 dBFS.</summary>
+    private const float Ceiling = 0.891f;
+
+    private readonly string folder = Directory.CreateTempSubdirectory("trashclass-mix-").FullName;
+
+    /// <summary>Lesson 5's bottoms, clock and tops at 1280x720: the brick tower, the frame, the columns, the props.</summary>
+    private static readonly (int X, int Y)[] Clicks =
+    [
+        (690, 600), (800, 600), (395, 600), (595, 600), (1000, 600), (1150, 600), (255, 500), (495, 580), (915, 580),
+        (745, 100), (690, 450), (800, 300), (1050, 150), (430, 80), (560, 80), (690, 600), (800, 600), (1000, 600),
+    ];
+
+    [WindowFact(needsPointer: true)]
+    public void A_heavy_collapse_over_the_music_stays_under_full_scale()
+    {
+        string recording = Path.Combine(folder, "collapse.wav");
+        string config = Path.Combine(folder, "alsoft.conf");
+        File.WriteAllText(config, $"[general]\ndrivers=wave\n[wave]\nfile = {recording}\n");
+        var environment = new Dictionary<string, string> { ["ALSOFT_DRIVERS"] = "wave", ["ALSOFT_CONF"] = config };
+        using var host = new HostProcess(display.Display!, environment, "--scene", "scene-05", "--frames", "660", "--seed", "1",
+            "--data-dir", folder);
+        string window = display.FindWindow(host);
+        foreach (var (x, y) in Clicks)
+            Tools.Run("xdotool", display.Display!, "mousemove", "--window", window, x.ToString(), y.ToString(),
+                "mousedown", "1", "sleep", "0.06", "mouseup", "1", "sleep", "0.25");
+        Assert.Equal(0, host.WaitForExit(TimeSpan.FromSeconds(60)));
+
+        var (peak, seconds) = Recording.Peak(recording);
+        Assert.True(seconds > 5, $"recorded {seconds} s");
+        // Smashed things were heard (the music alone peaks near 0.2), and all of it together never reached the ceiling.
+        Assert.True(peak > 0.3f, $"peak {peak}: the collapse was not heard\n{host.Output}");
+        Assert.True(peak < Ceiling, $"peak {peak} ({20 * System.Math.Log10(peak):F2} dBFS)");
+        Assert.DoesNotContain("ERROR", host.Output, StringComparison.Ordinal);
+    }
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+}
+
+/// <summary>The device's recordings: 16-bit or 32-bit float PCM, plain or extensible WAV.</summary>
+internal static class Recording
+{
+    /// <summary>The loudest sample (1 is full scale) and the length in seconds; 0, 0 without a file.</summary>
+    public static (float Peak, double Seconds) Peak(string path)
+    {
+        if (!File.Exists(path)) return (0, 0);
+        var b = File.ReadAllBytes(path);
+        int channels = 1, rate = 1, bits = 16;
+        bool isFloat = false;
+        for (int at = 12; at + 8 <= b.Length;)
+        {
+            string id = System.Text.Encoding.ASCII.GetString(b, at, 4);
+            int size = (int)System.Math.Min(BinaryPrimitives.ReadUInt32LittleEndian(b.AsSpan(at + 4)), (uint)(b.Length - at - 8));
+            var body = b.AsSpan(at + 8, size);
+            if (id == "fmt ")
+            {
+                int tag = BinaryPrimitives.ReadUInt16LittleEndian(body);
+                channels = BinaryPrimitives.ReadUInt16LittleEndian(body[2..]);
+                rate = BinaryPrimitives.ReadInt32LittleEndian(body[4..]);
+                bits = BinaryPrimitives.ReadUInt16LittleEndian(body[14..]);
+                isFloat = tag == 3 || (tag == 0xFFFE && body.Length >= 26 && BinaryPrimitives.ReadUInt16LittleEndian(body[24..]) == 3);
+            }
+            else if (id == "data")
+            {
+                float peak = 0;
+                int width = bits / 8, count = size / width;
+                for (int i = 0; i < count; i++)
+                {
+                    var sample = body.Slice(i * width, width);
+                    float value = isFloat ? BinaryPrimitives.ReadSingleLittleEndian(sample) : BinaryPrimitives.ReadInt16LittleEndian(sample) / 32768f;
+                    peak = System.Math.Max(peak, System.Math.Abs(value));
+                }
+                return (peak, count / (double)channels / rate);
+            }
+            at += 8 + size + (size & 1);
+        }
+        return (0, 0);
+    }
+}
