@@ -23,6 +23,8 @@ internal static class CommandLine
             Description = "Play these lessons (numbers) from the level map with automatic clicks and report frame, switch and start-up times.",
             AllowMultipleArgumentsPerToken = true,
         };
+        var debris = new Option<int>("--debris") { Description = "With --bench-lessons: every explosive throws this many times its pieces.", DefaultValueFactory = _ => 1 };
+        var objects = new Option<int>("--objects") { Description = "With --bench-lessons: this many of every thing to smash, in layers one behind another.", DefaultValueFactory = _ => 1 };
 
         size.Validators.Add(result =>
         {
@@ -34,9 +36,15 @@ internal static class CommandLine
             if (result.GetValueOrDefault<int?>() is < 1) result.AddError("--frames must be at least 1");
         });
 
+        foreach (var scale in new[] { debris, objects })
+            scale.Validators.Add(result =>
+            {
+                if (result.GetValueOrDefault<int>() < 1) result.AddError(scale.Name + " must be at least 1");
+            });
+
         var root = new RootCommand("Trash Class: wreck the school, classroom by classroom.")
         {
-            scene, size, fullScreen, dataDir, configDir, lang, seed, frames, screenshot, bench, benchLessons,
+            scene, size, fullScreen, dataDir, configDir, lang, seed, frames, screenshot, bench, benchLessons, debris, objects,
         };
         root.SetAction(parsed =>
         {
@@ -53,6 +61,8 @@ internal static class CommandLine
                 Screenshot = parsed.GetValue(screenshot),
                 Bench = parsed.GetValue(bench),
                 BenchLessons = parsed.GetValue(benchLessons) is { Length: > 0 } lessons ? lessons : null,
+                Debris = parsed.GetValue(debris),
+                Objects = parsed.GetValue(objects),
             };
             return run(options);
         });

@@ -38,6 +38,12 @@ public sealed record DesktopOptions
     /// <summary>Play these lessons one after another from the level map and report their frame and switch times.</summary>
     public IReadOnlyList<int>? BenchLessons { get; init; }
 
+    /// <summary>Under --bench-lessons: how many times its pieces every explosive throws.</summary>
+    public int Debris { get; init; } = 1;
+
+    /// <summary>Under --bench-lessons: how many of every thing to smash a lesson starts with.</summary>
+    public int Objects { get; init; } = 1;
+
     /// <summary>A benchmark of either kind: frames as fast as they come, on the fixed step.</summary>
     public bool Benchmarking => Bench || BenchLessons != null;
 

@@ -5,6 +5,7 @@ using Microsoft.Xna.Framework.Input;
 using TrashClass.Engine.Runtime;
 using TrashClass.Engine.Services;
 using TrashClass.Game.Core;
+using TrashClass.Game.Level;
 using TrashClass.Game.Platform;
 
 namespace TrashClass.Desktop;
@@ -118,6 +119,8 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
         if (options.BenchLessons is { } lessons)
         {
             lessonBench = new LessonBench(runtime, lessons, Console.Out);
+            StressScale.Debris = options.Debris;
+            StressScale.Objects = options.Objects;
             try
             {
                 // The benchmark wins lessons: it keeps its account away from the player's own.

@@ -48,6 +48,8 @@ internal sealed class LessonBench(EngineRuntime runtime, IReadOnlyList<int> less
         switch (phase)
         {
             case Phase.WaitMap when MapIsUp():
+                if (StressScale.Debris > 1 || StressScale.Objects > 1)
+                    output.WriteLine(Invariant($"bench-lessons: under load, {StressScale.Debris} times the debris, {StressScale.Objects} of every thing to smash"));
                 output.WriteLine(Invariant($"bench-lessons: level map interactive {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after process start"));
                 OpenLessons();
                 break;

@@ -12,4 +12,25 @@ public class BenchOptionTests
         Assert.Equal(lessons, seen!.BenchLessons);
         Assert.Equal(lessons != null, seen.Benchmarking);
     }
+
+    [Theory]
+    [InlineData(new[] { "--bench-lessons", "45" }, 1, 1)]
+    [InlineData(new[] { "--bench-lessons", "45", "--debris", "4" }, 4, 1)]
+    [InlineData(new[] { "--bench-lessons", "45", "--objects", "8" }, 1, 8)]
+    public void The_lesson_benchmark_takes_its_load(string[] args, int debris, int objects)
+    {
+        DesktopOptions? seen = null;
+        Assert.Equal(0, CommandLine.Build(o => { seen = o; return 0; }).Parse(args).Invoke());
+        Assert.Equal((debris, objects), (seen!.Debris, seen.Objects));
+    }
+
+    [Theory]
+    [InlineData("--debris")]
+    [InlineData("--objects")]
+    public void A_load_below_one_is_refused(string option)
+    {
+        bool ran = false;
+        Assert.NotEqual(0, CommandLine.Build(_ => { ran = true; return 0; }).Parse(["--bench-lessons", "45", option, "0"]).Invoke());
+        Assert.False(ran);
+    }
 }

@@ -37,6 +37,8 @@ internal static class LessonBench
         var session = new Session(contentRoot);
         // Warm-up: the first lessons of a session pay for the JIT and the first loads of atlases and sounds.
         foreach (int level in new[] { 1, 2, 3 }) session.Play(level);
+        if (StressScale.Debris > 1 || StressScale.Objects > 1)
+            Console.WriteLine($"under load: {StressScale.Debris} times the debris, {StressScale.Objects} of every thing to smash");
         Console.WriteLine("lesson  result            frames  median us    p99 us    max us  start us  nodes  bodies  debris  sim s/s");
         var lessons = Enumerable.Range(1, LEVELS.GetLevelsNum()).Where(i => SceneExists(contentRoot, i) && (only.Count == 0 || only.Contains(i))).ToList();
         foreach (int level in lessons)
@@ -54,7 +56,7 @@ internal static class LessonBench
                     var (result, s, p) = session.Play(level);
                     samples.AddRange(s);
                     peaks = peaks.Max(p);
-                    outcome = result.Finished ? $"{result.Stars} stars {result.Time,5:F1}s" : "not finished";
+                    outcome = (result.Finished ? $"{result.Stars} stars {result.Time,5:F1}s" : "not finished") + (result.Left > 0 ? $", {result.Left} left" : "");
                 }
             }
             catch (Exception ex) when (ex is TimeoutException or TrashClass.Engine.SceneFiles.ContentException)

@@ -4,11 +4,18 @@ using TrashClass.Engine.Scene;
 
 // Engine costs the game leans on every frame. Run in Release:
 //   dotnet run --project tools/TrashClass.Benchmarks -c Release
-// and every lesson (or the numbered ones) played by the autoplayer:
-//   dotnet run --project tools/TrashClass.Benchmarks -c Release -- --lessons [5 40 45]
+// and every lesson (or the numbered ones) played by the autoplayer, under load when asked (k times the debris
+// of every explosive, or k of every thing to smash):
+//   dotnet run --project tools/TrashClass.Benchmarks -c Release -- --lessons [5 40 45] [--debris k] [--objects k]
 if (args.Contains("--lessons"))
 {
-    LessonBench.Run(Render2DBench.ContentRoot(), args.Select(a => int.TryParse(a, out int n) ? n : 0).Where(n => n > 0).ToArray());
+    var stress = new[] { "--debris", "--objects" };
+    int Scale(string option) =>
+        Array.IndexOf(args, option) is int at and >= 0 && at + 1 < args.Length && int.TryParse(args[at + 1], out int k) && k >= 1 ? k : 1;
+    var lessons = args.Where((a, i) => i == 0 || !stress.Contains(args[i - 1])).Select(a => int.TryParse(a, out int n) ? n : 0).Where(n => n > 0);
+    TrashClass.Game.Level.StressScale.Debris = Scale("--debris");
+    TrashClass.Game.Level.StressScale.Objects = Scale("--objects");
+    LessonBench.Run(Render2DBench.ContentRoot(), lessons.ToArray());
     return;
 }
 

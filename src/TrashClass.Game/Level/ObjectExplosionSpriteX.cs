@@ -66,9 +66,9 @@ public class ObjectExplosionSpriteX : TouchObject, ISmashable
     {
         if (pieceNumber <= 0) return;
         var random = Runtime.Random;
-        for (int i = 0; i < pieceNumber; i++)
+        for (int i = 0; i < StressScale.Pieces(pieceNumber); i++)
         {
-            var piece = SpritePiece.Make(Node, startFromCenter ? i : -1, pieceName, pieceNFrom, pieceNTo, out bool found);
+            var piece = SpritePiece.Make(Node, startFromCenter ? i % pieceNumber : -1, pieceName, pieceNFrom, pieceNTo, out bool found);
             if (!found) Runtime.Log.Warning(piece.Name + " has no SpriteTextureMap2D");
             if (pieceColliderOn) piece.AddComponent<SphereCollider>();
             var fall = piece.AddComponent<ObjectFall>();
