@@ -35,6 +35,13 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
     private int previousWheel;
     private readonly WindowCapture capture = new();
     private int framesRun;
+
+    /// <summary>
+    /// Frames a counted run waits, drawing but not playing, before its first: the window system sizes a new
+    /// window a little after it says it has, and frames drawn before land in an 800x480 corner.
+    /// </summary>
+    private const int SettleFrames = 12;
+    private int settling;
     /// <summary>The window's size and place when it was last windowed, and when the game started.</summary>
     private (Point Size, Point Position)? windowed, startPlacement;
     private bool modeAsked;
@@ -143,6 +150,11 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
         if (runtime == null) return;
         // A slow machine may update twice before a draw: the last frame of a counted run is the one drawn.
         if (options.Frames is int frames && framesRun >= frames) return;
+        if (options.Frames != null && settling < SettleFrames)
+        {
+            settling++;
+            return;
+        }
         startPlacement ??= Placement();
         UpdateScreenSize();
         // The lesson benchmark plays by itself: the real mouse would only get in its way.
