@@ -10,12 +10,16 @@ public static class CountingObjects
     /// itself) are all whole, or, for a holder with nothing of its own (a ball on its way to a target), some part
     /// below it is.
     /// </summary>
-    public static bool IsStanding(Node node)
+    public static bool IsStanding(Node node) => IsStanding(node, node.GetComponents<ISmashable>());
+
+    /// <summary>As <see cref="IsStanding(Node)"/>, with the node's own smashable parts already looked up (per frame, once).</summary>
+    public static bool IsStanding(Node node, ISmashable[] own)
     {
         if (node.IsDestroyed || !node.ActiveInHierarchy) return false;
-        var own = node.GetComponents<ISmashable>();
-        if (own.Length > 0) return !own.Any(s => s.IsSmashed);
-        return node.GetComponentsInChildren<ISmashable>().Any(s => !s.IsSmashed);
+        if (own.Length == 0) return node.GetComponentsInChildren<ISmashable>().Any(s => !s.IsSmashed);
+        foreach (var part in own)
+            if (part.IsSmashed) return false;
+        return true;
     }
 
     public static IEnumerable<Node> Standing(SceneGraph scenes) =>

@@ -77,6 +77,8 @@ public sealed class SmashMarks : Component
 
     private sealed class Mark(Node thing, SpriteTextureMap2D picture, MeshRenderer look, Node node, SpriteTextureMap2D markPicture, MeshRenderer markLook)
     {
+        // Looked up once: every frame asks whether the thing still stands.
+        private readonly ISmashable[] parts = thing.GetComponents<ISmashable>();
         private bool shown;
 
         public Node Thing => thing;
@@ -104,7 +106,7 @@ public sealed class SmashMarks : Component
         /// <summary>Whether the thing still stands and shows; a changing picture (an animation) takes its mark along.</summary>
         public bool Refresh()
         {
-            shown = !node.IsDestroyed && look.Enabled && CountingObjects.IsStanding(thing);
+            shown = !node.IsDestroyed && look.Enabled && CountingObjects.IsStanding(thing, parts);
             if (shown && markPicture.pictureName != picture.pictureName) markPicture.setPictureName(picture.pictureName);
             return shown;
         }
