@@ -36,8 +36,10 @@ public sealed partial class LessonBuilder(PropCatalog catalog, int number, strin
         return name;
     }
 
+    /// <summary>Adds a node made elsewhere (one read from a file, say); its name counts as used from now on.</summary>
     public JsonObject Add(JsonObject node)
     {
+        names.Add(SceneNodes.Name(node));
         Nodes.Add(node);
         return node;
     }

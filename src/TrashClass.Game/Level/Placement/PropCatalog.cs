@@ -1,3 +1,5 @@
+using TrashClass.Game.Core;
+using TrashClass.Game.Platform;
 using TrashClass.Game.Render2D;
 
 namespace TrashClass.Game.Level.Placement;
@@ -47,6 +49,12 @@ public sealed class PropCatalog
         }
         return new PropCatalog(Read, name => File.Exists(Path.Combine(contentDir, "templates", name + ".json")), logError);
     }
+
+    /// <summary>The catalog of the running game's content (its resource store), problems in the game's log.</summary>
+    public static PropCatalog FromGame() => new(
+        path => GameResources.LoadOptionalText(Path.ChangeExtension(path, null)),
+        name => GameResources.LoadOptionalText("templates/" + name) != null,
+        GameRuntime.Log.Error);
 
     /// <summary>Every frame name the atlases hold.</summary>
     public IEnumerable<string> FrameNames => frames.Keys;
