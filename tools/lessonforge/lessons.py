@@ -94,8 +94,9 @@ def l09():
     piano = l.prop("piano", 175)
     l.on(piano, "trumpet", 0)
     l.prop("clock", 400, 170)
-    l.decor("bell1", 430, 40, [{"type": "ObjectShaker", "startOnAwake": True, "loop": True, "angleMax": 10,
-                                "shakeTime": 0.6, "shakeNum": 2}], name="triangle")
+    # Still until tapped, so it does not pass for a seventh instrument: a tap swings and rings it.
+    l.decor("bell1", 430, 40, [{"type": "ObjectShaker", "angleMax": 10, "shakeTime": 0.6, "shakeNum": 2,
+                                "audioAction": "sounds/bell"}], collider=True, name="triangle")
     l.ceiling_lamp(-90)
     l.nodding("plant", 420)
     return l
@@ -351,7 +352,8 @@ def l27():
         l.on(b, "basketball", 60)
     l.prop("school-bag", -40)
     l.prop("school-bag", 430)
-    l.spinner("ball", 0, 150)
+    # A pinwheel, not a ball in mid-air: nothing in this gym goes into the hoop.
+    l.spinner("pinwheel", 0, 150)
     return l
 
 
