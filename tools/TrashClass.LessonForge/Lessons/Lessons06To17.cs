@@ -58,8 +58,9 @@ public static partial class LessonDescriptions
         var piano = l.Prop("piano", 175);
         l.On(piano, "trumpet", 0);
         l.Prop("clock", 400, 170);
-        l.Decor("bell1", 430, 40, [C("ObjectShaker", ("startOnAwake", true), ("loop", true), ("angleMax", 10), ("shakeTime", 0.6),
-            ("shakeNum", 2))], name: "triangle");
+        // Still until tapped, so it does not pass for a seventh instrument: a tap swings and rings it.
+        l.Decor("bell1", 430, 40, [C("ObjectShaker", ("angleMax", 10), ("shakeTime", 0.6), ("shakeNum", 2), ("audioAction", "sounds/bell"))],
+            collider: true, name: "triangle");
         l.CeilingLamp(-90);
         l.Nodding("plant", 420);
         return l;

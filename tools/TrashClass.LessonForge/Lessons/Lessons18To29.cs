@@ -150,7 +150,8 @@ public static partial class LessonDescriptions
         }
         l.Prop("school-bag", -40);
         l.Prop("school-bag", 430);
-        l.Spinner("ball", 0, 150);
+        // A pinwheel, not a ball in mid-air: nothing in this gym goes into the hoop.
+        l.Spinner("pinwheel", 0, 150);
         return l;
     }
 
