@@ -60,12 +60,13 @@ public sealed class PropCatalog
     public IEnumerable<string> FrameNames => frames.Keys;
 
     /// <summary>The frame of a picture by stem ("desk") or frame name ("desk.png"); null when no atlas has it.</summary>
-    public AtlasFrame? Find(string stemOrName) =>
-        frames.GetValueOrDefault(stemOrName.EndsWith(".png", StringComparison.Ordinal) ? stemOrName : stemOrName + ".png");
+    public AtlasFrame? Find(string stemOrName) => frames.GetValueOrDefault(FrameName(stemOrName));
 
     /// <summary>The frame of a picture; a name no atlas holds is refused.</summary>
-    public AtlasFrame Frame(string stemOrName) =>
-        Find(stemOrName) ?? throw new PlacementException("no atlas frame " + (stemOrName.EndsWith(".png", StringComparison.Ordinal) ? stemOrName : stemOrName + ".png"));
+    public AtlasFrame Frame(string stemOrName) => Find(stemOrName) ?? throw new PlacementException("no atlas frame " + FrameName(stemOrName));
+
+    /// <summary>"desk" and "desk.png" both name the frame "desk.png".</summary>
+    public static string FrameName(string stemOrName) => stemOrName.EndsWith(".png", StringComparison.Ordinal) ? stemOrName : stemOrName + ".png";
 
     public bool HasFrame(string name) => frames.ContainsKey(name);
 
