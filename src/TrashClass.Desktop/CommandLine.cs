@@ -8,7 +8,6 @@ internal static class CommandLine
     public static RootCommand Build(Func<DesktopOptions, int> run)
     {
         var scene = new Option<string?>("--scene") { Description = "Start from this scene (a name under content/scenes)." };
-        var watch = new Option<bool>("--watch") { Description = "Load the scene on screen again when its file changes (run from a build in the repository: the repository's content)." };
         var size = new Option<string?>("--size") { Description = "Window size, WIDTHxHEIGHT (default: the size the window had last, else 1280x720)." };
         var fullScreen = new Option<bool>("--fullscreen") { Description = "Start in full screen." };
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for the player's saved files." };
@@ -45,14 +44,13 @@ internal static class CommandLine
 
         var root = new RootCommand("Trash Class: wreck the school, classroom by classroom.")
         {
-            scene, watch, size, fullScreen, dataDir, configDir, lang, seed, frames, screenshot, bench, benchLessons, debris, objects,
+            scene, size, fullScreen, dataDir, configDir, lang, seed, frames, screenshot, bench, benchLessons, debris, objects,
         };
         root.SetAction(parsed =>
         {
             var options = new DesktopOptions
             {
                 Scene = parsed.GetValue(scene),
-                Watch = parsed.GetValue(watch),
                 Size = parsed.GetValue(size) is { } text ? DesktopOptions.ParseSize(text) : null,
                 FullScreen = parsed.GetValue(fullScreen),
                 DataDirectory = parsed.GetValue(dataDir) is { Length: > 0 } dir ? Path.GetFullPath(dir) : null,

@@ -6,9 +6,6 @@ public sealed record DesktopOptions
     /// <summary>The scene to start from; none starts the game's own first scene.</summary>
     public string? Scene { get; init; }
 
-    /// <summary>Load the scene on screen again when its file changes (from the repository's content when run from a build in it).</summary>
-    public bool Watch { get; init; }
-
     /// <summary>The window's size in a run that names none and has none remembered.</summary>
     public static readonly (int Width, int Height) DefaultSize = (1280, 720);
 

@@ -30,7 +30,6 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
     private DesktopAudio? audio;
     private FrameStats? stats;
     private LessonBench? lessonBench;
-    private SceneWatch? sceneWatch;
     /// <summary>The lesson benchmark's own account folder, removed when the run ends.</summary>
     private string? benchAccount;
     private int previousWheel;
@@ -103,9 +102,8 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
     protected override void LoadContent()
     {
         PlaceWindow();
-        string contentRoot = WatchedContent.Root(AppContext.BaseDirectory, options.Watch);
-        string content = Path.Combine(contentRoot, "content");
-        runtime = new EngineRuntime(contentRoot, options.Seed);
+        string content = Path.Combine(AppContext.BaseDirectory, "content");
+        runtime = new EngineRuntime(AppContext.BaseDirectory, options.Seed);
         runtime.Log.AddSink(new TextLogSink(Console.Out));
         runtime.Log.AddSink(crashReport);
         if (settings.ReadReport is var (line, problem))
@@ -143,11 +141,6 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
         }
         JitWarmup.Start(typeof(GameRuntime).Assembly, typeof(EngineRuntime).Assembly, typeof(nkast.Aether.Physics2D.Dynamics.World).Assembly);
         DesktopStartup.Start(runtime, options, settings, graphics.IsFullScreen);
-        if (options.Watch)
-        {
-            sceneWatch = new SceneWatch(runtime);
-            runtime.Log.Info("Watching the scene on screen for changes under " + runtime.Resources.ContentDirectory);
-        }
         // The switch is applied between frames, never in the middle of one.
         WindowMode.Changed += () => modeAsked = true;
     }
@@ -179,7 +172,6 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
         lessonBench?.BeforeUpdate();
         runtime.Tick(dt);
         lessonBench?.AfterUpdate();
-        sceneWatch?.Update(runtime.Clock.RealTime);
         WindowMode.CheckKeys(runtime.Input);
         if (modeAsked) ApplyWindowMode();
         settings.Update(runtime.Clock.RealTime);

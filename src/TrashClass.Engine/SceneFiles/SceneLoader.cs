@@ -20,9 +20,6 @@ public sealed class SceneLoader(EngineRuntime runtime)
 
     public bool SceneExists(string name) => FindScene(name) != null;
 
-    /// <summary>Reads the scene's file without loading it: false (and a log line) when there is none; a faulty one throws <see cref="ContentException"/>.</summary>
-    public bool CheckScene(string name) => ReadScene(name) != null;
-
     /// <summary>Loads the scene now; false (and a log line) when there is no such scene.</summary>
     public bool LoadScene(string name, bool additive = false)
     {
