@@ -113,7 +113,7 @@ public sealed class PanelShare : Panel
             if (error == null)
             {
                 Runtime.Log.Info("Share picture saved: " + path);
-                if (textWhere != null) textWhere.text = path;
+                if (textWhere != null) textWhere.text = RecordLocalization.getStringLoc(SavedKey).getString().Replace('\n', ' ') + path;
                 Notice(StringLocalized.Summ(RecordLocalization.getStringLoc(SavedKey), Path.GetFileName(path)));
             }
             else

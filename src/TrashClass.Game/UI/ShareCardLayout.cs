@@ -42,8 +42,8 @@ public static class ShareCardLayout
             new("background", Vector2.Zero, new Vector2(Width, Height)) { Sprite = "ui/share-card" },
             new("icon", new Vector2(-475, 195), new Vector2(130, 130)) { Sprite = "ui/game-icon" },
             new("title", new Vector2(70, 200), new Vector2(860, 100)) { Text = title, FontSize = 76, Colour = ChalkYellow },
-            new("rank-picture", new Vector2(-420, -10), new Vector2(180, 243)) { Sprite = facts.RankPicture },
-            new("rank-title", new Vector2(-420, -190), new Vector2(320, 76)) { Text = facts.RankTitle, FontSize = 28, Colour = Chalk },
+            new("rank-picture", new Vector2(-420, -20), new Vector2(200, 270)) { Sprite = facts.RankPicture },
+            new("rank-title", new Vector2(-420, -203), new Vector2(320, 80)) { Text = facts.RankTitle, FontSize = 32, Colour = Chalk },
             new("trashed", new Vector2(150, 75 + lift), new Vector2(800, 150)) { Text = facts.Sentence, FontSize = 50, Colour = Chalk },
             new("star", new Vector2(0, -45 + lift), new Vector2(76, 76)) { Sprite = "ui/star-full" },
             new("stars", new Vector2(260, -45 + lift), new Vector2(420, 80))
