@@ -45,6 +45,28 @@ public sealed class ShareWindowTests(VirtualDisplay display) : IClassFixture<Vir
     }
 
     [WindowFact]
+    public void A_longer_sentence_from_the_texts_file_shrinks_to_its_place_instead_of_running_over_the_frame()
+    {
+        Directory.CreateDirectory(Data);
+        File.WriteAllText(Path.Combine(Data, "0-localizations.xml"), """
+            <?xml version="1.0" encoding="utf-8"?>
+            <ArrayOfStringLocalized>
+              <StringLocalized><key>i_trashed_</key><en>I TRASHED %% CLASSROOMS, EVERY DESK, BOARD AND WINDOW OF THEM!\nAnd what have you got to show for all this time?</en><ru>x</ru></StringLocalized>
+            </ArrayOfStringLocalized>
+            """);
+        string path = Path.Combine(folder, "long.png");
+        var (exit, output) = WriteCard(path, "en");
+        Assert.True(exit == 0, output);
+
+        var card = new Picture(path);
+        static bool Chalk((int R, int G, int B) p) => p.R > 220 && p.G > 220 && p.B > 200;
+        Assert.True(card.Count(350, 230, 1150, 350, Chalk) > 3000, "the sentence is not there");
+        // The wooden frame beside it and the rank picture's column stay clear of it.
+        Assert.Equal(0, card.Count(1166, 200, 1200, 380, Chalk));
+        Assert.Equal(0, card.Count(300, 200, 345, 380, Chalk));
+    }
+
+    [WindowFact]
     public void A_card_that_cannot_be_written_ends_the_run_with_a_message_and_leaves_no_file()
     {
         // A folder that cannot be made: its parent is a file.
