@@ -35,6 +35,9 @@ public sealed class PanelShare : Panel
     /// <summary>A picture being written: a second press waits for it.</summary>
     private bool saving;
 
+    /// <summary>The scene's level controller when the screen opened: the screen belongs to that scene.</summary>
+    private ILevelController? openedIn;
+
     [StaticReset]
     private static void ResetStatics() => Instance = null;
 
@@ -55,12 +58,32 @@ public sealed class PanelShare : Panel
         facts = ShareResult.FromAccount(lastRun);
         if (card != null)
         {
-            foreach (var child in card.Node.Children.ToArray()) child.DestroyImmediate();
+            ClearCard();
             ShareCardView.Build(Runtime, card.Node, CardFor(facts));
         }
         if (textWhere != null) textWhere.text = "";
+        openedIn = PUBLIC.game;
         Runtime.Log.Info("Share: " + facts.Trashed + " classrooms, " + facts.Stars + " stars" + (lastRun == null ? "" : ", lesson " + lastRun.scene_id));
         Show();
+    }
+
+    /// <summary>Another scene started under the screen (a lesson, the map): what it shared is gone, so it goes too.</summary>
+    protected override void Update()
+    {
+        if (IsOn && PUBLIC.game != openedIn) Hide();
+    }
+
+    /// <summary>A hidden screen keeps no card: it is made for what is shared at the next opening.</summary>
+    public override void Hide(Action<Panel>? onComplete) => base.Hide(panel =>
+    {
+        ClearCard();
+        onComplete?.Invoke(panel);
+    });
+
+    private void ClearCard()
+    {
+        if (card == null) return;
+        foreach (var child in card.Node.Children.ToArray()) child.DestroyImmediate();
     }
 
     public void CatchMessage(string message)

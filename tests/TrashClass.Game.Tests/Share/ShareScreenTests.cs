@@ -95,8 +95,23 @@ public sealed class ShareScreenTests : ShippedContentFixture
         Runtime.Input.PressKey(Key.Back);
         Seconds(1f);
         Assert.False(Share.Node.ActiveSelf);
+        Assert.Empty(Share.card!.Node.Children);
         Assert.False(PanelQuit.Instance!.IsOn);
         Assert.Equal(PUBLIC.levelInfo, PUBLIC.game!.level);
+    }
+
+    [Fact]
+    public void The_screen_goes_with_the_scene_it_was_opened_in()
+    {
+        OpenFromInfoScene();
+        Assert.True(Share.IsOn);
+
+        ObjBase.SendMessageUp(PUBLIC.MESSAGE_STARTLEVEL + "-0");
+        player.WaitForMap();
+        Seconds(1f);
+
+        Assert.False(Share.Node.ActiveSelf);
+        Assert.Empty(Share.card!.Node.Children);
     }
 
     [Fact]
