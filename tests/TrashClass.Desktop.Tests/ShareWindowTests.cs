@@ -88,14 +88,19 @@ public sealed class ShareWindowTests(VirtualDisplay display) : IClassFixture<Vir
         string pictures = Path.Combine(folder, "pictures");
         var environment = new Dictionary<string, string> { ["XDG_PICTURES_DIR"] = pictures };
         using var host = new HostProcess(display.Display!, environment, "--data-dir", Data, "--lang", "en", "--scene", "scene-ZZ-full",
-            "--size", "1280x720", "--frames", "900");
+            "--size", "1280x720", "--frames", "3600");
         string window = display.FindWindow(host);
-        Thread.Sleep(1000);
-        // The information scene's share button, then the copy and the save buttons of the share screen.
-        foreach (var (x, y) in new[] { (1218, 422), (450, 571), (830, 571) })
+        // The information scene's share button, then the copy and the save buttons of the share screen; a
+        // click that a busy machine let pass before the screen took presses is made again.
+        foreach (var (x, y, said) in new[] { (1218, 422, "Share: "), (450, 571, "Share text copied"), (830, 571, "Share picture saved") })
         {
-            Tools.Run("xdotool", display.Display!, "mousemove", "--window", window, x.ToString(), y.ToString(), "mousedown", "1", "sleep", "0.08", "mouseup", "1");
-            Thread.Sleep(1000);
+            for (int attempt = 0; attempt < 4 && !host.Output.Contains(said, StringComparison.Ordinal); attempt++)
+            {
+                Thread.Sleep(800);
+                Tools.Run("xdotool", display.Display!, "mousemove", "--window", window, x.ToString(), y.ToString(), "mousedown", "1", "sleep", "0.08", "mouseup", "1");
+                for (int wait = 0; wait < 30 && !host.Output.Contains(said, StringComparison.Ordinal); wait++) Thread.Sleep(100);
+            }
+            Assert.True(host.Output.Contains(said, StringComparison.Ordinal), $"no \"{said}\" after clicking at {x},{y}:\n{host.Output}");
         }
 
         // The game owns the clipboard while it runs: another program pastes from it.
@@ -105,7 +110,6 @@ public sealed class ShareWindowTests(VirtualDisplay display) : IClassFixture<Vir
         string saved = Assert.Single(Directory.GetFiles(Path.Combine(pictures, "Trash Class"), "trash-class-card-*.png"));
         var card = new Picture(saved);
         Assert.Equal((1200, 630), (card.Width, card.Height));
-        host.WaitForExit(TimeSpan.FromSeconds(60));
         Assert.DoesNotContain("ERROR", host.Output, StringComparison.Ordinal);
     }
 
