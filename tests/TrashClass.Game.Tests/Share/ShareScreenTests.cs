@@ -1,5 +1,6 @@
 using System.Numerics;
 using TrashClass.Engine.Input;
+using TrashClass.Engine.Math;
 using TrashClass.Engine.Scene;
 using TrashClass.Engine.Services;
 using TrashClass.Engine.UI;
@@ -11,6 +12,7 @@ using TrashClass.Game.Platform.Autoplay;
 using TrashClass.Game.Services;
 using TrashClass.Game.Tests.Flow;
 using TrashClass.Game.Tests.Screens;
+using TrashClass.Game.Tests.Support;
 using TrashClass.Game.UI;
 
 namespace TrashClass.Game.Tests.Share;
@@ -57,7 +59,7 @@ public sealed class ShareScreenTests : ShippedContentFixture
     private static string CardText(string piece) =>
         Share.card!.Node.SelfAndDescendants().First(n => n.Name == piece && !n.IsDestroyed).GetComponent<Text>()!.text;
 
-    private Node Button(string name) => Share.Node.SelfAndDescendants().First(n => n.Name == name);
+    private static Node Button(string name) => Share.Node.SelfAndDescendants().First(n => n.Name == name);
 
     private void OpenFromInfoScene()
     {
@@ -98,6 +100,22 @@ public sealed class ShareScreenTests : ShippedContentFixture
         Assert.Empty(Share.card!.Node.Children);
         Assert.False(PanelQuit.Instance!.IsOn);
         Assert.Equal(PUBLIC.levelInfo, PUBLIC.game!.level);
+    }
+
+    [Theory]
+    [MemberData(nameof(Layout.Shapes), MemberType = typeof(Layout))]
+    public void On_every_window_shape_the_screens_parts_are_in_view_and_apart(int width, int height)
+    {
+        Runtime.SystemInfo.ScreenWidth = width;
+        Runtime.SystemInfo.ScreenHeight = height;
+        OpenFromInfoScene();
+        var screen = new Rect(0, 0, width, height);
+        var parts = new[] { "title", "card", "button-copy", "button-save", "where" }.Select(n => (n, rect: Layout.OnScreen(Button(n)))).ToArray();
+
+        Assert.All(parts.Append(("button-close", Layout.OnScreen(Button("button-close")))), p => Assert.True(Layout.Inside(p.Item2, screen), $"{width}x{height}: {p.Item1} {p.Item2} leaves the window"));
+        for (int i = 0; i < parts.Length; i++)
+            for (int j = i + 1; j < parts.Length; j++)
+                Assert.False(Layout.Overlap(parts[i].rect, parts[j].rect), $"{width}x{height}: {parts[i].n} covers {parts[j].n}");
     }
 
     [Fact]
