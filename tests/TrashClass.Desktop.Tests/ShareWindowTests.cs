@@ -92,7 +92,7 @@ public sealed class ShareWindowTests(VirtualDisplay display) : IClassFixture<Vir
         string window = display.FindWindow(host);
         // The information scene's share button, then the copy and the save buttons of the share screen; a
         // click that a busy machine let pass before the screen took presses is made again.
-        foreach (var (x, y, said) in new[] { (1218, 422, "Share: "), (450, 571, "Share text copied"), (830, 571, "Share picture saved") })
+        foreach (var (x, y, said) in new[] { (1218, 422, "Share: "), (450, 540, "Share text copied"), (830, 540, "Share picture saved") })
         {
             for (int attempt = 0; attempt < 4 && !host.Output.Contains(said, StringComparison.Ordinal); attempt++)
             {
