@@ -14,18 +14,19 @@ for needed in TrashClass.Desktop.dll TrashClass.Game.dll TrashClass.Engine.dll h
   System.Private.CoreLib.dll MonoGame.Framework.dll SDL2.dll openal.dll; do
   [ -f "$folder/$needed" ] || fail "$needed is missing beside the launcher"
 done
+# Windows' own libraries, which every Windows 10 and later has in System32.
+system=" advapi32.dll avrt.dll bcrypt.dll crypt32.dll dbghelp.dll gdi32.dll imm32.dll iphlpapi.dll kernel32.dll mscoree.dll
+ ntdll.dll ole32.dll oleaut32.dll secur32.dll setupapi.dll shell32.dll sspicli.dll user32.dll version.dll winmm.dll ws2_32.dll "
+beside=" $(find "$folder" -maxdepth 1 -type f -printf '%f\n' | tr '[:upper:]' '[:lower:]' | tr '\n' ' ') "
 for dll in "$folder"/*.dll "$exe"; do
   objdump -f "$dll" 2>/dev/null | grep -q "pei-x86-64" || continue
-  objdump -p "$dll" | sed -n 's/^\s*DLL Name: //p' | while read -r import; do
-    case "${import,,}" in
-      kernel32.dll|user32.dll|gdi32.dll|advapi32.dll|shell32.dll|ole32.dll|oleaut32.dll|ws2_32.dll|bcrypt.dll|crypt32.dll|ncrypt.dll| \
-      secur32.dll|imm32.dll|winmm.dll|version.dll|setupapi.dll|shlwapi.dll|dbghelp.dll|psapi.dll|ntdll.dll|iphlpapi.dll|userenv.dll| \
-      normaliz.dll|api-ms-win-*|ext-ms-win-*|dxgi.dll|d3d*.dll|opengl32.dll|hid.dll|cfgmgr32.dll|dinput8.dll|xinput*.dll|uxtheme.dll| \
-      dwmapi.dll|mfplat.dll|avrt.dll|winhttp.dll|wintrust.dll|comctl32.dll|comdlg32.dll|rpcrt4.dll|msvcrt.dll|ucrtbase.dll|mscoree.dll|\
-      dsound.dll|mmdevapi.dll|propsys.dll|powrprof.dll|oleacc.dll|wtsapi32.dll|netapi32.dll) ;;
-      *) [ -f "$folder/$import" ] || fail "$(basename "$dll") imports $import, which is neither Windows' own nor beside it";;
-    esac
-  done
+  while read -r import; do
+    import=${import,,}
+    case $import in api-ms-win-*|ext-ms-win-*) continue;; esac
+    # The loader matches names without regard to case.
+    [[ $system == *" $import "* || $beside == *" $import "* ]] ||
+      fail "$(basename "$dll") imports $import, which is neither Windows' own nor beside it"
+  done < <(objdump -p "$dll" | sed -n 's/^\s*DLL Name: //p')
 done
 for content in content/scenes/loading.json content/generated/manifest.json content/generated/fonts/Inter-Regular.ttf content/generated/music.wav; do
   [ -f "$folder/$content" ] || fail "$content is missing"
