@@ -17,6 +17,9 @@ version=$(dotnet msbuild "$project" -getProperty:Version)
 out=$root/artifacts/packages
 work=$root/artifacts/package-work
 r2r=${TRASHCLASS_R2R:-true}
+# The release is dated by its commit, so the same commit packs the same metadata.
+release_day=$(git log -1 --format=%cs 2>/dev/null || date -u +%F)
+release_time=$(git log -1 --format=%cD 2>/dev/null || date -u -R)
 mkdir -p "$out"
 rm -rf "$work"
 mkdir -p "$work"
@@ -99,18 +102,16 @@ if wants deb; then
     install -D -m 644 "$linux_game/content/generated/icons/trash-class-$size.png" "$deb_root/usr/share/icons/hicolor/${size}x${size}/apps/trash-class.png"
   done
   entries=$(screenshot_entries)
-  python3 - packaging/linux/org.trashclass.TrashClass.metainfo.xml "$deb_root/usr/share/metainfo/org.trashclass.TrashClass.metainfo.xml" \
-    "$version" "$(date -u +%F)" "$entries" <<'PY'
-import sys
-source, target, version, date, entries = sys.argv[1:]
-text = open(source).read().replace("@VERSION@", version).replace("@DATE@", date).replace("@SCREENSHOTS@", entries)
-open(target, "w").write(text)
-PY
+  metainfo=$(<packaging/linux/org.trashclass.TrashClass.metainfo.xml)
+  metainfo=${metainfo//@VERSION@/$version}
+  metainfo=${metainfo//@DATE@/$release_day}
+  metainfo=${metainfo//@SCREENSHOTS@/$entries}
+  printf '%s\n' "$metainfo" >"$deb_root/usr/share/metainfo/org.trashclass.TrashClass.metainfo.xml"
   chmod 644 "$deb_root/usr/share/metainfo/org.trashclass.TrashClass.metainfo.xml"
   install -m 644 packaging/linux/copyright "$deb_root/usr/share/doc/trash-class/copyright"
   sed "s/@VERSION@/$version/" packaging/linux/trash-class.6 | gzip -9n >"$deb_root/usr/share/man/man6/trash-class.6.gz"
   printf 'trash-class (%s) stable; urgency=medium\n\n  * Release %s.\n\n -- %s  %s\n' \
-    "$version" "$version" "$(sed -n 's/^Maintainer: //p' packaging/linux/control)" "$(date -u -R)" | gzip -9n >"$deb_root/usr/share/doc/trash-class/changelog.gz"
+    "$version" "$version" "$(sed -n 's/^Maintainer: //p' packaging/linux/control)" "$release_time" | gzip -9n >"$deb_root/usr/share/doc/trash-class/changelog.gz"
   install -m 644 packaging/linux/lintian-overrides "$deb_root/usr/share/lintian/overrides/trash-class"
   find "$deb_root/usr" -type d -exec chmod 755 {} +
   find "$deb_root/usr" -type f -exec chmod 644 {} +
