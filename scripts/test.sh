@@ -21,3 +21,10 @@ fi
 # A silent sound device, so the window tests play sound through the whole path.
 export ALSOFT_DRIVERS="${ALSOFT_DRIVERS:-null}"
 dotnet test TrashClass.sln -c Release "$@"
+
+# The release packages, built from this Release build and checked installed (dpkg needs root).
+if [ "$(id -u)" -eq 0 ]; then
+  bash scripts/package-check.sh
+else
+  echo "Not root: the package checks (scripts/package-check.sh) are skipped." >&2
+fi
