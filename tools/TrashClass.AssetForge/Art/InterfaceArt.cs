@@ -89,7 +89,7 @@ internal static class InterfaceArt
             ("ui/lang-ru", Widgets.Badge(112, 80, bold, "RU", Red)),
             ("ui/map-school", MapArt.SchoolMap()),
             ("ui/button-share", Button(120, Purple, Icons.Share)),
-            ("ui/game-icon", ShareArt.GameIcon(256)),
+            ("ui/game-icon", GameIcon.Draw(256)),
             ("ui/share-card", ShareArt.CardBoard(1200, 630)),
             ("ui/button-copy", ShareArt.WideButton(340, 84, Blue)),
             ("ui/button-save", ShareArt.WideButton(340, 84, Green)),

@@ -2,50 +2,9 @@ using SkiaSharp;
 
 namespace TrashClass.AssetForge.Art;
 
-/// <summary>What a shared result is drawn on: the game's icon and the chalkboard of the result card.</summary>
+/// <summary>What a shared result is drawn on: the chalkboard of the result card and its buttons.</summary>
 internal static class ShareArt
 {
-    /// <summary>
-    /// The game's icon: a little school bursting apart on a chalkboard tile. The same picture stands for the
-    /// game wherever it names itself (the result card).
-    /// </summary>
-    public static SKBitmap GameIcon(int size) => Ink.Picture(size, size, c =>
-    {
-        float s = size / 256f;
-        using var tile = Ink.Box(8 * s, 8 * s, size - 16 * s, size - 16 * s, 48 * s);
-        Ink.Shape(c, tile, Palette.Wood, 6 * s);
-        using var board = Ink.Box(26 * s, 26 * s, size - 52 * s, size - 52 * s, 32 * s);
-        Ink.Shape(c, board, Palette.Board, 4 * s, shade: false);
-        using var burst = Ink.Star(128 * s, 112 * s, 100 * s, 62 * s, 12, -75);
-        Ink.Shape(c, burst, Palette.Mustard, 5 * s);
-        using var core = Ink.Star(128 * s, 112 * s, 66 * s, 44 * s, 10, -90);
-        Ink.Shape(c, core, Palette.Orange, 0, shade: false);
-        // The school: walls, a roof and a bell tower, its halves pushed apart by the blast.
-        foreach (var (dx, turn) in new[] { (-9f, -8f), (9f, 8f) })
-        {
-            c.Save();
-            c.RotateDegrees(turn, 128 * s + dx * 4 * s, 210 * s);
-            c.Translate(dx * s, 0);
-            float left = dx < 0 ? 64 * s : 128 * s, right = dx < 0 ? 128 * s : 192 * s;
-            using var wall = Ink.Box(left, 138 * s, right - left, 64 * s, 3 * s);
-            Ink.Shape(c, wall, Palette.Brick, 4 * s);
-            float edge = dx < 0 ? 56 * s : 200 * s;
-            using var roof = Ink.Poly(edge, 140 * s, 128 * s, 98 * s, 128 * s, 140 * s);
-            Ink.Shape(c, roof, Palette.Navy, 4 * s);
-            float window = dx < 0 ? 78 * s : 148 * s;
-            using var pane = Ink.Box(window, 154 * s, 28 * s, 22 * s, 3 * s);
-            Ink.Shape(c, pane, Palette.Sky, 3 * s, shade: false);
-            c.Restore();
-        }
-        using var crack = Ink.Poly(128 * s, 96 * s, 138 * s, 130 * s, 122 * s, 160 * s, 134 * s, 206 * s, 118 * s, 206 * s, 110 * s, 160 * s, 124 * s, 130 * s);
-        Ink.Flat(c, crack, Ink.Line);
-        foreach (var (x, y, r) in new[] { (60f, 70f, 9f), (196f, 64f, 11f), (206f, 150f, 7f), (50f, 150f, 8f) })
-        {
-            using var bit = Ink.Box((x - r) * s, (y - r) * s, 2 * r * s, 2 * r * s, 2 * s);
-            Ink.Shape(c, bit, Palette.Chalk, 3 * s, shade: false);
-        }
-    });
-
     /// <summary>A wide pill-shaped button for a caption (the caption is the interface's own text).</summary>
     public static SKBitmap WideButton(int w, int h, SKColor face) => Ink.Picture(w, h, c =>
     {
