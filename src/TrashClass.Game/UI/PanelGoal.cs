@@ -40,6 +40,7 @@ public sealed class PanelGoal : Panel
 
     private Wait? hideLater;
     private int spot = -1;
+    private Vector2 placedFor;
 
     /// <summary>The key of the second line now shown; none for the headline alone.</summary>
     public string? HintKey { get; private set; }
@@ -88,8 +89,10 @@ public sealed class PanelGoal : Panel
             Hide();
             return;
         }
-        // The window may change shape, and a picture may be built after the caption came up.
-        Place();
+        // A picture may be built after the caption came up, and the window may change shape; once play runs and
+        // the shape holds, nothing the caption avoids has moved since.
+        var screen = new Vector2(Runtime.SystemInfo.ScreenWidth, Runtime.SystemInfo.ScreenHeight);
+        if (screen != placedFor || PUBLIC.game is not GAME { IsPlaying: true }) Place();
     }
 
     /// <summary>Keeps the plate where it is while that spot stays clear; else moves it to the first clear spot, or the least covered.</summary>
@@ -97,6 +100,7 @@ public sealed class PanelGoal : Panel
     {
         if (GetComponent<RectTransform>() is not { } rect) return;
         var screen = new Vector2(Runtime.SystemInfo.ScreenWidth, Runtime.SystemInfo.ScreenHeight);
+        placedFor = screen;
         var blocked = HudSafeArea.ScreenRects(screen)
             .Concat(CountingObjects.ScreenRects(Runtime.Scenes, Runtime.MainCamera?.Node.Position ?? Vector3.Zero, screen)).ToArray();
         if (spot >= 0 && Covered(rect, spot, blocked) == 0f) return;
