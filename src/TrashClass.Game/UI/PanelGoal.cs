@@ -2,7 +2,6 @@ using System.Numerics;
 using TrashClass.Engine.Input;
 using TrashClass.Engine.Math;
 using TrashClass.Engine.UI;
-using TrashClass.Engine.Waits;
 using TrashClass.Game.Core;
 using TrashClass.Game.Level;
 using TrashClass.Game.Localization;
@@ -11,16 +10,16 @@ namespace TrashClass.Game.UI;
 
 /// <summary>
 /// The caption a lesson opens with: what it asks, in the current language, on a plate in a free part of the
-/// screen. Play starts a third of a second after the lesson shows, too soon to read it, so it stays into play
-/// for a moment; it lets every tap through to the lesson, goes at the first one, and is never put over a thing
+/// screen. Play starts a third of a second after the lesson shows, too soon to read it, so it stays for the first
+/// seconds of play; it lets every tap through to the lesson, goes at the first one, and is never put over a thing
 /// that counts, a target or the HUD.
 /// </summary>
 public sealed class PanelGoal : Panel
 {
     public static PanelGoal? Instance { get; private set; }
 
-    /// <summary>Seconds from its entrance to its own exit when no tap comes first.</summary>
-    public float showSeconds = 2.5f;
+    /// <summary>Seconds of play it stays when no tap comes first (however long the lesson took to come up).</summary>
+    public float playSeconds = 2.2f;
 
     /// <summary>Where the headline's part of the plate begins, as a share of its height, when a second line sits below.</summary>
     private const float TitleBottom = 0.45f;
@@ -38,7 +37,7 @@ public sealed class PanelGoal : Panel
         (new(0.5f, 0.5f), Vector2.Zero),
     ];
 
-    private Wait? hideLater;
+    private float playingSince = -1f;
     private int spot = -1;
     private Vector2 placedFor;
 
@@ -63,16 +62,9 @@ public sealed class PanelGoal : Panel
         // Without a second line the headline takes the whole plate.
         if (Node.Find("title")?.GetComponent<RectTransform>() is { } title) title.anchorMin = new Vector2(0f, hintKey == null ? 0f : TitleBottom);
         spot = -1;
+        playingSince = -1f;
         Place();
         Show();
-        hideLater?.Cancel();
-        hideLater = Runtime.Waits.After(Node, showSeconds, Hide);
-    }
-
-    public override void Hide(Action<Panel>? onComplete)
-    {
-        hideLater?.Cancel();
-        base.Hide(onComplete);
     }
 
     private void SetText(string part, string text)
@@ -84,7 +76,10 @@ public sealed class PanelGoal : Panel
     {
         if (!IsOn) return;
         var input = Runtime.Input;
-        if (input.MouseButtonDown || input.Touches.Any(t => t.phase == TouchPhase.Began))
+        float now = Runtime.Clock.Time;
+        bool playing = PUBLIC.game is GAME { IsPlaying: true };
+        if (playing && playingSince < 0f) playingSince = now;
+        if (input.MouseButtonDown || input.Touches.Any(t => t.phase == TouchPhase.Began) || (playingSince >= 0f && now - playingSince >= playSeconds))
         {
             Hide();
             return;
@@ -92,7 +87,7 @@ public sealed class PanelGoal : Panel
         // A picture may be built after the caption came up, and the window may change shape; once play runs and
         // the shape holds, nothing the caption avoids has moved since.
         var screen = new Vector2(Runtime.SystemInfo.ScreenWidth, Runtime.SystemInfo.ScreenHeight);
-        if (screen != placedFor || PUBLIC.game is not GAME { IsPlaying: true }) Place();
+        if (screen != placedFor || !playing) Place();
     }
 
     /// <summary>Keeps the plate where it is while that spot stays clear; else moves it to the first clear spot, or the least covered.</summary>

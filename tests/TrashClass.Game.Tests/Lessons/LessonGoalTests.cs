@@ -118,11 +118,14 @@ public sealed class LessonGoalTests : ShippedContentFixture
     }
 
     [Fact]
-    public void LeftAloneTheCaptionGoesSoonAfterPlayStarts()
+    public void LeftAloneTheCaptionStaysForTheFirstSecondsOfPlayThenGoes()
     {
         var game = StartLesson(30);
-        float shownFor = PanelGoal.Instance!.showSeconds;
-        Frames((int)(shownFor * 60f) + 40);
+        // Up for the first seconds of play, however long the lesson took to come up, then gone.
+        int frames = (int)(PanelGoal.Instance!.playSeconds * 60f);
+        Frames(frames - 10);
+        Assert.True(PanelGoal.Instance.IsOn);
+        Frames(20);
         Assert.False(PanelGoal.Instance.IsOn);
         Assert.True(game.IsPlaying);
     }
