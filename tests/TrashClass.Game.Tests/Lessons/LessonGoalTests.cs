@@ -5,6 +5,7 @@ using TrashClass.Engine.Physics;
 using TrashClass.Engine.UI;
 using TrashClass.Game.Core;
 using TrashClass.Game.Level;
+using TrashClass.Game.Level.Placement;
 using TrashClass.Game.Platform.Autoplay;
 using TrashClass.Game.Tests.Flow;
 using TrashClass.Game.Tests.Support;
@@ -48,7 +49,7 @@ public sealed class LessonGoalTests : ShippedContentFixture
 
         var camera = Runtime.MainCamera!.Node.Position;
         var faults = new List<string>();
-        foreach (var (w, h) in LessonLayoutTests.Shapes)
+        foreach (var (w, h) in SafeArea.WindowShapes)
         {
             var screen = new Vector2(w, h);
             Runtime.SystemInfo.ScreenWidth = w;
