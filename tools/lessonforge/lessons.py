@@ -620,8 +620,7 @@ def l41():
 @lesson
 def l42():
     l = Lesson(42, "computer", "System crash")
-    # Slim towers: the trash cans beside them must not touch them before a piece falls. The desk lamps ride on
-    # the cans and stand clear of the desks, so a falling piece takes can and lamp together.
+    # Slim towers: the trash cans beside them must not touch them before a piece falls.
     server = bricks(1, 5, "brick-half")
     l.building(-369, server, name="server-a")
     l.building(483, server, name="server-b")
@@ -630,12 +629,11 @@ def l42():
         l.prop("computer", x, on=d, falls=True, ground="GROUND", name=f"computer-{i}",
                onTapMessage="REBOOT" if i == 1 else "CRASH")
     l.prop("lamp", -245, 200, startMessage="REBOOT")
-    l.prop("lamp", 290, 200, startMessage="REBOOT")
-    l.ball("paper-ball", -30, 200, "BIN", name="paper-goal")
+    # The paper ball waits a short throw from the bin, both high on the right, clear of the towers and the HUD.
+    l.ball("paper-ball", 300, 200, "BIN", name="paper-goal")
     l.target(445, 150, tag="BIN", picture="trash-can")
-    for i, x in enumerate((-295, 401)):
-        can = l.prop("trash-can", x, ground="FALLING")
-        l.on(can, "desk-lamp", 0, name=f"server-lamp-{i}")
+    for x in (-295, 401):
+        l.prop("trash-can", x, ground="FALLING")
     l.fan(-350, 110)
     l.prop("clock", -130, 200, startMessage="REBOOT")
     l.prop("notice-board", 120, 170, startMessage="REBOOT")
