@@ -13,6 +13,8 @@ public sealed class LessonCollapseTests : ShippedContentFixture
     [Theory]
     [InlineData(20, "keep")]
     [InlineData(2, "tower")]
+    [InlineData(42, "server-a")]
+    [InlineData(42, "server-b")]
     public void EveryPieceThatFallsToTheFloorBurstsThere(int level, string building)
     {
         var player = new Autoplayer(Runtime);
