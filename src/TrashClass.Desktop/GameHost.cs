@@ -30,6 +30,7 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
     private DesktopAudio? audio;
     private FrameStats? stats;
     private LessonBench? lessonBench;
+    private StartWatch? startWatch;
     /// <summary>The lesson benchmark's own account folder, removed when the run ends.</summary>
     private string? benchAccount;
     private int previousWheel;
@@ -139,6 +140,7 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
                 return;
             }
         }
+        if (options.WatchStart) startWatch = new StartWatch(runtime);
         JitWarmup.Start(typeof(GameRuntime).Assembly, typeof(EngineRuntime).Assembly, typeof(nkast.Aether.Physics2D.Dynamics.World).Assembly);
         DesktopStartup.Start(runtime, options, settings, graphics.IsFullScreen);
         // The switch is applied between frames, never in the middle of one.
@@ -172,6 +174,8 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
         lessonBench?.BeforeUpdate();
         runtime.Tick(dt);
         lessonBench?.AfterUpdate();
+        startWatch?.AfterFrame();
+        if (startWatch?.Report != null) runtime.Quit();
         WindowMode.CheckKeys(runtime.Input);
         if (modeAsked) ApplyWindowMode();
         settings.Update(runtime.Clock.RealTime);
