@@ -143,6 +143,7 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
             }
         }
         if (options.WatchStart) startWatch = new StartWatch(runtime);
+        MouseClicks.Start(runtime.Log);
         JitWarmup.Start(typeof(GameRuntime).Assembly, typeof(EngineRuntime).Assembly, typeof(nkast.Aether.Physics2D.Dynamics.World).Assembly);
         DesktopStartup.Start(runtime, options, settings, graphics.IsFullScreen);
         // The switch is applied between frames, never in the middle of one.
@@ -165,7 +166,7 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
         if (lessonBench == null)
         {
             var mouse = Mouse.GetState(Window);
-            DesktopInput.Feed(runtime.Input, mouse, Keyboard.GetState(), runtime.SystemInfo.ScreenHeight, previousWheel);
+            DesktopInput.Feed(runtime.Input, mouse, Keyboard.GetState(), runtime.SystemInfo.ScreenHeight, previousWheel, MouseClicks.TakePress());
             previousWheel = mouse.ScrollWheelValue;
             runtime.Input.SetPad(DesktopInput.ReadPad());
         }
