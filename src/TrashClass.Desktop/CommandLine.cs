@@ -26,6 +26,7 @@ internal static class CommandLine
         };
         var debris = new Option<int>("--debris") { Description = "With --bench-lessons: every explosive throws this many times its pieces.", DefaultValueFactory = _ => 1 };
         var objects = new Option<int>("--objects") { Description = "With --bench-lessons: this many of every thing to smash, in layers one behind another.", DefaultValueFactory = _ => 1 };
+        var watchStart = new Option<bool>("--watch-start") { Description = "Play the lesson's first seconds without input, log what moved or burst, then exit." };
 
         size.Validators.Add(result =>
         {
@@ -45,7 +46,7 @@ internal static class CommandLine
 
         var root = new RootCommand("Trash Class: wreck the school, classroom by classroom.")
         {
-            scene, size, fullScreen, dataDir, configDir, lang, seed, frames, screenshot, bench, benchLessons, debris, objects,
+            scene, size, fullScreen, dataDir, configDir, lang, seed, frames, screenshot, bench, benchLessons, debris, objects, watchStart,
         };
         root.Options.Add(shareCard);
         root.SetAction(parsed =>
@@ -66,6 +67,7 @@ internal static class CommandLine
                 BenchLessons = parsed.GetValue(benchLessons) is { Length: > 0 } lessons ? lessons : null,
                 Debris = parsed.GetValue(debris),
                 Objects = parsed.GetValue(objects),
+                WatchStart = parsed.GetValue(watchStart),
             };
             return run(options);
         });

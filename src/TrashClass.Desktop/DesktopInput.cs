@@ -61,9 +61,14 @@ internal static class DesktopInput
         if (pressed == Key.Enter && (now.IsKeyDown(Keys.LeftAlt) || now.IsKeyDown(Keys.RightAlt))) input.PressKey(Key.Alt);
     }
 
-    public static void Feed(InputState input, MouseState mouse, KeyboardState keyboard, int windowHeight, int previousWheel)
+    /// <param name="pressedBetween">Where the left button went down since the last frame (window pixels from the top left), if it did.</param>
+    public static void Feed(InputState input, MouseState mouse, KeyboardState keyboard, int windowHeight, int previousWheel,
+        (int X, int Y)? pressedBetween = null)
     {
-        input.SetMouse(new NVector2(mouse.X, windowHeight - mouse.Y), mouse.LeftButton == ButtonState.Pressed);
+        bool buttonDown = mouse.LeftButton == ButtonState.Pressed;
+        // A click let go before this frame looked is still a click: held now where it went down, released next frame.
+        if (!buttonDown && pressedBetween is var (x, y)) input.SetMouse(new NVector2(x, windowHeight - y), true);
+        else input.SetMouse(new NVector2(mouse.X, windowHeight - mouse.Y), buttonDown);
         if (mouse.ScrollWheelValue != previousWheel) input.AddScroll((mouse.ScrollWheelValue - previousWheel) / WheelNotch);
         HeldKeys(keyboard);
         input.SetHeldKeys(held);

@@ -47,6 +47,9 @@ public sealed record DesktopOptions
     /// <summary>Under --bench-lessons: how many of every thing to smash a lesson starts with.</summary>
     public int Objects { get; init; } = 1;
 
+    /// <summary>Play the named scene's first seconds without input at the window's own pacing, log what moved, then exit.</summary>
+    public bool WatchStart { get; init; }
+
     /// <summary>A benchmark of either kind: frames as fast as they come, on the fixed step.</summary>
     public bool Benchmarking => Bench || BenchLessons != null;
 

@@ -30,6 +30,7 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
     private DesktopAudio? audio;
     private FrameStats? stats;
     private LessonBench? lessonBench;
+    private StartWatch? startWatch;
     /// <summary>The lesson benchmark's own account folder, removed when the run ends.</summary>
     private string? benchAccount;
     private int previousWheel;
@@ -141,6 +142,8 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
                 return;
             }
         }
+        if (options.WatchStart) startWatch = new StartWatch(runtime);
+        MouseClicks.Start(runtime.Log);
         JitWarmup.Start(typeof(GameRuntime).Assembly, typeof(EngineRuntime).Assembly, typeof(nkast.Aether.Physics2D.Dynamics.World).Assembly);
         DesktopStartup.Start(runtime, options, settings, graphics.IsFullScreen);
         // The switch is applied between frames, never in the middle of one.
@@ -163,7 +166,7 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
         if (lessonBench == null)
         {
             var mouse = Mouse.GetState(Window);
-            DesktopInput.Feed(runtime.Input, mouse, Keyboard.GetState(), runtime.SystemInfo.ScreenHeight, previousWheel);
+            DesktopInput.Feed(runtime.Input, mouse, Keyboard.GetState(), runtime.SystemInfo.ScreenHeight, previousWheel, MouseClicks.TakePress());
             previousWheel = mouse.ScrollWheelValue;
             runtime.Input.SetPad(DesktopInput.ReadPad());
         }
@@ -174,6 +177,8 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
         lessonBench?.BeforeUpdate();
         runtime.Tick(dt);
         lessonBench?.AfterUpdate();
+        startWatch?.AfterFrame();
+        if (startWatch?.Report != null) runtime.Quit();
         WindowMode.CheckKeys(runtime.Input);
         if (modeAsked) ApplyWindowMode();
         settings.Update(runtime.Clock.RealTime);

@@ -74,6 +74,26 @@ public class InputTests
     }
 
     [Fact]
+    public void A_click_pressed_and_let_go_between_two_frames_is_a_tap_where_it_went_down()
+    {
+        var runtime = new EngineRuntime(Path.GetTempPath(), seed: 1);
+        var input = runtime.Input;
+        var released = new MouseState(500, 300, 0, ButtonState.Released, ButtonState.Released, ButtonState.Released, ButtonState.Released, ButtonState.Released);
+        DesktopInput.Feed(input, released, new KeyboardState(), windowHeight: 720, previousWheel: 0, pressedBetween: null);
+        runtime.Tick(0.1f);
+        Assert.False(input.MouseButton);
+
+        DesktopInput.Feed(input, released, new KeyboardState(), windowHeight: 720, previousWheel: 0, pressedBetween: (100, 20));
+        runtime.Tick(0.1f);
+        Assert.True(input.MouseButtonDown);
+        Assert.Equal(new Vector2(100, 700), input.MousePosition);
+
+        DesktopInput.Feed(input, released, new KeyboardState(), windowHeight: 720, previousWheel: 0, pressedBetween: null);
+        runtime.Tick(0.1f);
+        Assert.True(input.MouseButtonUp);
+    }
+
+    [Fact]
     public void A_pad_arrives_raw_with_its_sticks_y_up_and_an_unplugged_one_as_none()
     {
         var state = new GamePadState(

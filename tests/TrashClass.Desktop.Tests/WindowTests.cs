@@ -71,6 +71,20 @@ public sealed class WindowTests(VirtualDisplay display) : IClassFixture<VirtualD
         Assert.True(Picture.Near(picture[540, 500], (191, 25, 25)), $"button released: {picture[540, 500]}");
     }
 
+    [WindowFact(needsPointer: true)]
+    public void A_click_shorter_than_a_frame_still_presses_the_button()
+    {
+        string path = Path.Combine(folder, "quick.png");
+        using var host = new HostProcess(display.Display!, null, "--scene", "test-render", "--frames", "240", "--screenshot", path, "--seed", "1");
+        string window = display.FindWindow(host);
+        // Pressed and let go at once, between two of the host's looks at the mouse.
+        Tools.Run("xdotool", display.Display!, "mousemove", "--window", window, "640", "520", "click", "1");
+
+        Assert.Equal(0, host.WaitForExit(TimeSpan.FromSeconds(60)));
+        var picture = new Picture(path);
+        Assert.True(Picture.Near(picture[640, 630], Marker), $"marker after the click: {picture[640, 630]}\n{host.Output}");
+    }
+
     [WindowFact]
     public void Sound_reaches_the_device_and_without_one_the_game_runs_silent()
     {

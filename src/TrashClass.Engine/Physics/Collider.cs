@@ -65,6 +65,18 @@ public abstract class Collider : Component
 
     internal PhysicsMaterial Surface => surface ?? PhysicsMaterial.Default;
 
+    /// <summary>Its extent in the picture plane (game units), a box round its shape; none while it is out of the world.</summary>
+    public Math.Rect? planeBounds => Fixture == null ? null : PlaneBoundsOf(Fixture);
+
+    internal static Math.Rect PlaneBoundsOf(Fixture fixture)
+    {
+        var transform = fixture.Body.GetTransform();
+        fixture.Shape.ComputeAABB(out var bounds, ref transform, 0);
+        var min = SolverUnits.ToGame(bounds.LowerBound);
+        var max = SolverUnits.ToGame(bounds.UpperBound);
+        return new Math.Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    }
+
     protected internal override void OnEnable() => PhysicsWorld.For(Runtime).AddCollider(this);
 
     protected internal override void OnDisable() => Link?.World.RemoveCollider(this);

@@ -49,4 +49,24 @@ public sealed partial class PhysicsWorld
         if (camera == null) return false;
         return Raycast(camera.ScreenPointToRay(screenPoint), out hit, camera.farClipPlane);
     }
+
+    /// <summary>
+    /// The highest top edge (game units) among the solid colliders that span part of x in [xMin, xMax] and
+    /// whose top lies in [yLow, yHigh]: what a thing lying at that height would rest on. Bounds are boxes round
+    /// the shapes, so a turned body counts by its box. None when nothing there; <paramref name="except"/> never counts.
+    /// </summary>
+    public float? HighestTopBetween(float xMin, float xMax, float yLow, float yHigh, Collider? except = null)
+    {
+        var box = new AABB(SolverUnits.Point(new Vector2(xMin, yLow)), SolverUnits.Point(new Vector2(xMax, yHigh)));
+        float? best = null;
+        Solver.QueryAABB(fixture =>
+        {
+            if (fixture.IsSensor || fixture.Tag is not Collider collider || collider == except) return true;
+            var r = Collider.PlaneBoundsOf(fixture);
+            if (r.xMax <= xMin || r.xMin >= xMax || r.yMax < yLow || r.yMax > yHigh) return true;
+            if (best == null || r.yMax > best) best = r.yMax;
+            return true;
+        }, ref box);
+        return best;
+    }
 }

@@ -122,6 +122,9 @@ public class ObjectExplosion : TouchObject, ISmashable
         wreck.Position = pos;
         wreck.SetParent(Node.Parent, keepWorld: true);
         if (wreck.GetComponent<MeshRenderer>() is { } renderer) renderer.enabled = true;
+        // The wreck lies where the thing stood, on what held the thing up, for as long as that holds.
+        if (GetComponent<Collider>() is { planeBounds: { } outline } own)
+            wreck.AddComponent<WreckFall>().Rest(outline, own, GetComponent<RigidBody>() != null);
     }
 
     public static Vector3 correctXYZ(Vector3 xyz) =>

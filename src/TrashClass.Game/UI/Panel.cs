@@ -53,7 +53,11 @@ public class Panel : Component
         pendingHide?.Cancel();
         this.onCloseAction = onCloseAction;
         isOn = true;
-        if (canvasGroup != null) canvasGroup.alpha = 1f;
+        if (canvasGroup != null)
+        {
+            canvasGroup.alpha = 1f;
+            canvasGroup.blocksRaycasts = true;
+        }
         Node.SetActive(true);
         GetAnimator()?.SetTrigger("show");
         Runtime.Waits.After(Node, AnimationTime, () => onComplete?.Invoke(this));
@@ -67,6 +71,8 @@ public class Panel : Component
         if (!isOn) return;
         GetAnimator()?.SetTrigger("hide");
         isOn = false;
+        // A screen on its way out takes no press: a tap on what it uncovers reaches that at once.
+        if (canvasGroup != null) canvasGroup.blocksRaycasts = false;
         pendingHide = Runtime.Waits.After(Node, AnimationTime, () => FinishHide(onComplete));
         if (onHideAudio != null) ObjBase.PlayAudio(Node, onHideAudio);
     }

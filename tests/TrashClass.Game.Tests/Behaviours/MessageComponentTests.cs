@@ -1,5 +1,6 @@
 using System.Numerics;
 using TrashClass.Engine.Audio;
+using TrashClass.Engine.Physics;
 using TrashClass.Engine.Rendering;
 using TrashClass.Game.Behaviours;
 using TrashClass.Game.Render2D;
@@ -38,11 +39,15 @@ public sealed class MessageComponentTests : BehaviourFixture
     }
 
     [Fact]
-    public void A_destroyer_waits_for_its_two_second_sound()
+    public void A_destroyer_hides_at_once_and_waits_for_its_two_second_sound()
     {
         var destroyer = Add<ObjectDestroyer>(d => (d.audioAction, d.messageToDestroy) = (new AudioClip("crash", 2f), "CLEAN"));
+        var picture = destroyer.Node.AddComponent<MeshRenderer>();
+        var box = destroyer.Node.AddComponent<BoxCollider>();
         destroyer.CatchMessage("CLEAN");
         Assert.True(destroyer.toKill);
+        Assert.False(picture.enabled);
+        Assert.False(box.enabled);
         Run(1.875f);
         Assert.False(destroyer.Node.IsDestroyed);
         Run(0.25f); // the source notices its end after the destroyer has looked this frame

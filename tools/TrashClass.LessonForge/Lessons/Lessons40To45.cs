@@ -63,8 +63,7 @@ public static partial class LessonDescriptions
     private static LessonBuilder L42(Forge f)
     {
         var l = f.Lesson(42, "computer", "System crash");
-        // Slim towers: the trash cans beside them must not touch them before a piece falls. The desk lamps ride on
-        // the cans and stand clear of the desks, so a falling piece takes can and lamp together.
+        // Slim towers: the trash cans beside them must not touch them before a piece falls.
         var server = Bricks(1, 5, "brick-half");
         l.Building(-369, server, name: "server-a");
         l.Building(483, server, name: "server-b");
@@ -76,15 +75,11 @@ public static partial class LessonDescriptions
                 onTapMessage: i == 1 ? "REBOOT" : "CRASH");
         }
         l.Prop("lamp", -245, 200, startMessage: "REBOOT");
-        l.Prop("lamp", 290, 200, startMessage: "REBOOT");
-        l.Ball("paper-ball", -30, 200, "BIN", name: "paper-goal");
+        // The paper ball waits a short throw from the bin, both high on the right, clear of the towers and the HUD.
+        l.Ball("paper-ball", 300, 200, "BIN", name: "paper-goal");
         l.Target(445, 150, tag: "BIN", picture: "trash-can");
-        int[] cans = [-295, 401];
-        for (int i = 0; i < cans.Length; i++)
-        {
-            var can = l.Prop("trash-can", cans[i], ground: "FALLING");
-            l.On(can, "desk-lamp", 0, name: $"server-lamp-{i}");
-        }
+        foreach (int x in new[] { -295, 401 })
+            l.Prop("trash-can", x, ground: "FALLING");
         l.Fan(-350, 110);
         l.Prop("clock", -130, 200, startMessage: "REBOOT");
         l.Prop("notice-board", 120, 170, startMessage: "REBOOT");

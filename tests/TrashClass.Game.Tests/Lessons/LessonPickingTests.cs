@@ -1,0 +1,58 @@
+using System.Globalization;
+using System.Numerics;
+using TrashClass.Engine.Rendering;
+using TrashClass.Engine.Scene;
+using TrashClass.Game.Core;
+using TrashClass.Game.Level;
+using TrashClass.Game.Platform.Autoplay;
+using TrashClass.Game.Tests.Flow;
+
+namespace TrashClass.Game.Tests.Lessons;
+
+/// <summary>What is seen is what is hit: a tap anywhere on a counting thing's picture reaches that thing, from the first frame of play.</summary>
+public sealed class LessonPickingTests : ShippedContentFixture
+{
+    /// <summary>The picture's corners are taken this fraction of its size inside, where a round picture is still drawn.</summary>
+    private const float Inset = 0.2f;
+
+    public static TheoryData<int> AllLessons() => new(Enumerable.Range(1, 45));
+
+    [Theory]
+    [MemberData(nameof(AllLessons))]
+    public void TheCentreAndCornersOfEveryCountingPicturePickThatThing(int level)
+    {
+        var player = new Autoplayer(Runtime);
+        player.Boot();
+        player.WaitForMap();
+        // At once, as a quick player taps: the map is still on its way out.
+        player.Start(level);
+        var camera = Runtime.MainCamera!;
+        var faults = new List<string>();
+        foreach (var part in Pictures())
+        {
+            var (min, max) = part.GetComponent<MeshFilter>()!.sharedMesh!.Bounds;
+            foreach (var (fx, fy) in new[] { (0.5f, 0.5f), (Inset, Inset), (1 - Inset, Inset), (Inset, 1 - Inset), (1 - Inset, 1 - Inset) })
+            {
+                var local = new Vector3(min.X + (max.X - min.X) * fx, min.Y + (max.Y - min.Y) * fy, 0f);
+                var s = camera.WorldToScreenPoint(part.TransformPoint(local));
+                var screen = new Vector2(s.X, s.Y);
+                if (Runtime.UI.ButtonAt(screen) is { } button)
+                {
+                    faults.Add(string.Create(CultureInfo.InvariantCulture, $"{part.Name} ({fx}, {fy}): the button {button.Node.Name} takes it"));
+                    continue;
+                }
+                int id = TouchPicking.NodeIdAt(Runtime, screen);
+                var hit = Runtime.Scenes.AllNodes().FirstOrDefault(n => n.Id == id);
+                if (hit != part && hit?.IsChildOf(part) != true)
+                    faults.Add(string.Create(CultureInfo.InvariantCulture, $"{part.Name} ({fx}, {fy}): {hit?.Name ?? "nothing"} is hit"));
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>The smashable parts of every counting thing that show a picture.</summary>
+    private IEnumerable<Node> Pictures() => Runtime.Scenes.FindAllWithTag(IntarfaceGameUI.CrashTag)
+        .SelectMany(n => n.GetComponentsInChildren<ISmashable>().Select(s => ((Component)s).Node))
+        .Distinct()
+        .Where(n => n.GetComponent<MeshRenderer>() is { IsActiveAndEnabled: true } && n.GetComponent<MeshFilter>()?.sharedMesh is { vertices.Length: > 0 });
+}
