@@ -117,6 +117,7 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
         runtime.Browser = new DesktopBrowser(runtime.Log);
         runtime.ScreenCapture = capture;
         audio = DesktopAudio.Open(runtime.Log);
+        audio.Preload(Path.Combine(runtime.Resources.ContentDirectory, "generated"));
         runtime.Audio = audio;
         textures = new TextureCache(GraphicsDevice, runtime.Log);
         sceneRenderer = new SceneRenderer(GraphicsDevice, textures);
