@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
+using TrashClass.Engine.Rendering;
 using TrashClass.Engine.Runtime;
 using TrashClass.Engine.Services;
 using TrashClass.Game.Core;
@@ -120,6 +121,8 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
         audio.Preload(Path.Combine(runtime.Resources.ContentDirectory, "generated"));
         runtime.Audio = audio;
         textures = new TextureCache(GraphicsDevice, runtime.Log);
+        // A lesson's atlases are decoded while its first frames run, not one by one in the first that draws them.
+        runtime.SceneLoader.SceneActivated += _ => textures.Prefetch(runtime.Scenes.FindObjectsOfType<MeshRenderer>().Select(r => r.sharedMaterial?.mainTexture));
         sceneRenderer = new SceneRenderer(GraphicsDevice, textures);
         uiRenderer = new UIRenderer(GraphicsDevice, textures, new UIFonts(Path.Combine(content, "generated", "fonts"), runtime.Log));
         padCursor = new PadCursorRenderer(GraphicsDevice, textures);

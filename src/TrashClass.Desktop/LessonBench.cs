@@ -16,14 +16,16 @@ namespace TrashClass.Desktop;
 /// then each named lesson started by a tap on its map cell and smashed by a quick player's clicks (six a
 /// second on the lowest piece of the first thing left), back to the map, the next one. Reports the time from
 /// process start to the map's first interactive frame, each lesson switch (the tap on the cell to the lesson's
-/// first drawn frame), the whole frame (update, draw, present) while the lesson's clock runs, and peak memory.
+/// first drawn frame and on to the start of its clock, and the switch's longest frame), the whole frame (update,
+/// draw, present) while the lesson's clock runs, the longest frame on the way back, and peak memory.
 /// </summary>
 internal sealed class LessonBench(EngineRuntime runtime, IReadOnlyList<int> lessons, TextWriter output)
 {
     private const int FramesPerClick = 10;
     private const int MaxLessonFrames = 60 * 25;
 
-    private enum Phase { WaitMap, Tapping, Switching, Playing, Returning, Done }
+    /// <summary>Starting: the lesson is drawn, its blocker going, its clock not yet running.</summary>
+    private enum Phase { WaitMap, Tapping, Switching, Starting, Playing, Returning, Done }
 
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly List<double> frames = new();
@@ -43,7 +45,8 @@ internal sealed class LessonBench(EngineRuntime runtime, IReadOnlyList<int> less
     private bool lessonAppeared;
     private int returnFrames;
     private int switchFrames;
-    private double switchMs;
+    private double switchMs, clockMs;
+    private int drawnFrames, startingFrames;
 
     public bool Finished => phase == Phase.Done;
 
@@ -68,7 +71,7 @@ internal sealed class LessonBench(EngineRuntime runtime, IReadOnlyList<int> less
             case Phase.WaitMap when MapIsUp():
                 if (StressScale.Debris > 1 || StressScale.Objects > 1)
                     output.WriteLine(Invariant($"bench-lessons: under load, {StressScale.Debris} times the debris, {StressScale.Objects} of every thing to smash"));
-                output.WriteLine(Invariant($"bench-lessons: level map interactive {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after process start"));
+                output.WriteLine(Invariant($"bench-lessons: level map interactive {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after process start; {MemoryReport.Now()}"));
                 OpenLessons();
                 break;
             case Phase.Returning when MapIsUp():
@@ -82,6 +85,13 @@ internal sealed class LessonBench(EngineRuntime runtime, IReadOnlyList<int> less
                 runtime.Input.SetMouse(runtime.Input.MousePosition, false);
                 phase = Phase.Switching;
                 break;
+            case Phase.Starting when PUBLIC.game is GAME { IsPlaying: true } || ++startingFrames > MaxLessonFrames:
+                phase = Phase.Playing;
+                lessonFrame = 0;
+                clockMs = now - switchStart;
+                playCauseStart = FrameCause.Now();
+                Play();
+                break;
             case Phase.Playing:
                 Play();
                 break;
@@ -93,7 +103,7 @@ internal sealed class LessonBench(EngineRuntime runtime, IReadOnlyList<int> less
 
     public void AfterUpdate()
     {
-        if (phase is Phase.Tapping or Phase.Switching) switchFrames++;
+        if (phase is Phase.Tapping or Phase.Switching or Phase.Starting) switchFrames++;
         if (phase == Phase.Playing)
         {
             double update = clock.Elapsed.TotalMilliseconds - updateStart;
@@ -111,16 +121,16 @@ internal sealed class LessonBench(EngineRuntime runtime, IReadOnlyList<int> less
         if (phase == Phase.Playing) draws.Add(clock.Elapsed.TotalMilliseconds - drawStart);
         if (phase != Phase.Switching || !lessonAppeared) return;
         switchMs = clock.Elapsed.TotalMilliseconds - switchStart;
-        playCauseStart = FrameCause.Now();
-        phase = Phase.Playing;
-        lessonFrame = 0;
+        drawnFrames = switchFrames;
+        startingFrames = 0;
+        phase = Phase.Starting;
     }
 
     /// <summary>The stretch that just ended, once its last frame (present included) is counted.</summary>
     private void ReportStretch(Phase ended)
     {
-        if (ended == Phase.Switching && phase == Phase.Playing)
-            output.WriteLine(Invariant($"bench-lessons: lesson {lessons[next - 1]} switch {switchMs:F0} ms in {switchFrames} frames (tap on its cell to its first drawn frame; frames run unpaced), longest frame {Describe(longestStretchFrame)}"));
+        if (ended == Phase.Starting && phase == Phase.Playing)
+            output.WriteLine(Invariant($"bench-lessons: lesson {lessons[next - 1]} switch {switchMs:F0} ms in {drawnFrames} frames (tap on its cell to its first drawn frame; frames run unpaced), its clock running {clockMs:F0} ms in {switchFrames} frames, longest frame {Describe(longestStretchFrame)}"));
         else if (ended == Phase.WaitMap && phase != Phase.WaitMap)
             output.WriteLine(Invariant($"bench-lessons: longest frame from start to the map {Describe(longestStretchFrame)}"));
         else if (ended == Phase.Returning && phase != Phase.Returning)
@@ -164,7 +174,7 @@ internal sealed class LessonBench(EngineRuntime runtime, IReadOnlyList<int> less
         if (next >= lessons.Count)
         {
             phase = Phase.Done;
-            output.WriteLine(Invariant($"bench-lessons: peak resident memory {Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0:F0} MB"));
+            output.WriteLine(Invariant($"bench-lessons: peak resident memory {Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0:F0} MB; at the end {MemoryReport.Now()}"));
             return;
         }
         int level = lessons[next++];
