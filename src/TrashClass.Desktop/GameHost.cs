@@ -143,7 +143,7 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
                 return;
             }
         }
-        JitWarmup.Start(typeof(GameRuntime).Assembly, typeof(EngineRuntime).Assembly, typeof(nkast.Aether.Physics2D.Dynamics.World).Assembly);
+        JitWarmup.Start(typeof(GameHost).Assembly, typeof(GameRuntime).Assembly, typeof(EngineRuntime).Assembly, typeof(nkast.Aether.Physics2D.Dynamics.World).Assembly);
         DesktopStartup.Start(runtime, options, settings, graphics.IsFullScreen);
         // The switch is applied between frames, never in the middle of one.
         WindowMode.Changed += () => modeAsked = true;

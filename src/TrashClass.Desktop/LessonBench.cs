@@ -71,7 +71,7 @@ internal sealed class LessonBench(EngineRuntime runtime, IReadOnlyList<int> less
             case Phase.WaitMap when MapIsUp():
                 if (StressScale.Debris > 1 || StressScale.Objects > 1)
                     output.WriteLine(Invariant($"bench-lessons: under load, {StressScale.Debris} times the debris, {StressScale.Objects} of every thing to smash"));
-                output.WriteLine(Invariant($"bench-lessons: level map interactive {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after process start; {MemoryReport.Now()}"));
+                output.WriteLine(Invariant($"bench-lessons: level map interactive {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after process start; {MemoryReport.Now()}; {WarmupState()}"));
                 OpenLessons();
                 break;
             case Phase.Returning when MapIsUp():
@@ -130,7 +130,7 @@ internal sealed class LessonBench(EngineRuntime runtime, IReadOnlyList<int> less
     private void ReportStretch(Phase ended)
     {
         if (ended == Phase.Starting && phase == Phase.Playing)
-            output.WriteLine(Invariant($"bench-lessons: lesson {lessons[next - 1]} switch {switchMs:F0} ms in {drawnFrames} frames (tap on its cell to its first drawn frame; frames run unpaced), its clock running {clockMs:F0} ms in {switchFrames} frames, longest frame {Describe(longestStretchFrame)}"));
+            output.WriteLine(Invariant($"bench-lessons: lesson {lessons[next - 1]} ({WarmupState()}) switch {switchMs:F0} ms in {drawnFrames} frames (tap on its cell to its first drawn frame; frames run unpaced), its clock running {clockMs:F0} ms in {switchFrames} frames, longest frame {Describe(longestStretchFrame)}"));
         else if (ended == Phase.WaitMap && phase != Phase.WaitMap)
             output.WriteLine(Invariant($"bench-lessons: longest frame from start to the map {Describe(longestStretchFrame)}"));
         else if (ended == Phase.Returning && phase != Phase.Returning)
@@ -285,6 +285,10 @@ internal sealed class LessonBench(EngineRuntime runtime, IReadOnlyList<int> less
     };
 
     private const double SlowUpdateMs = 1;
+
+    private static string WarmupState() => JitWarmup.Progress is { Done: true } done
+        ? Invariant($"compiler warm-up done, {done.Methods} methods in {done.Took.TotalMilliseconds:F0} ms")
+        : "compiler warm-up still running";
 
     private readonly record struct Slow(int LessonFrame, double Ms, double CpuMs, FrameCause Cause);
 

@@ -83,7 +83,8 @@ public static class OperationInvoker
             ? (returns ? nameof(ParameterlessReturning) : nameof(Parameterless), new[] { method.DeclaringType!, method.ReturnType })
             : (returns ? nameof(WithArgumentReturning) : nameof(WithArgument), new[] { method.DeclaringType!, parameters[0].ParameterType, method.ReturnType });
         var bind = typeof(OperationInvoker).GetMethod(binder, BindingFlags.NonPublic | BindingFlags.Static)!;
-        return (Action<Component, object?>)bind.MakeGenericMethod(returns ? types : types[..^1]).Invoke(null, [method])!;
+        // Called through a delegate rather than by reflection, which would make an invoke stub per binder.
+        return bind.MakeGenericMethod(returns ? types : types[..^1]).CreateDelegate<Func<MethodInfo, Action<Component, object?>>>()(method);
     }
 
     private static Action<Component, object?> Parameterless<T>(MethodInfo method) where T : class
