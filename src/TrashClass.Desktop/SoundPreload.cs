@@ -39,7 +39,7 @@ internal sealed class SoundPreload
         }
     }
 
-    private void ReadAll(string folder)
+    internal void ReadAll(string folder)
     {
         // Nothing may escape this thread: a file that fails here is read (and reported) on its first play.
         try
