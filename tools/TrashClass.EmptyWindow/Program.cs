@@ -41,9 +41,15 @@ internal sealed class EmptyWindow : Game
         base.Draw(gameTime);
         if (++drawn < Frames) return;
         using var self = Process.GetCurrentProcess();
-        Console.WriteLine(Invariant($"empty window: resident {self.WorkingSet64 / 1048576.0:F0} MB after {Frames} frames, peak {self.PeakWorkingSet64 / 1048576.0:F0} MB"));
+        Console.WriteLine(Invariant($"empty window: resident {self.WorkingSet64 / 1048576.0:F0} MB after {Frames} frames, peak {self.PeakWorkingSet64 / 1048576.0:F0} MB; {Status("RssAnon")} anonymous, {Status("RssFile")} mapped files"));
         Exit();
     }
+
+    /// <summary>A memory line of /proc/self/status, as it stands there.</summary>
+    private static string Status(string key) =>
+        File.Exists("/proc/self/status") && File.ReadLines("/proc/self/status").FirstOrDefault(l => l.StartsWith(key + ":", StringComparison.Ordinal)) is { } line
+            ? string.Join(' ', line[(key.Length + 1)..].Split([' ', '\t'], StringSplitOptions.RemoveEmptyEntries))
+            : "?";
 
     private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 }
