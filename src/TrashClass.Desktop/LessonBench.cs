@@ -245,7 +245,7 @@ internal sealed class LessonBench(EngineRuntime runtime, IReadOnlyList<int> less
 
     private void Report(int level, GAME? game)
     {
-        output.WriteLine(Invariant($"bench-lessons: lesson {level} {(game is { IsPlaying: false } ? "ended" : "cut off")} after {frames.Count} frames, {PhysicsWorld.For(runtime).BodyCount} bodies left"));
+        output.WriteLine(Invariant($"bench-lessons: lesson {level} {(game is { IsPlaying: false } ? "ended" : "cut off")} after {frames.Count} frames, {PhysicsWorld.For(runtime).BodyCount} bodies left, resident {Process.GetCurrentProcess().WorkingSet64 / 1048576.0:F0} MB"));
         output.WriteLine(Invariant($"bench-lessons:   whole frame {Line(frames)}; update {Line(updates)}; draw {Line(draws)}"));
         if (!double.IsNaN(updatesOnCpu.FirstOrDefault(double.NaN)))
             output.WriteLine(Invariant($"bench-lessons:   update on the game thread's processor time (without waits for a processor) {Line(updatesOnCpu)}"));
