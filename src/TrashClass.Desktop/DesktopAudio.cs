@@ -120,8 +120,9 @@ internal sealed class DesktopAudio : IAudioOutput, IDisposable
     private Loaded? Load(AudioClip clip)
     {
         if (clip.HostData is Loaded ready) return ready;
-        if (clip.SourcePath is not { } path || failed.Contains(path)) return null;
-        path = Path.GetFullPath(path);
+        if (clip.SourcePath is not { } source) return null;
+        string path = Path.GetFullPath(source);
+        if (failed.Contains(path)) return null;
         try
         {
             if (!byPath.TryGetValue(path, out var sound))
