@@ -19,6 +19,9 @@ internal sealed class DesktopAudio : IAudioOutput, IDisposable
     private readonly Log log;
     private readonly Dictionary<AudioSource, Voice> playing = new();
     private readonly List<SoundEffect> loaded = new();
+    /// <summary>By file: a clip made again (its resource let go and loaded anew) plays what was made for the first.</summary>
+    private readonly Dictionary<string, Loaded> byPath = new(StringComparer.Ordinal);
+    private readonly SoundPreload preload = new();
     private readonly HashSet<string> failed = new(StringComparer.Ordinal);
     private readonly AudioMix mix = new();
     private readonly List<float> musicPeaks = new(), effectsPeaks = new();
@@ -117,11 +120,17 @@ internal sealed class DesktopAudio : IAudioOutput, IDisposable
     private Loaded? Load(AudioClip clip)
     {
         if (clip.HostData is Loaded ready) return ready;
-        if (clip.SourcePath is not { } path || failed.Contains(path)) return null;
+        if (clip.SourcePath is not { } source) return null;
+        string path = Path.GetFullPath(source);
+        if (failed.Contains(path)) return null;
         try
         {
-            var sound = LoadWav(path);
-            loaded.Add(sound.Effect);
+            if (!byPath.TryGetValue(path, out var sound))
+            {
+                sound = Create(preload.Take(path) ?? Decoded.Read(path));
+                byPath[path] = sound;
+                loaded.Add(sound.Effect);
+            }
             clip.HostData = sound;
             return sound;
         }
@@ -133,13 +142,21 @@ internal sealed class DesktopAudio : IAudioOutput, IDisposable
         }
     }
 
-    /// <summary>The game's own 16-bit files are read here, so their loudness is known; any other WAV counts as full scale.</summary>
-    private static Loaded LoadWav(string path)
+    /// <summary>
+    /// Reads every sound file under <paramref name="folder"/> on a background thread, so that no sound's first
+    /// play reads and decodes its file in the middle of a frame (a lesson's first smash and its end stalled on it).
+    /// </summary>
+    public void Preload(string folder)
     {
-        var bytes = File.ReadAllBytes(path);
-        if (WavePcm.TryRead(bytes) is { } pcm)
-            return new Loaded(new SoundEffect(pcm.Bytes(), pcm.Rate, (AudioChannels)pcm.Channels), PeakEnvelope.Of(pcm.Samples, pcm.Channels, pcm.Rate));
-        using var stream = new MemoryStream(bytes);
+        if (Enabled) preload.Start(folder);
+    }
+
+    /// <summary>The game's own 16-bit files are handed to the device as they lie in the file, so their loudness is known; any other WAV counts as full scale.</summary>
+    private static Loaded Create(Decoded file)
+    {
+        if (file.Data is { } data)
+            return new Loaded(new SoundEffect(file.Bytes, data.Offset, data.Length, data.Rate, (AudioChannels)data.Channels, 0, 0), file.Envelope);
+        using var stream = new MemoryStream(file.Bytes);
         return new Loaded(SoundEffect.FromStream(stream), PeakEnvelope.FullScale);
     }
 

@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
+using TrashClass.Engine.Rendering;
 using TrashClass.Engine.Runtime;
 using TrashClass.Engine.Services;
 using TrashClass.Game.Core;
@@ -120,8 +121,11 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
         runtime.PictureWriter = capture;
         runtime.Clipboard = new SdlClipboard();
         audio = DesktopAudio.Open(runtime.Log);
+        audio.Preload(Path.Combine(runtime.Resources.ContentDirectory, "generated"));
         runtime.Audio = audio;
         textures = new TextureCache(GraphicsDevice, runtime.Log);
+        // A lesson's atlases are decoded while its first frames run, not one by one in the first that draws them.
+        runtime.SceneLoader.SceneActivated += _ => textures.Prefetch(runtime.Scenes.FindObjectsOfType<MeshRenderer>().Select(r => r.sharedMaterial?.mainTexture));
         sceneRenderer = new SceneRenderer(GraphicsDevice, textures);
         uiRenderer = new UIRenderer(GraphicsDevice, textures, new UIFonts(Path.Combine(content, "generated", "fonts"), runtime.Log));
         padCursor = new PadCursorRenderer(GraphicsDevice, textures);
@@ -144,7 +148,7 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
         }
         if (options.WatchStart) startWatch = new StartWatch(runtime);
         MouseClicks.Start(runtime.Log);
-        JitWarmup.Start(typeof(GameRuntime).Assembly, typeof(EngineRuntime).Assembly, typeof(nkast.Aether.Physics2D.Dynamics.World).Assembly);
+        JitWarmup.Start(typeof(GameHost).Assembly, typeof(GameRuntime).Assembly, typeof(EngineRuntime).Assembly, typeof(nkast.Aether.Physics2D.Dynamics.World).Assembly);
         DesktopStartup.Start(runtime, options, settings, graphics.IsFullScreen);
         // The switch is applied between frames, never in the middle of one.
         WindowMode.Changed += () => modeAsked = true;

@@ -16,19 +16,28 @@ namespace TrashClass.Desktop;
 /// then each named lesson started by a tap on its map cell and smashed by a quick player's clicks (six a
 /// second on the lowest piece of the first thing left), back to the map, the next one. Reports the time from
 /// process start to the map's first interactive frame, each lesson switch (the tap on the cell to the lesson's
-/// first drawn frame), the whole frame (update, draw, present) while the lesson's clock runs, and peak memory.
+/// first drawn frame and on to the start of its clock, and the switch's longest frame), the whole frame (update,
+/// draw, present) while the lesson's clock runs, the longest frame on the way back, and peak memory.
 /// </summary>
 internal sealed class LessonBench(EngineRuntime runtime, IReadOnlyList<int> lessons, TextWriter output)
 {
     private const int FramesPerClick = 10;
     private const int MaxLessonFrames = 60 * 25;
 
-    private enum Phase { WaitMap, Tapping, Switching, Playing, Returning, Done }
+    /// <summary>Starting: the lesson is drawn, its blocker going, its clock not yet running.</summary>
+    private enum Phase { WaitMap, Tapping, Switching, Starting, Playing, Returning, Done }
 
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly List<double> frames = new();
     private readonly List<double> updates = new();
     private readonly List<double> draws = new();
+    private readonly List<double> updatesOnCpu = new();
+    private double updateCpuStart, frameCpuStart;
+    private readonly List<Slow> slowUpdates = new();
+    /// <summary>The longest whole frame of each stretch that is not the lesson's play: start-up, switch, way back.</summary>
+    private Slow longestStretchFrame;
+    private FrameCause updateCauseStart, frameCauseStart, playCauseStart;
+    private Phase framePhase;
     private Phase phase = Phase.WaitMap;
     private int next;
     private int lessonFrame;
@@ -36,6 +45,8 @@ internal sealed class LessonBench(EngineRuntime runtime, IReadOnlyList<int> less
     private bool lessonAppeared;
     private int returnFrames;
     private int switchFrames;
+    private double switchMs, clockMs;
+    private int drawnFrames, startingFrames;
 
     public bool Finished => phase == Phase.Done;
 
@@ -43,14 +54,24 @@ internal sealed class LessonBench(EngineRuntime runtime, IReadOnlyList<int> less
     public void BeforeUpdate()
     {
         double now = clock.Elapsed.TotalMilliseconds;
-        if (phase == Phase.Playing && frameStart >= 0) frames.Add(now - frameStart);
+        var cause = FrameCause.Now();
+        double cpu = ThreadCpuClock.Milliseconds();
+        if (frameStart >= 0)
+        {
+            if (framePhase == Phase.Playing) frames.Add(now - frameStart);
+            else if (now - frameStart > longestStretchFrame.Ms) longestStretchFrame = new Slow(lessonFrame, now - frameStart, cpu - frameCpuStart, cause - frameCauseStart);
+        }
+        ReportStretch(framePhase);
         frameStart = now;
+        frameCpuStart = cpu;
+        frameCauseStart = cause;
+        framePhase = phase;
         switch (phase)
         {
             case Phase.WaitMap when MapIsUp():
                 if (StressScale.Debris > 1 || StressScale.Objects > 1)
                     output.WriteLine(Invariant($"bench-lessons: under load, {StressScale.Debris} times the debris, {StressScale.Objects} of every thing to smash"));
-                output.WriteLine(Invariant($"bench-lessons: level map interactive {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after process start"));
+                output.WriteLine(Invariant($"bench-lessons: level map interactive {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after process start; {MemoryReport.Now()}; {WarmupState()}"));
                 OpenLessons();
                 break;
             case Phase.Returning when MapIsUp():
@@ -64,17 +85,32 @@ internal sealed class LessonBench(EngineRuntime runtime, IReadOnlyList<int> less
                 runtime.Input.SetMouse(runtime.Input.MousePosition, false);
                 phase = Phase.Switching;
                 break;
+            case Phase.Starting when PUBLIC.game is GAME { IsPlaying: true } || ++startingFrames > MaxLessonFrames:
+                phase = Phase.Playing;
+                lessonFrame = 0;
+                clockMs = now - switchStart;
+                playCauseStart = FrameCause.Now();
+                Play();
+                break;
             case Phase.Playing:
                 Play();
                 break;
         }
         updateStart = clock.Elapsed.TotalMilliseconds;
+        updateCpuStart = ThreadCpuClock.Milliseconds();
+        updateCauseStart = FrameCause.Now();
     }
 
     public void AfterUpdate()
     {
-        if (phase is Phase.Tapping or Phase.Switching) switchFrames++;
-        if (phase == Phase.Playing) updates.Add(clock.Elapsed.TotalMilliseconds - updateStart);
+        if (phase is Phase.Tapping or Phase.Switching or Phase.Starting) switchFrames++;
+        if (phase == Phase.Playing)
+        {
+            double update = clock.Elapsed.TotalMilliseconds - updateStart;
+            updates.Add(update);
+            updatesOnCpu.Add(ThreadCpuClock.Milliseconds() - updateCpuStart);
+            if (update > SlowUpdateMs) slowUpdates.Add(new Slow(lessonFrame, update, updatesOnCpu[^1], FrameCause.Now() - updateCauseStart));
+        }
         if (phase == Phase.Switching && PUBLIC.game is GAME game && game.level == lessons[next - 1]) lessonAppeared = true;
         drawStart = clock.Elapsed.TotalMilliseconds;
     }
@@ -84,9 +120,23 @@ internal sealed class LessonBench(EngineRuntime runtime, IReadOnlyList<int> less
     {
         if (phase == Phase.Playing) draws.Add(clock.Elapsed.TotalMilliseconds - drawStart);
         if (phase != Phase.Switching || !lessonAppeared) return;
-        output.WriteLine(Invariant($"bench-lessons: lesson {lessons[next - 1]} switch {clock.Elapsed.TotalMilliseconds - switchStart:F0} ms in {switchFrames} frames (tap on its cell to its first drawn frame; frames run unpaced)"));
-        phase = Phase.Playing;
-        lessonFrame = 0;
+        switchMs = clock.Elapsed.TotalMilliseconds - switchStart;
+        drawnFrames = switchFrames;
+        startingFrames = 0;
+        phase = Phase.Starting;
+    }
+
+    /// <summary>The stretch that just ended, once its last frame (present included) is counted.</summary>
+    private void ReportStretch(Phase ended)
+    {
+        if (ended == Phase.Starting && phase == Phase.Playing)
+            output.WriteLine(Invariant($"bench-lessons: lesson {lessons[next - 1]} ({WarmupState()}) switch {switchMs:F0} ms in {drawnFrames} frames (tap on its cell to its first drawn frame; frames run unpaced), its clock running {clockMs:F0} ms in {switchFrames} frames, longest frame {Describe(longestStretchFrame)}"));
+        else if (ended == Phase.WaitMap && phase != Phase.WaitMap)
+            output.WriteLine(Invariant($"bench-lessons: longest frame from start to the map {Describe(longestStretchFrame)}"));
+        else if (ended == Phase.Returning && phase != Phase.Returning)
+            output.WriteLine(Invariant($"bench-lessons: way back to the map (result panels, map), longest frame {Describe(longestStretchFrame)}"));
+        else return;
+        longestStretchFrame = default;
     }
 
     /// <summary>
@@ -124,7 +174,7 @@ internal sealed class LessonBench(EngineRuntime runtime, IReadOnlyList<int> less
         if (next >= lessons.Count)
         {
             phase = Phase.Done;
-            output.WriteLine(Invariant($"bench-lessons: peak resident memory {Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0:F0} MB"));
+            output.WriteLine(Invariant($"bench-lessons: peak resident memory {Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0:F0} MB; at the end {MemoryReport.Now()}"));
             return;
         }
         int level = lessons[next++];
@@ -195,10 +245,18 @@ internal sealed class LessonBench(EngineRuntime runtime, IReadOnlyList<int> less
 
     private void Report(int level, GAME? game)
     {
-        output.WriteLine(Invariant($"bench-lessons: lesson {level} {(game is { IsPlaying: false } ? "ended" : "cut off")} after {frames.Count} frames, {PhysicsWorld.For(runtime).BodyCount} bodies left"));
+        output.WriteLine(Invariant($"bench-lessons: lesson {level} {(game is { IsPlaying: false } ? "ended" : "cut off")} after {frames.Count} frames, {PhysicsWorld.For(runtime).BodyCount} bodies left, resident {Process.GetCurrentProcess().WorkingSet64 / 1048576.0:F0} MB"));
         output.WriteLine(Invariant($"bench-lessons:   whole frame {Line(frames)}; update {Line(updates)}; draw {Line(draws)}"));
+        if (!double.IsNaN(updatesOnCpu.FirstOrDefault(double.NaN)))
+            output.WriteLine(Invariant($"bench-lessons:   update on the game thread's processor time (without waits for a processor) {Line(updatesOnCpu)}"));
+        var play = FrameCause.Now() - playCauseStart;
+        output.WriteLine(Invariant($"bench-lessons:   while it ran: {play.Allocated / 1048576.0:F1} MB allocated on the game's thread, collections {play.Gen0}/{play.Gen1}/{play.Gen2} (gen 0/1/2, paused {play.PauseMs:F1} ms), {play.Compiled} methods compiled on it ({play.CompileMs:F1} ms)"));
+        if (slowUpdates.Count > 0)
+            output.WriteLine(Invariant($"bench-lessons:   updates over {SlowUpdateMs:F0} ms: {slowUpdates.Count}; slowest {string.Join("; ", slowUpdates.OrderByDescending(u => u.Ms).Take(4).Select(u => Invariant($"frame {u.LessonFrame} {Describe(u)}")))}"));
+        slowUpdates.Clear();
         frames.Clear();
         updates.Clear();
+        updatesOnCpu.Clear();
         draws.Clear();
         frameStart = -1;
     }
@@ -225,6 +283,16 @@ internal sealed class LessonBench(EngineRuntime runtime, IReadOnlyList<int> less
         SphereCollider sphere => sphere.center,
         _ => Vector3.Zero,
     };
+
+    private const double SlowUpdateMs = 1;
+
+    private static string WarmupState() => JitWarmup.Progress is { Done: true } done
+        ? Invariant($"compiler warm-up done, {done.Methods} methods in {done.Took.TotalMilliseconds:F0} ms")
+        : "compiler warm-up still running";
+
+    private readonly record struct Slow(int LessonFrame, double Ms, double CpuMs, FrameCause Cause);
+
+    private static string Describe(Slow frame) => Invariant($"{frame.Ms:F1} ms ({frame.CpuMs:F1} ms on the game thread's processor, {frame.Cause})");
 
     private static bool MapIsUp() =>
         PUBLIC.game is GAME { level: 0 } && PanelIndex.Instance is { IsOn: true } && ScreenBlocker.Instance is not { IsOn: true };

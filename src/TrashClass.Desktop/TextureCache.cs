@@ -18,6 +18,9 @@ internal sealed class TextureCache(GraphicsDevice device, Log log) : IDisposable
     private readonly HashSet<string> failed = new(StringComparer.Ordinal);
     private readonly Dictionary<Texture2D, int> order = new();
     private readonly TextureBudget<string> budget = new(Budget);
+    /// <summary>Pictures being decoded off the game's thread, by file, one after another: one at a time keeps the memory they pass through to one picture's.</summary>
+    private readonly Dictionary<string, Task<Pixels>> decoding = new(StringComparer.Ordinal);
+    private Task lastDecode = Task.CompletedTask;
     private int nextOrder;
 
     /// <summary>A white pixel: what untextured meshes and plain-colour images are drawn with.</summary>
@@ -64,6 +67,22 @@ internal sealed class TextureCache(GraphicsDevice device, Log log) : IDisposable
         return gpu;
     }
 
+    /// <summary>
+    /// Starts decoding, off the game's thread, the pictures that are not loaded: a scene just put in place draws
+    /// them within a frame or two, and the frames in between (its components' start) run while they decode.
+    /// </summary>
+    public void Prefetch(IEnumerable<EngineTexture?> wanted)
+    {
+        foreach (var texture in wanted)
+        {
+            if (texture?.SourcePath is not { } path || texture.HostData is Texture2D { IsDisposed: false }) continue;
+            if (byPath.ContainsKey(path) || failed.Contains(path) || decoding.ContainsKey(path)) continue;
+            var next = lastDecode.ContinueWith(_ => Pixels.Decode(path), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+            decoding[path] = next;
+            lastDecode = next;
+        }
+    }
+
     /// <summary>After a frame is drawn: the textures the budget lets go are released.</summary>
     public void EndFrame()
     {
@@ -82,15 +101,38 @@ internal sealed class TextureCache(GraphicsDevice device, Log log) : IDisposable
 
     private Texture2D Load(string path)
     {
-        byte[] file = File.ReadAllBytes(path);
-        if (!PngPixels.TryDecode(file, out int width, out int height, out byte[] rgba))
+        Pixels? pixels = null;
+        if (decoding.Remove(path, out var ahead))
         {
-            using var stream = new MemoryStream(file);
+            try
+            {
+                pixels = ahead.GetAwaiter().GetResult();
+            }
+            catch (Exception) // decoded again below, where the error is reported
+            {
+            }
+        }
+        var decoded = pixels ?? Pixels.Decode(path);
+        if (decoded.Rgba is not { } rgba)
+        {
+            using var stream = new MemoryStream(decoded.File);
             return Texture2D.FromStream(device, stream);
         }
-        var texture = new Texture2D(device, width, height);
+        var texture = new Texture2D(device, decoded.Width, decoded.Height);
         texture.SetData(rgba);
         return texture;
+    }
+
+    /// <summary>A picture file read, and decoded when it is of the form the fast decoder reads.</summary>
+    private sealed record Pixels(byte[] File, int Width, int Height, byte[]? Rgba)
+    {
+        public static Pixels Decode(string path)
+        {
+            byte[] file = System.IO.File.ReadAllBytes(path);
+            return PngPixels.TryDecode(file, out int width, out int height, out byte[] rgba)
+                ? new Pixels([], width, height, rgba)
+                : new Pixels(file, 0, 0, null);
+        }
     }
 
     private static Texture2D CreateWhite(GraphicsDevice device)

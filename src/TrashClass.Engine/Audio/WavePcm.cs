@@ -3,11 +3,21 @@ using System.Runtime.InteropServices;
 
 namespace TrashClass.Engine.Audio;
 
+/// <summary>Where the samples of a 16-bit PCM WAV file lie in it: whole frames, from a byte offset.</summary>
+public readonly record struct WaveData(int Offset, int Length, int Channels, int Rate)
+{
+    public ReadOnlySpan<short> Samples(ReadOnlySpan<byte> file) => MemoryMarshal.Cast<byte, short>(file.Slice(Offset, Length));
+}
+
 /// <summary>The samples of a 16-bit PCM WAV file.</summary>
 public sealed record WavePcm(short[] Samples, int Channels, int Rate)
 {
     /// <summary>None when the bytes are not a 16-bit PCM WAV file.</summary>
-    public static WavePcm? TryRead(ReadOnlySpan<byte> file)
+    public static WavePcm? TryRead(ReadOnlySpan<byte> file) =>
+        Find(file) is { } data ? new WavePcm(data.Samples(file).ToArray(), data.Channels, data.Rate) : null;
+
+    /// <summary>The samples' place in the file (a trailing part frame left out); none when it is not a 16-bit PCM WAV file.</summary>
+    public static WaveData? Find(ReadOnlySpan<byte> file)
     {
         if (file.Length < 12 || !file[..4].SequenceEqual("RIFF"u8) || !file[8..12].SequenceEqual("WAVE"u8)) return null;
         int channels = 0, rate = 0, bits = 0, format = 0;
@@ -28,12 +38,11 @@ public sealed record WavePcm(short[] Samples, int Channels, int Rate)
             {
                 if (format != 1 || bits != 16 || channels is < 1 or > 2 || rate <= 0) return null;
                 // The file's little-endian order is the machine's on every platform the game ships for.
-                return new WavePcm(MemoryMarshal.Cast<byte, short>(body[..(body.Length & ~1)]).ToArray(), channels, rate);
+                int frame = 2 * channels;
+                return new WaveData(at + 8, body.Length / frame * frame, channels, rate);
             }
             at += 8 + (int)size + (int)(size & 1);
         }
         return null;
     }
-
-    public byte[] Bytes() => MemoryMarshal.AsBytes(Samples.AsSpan()).ToArray();
 }

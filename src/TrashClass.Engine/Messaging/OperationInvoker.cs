@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Linq.Expressions;
 using System.Reflection;
 using TrashClass.Engine.Scene;
 
@@ -7,7 +6,7 @@ namespace TrashClass.Engine.Messaging;
 
 /// <summary>
 /// Calls an operation by name on components. Each (type, operation) pair is resolved once to a
-/// compiled delegate (or to "no such operation") and cached: broadcasts run on every smash.
+/// delegate (or to "no such operation") and cached: broadcasts run on every smash.
 /// An operation takes no parameter or one parameter that the argument can be given to.
 /// </summary>
 public static class OperationInvoker
@@ -63,9 +62,9 @@ public static class OperationInvoker
         Cache.GetOrAdd(operation, _ => new ConcurrentDictionary<Type, Action<Component, object?>?>());
 
     private static Action<Component, object?>? Resolve(ConcurrentDictionary<Type, Action<Component, object?>?> table, Type type, string operation) =>
-        table.TryGetValue(type, out var call) ? call : table.GetOrAdd(type, t => Compile(t, operation));
+        table.TryGetValue(type, out var call) ? call : table.GetOrAdd(type, t => Bind(t, operation));
 
-    private static Action<Component, object?>? Compile(Type type, string operation)
+    private static Action<Component, object?>? Bind(Type type, string operation)
     {
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.FlattenHierarchy;
         var candidates = new List<MethodInfo>();
@@ -76,21 +75,40 @@ public static class OperationInvoker
 
         // Prefer the most derived one-parameter form, then the parameterless form.
         var method = candidates.FirstOrDefault(m => m.GetParameters().Length == 1) ?? candidates[0];
-        var target = Expression.Parameter(typeof(Component), "target");
-        var arg = Expression.Parameter(typeof(object), "arg");
-        var instance = Expression.Convert(target, method.DeclaringType!);
+        // A delegate bound to the method rather than a compiled expression: binding compiles nothing, so the
+        // first smash that reaches a new kind of receiver costs no compiler time on the game's thread.
         var parameters = method.GetParameters();
-        Expression call;
-        if (parameters.Length == 0)
-            call = Expression.Call(instance, method);
-        else
-        {
-            var pType = parameters[0].ParameterType;
-            Expression value = pType.IsValueType
-                ? Expression.Condition(Expression.TypeIs(arg, pType), Expression.Convert(arg, pType), Expression.Default(pType))
-                : Expression.TypeAs(arg, pType);
-            call = Expression.Call(instance, method, value);
-        }
-        return Expression.Lambda<Action<Component, object?>>(call, target, arg).Compile();
+        bool returns = method.ReturnType != typeof(void);
+        var (binder, types) = parameters.Length == 0
+            ? (returns ? nameof(ParameterlessReturning) : nameof(Parameterless), new[] { method.DeclaringType!, method.ReturnType })
+            : (returns ? nameof(WithArgumentReturning) : nameof(WithArgument), new[] { method.DeclaringType!, parameters[0].ParameterType, method.ReturnType });
+        var bind = typeof(OperationInvoker).GetMethod(binder, BindingFlags.NonPublic | BindingFlags.Static)!;
+        // Called through a delegate rather than by reflection, which would make an invoke stub per binder.
+        return bind.MakeGenericMethod(returns ? types : types[..^1]).CreateDelegate<Func<MethodInfo, Action<Component, object?>>>()(method);
+    }
+
+    private static Action<Component, object?> Parameterless<T>(MethodInfo method) where T : class
+    {
+        var call = method.CreateDelegate<Action<T>>();
+        return (target, _) => call((T)(object)target);
+    }
+
+    private static Action<Component, object?> ParameterlessReturning<T, TResult>(MethodInfo method) where T : class
+    {
+        var call = method.CreateDelegate<Func<T, TResult>>();
+        return (target, _) => call((T)(object)target);
+    }
+
+    // An argument that does not fit the parameter arrives as the parameter type's default (null for a reference).
+    private static Action<Component, object?> WithArgument<T, TArg>(MethodInfo method) where T : class
+    {
+        var call = method.CreateDelegate<Action<T, TArg>>();
+        return (target, arg) => call((T)(object)target, arg is TArg value ? value : default!);
+    }
+
+    private static Action<Component, object?> WithArgumentReturning<T, TArg, TResult>(MethodInfo method) where T : class
+    {
+        var call = method.CreateDelegate<Func<T, TArg, TResult>>();
+        return (target, arg) => call((T)(object)target, arg is TArg value ? value : default!);
     }
 }

@@ -18,6 +18,9 @@ public sealed class SceneLoader(EngineRuntime runtime)
 
     internal EngineRuntime Runtime { get; } = runtime;
 
+    /// <summary>A scene (by name) has been put in place; its nodes are there, none of them started yet.</summary>
+    public event Action<string>? SceneActivated;
+
     public bool SceneExists(string name) => FindScene(name) != null;
 
     /// <summary>Loads the scene now; false (and a log line) when there is no such scene.</summary>
@@ -113,6 +116,7 @@ public sealed class SceneLoader(EngineRuntime runtime)
             throw;
         }
         scenes.MarkLoaded(name, additive);
+        SceneActivated?.Invoke(name);
     }
 
     private Node Build(TreeBlueprint tree, Action<Node> place) => TreeBuilder.Build(Runtime, tree, place)[0];

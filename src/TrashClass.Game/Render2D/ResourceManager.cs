@@ -17,11 +17,17 @@ public static class ResourceManager
     public static List<TextureMapPlist>? atlasList;
 
     [StaticReset]
-    public static void Refresh()
+    private static void ResetStatics()
     {
         matList = null;
         atlasList = null;
     }
+
+    /// <summary>
+    /// A new level takes its materials afresh. Atlas descriptions are the same files for every level: they
+    /// stay parsed, so a lesson's first frames do not read them again.
+    /// </summary>
+    public static void Refresh() => matList = null;
 
     public static TextureMapPlist getAtlas(string? atlasName)
     {

@@ -106,6 +106,47 @@ public class MessagingTests
         Assert.DoesNotContain("victim:Catch GO", t.Infos);
     }
 
+    [Theory]
+    [InlineData("Count", 3, "Count 3")]
+    [InlineData("Count", "three", "Count 0")]
+    [InlineData("Count", null, "Count 0")]
+    [InlineData("Name", "chalk", "Name chalk")]
+    [InlineData("Name", 3, "Name (none)")]
+    [InlineData("Answer", "why", "Answer why")]
+    [InlineData("Poke", "ignored", "derived Poke")]
+    [InlineData("Nudge", null, "base Nudge")]
+    public void An_argument_reaches_its_parameter_as_given_or_as_the_default_when_it_does_not_fit(string operation, object? argument, string heard)
+    {
+        var probe = t.Runtime.CreateNode("probe").AddComponent<ArgumentProbe>();
+        Assert.True(OperationInvoker.Invoke(probe, operation, argument));
+        probe.Node.BroadcastMessage(operation, argument);
+        Assert.Equal([heard, heard], probe.Heard);
+    }
+
+    private class ArgumentBase : Component
+    {
+        public List<string> Heard { get; } = new();
+
+        public virtual void Poke() => Heard.Add("base Poke");
+
+        public void Nudge() => Heard.Add("base Nudge");
+    }
+
+    private sealed class ArgumentProbe : ArgumentBase
+    {
+        public void Count(int n) => Heard.Add("Count " + n);
+
+        public void Name(string? name) => Heard.Add("Name " + (name ?? "(none)"));
+
+        public bool Answer(string question)
+        {
+            Heard.Add("Answer " + question);
+            return true;
+        }
+
+        public override void Poke() => Heard.Add("derived Poke");
+    }
+
     private sealed class DestroyingProbe : Component
     {
         public void CatchMessage(string message) => Node.Find("victim")?.DestroyImmediate();

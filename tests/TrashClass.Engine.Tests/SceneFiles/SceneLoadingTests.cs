@@ -53,6 +53,17 @@ public class SceneLoadingTests
     }
 
     [Fact]
+    public void A_scene_put_in_place_is_announced_once_its_nodes_are_there_and_before_they_start()
+    {
+        var heard = new List<string>();
+        t.Runtime.SceneLoader.SceneActivated += name => heard.Add($"{name} room={t.Runtime.Scenes.Find("room") != null} started={t.Infos.Any(l => l.EndsWith(":Start", StringComparison.Ordinal))}");
+        t.Runtime.SceneLoader.LoadScene("fixture-room");
+        t.Runtime.SceneLoader.LoadSceneAsync("no-such-scene");
+        t.Tick(3);
+        Assert.Equal(["fixture-room room=True started=False"], heard);
+    }
+
+    [Fact]
     public void Loading_a_missing_scene_logs_one_line_and_yields_nothing()
     {
         Assert.False(t.Runtime.SceneLoader.LoadScene("no-such-scene"));
