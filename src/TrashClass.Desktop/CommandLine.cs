@@ -24,6 +24,7 @@ internal static class CommandLine
             AllowMultipleArgumentsPerToken = true,
         };
         var debris = new Option<int>("--debris") { Description = "With --bench-lessons: every explosive throws this many times its pieces.", DefaultValueFactory = _ => 1 };
+        var baseline = new Option<bool>("--baseline") { Description = "With --bench-lessons: time each lesson frame beside its quads drawn by a bare sprite batch and an empty frame." };
         var objects = new Option<int>("--objects") { Description = "With --bench-lessons: this many of every thing to smash, in layers one behind another.", DefaultValueFactory = _ => 1 };
 
         size.Validators.Add(result =>
@@ -44,7 +45,7 @@ internal static class CommandLine
 
         var root = new RootCommand("Trash Class: wreck the school, classroom by classroom.")
         {
-            scene, size, fullScreen, dataDir, configDir, lang, seed, frames, screenshot, bench, benchLessons, debris, objects,
+            scene, size, fullScreen, dataDir, configDir, lang, seed, frames, screenshot, bench, benchLessons, debris, objects, baseline,
         };
         root.SetAction(parsed =>
         {
@@ -63,6 +64,7 @@ internal static class CommandLine
                 BenchLessons = parsed.GetValue(benchLessons) is { Length: > 0 } lessons ? lessons : null,
                 Debris = parsed.GetValue(debris),
                 Objects = parsed.GetValue(objects),
+                Baseline = parsed.GetValue(baseline),
             };
             return run(options);
         });

@@ -44,6 +44,9 @@ public sealed record DesktopOptions
     /// <summary>Under --bench-lessons: how many of every thing to smash a lesson starts with.</summary>
     public int Objects { get; init; } = 1;
 
+    /// <summary>Under --bench-lessons: each lesson frame followed by its quads through a bare sprite batch and by an empty frame.</summary>
+    public bool Baseline { get; init; }
+
     /// <summary>A benchmark of either kind: frames as fast as they come, on the fixed step.</summary>
     public bool Benchmarking => Bench || BenchLessons != null;
 

@@ -17,8 +17,10 @@ namespace TrashClass.Desktop;
 /// second on the lowest piece of the first thing left), back to the map, the next one. Reports the time from
 /// process start to the map's first interactive frame, each lesson switch (the tap on the cell to the lesson's
 /// first drawn frame), the whole frame (update, draw, present) while the lesson's clock runs, and peak memory.
+/// With a baseline, every lesson frame is followed by its quads replayed through a bare sprite batch and by an
+/// empty frame, each timed beside it.
 /// </summary>
-internal sealed class LessonBench(EngineRuntime runtime, IReadOnlyList<int> lessons, TextWriter output)
+internal sealed class LessonBench(EngineRuntime runtime, IReadOnlyList<int> lessons, TextWriter output, BaselineFrames? baseline = null)
 {
     private const int FramesPerClick = 10;
     private const int MaxLessonFrames = 60 * 25;
@@ -32,19 +34,29 @@ internal sealed class LessonBench(EngineRuntime runtime, IReadOnlyList<int> less
     private Phase phase = Phase.WaitMap;
     private int next;
     private int lessonFrame;
-    private double switchStart, frameStart = -1, updateStart, drawStart;
+    private double switchStart, frameStart = -1, updateStart, drawStart, submitStart;
+    private FrameKind kind;
     private bool lessonAppeared;
     private int returnFrames;
     private int switchFrames;
 
     public bool Finished => phase == Phase.Done;
 
-    /// <summary>Before the engine frame: the player's move for this frame.</summary>
-    public void BeforeUpdate()
+    /// <summary>A lesson frame is being drawn whose quads the baseline wants.</summary>
+    public bool Recording => baseline != null && phase == Phase.Playing && kind == FrameKind.Game;
+
+    /// <summary>Before the engine frame: what this frame draws and, in a game frame, the player's move for it.</summary>
+    public FrameKind BeforeUpdate()
     {
         double now = clock.Elapsed.TotalMilliseconds;
-        if (phase == Phase.Playing && frameStart >= 0) frames.Add(now - frameStart);
+        if (phase == Phase.Playing && frameStart >= 0)
+        {
+            if (kind == FrameKind.Game) frames.Add(now - frameStart);
+            baseline?.AddFrame(kind, now - frameStart);
+        }
         frameStart = now;
+        kind = baseline != null && phase == Phase.Playing ? baseline.After(kind) : FrameKind.Game;
+        if (kind != FrameKind.Game) return kind;
         switch (phase)
         {
             case Phase.WaitMap when MapIsUp():
@@ -69,6 +81,7 @@ internal sealed class LessonBench(EngineRuntime runtime, IReadOnlyList<int> less
                 break;
         }
         updateStart = clock.Elapsed.TotalMilliseconds;
+        return kind;
     }
 
     public void AfterUpdate()
@@ -79,10 +92,30 @@ internal sealed class LessonBench(EngineRuntime runtime, IReadOnlyList<int> less
         drawStart = clock.Elapsed.TotalMilliseconds;
     }
 
+    /// <summary>The baseline has this frame's quads: the bare replay follows.</summary>
+    public void Recorded() => baseline?.Recorded();
+
+    public void BeginSubmit() => submitStart = clock.Elapsed.TotalMilliseconds;
+
+    public void EndSubmit()
+    {
+        if (phase == Phase.Playing) baseline?.AddSubmission(kind, clock.Elapsed.TotalMilliseconds - submitStart);
+    }
+
+    /// <summary>Work of the benchmark's own (recording the quads) left out of the frame's times.</summary>
+    public void Untimed(Action work)
+    {
+        double start = clock.Elapsed.TotalMilliseconds;
+        work();
+        double spent = clock.Elapsed.TotalMilliseconds - start;
+        frameStart += spent;
+        drawStart += spent;
+    }
+
     /// <summary>After the frame is drawn: a lesson that appeared in it ends its switch.</summary>
     public void AfterDraw()
     {
-        if (phase == Phase.Playing) draws.Add(clock.Elapsed.TotalMilliseconds - drawStart);
+        if (phase == Phase.Playing && kind == FrameKind.Game) draws.Add(clock.Elapsed.TotalMilliseconds - drawStart);
         if (phase != Phase.Switching || !lessonAppeared) return;
         output.WriteLine(Invariant($"bench-lessons: lesson {lessons[next - 1]} switch {clock.Elapsed.TotalMilliseconds - switchStart:F0} ms in {switchFrames} frames (tap on its cell to its first drawn frame; frames run unpaced)"));
         phase = Phase.Playing;
@@ -197,6 +230,8 @@ internal sealed class LessonBench(EngineRuntime runtime, IReadOnlyList<int> less
     {
         output.WriteLine(Invariant($"bench-lessons: lesson {level} {(game is { IsPlaying: false } ? "ended" : "cut off")} after {frames.Count} frames, {PhysicsWorld.For(runtime).BodyCount} bodies left"));
         output.WriteLine(Invariant($"bench-lessons:   whole frame {Line(frames)}; update {Line(updates)}; draw {Line(draws)}"));
+        if (baseline?.Line() is { } beside) output.WriteLine("bench-lessons:   " + beside);
+        baseline?.Clear();
         frames.Clear();
         updates.Clear();
         draws.Clear();
@@ -232,9 +267,8 @@ internal sealed class LessonBench(EngineRuntime runtime, IReadOnlyList<int> less
     private static string Line(List<double> values)
     {
         if (values.Count == 0) return "no frames";
-        var sorted = values.Order().ToArray();
-        double p99 = sorted[System.Math.Min(sorted.Length - 1, (int)System.Math.Ceiling(sorted.Length * 0.99) - 1)];
-        return Invariant($"median {sorted[sorted.Length / 2]:F2} ms, p99 {p99:F2} ms");
+        var (median, p99) = Percentiles.Of(values);
+        return Invariant($"median {median:F2} ms, p99 {p99:F2} ms");
     }
 
     private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);

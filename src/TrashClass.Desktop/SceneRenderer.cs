@@ -88,6 +88,60 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>
+    /// The last frame's quads as a plain sprite batch would draw them, in the same order: a four-cornered mesh
+    /// by its corners (bottom left, top left, top right, bottom right), any other by its bounding box.
+    /// </summary>
+    public void Record(List<RecordedDraw> into, Camera camera, Viewport viewport)
+    {
+        var view = View.Of(camera);
+        var pixels = new Vector2(viewport.Width / view.Size.X, viewport.Height / view.Size.Y);
+        Vector2 ToWindow(NVector3 local, NMatrix world)
+        {
+            var p = view.ToCamera(NVector3.Transform(local, world));
+            return new Vector2((p.X + view.Size.X / 2) * pixels.X, (view.Size.Y / 2 - p.Y) * pixels.Y);
+        }
+        foreach (var item in items)
+        {
+            var mesh = item.Mesh;
+            var source = SourceOf(mesh.uv, item.Texture.Width, item.Texture.Height);
+            var tint = item.Renderer.sharedMaterial?.color ?? EngineColor.white;
+            var color = ToXna(mesh.colors is { Length: > 0 } colors ? colors[0] * tint : tint);
+            Vector2 topLeft, topRight, bottomLeft;
+            if (mesh.vertices.Length == 4)
+            {
+                topLeft = ToWindow(mesh.vertices[1], item.World);
+                topRight = ToWindow(mesh.vertices[2], item.World);
+                bottomLeft = ToWindow(mesh.vertices[0], item.World);
+            }
+            else
+            {
+                var (min, max) = mesh.Bounds;
+                topLeft = ToWindow(new NVector3(min.X, max.Y, min.Z), item.World);
+                topRight = ToWindow(new NVector3(max.X, max.Y, min.Z), item.World);
+                bottomLeft = ToWindow(min, item.World);
+            }
+            var (rotation, scale) = QuadPlacement.Of(topLeft, topRight, bottomLeft, source);
+            into.Add(new RecordedDraw(item.Texture, source, topLeft, color, rotation, scale));
+        }
+    }
+
+    /// <summary>The texels the texture coordinates span (v up from the bottom), at least one each way.</summary>
+    internal static Rectangle SourceOf(NVector2[] uv, int width, int height)
+    {
+        if (uv.Length == 0) return new Rectangle(0, 0, 1, 1);
+        NVector2 min = uv[0], max = uv[0];
+        foreach (var t in uv)
+        {
+            min = NVector2.Min(min, t);
+            max = NVector2.Max(max, t);
+        }
+        int x = (int)MathF.Round(min.X * width), y = (int)MathF.Round((1f - max.Y) * height);
+        return new Rectangle(x, y,
+            System.Math.Max(1, (int)MathF.Round(max.X * width) - x),
+            System.Math.Max(1, (int)MathF.Round((1f - min.Y) * height) - y));
+    }
+
     /// <summary>The camera's place and axes, read once a frame.</summary>
     private readonly record struct View(NVector3 Position, NVector3 Right, NVector3 Up, NVector3 Forward, NVector2 Size, float Near, float Far)
     {

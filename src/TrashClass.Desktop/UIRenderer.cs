@@ -26,6 +26,9 @@ internal sealed class UIRenderer : IDisposable
 
     public int Drawn { get; private set; }
 
+    /// <summary>When set, every sprite and text line drawn is also written here (the window benchmark's baseline).</summary>
+    public DrawRecording? Recording { get; set; }
+
     public void Draw(EngineRuntime runtime)
     {
         var graphics = runtime.UI.CollectGraphics();
@@ -74,11 +77,9 @@ internal sealed class UIRenderer : IDisposable
         var topLeft = ToWindow(m, new NVector2(area.xMin, area.yMax), height);
         var topRight = ToWindow(m, new NVector2(area.xMax, area.yMax), height);
         var bottomLeft = ToWindow(m, new NVector2(area.xMin, area.yMin), height);
-        var across = topRight - topLeft;
-        var down = bottomLeft - topLeft;
-        float rotation = MathF.Atan2(across.Y, across.X);
-        var scale = new Vector2(across.Length() / source.Width, down.Length() / source.Height);
+        var (rotation, scale) = QuadPlacement.Of(topLeft, topRight, bottomLeft, source);
         batch.Draw(texture, topLeft, source, color, rotation, Vector2.Zero, scale, SpriteEffects.None, 0f);
+        Recording?.UI.Add(new RecordedDraw(texture, source, topLeft, color, rotation, scale));
     }
 
     private void DrawText(Text text, Color color, float height)
@@ -110,6 +111,7 @@ internal sealed class UIRenderer : IDisposable
             float y = top - i * lineHeight;
             var at = ToWindow(m, new NVector2(x, y), height);
             font.DrawText(batch, line, at, color, rotation: rotation, scale: new Vector2(stretch, stretch));
+            Recording?.UI.Add(new RecordedDraw(null, default, at, color, rotation, new Vector2(stretch, stretch), font, line));
         }
     }
 
