@@ -10,24 +10,13 @@ internal sealed class BareReplay(GraphicsDevice device) : IDisposable
 {
     private readonly SpriteBatch batch = new(device);
 
-    /// <summary>The Begin/End pairs of the last replay.</summary>
-    public int Batches { get; private set; }
-
-    public void Draw(DrawRecording recording)
-    {
-        Batches = 0;
-        Draw(recording.Scene);
-        Draw(recording.UI);
-    }
-
-    private void Draw(List<RecordedDraw> draws)
+    public void Draw(List<RecordedDraw> draws)
     {
         int i = 0;
         while (i < draws.Count)
         {
             var first = draws[i];
             batch.Begin(SpriteSortMode.Deferred, BlendState.NonPremultiplied, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
-            Batches++;
             for (; i < draws.Count && SameRun(first, draws[i]); i++)
             {
                 var d = draws[i];

@@ -5,6 +5,9 @@ namespace TrashClass.Desktop;
 /// <summary>What a frame of the window benchmark draws: the game, its recorded quads through a bare sprite batch, or nothing.</summary>
 internal enum FrameKind { Game, Bare, Empty }
 
+/// <summary>The two halves of a frame's draw submission.</summary>
+internal enum DrawPart { Scene, UI }
+
 /// <summary>
 /// The baseline beside a lesson's frames: each recorded game frame is followed by its quads replayed through a
 /// plain sprite batch, then by an empty frame (clear and present), so the three are timed in turn under the
@@ -14,7 +17,7 @@ internal enum FrameKind { Game, Bare, Empty }
 internal sealed class BaselineFrames
 {
     private readonly List<double>[] frames = [new(), new(), new()];
-    private readonly List<double>[] submissions = [new(), new()];
+    private readonly List<double>[,] submissions = { { new(), new() }, { new(), new() } };
     private bool recorded;
 
     /// <summary>The kind of frame that follows one of <paramref name="previous"/>'s.</summary>
@@ -35,14 +38,15 @@ internal sealed class BaselineFrames
 
     public void AddFrame(FrameKind kind, double milliseconds) => frames[(int)kind].Add(milliseconds);
 
-    public void AddSubmission(FrameKind kind, double milliseconds)
+    public void AddSubmission(FrameKind kind, DrawPart part, double milliseconds)
     {
-        if (kind != FrameKind.Empty) submissions[(int)kind].Add(milliseconds);
+        if (kind != FrameKind.Empty) submissions[(int)kind, (int)part].Add(milliseconds);
     }
 
     /// <summary>
     /// "beside a bare program: game frame median .. ms, p99 .. ms; bare replay ...; ratio median .., p99 ..;
-    /// submission median .. ms against .. ms, ratio ..; empty frame ..", or none without a replayed frame.
+    /// scene submission median .. ms against .. ms, ratio ..; UI submission ...; empty frame ..", or none
+    /// without a replayed frame.
     /// </summary>
     public string? Line()
     {
@@ -50,13 +54,18 @@ internal sealed class BaselineFrames
         var game = Percentiles.Of(frames[(int)FrameKind.Game]);
         var bare = Percentiles.Of(frames[(int)FrameKind.Bare]);
         var empty = Percentiles.Of(frames[(int)FrameKind.Empty]);
-        var gameSubmit = Percentiles.Of(submissions[(int)FrameKind.Game]);
-        var bareSubmit = Percentiles.Of(submissions[(int)FrameKind.Bare]);
         return string.Create(CultureInfo.InvariantCulture,
             $"beside a bare program: game frame median {game.Median:F2} ms, p99 {game.P99:F2} ms; bare replay median {bare.Median:F2} ms, p99 {bare.P99:F2} ms; " +
             $"ratio median {Ratio(game.Median, bare.Median):F2}, p99 {Ratio(game.P99, bare.P99):F2}; " +
-            $"submission median {gameSubmit.Median:F3} ms against {bareSubmit.Median:F3} ms, ratio {Ratio(gameSubmit.Median, bareSubmit.Median):F2}; " +
+            $"{Submission(DrawPart.Scene, "scene")}; {Submission(DrawPart.UI, "UI")}; " +
             $"empty frame median {empty.Median:F2} ms, p99 {empty.P99:F2} ms");
+    }
+
+    private string Submission(DrawPart part, string name)
+    {
+        double game = Percentiles.Of(submissions[(int)FrameKind.Game, (int)part]).Median;
+        double bare = Percentiles.Of(submissions[(int)FrameKind.Bare, (int)part]).Median;
+        return string.Create(CultureInfo.InvariantCulture, $"{name} submission median {game:F3} ms against {bare:F3} ms, ratio {Ratio(game, bare):F2}");
     }
 
     private static double Ratio(double ours, double baseline) => baseline > 0 ? ours / baseline : double.NaN;

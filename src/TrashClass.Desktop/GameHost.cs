@@ -213,8 +213,9 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
         GraphicsDevice.Clear(background);
         lessonBench?.BeginSubmit();
         if (camera != null) sceneRenderer.Draw(runtime, camera);
+        lessonBench?.EndSubmit(DrawPart.Scene);
         uiRenderer.Draw(runtime);
-        lessonBench?.EndSubmit();
+        lessonBench?.EndSubmit(DrawPart.UI);
         if (recording != null && camera != null && lessonBench is { Recording: true } bench)
             bench.Untimed(() =>
             {
@@ -250,8 +251,10 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
         GraphicsDevice.Clear(recording.Background);
         if (frameKind != FrameKind.Bare) return;
         lessonBench.BeginSubmit();
-        bareReplay.Draw(recording);
-        lessonBench.EndSubmit();
+        bareReplay.Draw(recording.Scene);
+        lessonBench.EndSubmit(DrawPart.Scene);
+        bareReplay.Draw(recording.UI);
+        lessonBench.EndSubmit(DrawPart.UI);
     }
 
     /// <summary>A window dragged to a new size gets a back buffer of that size (full screen sizes itself).</summary>

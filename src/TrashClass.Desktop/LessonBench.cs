@@ -97,9 +97,12 @@ internal sealed class LessonBench(EngineRuntime runtime, IReadOnlyList<int> less
 
     public void BeginSubmit() => submitStart = clock.Elapsed.TotalMilliseconds;
 
-    public void EndSubmit()
+    /// <summary>One part of the submission is done; the next starts.</summary>
+    public void EndSubmit(DrawPart part)
     {
-        if (phase == Phase.Playing) baseline?.AddSubmission(kind, clock.Elapsed.TotalMilliseconds - submitStart);
+        double now = clock.Elapsed.TotalMilliseconds;
+        if (phase == Phase.Playing) baseline?.AddSubmission(kind, part, now - submitStart);
+        submitStart = now;
     }
 
     /// <summary>Work of the benchmark's own (recording the quads) left out of the frame's times.</summary>
