@@ -13,21 +13,22 @@ namespace TrashClass.Desktop;
 /// <summary>
 /// Draws every visible mesh renderer the main camera sees, back to front (larger world z first, then
 /// sorting order), in as few draw calls as the textures allow: all vertices of a frame go to the GPU in
-/// one upload, and each run of equal textures is one call.
+/// one upload, the effect is applied once, and each run of equal textures is one call.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
-    private const int MaxRunVertices = ushort.MaxValue;
-
     private readonly GraphicsDevice device;
     private readonly TextureCache textures;
     private readonly BasicEffect effect;
     private readonly List<Item> items = new();
     private readonly List<Run> runs = new();
+    private Key[] keys = new Key[1024];
     private VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[4096];
-    private ushort[] indices = new ushort[6144];
+    private int[] indices = new int[6144];
     private DynamicVertexBuffer? vertexBuffer;
     private DynamicIndexBuffer? indexBuffer;
+    private Texture2D? lastTexture;
+    private int lastTextureOrder;
 
     public SceneRenderer(GraphicsDevice device, TextureCache textures)
     {
@@ -45,45 +46,56 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Time the last frame spent gathering, sorting and filling vertices, before any GPU call.</summary>
     public double PrepareMilliseconds { get; private set; }
 
-    private readonly record struct Item(MeshRenderer Renderer, Mesh Mesh, NMatrix World, float Depth, int Order, Texture2D Texture, int TextureOrder, int Sequence);
+    private readonly record struct Item(MeshRenderer Renderer, Mesh Mesh, NMatrix World, Texture2D Texture);
 
-    private readonly record struct Run(Texture2D Texture, int BaseVertex, int StartIndex, int Triangles);
+    /// <summary>
+    /// Where an item goes in the drawing order: larger depth first, then sorting order, then texture, then the
+    /// order the walk found it in. Small, so that sorting moves little memory.
+    /// </summary>
+    private readonly record struct Key(float Depth, int Order, int TextureOrder, int Index) : IComparable<Key>
+    {
+        public int CompareTo(Key other)
+        {
+            int c = other.Depth.CompareTo(Depth);
+            if (c != 0) return c;
+            c = Order.CompareTo(other.Order);
+            if (c != 0) return c;
+            c = TextureOrder.CompareTo(other.TextureOrder);
+            return c != 0 ? c : Index.CompareTo(other.Index);
+        }
+    }
+
+    private readonly record struct Run(Texture2D Texture, int StartIndex, int Triangles);
 
     public void Draw(EngineRuntime runtime, Camera camera)
     {
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
-        Collect(runtime, camera);
-        items.Sort(static (a, b) =>
-        {
-            int c = b.Depth.CompareTo(a.Depth);
-            if (c != 0) return c;
-            c = a.Order.CompareTo(b.Order);
-            if (c != 0) return c;
-            c = a.TextureOrder.CompareTo(b.TextureOrder);
-            return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
-        });
-        int vertexCount = Fill(View.Of(camera), out int indexCount);
+        var view = View.Of(camera);
+        Collect(runtime, view);
+        Array.Sort(keys, 0, items.Count);
+        int vertexCount = Fill(view, out int indexCount);
         PrepareMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         DrawCalls = 0;
         Drawn = items.Count;
         if (indexCount == 0) return;
         Upload(vertexCount, indexCount);
 
-        var view = camera.ViewSize;
         effect.World = Matrix.Identity;
         effect.View = Matrix.Identity;
-        effect.Projection = Matrix.CreateOrthographicOffCenter(-view.X / 2, view.X / 2, -view.Y / 2, view.Y / 2, camera.nearClipPlane, camera.farClipPlane);
+        effect.Projection = Matrix.CreateOrthographicOffCenter(-view.Size.X / 2, view.Size.X / 2, -view.Size.Y / 2, view.Size.Y / 2, view.Near, view.Far);
         device.BlendState = BlendState.NonPremultiplied;
         device.RasterizerState = RasterizerState.CullNone;
         device.DepthStencilState = DepthStencilState.None;
         device.SamplerStates[0] = SamplerState.LinearClamp;
         device.SetVertexBuffer(vertexBuffer);
         device.Indices = indexBuffer;
+        // The effect's state is the same for every run: applied once, and only the texture changes between runs.
+        effect.Texture = runs[0].Texture;
+        effect.CurrentTechnique.Passes[0].Apply();
         foreach (var run in runs)
         {
-            effect.Texture = run.Texture;
-            effect.CurrentTechnique.Passes[0].Apply();
-            device.DrawIndexedPrimitives(PrimitiveType.TriangleList, run.BaseVertex, run.StartIndex, run.Triangles);
+            device.Textures[0] = run.Texture;
+            device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, run.StartIndex, run.Triangles);
             DrawCalls++;
         }
     }
@@ -101,8 +113,9 @@ internal sealed class SceneRenderer : IDisposable
             var p = view.ToCamera(NVector3.Transform(local, world));
             return new Vector2((p.X + view.Size.X / 2) * pixels.X, (view.Size.Y / 2 - p.Y) * pixels.Y);
         }
-        foreach (var item in items)
+        for (int k = 0; k < items.Count; k++)
         {
+            var item = items[keys[k].Index];
             var mesh = item.Mesh;
             var source = SourceOf(mesh.uv, item.Texture.Width, item.Texture.Height);
             var tint = item.Renderer.sharedMaterial?.color ?? EngineColor.white;
@@ -159,33 +172,54 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    private void Collect(EngineRuntime runtime, Camera camera)
+    private void Collect(EngineRuntime runtime, View view)
     {
         items.Clear();
-        var view = View.Of(camera);
         var top = runtime.Scenes.TopLevelNodes;
-        for (int i = 0; i < top.Count; i++) Collect(top[i], view);
+        for (int i = 0; i < top.Count; i++) Collect(top[i], NMatrix.Identity, true, view);
     }
 
-    // A walk of the tree rather than a search by type: inactive subtrees are skipped whole and nothing is allocated.
-    private void Collect(Node node, View view)
+    // A walk of the tree rather than a search by type: inactive subtrees are skipped whole and nothing is
+    // allocated. World matrices are built on the way down, each node's once, and only where something needs it.
+    private void Collect(Node node, in NMatrix parentWorld, bool topLevel, View view)
     {
         if (!node.ActiveInHierarchy) return;
+        var world = default(NMatrix);
+        bool known = false;
         var components = node.Components;
         for (int i = 0; i < components.Count; i++)
-            if (components[i] is MeshRenderer { Enabled: true, IsDestroyed: false } renderer) Add(renderer, view);
+            if (components[i] is MeshRenderer { Enabled: true, IsDestroyed: false } renderer)
+            {
+                if (!known) world = WorldOf(node, parentWorld, topLevel);
+                known = true;
+                Add(renderer, world, view);
+            }
         var children = node.Children;
-        for (int i = 0; i < children.Count; i++) Collect(children[i], view);
+        if (children.Count == 0) return;
+        if (!known) world = WorldOf(node, parentWorld, topLevel);
+        for (int i = 0; i < children.Count; i++) Collect(children[i], world, false, view);
     }
 
-    private void Add(MeshRenderer renderer, View view)
+    /// <summary>As <see cref="Node.LocalToWorld"/> gives it, to the last bit, from the parent's already built.</summary>
+    private static NMatrix WorldOf(Node node, in NMatrix parentWorld, bool topLevel) =>
+        topLevel ? node.LocalMatrix : node.LocalMatrix * parentWorld;
+
+    private void Add(MeshRenderer renderer, in NMatrix world, View view)
     {
         var filter = renderer.Node.GetComponent<MeshFilter>();
         if (filter?.sharedMesh is not { } mesh || mesh.IsDestroyed || mesh.triangles.Length == 0) return;
-        var world = renderer.Node.LocalToWorld;
         if (!Visible(mesh, world, view)) return;
         var texture = textures.Get(renderer.sharedMaterial?.mainTexture);
-        items.Add(new Item(renderer, mesh, world, world.M43, renderer.sortingOrder, texture, textures.OrderOf(texture), items.Count));
+        // Neighbours in the tree mostly share a texture: its number is looked up once for the lot.
+        if (texture != lastTexture)
+        {
+            lastTexture = texture;
+            lastTextureOrder = textures.OrderOf(texture);
+        }
+        int index = items.Count;
+        if (index == keys.Length) Array.Resize(ref keys, keys.Length * 2);
+        keys[index] = new Key(world.M43, renderer.sortingOrder, lastTextureOrder, index);
+        items.Add(new Item(renderer, mesh, world, texture));
     }
 
     private static bool Visible(Mesh mesh, NMatrix world, View view)
@@ -210,47 +244,49 @@ internal sealed class SceneRenderer : IDisposable
         int vertexCount = 0;
         indexCount = 0;
         Texture2D? runTexture = null;
-        int runBase = 0, runStart = 0;
+        int runStart = 0;
 
-        foreach (var item in items)
+        for (int k = 0; k < items.Count; k++)
         {
+            var item = items[keys[k].Index];
             var mesh = item.Mesh;
             var source = mesh.vertices;
             var uv = mesh.uv;
             var colors = mesh.colors;
             var triangles = mesh.triangles;
-            if (runTexture != item.Texture || vertexCount - runBase + source.Length > MaxRunVertices)
+            if (runTexture != item.Texture)
             {
-                CloseRun(runTexture, runBase, runStart, indexCount);
+                CloseRun(runTexture, runStart, indexCount);
                 runTexture = item.Texture;
-                runBase = vertexCount;
                 runStart = indexCount;
             }
             EnsureCapacity(vertexCount + source.Length, indexCount + triangles.Length);
             var tint = item.Renderer.sharedMaterial?.color ?? EngineColor.white;
+            var plain = ToXna(tint);
             for (int i = 0; i < source.Length; i++)
             {
                 var position = view.ToCamera(NVector3.Transform(source[i], item.World));
                 var t = i < uv.Length ? uv[i] : NVector2.Zero;
-                var c = colors != null && i < colors.Length ? colors[i] * tint : tint;
-                vertices[vertexCount + i] = new VertexPositionColorTexture(position, ToXna(c), new Vector2(t.X, 1f - t.Y));
+                var c = colors != null && i < colors.Length ? ToXna(colors[i] * tint) : plain;
+                vertices[vertexCount + i] = new VertexPositionColorTexture(position, c, new Vector2(t.X, 1f - t.Y));
             }
-            int offset = vertexCount - runBase;
+            // Indices count from the frame's first vertex: every run draws from the same base, so the vertex
+            // layout is bound once a frame.
             for (int i = 0; i < triangles.Length; i++)
             {
                 int index = triangles[i];
-                indices[indexCount + i] = (ushort)(offset + (index >= 0 && index < source.Length ? index : 0));
+                indices[indexCount + i] = vertexCount + (index >= 0 && index < source.Length ? index : 0);
             }
             vertexCount += source.Length;
             indexCount += triangles.Length - triangles.Length % 3;
         }
-        CloseRun(runTexture, runBase, runStart, indexCount);
+        CloseRun(runTexture, runStart, indexCount);
         return vertexCount;
     }
 
-    private void CloseRun(Texture2D? texture, int baseVertex, int startIndex, int endIndex)
+    private void CloseRun(Texture2D? texture, int startIndex, int endIndex)
     {
-        if (texture != null && endIndex > startIndex) runs.Add(new Run(texture, baseVertex, startIndex, (endIndex - startIndex) / 3));
+        if (texture != null && endIndex > startIndex) runs.Add(new Run(texture, startIndex, (endIndex - startIndex) / 3));
     }
 
     private void EnsureCapacity(int vertexCount, int indexCount)
@@ -269,7 +305,7 @@ internal sealed class SceneRenderer : IDisposable
         if (indexBuffer == null || indexBuffer.IndexCount < indexCount)
         {
             indexBuffer?.Dispose();
-            indexBuffer = new DynamicIndexBuffer(device, IndexElementSize.SixteenBits, indices.Length, BufferUsage.WriteOnly);
+            indexBuffer = new DynamicIndexBuffer(device, IndexElementSize.ThirtyTwoBits, indices.Length, BufferUsage.WriteOnly);
         }
         vertexBuffer.SetData(vertices, 0, vertexCount, SetDataOptions.Discard);
         indexBuffer.SetData(indices, 0, indexCount, SetDataOptions.Discard);
