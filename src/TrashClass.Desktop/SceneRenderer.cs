@@ -4,6 +4,7 @@ using TrashClass.Engine.Rendering;
 using TrashClass.Engine.Runtime;
 using TrashClass.Engine.Scene;
 using EngineColor = TrashClass.Engine.Math.Color;
+using EngineTexture = TrashClass.Engine.Rendering.Texture;
 using NVector2 = System.Numerics.Vector2;
 using NVector3 = System.Numerics.Vector3;
 using NMatrix = System.Numerics.Matrix4x4;
@@ -27,6 +28,7 @@ internal sealed class SceneRenderer : IDisposable
     private int[] indices = new int[6144];
     private DynamicVertexBuffer? vertexBuffer;
     private DynamicIndexBuffer? indexBuffer;
+    private EngineTexture? lastSource;
     private Texture2D? lastTexture;
     private int lastTextureOrder;
 
@@ -175,6 +177,8 @@ internal sealed class SceneRenderer : IDisposable
     private void Collect(EngineRuntime runtime, View view)
     {
         items.Clear();
+        // A texture let go since the last frame is looked up afresh.
+        lastTexture = null;
         var top = runtime.Scenes.TopLevelNodes;
         for (int i = 0; i < top.Count; i++) Collect(top[i], NMatrix.Identity, true, view);
     }
@@ -209,13 +213,15 @@ internal sealed class SceneRenderer : IDisposable
         var filter = renderer.Node.GetComponent<MeshFilter>();
         if (filter?.sharedMesh is not { } mesh || mesh.IsDestroyed || mesh.triangles.Length == 0) return;
         if (!Visible(mesh, world, view)) return;
-        var texture = textures.Get(renderer.sharedMaterial?.mainTexture);
-        // Neighbours in the tree mostly share a texture: its number is looked up once for the lot.
-        if (texture != lastTexture)
+        // Neighbours in the tree mostly share a texture: it is looked up, and its number, once for the lot.
+        var source = renderer.sharedMaterial?.mainTexture;
+        if (source != lastSource || lastTexture == null)
         {
-            lastTexture = texture;
-            lastTextureOrder = textures.OrderOf(texture);
+            lastSource = source;
+            lastTexture = textures.Get(source);
+            lastTextureOrder = textures.OrderOf(lastTexture);
         }
+        var texture = lastTexture;
         int index = items.Count;
         if (index == keys.Length) Array.Resize(ref keys, keys.Length * 2);
         keys[index] = new Key(world.M43, renderer.sortingOrder, lastTextureOrder, index);
