@@ -24,6 +24,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<Item> items = new();
     private readonly List<Run> runs = new();
     private Key[] keys = new Key[1024];
+    private Vector3[] positions = new Vector3[4096];
+    private int positionCount;
     private VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[4096];
     private int[] indices = new int[6144];
     private DynamicVertexBuffer? vertexBuffer;
@@ -48,7 +50,8 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Time the last frame spent gathering, sorting and filling vertices, before any GPU call.</summary>
     public double PrepareMilliseconds { get; private set; }
 
-    private readonly record struct Item(MeshRenderer Renderer, Mesh Mesh, NMatrix World, Texture2D Texture);
+    /// <summary>A renderer to draw; its vertices, already in the camera's space, start at First in the frame's positions.</summary>
+    private readonly record struct Item(MeshRenderer Renderer, Mesh Mesh, int First, Texture2D Texture);
 
     /// <summary>
     /// Where an item goes in the drawing order: larger depth first, then sorting order, then texture, then the
@@ -75,7 +78,7 @@ internal sealed class SceneRenderer : IDisposable
         var view = View.Of(camera);
         Collect(runtime, view);
         Array.Sort(keys, 0, items.Count);
-        int vertexCount = Fill(view, out int indexCount);
+        int vertexCount = Fill(out int indexCount);
         PrepareMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         DrawCalls = 0;
         Drawn = items.Count;
@@ -108,13 +111,9 @@ internal sealed class SceneRenderer : IDisposable
     /// </summary>
     public void Record(List<RecordedDraw> into, Camera camera, Viewport viewport)
     {
-        var view = View.Of(camera);
-        var pixels = new Vector2(viewport.Width / view.Size.X, viewport.Height / view.Size.Y);
-        Vector2 ToWindow(NVector3 local, NMatrix world)
-        {
-            var p = view.ToCamera(NVector3.Transform(local, world));
-            return new Vector2((p.X + view.Size.X / 2) * pixels.X, (view.Size.Y / 2 - p.Y) * pixels.Y);
-        }
+        var size = camera.ViewSize;
+        var pixels = new Vector2(viewport.Width / size.X, viewport.Height / size.Y);
+        Vector2 ToWindow(float x, float y) => new((x + size.X / 2) * pixels.X, (size.Y / 2 - y) * pixels.Y);
         for (int k = 0; k < items.Count; k++)
         {
             var item = items[keys[k].Index];
@@ -122,19 +121,25 @@ internal sealed class SceneRenderer : IDisposable
             var source = SourceOf(mesh.uv, item.Texture.Width, item.Texture.Height);
             var tint = item.Renderer.sharedMaterial?.color ?? EngineColor.white;
             var color = ToXna(mesh.colors is { Length: > 0 } colors ? colors[0] * tint : tint);
+            var corners = new ReadOnlySpan<Vector3>(positions, item.First, mesh.vertices.Length);
             Vector2 topLeft, topRight, bottomLeft;
-            if (mesh.vertices.Length == 4)
+            if (corners.Length == 4)
             {
-                topLeft = ToWindow(mesh.vertices[1], item.World);
-                topRight = ToWindow(mesh.vertices[2], item.World);
-                bottomLeft = ToWindow(mesh.vertices[0], item.World);
+                topLeft = ToWindow(corners[1].X, corners[1].Y);
+                topRight = ToWindow(corners[2].X, corners[2].Y);
+                bottomLeft = ToWindow(corners[0].X, corners[0].Y);
             }
             else
             {
-                var (min, max) = mesh.Bounds;
-                topLeft = ToWindow(new NVector3(min.X, max.Y, min.Z), item.World);
-                topRight = ToWindow(new NVector3(max.X, max.Y, min.Z), item.World);
-                bottomLeft = ToWindow(min, item.World);
+                float x0 = float.MaxValue, x1 = float.MinValue, y0 = float.MaxValue, y1 = float.MinValue;
+                foreach (var p in corners)
+                {
+                    x0 = MathF.Min(x0, p.X); x1 = MathF.Max(x1, p.X);
+                    y0 = MathF.Min(y0, p.Y); y1 = MathF.Max(y1, p.Y);
+                }
+                topLeft = ToWindow(x0, y1);
+                topRight = ToWindow(x1, y1);
+                bottomLeft = ToWindow(x0, y0);
             }
             var (rotation, scale) = QuadPlacement.Of(topLeft, topRight, bottomLeft, source);
             into.Add(new RecordedDraw(item.Texture, source, topLeft, color, rotation, scale));
@@ -177,6 +182,7 @@ internal sealed class SceneRenderer : IDisposable
     private void Collect(EngineRuntime runtime, View view)
     {
         items.Clear();
+        positionCount = 0;
         // A texture let go since the last frame is looked up afresh.
         lastTexture = null;
         var top = runtime.Scenes.TopLevelNodes;
@@ -212,7 +218,8 @@ internal sealed class SceneRenderer : IDisposable
     {
         var filter = renderer.Node.GetComponent<MeshFilter>();
         if (filter?.sharedMesh is not { } mesh || mesh.IsDestroyed || mesh.triangles.Length == 0) return;
-        if (!Visible(mesh, world, view)) return;
+        int first = positionCount;
+        if (!Place(mesh.vertices, world, view)) return;
         // Neighbours in the tree mostly share a texture: it is looked up, and its number, once for the lot.
         var source = renderer.sharedMaterial?.mainTexture;
         if (source != lastSource || lastTexture == null)
@@ -221,30 +228,35 @@ internal sealed class SceneRenderer : IDisposable
             lastTexture = textures.Get(source);
             lastTextureOrder = textures.OrderOf(lastTexture);
         }
-        var texture = lastTexture;
         int index = items.Count;
         if (index == keys.Length) Array.Resize(ref keys, keys.Length * 2);
         keys[index] = new Key(world.M43, renderer.sortingOrder, lastTextureOrder, index);
-        items.Add(new Item(renderer, mesh, world, texture));
+        items.Add(new Item(renderer, mesh, first, lastTexture));
     }
 
-    private static bool Visible(Mesh mesh, NMatrix world, View view)
+    /// <summary>
+    /// The mesh's vertices into the camera's space, kept for the fill when any of the view could show them: a
+    /// mesh whose vertices all lie outside the view on one side covers no pixel of it.
+    /// </summary>
+    private bool Place(NVector3[] vertices, in NMatrix world, View view)
     {
-        var (min, max) = mesh.Bounds;
+        if (positionCount + vertices.Length > positions.Length) Array.Resize(ref positions, System.Math.Max(positionCount + vertices.Length, positions.Length * 2));
         float x0 = float.MaxValue, x1 = float.MinValue, y0 = float.MaxValue, y1 = float.MinValue, z0 = float.MaxValue, z1 = float.MinValue;
-        for (int i = 0; i < 8; i++)
+        for (int i = 0; i < vertices.Length; i++)
         {
-            var corner = new NVector3((i & 1) == 0 ? min.X : max.X, (i & 2) == 0 ? min.Y : max.Y, (i & 4) == 0 ? min.Z : max.Z);
-            var p = view.ToCamera(NVector3.Transform(corner, world));
+            var p = view.ToCamera(NVector3.Transform(vertices[i], world));
+            positions[positionCount + i] = p;
             x0 = MathF.Min(x0, p.X); x1 = MathF.Max(x1, p.X);
             y0 = MathF.Min(y0, p.Y); y1 = MathF.Max(y1, p.Y);
             z0 = MathF.Min(z0, -p.Z); z1 = MathF.Max(z1, -p.Z);
         }
-        return x1 >= -view.Size.X / 2 && x0 <= view.Size.X / 2 && y1 >= -view.Size.Y / 2 && y0 <= view.Size.Y / 2
-               && z1 >= view.Near && z0 <= view.Far;
+        bool visible = x1 >= -view.Size.X / 2 && x0 <= view.Size.X / 2 && y1 >= -view.Size.Y / 2 && y0 <= view.Size.Y / 2
+                       && z1 >= view.Near && z0 <= view.Far;
+        if (visible) positionCount += vertices.Length;
+        return visible;
     }
 
-    private int Fill(View view, out int indexCount)
+    private int Fill(out int indexCount)
     {
         runs.Clear();
         int vertexCount = 0;
@@ -271,7 +283,7 @@ internal sealed class SceneRenderer : IDisposable
             var plain = ToXna(tint);
             for (int i = 0; i < source.Length; i++)
             {
-                var position = view.ToCamera(NVector3.Transform(source[i], item.World));
+                var position = positions[item.First + i];
                 var t = i < uv.Length ? uv[i] : NVector2.Zero;
                 var c = colors != null && i < colors.Length ? ToXna(colors[i] * tint) : plain;
                 vertices[vertexCount + i] = new VertexPositionColorTexture(position, c, new Vector2(t.X, 1f - t.Y));
