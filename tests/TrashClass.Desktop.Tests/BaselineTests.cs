@@ -50,17 +50,22 @@ public class BaselineTests
     [Fact]
     public void The_table_has_a_row_per_lesson_with_its_load_and_replaces_only_the_block()
     {
-        const string windowed = "bench-lessons: lesson 45 cut off after 1501 frames, 40 bodies left\n"
-            + "bench-lessons:   whole frame median 9.50 ms, p99 20.25 ms; update median 0.40 ms, p99 1.50 ms; draw median 2.00 ms, p99 3.00 ms\n";
+        const string windowed = "bench-lessons: level map interactive 772 ms after process start\n"
+            + "bench-lessons: lesson 40 switch 416 ms in 33 frames (tap on its cell to its first drawn frame; frames run unpaced)\n"
+            + "bench-lessons: lesson 45 switch 629 ms in 34 frames (tap on its cell to its first drawn frame; frames run unpaced)\n"
+            + "bench-lessons: lesson 45 cut off after 1501 frames, 40 bodies left\n"
+            + "bench-lessons:   whole frame median 9.50 ms, p99 20.25 ms; update median 0.40 ms, p99 1.50 ms; draw median 2.00 ms, p99 3.00 ms\n"
+            + "bench-lessons: peak resident memory 234 MB\n";
         const string headless = "lesson  result            frames  median us    p99 us    max us  start us  nodes  bodies  debris  sim s/s\n"
-            + "    45  lost, 3 left at 8.0s     1443        160       700     11000      3000    900     101     431      103\n";
+            + "    45  0 stars   8.0s, 3 left     1443        160       700     11000      3000    900     101     431      103\n";
         string block = ReadmeTable.Render(new DateTime(2026, 12, 25, 1, 0, 0), 8,
             [new BenchRun("objects x4", 7.25, windowed), new BenchRun("debris x2", 3, "crashed")], [new BenchRun("objects x4", 6.5, headless)]);
 
         Assert.Contains("| objects x4 | 45 | 1501 (cut off) | 9.50 ms | 20.25 ms |", block);
         Assert.Contains("| 1.50 ms | 7.2 |", block);
         Assert.Contains("| debris x2 | no lesson reported |", block);
-        Assert.Contains("| objects x4 | 45 | lost, 3 left at 8.0s | 0.16 ms | 0.70 ms | 11.00 ms | 101 | 431 | 6.5 |", block);
+        Assert.Contains("| objects x4 | 772 ms | 629 ms in 34 frames | 234 MB | 7.2 |", block);
+        Assert.Contains("| objects x4 | 45 | 0 stars 8.0s, 3 left | 0.16 ms | 0.70 ms | 11.00 ms | 101 | 431 | 6.5 |", block);
 
         string readme = "# Game\nbefore\n" + ReadmeTable.Begin + "\nold figures\n" + ReadmeTable.End + "\nafter\n";
         Assert.Equal("# Game\nbefore\n" + block + "\nafter\n", ReadmeTable.Replace(readme, block));

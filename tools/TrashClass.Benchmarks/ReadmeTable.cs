@@ -24,6 +24,9 @@ internal sealed record WindowedLesson(int Lesson, string Outcome, int Frames)
     public double EmptyP99 { get; init; } = double.NaN;
 }
 
+/// <summary>What a windowed run printed once: start to the interactive map, its slowest lesson switch, peak memory; NaN where missing.</summary>
+internal sealed record WindowedSession(double MapMs, double SlowestSwitchMs, int SlowestSwitchFrames, double PeakMB);
+
 /// <summary>One lesson of a headless run: the row the headless lesson benchmark printed.</summary>
 internal sealed record HeadlessLesson(int Lesson, string Outcome, double MedianUs, double P99Us, double MaxUs, int Bodies, int Debris);
 
@@ -49,6 +52,18 @@ internal static partial class ReadmeTable
 
     [GeneratedRegex(@"^bench-lessons:\s+beside a bare program: game frame median [\d.]+ ms, p99 [\d.]+ ms; bare replay median ([\d.]+) ms, p99 ([\d.]+) ms; ratio median ([\d.]+|NaN), p99 ([\d.]+|NaN); scene submission median ([\d.]+) ms against ([\d.]+) ms, ratio ([\d.]+|NaN); UI submission median ([\d.]+) ms against ([\d.]+) ms, ratio ([\d.]+|NaN); empty frame median ([\d.]+) ms, p99 ([\d.]+) ms")]
     private static partial Regex BesideLine();
+
+    [GeneratedRegex(@"^bench-lessons: level map interactive (\d+) ms")]
+    private static partial Regex MapLine();
+
+    [GeneratedRegex(@"^bench-lessons: lesson \d+ switch (\d+) ms in (\d+) frames")]
+    private static partial Regex SwitchLine();
+
+    [GeneratedRegex(@"^bench-lessons: peak resident memory (\d+) MB")]
+    private static partial Regex MemoryLine();
+
+    [GeneratedRegex(@"\s+")]
+    private static partial Regex Spaces();
 
     // lesson, outcome (may hold numbers), then frames, median, p99, max, start, nodes, bodies, debris, s/s.
     [GeneratedRegex(@"^\s*(\d+)\s+(.*?)\s+(\d+)\s+(\d+)\s+(\d+)\s+(\d+)\s+(\d+)\s+(\d+)\s+(\d+)\s+(\d+)\s+(\d+)\s*$")]
@@ -79,9 +94,23 @@ internal static partial class ReadmeTable
         return lessons;
     }
 
+    public static WindowedSession ParseSession(string output)
+    {
+        double map = double.NaN, slowest = double.NaN, peak = double.NaN;
+        int frames = 0;
+        foreach (var line in Lines(output))
+        {
+            if (MapLine().Match(line) is { Success: true } m) map = Num(m.Groups[1]);
+            else if (SwitchLine().Match(line) is { Success: true } s && !(Num(s.Groups[1]) <= slowest))
+                (slowest, frames) = (Num(s.Groups[1]), Int(s.Groups[2]));
+            else if (MemoryLine().Match(line) is { Success: true } p) peak = Num(p.Groups[1]);
+        }
+        return new WindowedSession(map, slowest, frames, peak);
+    }
+
     public static List<HeadlessLesson> ParseHeadless(string output) =>
         Lines(output).Select(line => HeadlessRow().Match(line)).Where(m => m.Success)
-            .Select(m => new HeadlessLesson(Int(m.Groups[1]), m.Groups[2].Value.Trim(), Num(m.Groups[4]), Num(m.Groups[5]), Num(m.Groups[6]), Int(m.Groups[9]), Int(m.Groups[10])))
+            .Select(m => new HeadlessLesson(Int(m.Groups[1]), Spaces().Replace(m.Groups[2].Value.Trim(), " "), Num(m.Groups[4]), Num(m.Groups[5]), Num(m.Groups[6]), Int(m.Groups[9]), Int(m.Groups[10])))
             .ToList();
 
     /// <summary>The block between the markers: when and where it was measured, the windowed table, the headless one.</summary>
@@ -101,6 +130,15 @@ internal static partial class ReadmeTable
             if (lessons.Count == 0) text.AppendLine(Inv, $"| {run.Name} | no lesson reported | | | | | | | | | | | | | | | | | {run.Load:F1} |");
             foreach (var l in lessons)
                 text.AppendLine(Inv, $"| {run.Name} | {l.Lesson} | {l.Frames}{(l.Outcome == "ended" ? "" : " (cut off)")} | {Ms(l.FrameMedian)} | {Ms(l.FrameP99)} | {Ms(l.BareMedian)} | {Ms(l.BareP99)} | {X(l.RatioMedian)} | {X(l.RatioP99)} | {Ms(l.SceneOurs)} | {Ms(l.SceneBare)} | {X(l.SceneRatio)} | {Ms(l.UIOurs)} | {Ms(l.UIBare)} | {X(l.UIRatio)} | {Ms(l.EmptyMedian)} | {Ms(l.EmptyP99)} | {Ms(l.UpdateP99)} | {run.Load:F1} |");
+        }
+        text.AppendLine();
+        text.AppendLine("| run | level map interactive after process start | slowest lesson switch (tap to first drawn frame, unpaced) | peak resident memory | load |");
+        text.AppendLine("|---|---|---|---|---|");
+        foreach (var run in windowed)
+        {
+            var session = ParseSession(run.Output);
+            string switched = double.IsNaN(session.SlowestSwitchMs) ? "" : Whole(session.SlowestSwitchMs, "ms") + Invariant($" in {session.SlowestSwitchFrames} frames");
+            text.AppendLine(Invariant($"| {run.Name} | {Whole(session.MapMs, "ms")} | {switched} | {Whole(session.PeakMB, "MB")} | {run.Load:F1} |"));
         }
         text.AppendLine();
         text.AppendLine("Headless (`--lessons`): the engine update per frame while the lesson's clock runs, three measured plays after one unmeasured.");
@@ -127,6 +165,8 @@ internal static partial class ReadmeTable
         return readme[..begin] + block + readme[(end + End.Length)..];
     }
 
+    private static string Invariant(FormattableString text) => text.ToString(Inv);
+
     private static IEnumerable<string> Lines(string output) => output.Split('\n').Select(l => l.TrimEnd('\r'));
 
     private static int Int(Group g) => int.Parse(g.Value, Inv);
@@ -134,6 +174,8 @@ internal static partial class ReadmeTable
     private static double Num(Group g) => double.Parse(g.Value, Inv);
 
     private static string Ms(double ms) => double.IsNaN(ms) ? "" : ms.ToString("F2", Inv) + " ms";
+
+    private static string Whole(double value, string unit) => double.IsNaN(value) ? "" : value.ToString("F0", Inv) + " " + unit;
 
     private static string X(double ratio) => double.IsNaN(ratio) ? "" : ratio.ToString("F2", Inv) + "x";
 }
