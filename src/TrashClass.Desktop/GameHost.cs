@@ -120,6 +120,8 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
         UpdateScreenSize();
         runtime.Browser = new DesktopBrowser(runtime.Log);
         runtime.ScreenCapture = capture;
+        runtime.PictureWriter = capture;
+        runtime.Clipboard = new SdlClipboard();
         audio = DesktopAudio.Open(runtime.Log);
         runtime.Audio = audio;
         textures = new TextureCache(GraphicsDevice, runtime.Log);
@@ -207,6 +209,7 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
             return;
         }
         stats?.BeginDraw();
+        capture.BeforeDraw(GraphicsDevice, uiRenderer);
         var camera = runtime.MainCamera;
         var background = camera == null ? Color.Black : SceneRenderer.ToXna(camera.backgroundColor);
         recording?.Clear();

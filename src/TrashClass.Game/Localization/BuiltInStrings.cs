@@ -80,5 +80,12 @@ internal static class BuiltInStrings
         new("paused", "PAUSED\nclick to go on", "ПАУЗА\nщёлкни, чтобы продолжить"),
         new("screenshot_saved", "Screenshot saved:\n", "Снимок экрана сохранён:\n"),
         new("screenshot_failed", "The screenshot could not be saved.", "Снимок экрана не удалось сохранить."),
+        new("TXT_SHARE", "SHARE", "ПОДЕЛИТЬСЯ"),
+        new("TXT_COPY_TEXT", "COPY TEXT", "КОПИРОВАТЬ ТЕКСТ"),
+        new("TXT_SAVE_PICTURE", "SAVE PICTURE", "СОХРАНИТЬ КАРТИНКУ"),
+        new("share_copied", "The text is on the clipboard: paste it with the picture.", "Текст скопирован: вставь его вместе с картинкой."),
+        new("share_copy_failed", "The text could not be copied.", "Текст не удалось скопировать."),
+        new("share_saved", "Picture saved:\n", "Картинка сохранена:\n"),
+        new("share_save_failed", "The picture could not be saved.", "Картинку не удалось сохранить."),
     ];
 }
