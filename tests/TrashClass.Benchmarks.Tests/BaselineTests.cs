@@ -1,8 +1,9 @@
 using Microsoft.Xna.Framework;
 using TrashClass.Benchmarks;
+using TrashClass.Desktop;
 using NVector2 = System.Numerics.Vector2;
 
-namespace TrashClass.Desktop.Tests;
+namespace TrashClass.Benchmarks.Tests;
 
 /// <summary>The window benchmark's baseline: which frames it draws, what it records, and the table written from it.</summary>
 public class BaselineTests
