@@ -25,6 +25,7 @@ internal static class CommandLine
             AllowMultipleArgumentsPerToken = true,
         };
         var debris = new Option<int>("--debris") { Description = "With --bench-lessons: every explosive throws this many times its pieces.", DefaultValueFactory = _ => 1 };
+        var baseline = new Option<bool>("--baseline") { Description = "With --bench-lessons: time each lesson frame beside its quads drawn by a bare sprite batch and an empty frame." };
         var objects = new Option<int>("--objects") { Description = "With --bench-lessons: this many of every thing to smash, in layers one behind another.", DefaultValueFactory = _ => 1 };
         var watchStart = new Option<bool>("--watch-start") { Description = "Play the lesson's first seconds without input, log what moved or burst, then exit." };
 
@@ -46,7 +47,7 @@ internal static class CommandLine
 
         var root = new RootCommand("Trash Class: wreck the school, classroom by classroom.")
         {
-            scene, size, fullScreen, dataDir, configDir, lang, seed, frames, screenshot, bench, benchLessons, debris, objects, watchStart,
+            scene, size, fullScreen, dataDir, configDir, lang, seed, frames, screenshot, bench, benchLessons, debris, objects, watchStart, baseline,
         };
         root.Options.Add(shareCard);
         root.SetAction(parsed =>
@@ -68,6 +69,7 @@ internal static class CommandLine
                 Debris = parsed.GetValue(debris),
                 Objects = parsed.GetValue(objects),
                 WatchStart = parsed.GetValue(watchStart),
+                Baseline = parsed.GetValue(baseline),
             };
             return run(options);
         });

@@ -50,6 +50,9 @@ public sealed record DesktopOptions
     /// <summary>Play the named scene's first seconds without input at the window's own pacing, log what moved, then exit.</summary>
     public bool WatchStart { get; init; }
 
+    /// <summary>Under --bench-lessons: each lesson frame followed by its quads through a bare sprite batch and by an empty frame.</summary>
+    public bool Baseline { get; init; }
+
     /// <summary>A benchmark of either kind: frames as fast as they come, on the fixed step.</summary>
     public bool Benchmarking => Bench || BenchLessons != null;
 

@@ -53,9 +53,7 @@ internal sealed class FrameStats
     private static string Line(string what, List<double> values)
     {
         if (values.Count == 0) return $"bench: {what}: no frames";
-        var sorted = values.Order().ToArray();
-        double median = sorted[sorted.Length / 2];
-        double p99 = sorted[System.Math.Min(sorted.Length - 1, (int)System.Math.Ceiling(sorted.Length * 0.99) - 1)];
+        var (median, p99) = Percentiles.Of(values);
         return $"bench: {what}: median {median:F2} ms, p99 {p99:F2} ms";
     }
 }

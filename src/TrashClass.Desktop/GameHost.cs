@@ -32,6 +32,10 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
     private FrameStats? stats;
     private LessonBench? lessonBench;
     private StartWatch? startWatch;
+    /// <summary>The lesson benchmark's baseline: the last lesson frame's quads, and the bare sprite batch that draws them again.</summary>
+    private DrawRecording? recording;
+    private BareReplay? bareReplay;
+    private FrameKind frameKind;
     /// <summary>The lesson benchmark's own account folder, removed when the run ends.</summary>
     private string? benchAccount;
     private int previousWheel;
@@ -132,7 +136,13 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
         if (options.Bench) stats = new FrameStats();
         if (options.BenchLessons is { } lessons)
         {
-            lessonBench = new LessonBench(runtime, lessons, Console.Out);
+            if (options.Baseline)
+            {
+                recording = new DrawRecording();
+                bareReplay = new BareReplay(GraphicsDevice);
+                uiRenderer.Recording = recording;
+            }
+            lessonBench = new LessonBench(runtime, lessons, Console.Out, options.Baseline ? new BaselineFrames() : null);
             StressScale.Debris = options.Debris;
             StressScale.Objects = options.Objects;
             try
@@ -178,7 +188,9 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
         // Automated runs use a fixed clock so that the same frames give the same picture.
         float dt = options.Frames != null || options.Benchmarking ? FixedStep : (float)gameTime.ElapsedGameTime.TotalSeconds;
         stats?.BeginUpdate();
-        lessonBench?.BeforeUpdate();
+        frameKind = lessonBench?.BeforeUpdate() ?? FrameKind.Game;
+        // The baseline's frames: the game stands still while they are drawn.
+        if (frameKind != FrameKind.Game) return;
         runtime.Tick(dt);
         lessonBench?.AfterUpdate();
         startWatch?.AfterFrame();
@@ -198,12 +210,31 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
     protected override void Draw(GameTime gameTime)
     {
         if (runtime == null || sceneRenderer == null || uiRenderer == null) return;
+        if (frameKind != FrameKind.Game)
+        {
+            DrawBaseline();
+            base.Draw(gameTime);
+            lessonBench?.AfterDraw();
+            return;
+        }
         stats?.BeginDraw();
         capture.BeforeDraw(GraphicsDevice, uiRenderer);
         var camera = runtime.MainCamera;
-        GraphicsDevice.Clear(camera == null ? Color.Black : SceneRenderer.ToXna(camera.backgroundColor));
+        var background = camera == null ? Color.Black : SceneRenderer.ToXna(camera.backgroundColor);
+        recording?.Clear();
+        GraphicsDevice.Clear(background);
+        lessonBench?.BeginSubmit();
         if (camera != null) sceneRenderer.Draw(runtime, camera);
+        lessonBench?.EndSubmit(DrawPart.Scene);
         uiRenderer.Draw(runtime);
+        lessonBench?.EndSubmit(DrawPart.UI);
+        if (recording != null && camera != null && lessonBench is { Recording: true } bench)
+            bench.Untimed(() =>
+            {
+                recording.Background = background;
+                sceneRenderer.Record(recording.Scene, camera, GraphicsDevice.Viewport);
+                bench.Recorded();
+            });
         padCursor?.Draw(runtime);
         textures?.EndFrame();
         stats?.EndDraw(sceneRenderer);
@@ -223,6 +254,19 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
             stats.Report(Console.Out, sceneRenderer, uiRenderer);
             Exit();
         }
+    }
+
+    /// <summary>A baseline frame: the recorded quads through the bare sprite batch, or only the clear.</summary>
+    private void DrawBaseline()
+    {
+        if (recording == null || bareReplay == null || lessonBench == null) return;
+        GraphicsDevice.Clear(recording.Background);
+        if (frameKind != FrameKind.Bare) return;
+        lessonBench.BeginSubmit();
+        bareReplay.Draw(recording.Scene);
+        lessonBench.EndSubmit(DrawPart.Scene);
+        bareReplay.Draw(recording.UI);
+        lessonBench.EndSubmit(DrawPart.UI);
     }
 
     /// <summary>A window dragged to a new size gets a back buffer of that size (full screen sizes itself).</summary>
@@ -304,6 +348,7 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
             uiRenderer?.Dispose();
             padCursor?.Dispose();
             sceneRenderer?.Dispose();
+            bareReplay?.Dispose();
             textures?.Dispose();
             audio?.Dispose();
             DeleteBenchAccount();

@@ -18,8 +18,10 @@ namespace TrashClass.Desktop;
 /// process start to the map's first interactive frame, each lesson switch (the tap on the cell to the lesson's
 /// first drawn frame and on to the start of its clock, and the switch's longest frame), the whole frame (update,
 /// draw, present) while the lesson's clock runs, the longest frame on the way back, and peak memory.
+/// With a baseline, every lesson frame is followed by its quads replayed through a bare sprite batch and by an
+/// empty frame, each timed beside it.
 /// </summary>
-internal sealed class LessonBench(EngineRuntime runtime, IReadOnlyList<int> lessons, TextWriter output)
+internal sealed class LessonBench(EngineRuntime runtime, IReadOnlyList<int> lessons, TextWriter output, BaselineFrames? baseline = null)
 {
     private const int FramesPerClick = 10;
     private const int MaxLessonFrames = 60 * 25;
@@ -41,7 +43,8 @@ internal sealed class LessonBench(EngineRuntime runtime, IReadOnlyList<int> less
     private Phase phase = Phase.WaitMap;
     private int next;
     private int lessonFrame;
-    private double switchStart, frameStart = -1, updateStart, drawStart;
+    private double switchStart, frameStart = -1, updateStart, drawStart, submitStart;
+    private FrameKind kind;
     private bool lessonAppeared;
     private int returnFrames;
     private int switchFrames;
@@ -50,15 +53,22 @@ internal sealed class LessonBench(EngineRuntime runtime, IReadOnlyList<int> less
 
     public bool Finished => phase == Phase.Done;
 
-    /// <summary>Before the engine frame: the player's move for this frame.</summary>
-    public void BeforeUpdate()
+    /// <summary>A lesson frame is being drawn whose quads the baseline wants.</summary>
+    public bool Recording => baseline != null && phase == Phase.Playing && kind == FrameKind.Game;
+
+    /// <summary>Before the engine frame: what this frame draws and, in a game frame, the player's move for it.</summary>
+    public FrameKind BeforeUpdate()
     {
         double now = clock.Elapsed.TotalMilliseconds;
         var cause = FrameCause.Now();
         double cpu = ThreadCpuClock.Milliseconds();
         if (frameStart >= 0)
         {
-            if (framePhase == Phase.Playing) frames.Add(now - frameStart);
+            if (framePhase == Phase.Playing)
+            {
+                if (kind == FrameKind.Game) frames.Add(now - frameStart);
+                baseline?.AddFrame(kind, now - frameStart);
+            }
             else if (now - frameStart > longestStretchFrame.Ms) longestStretchFrame = new Slow(lessonFrame, now - frameStart, cpu - frameCpuStart, cause - frameCauseStart);
         }
         ReportStretch(framePhase);
@@ -66,6 +76,8 @@ internal sealed class LessonBench(EngineRuntime runtime, IReadOnlyList<int> less
         frameCpuStart = cpu;
         frameCauseStart = cause;
         framePhase = phase;
+        kind = baseline != null && phase == Phase.Playing ? baseline.After(kind) : FrameKind.Game;
+        if (kind != FrameKind.Game) return kind;
         switch (phase)
         {
             case Phase.WaitMap when MapIsUp():
@@ -99,6 +111,7 @@ internal sealed class LessonBench(EngineRuntime runtime, IReadOnlyList<int> less
         updateStart = clock.Elapsed.TotalMilliseconds;
         updateCpuStart = ThreadCpuClock.Milliseconds();
         updateCauseStart = FrameCause.Now();
+        return kind;
     }
 
     public void AfterUpdate()
@@ -115,10 +128,33 @@ internal sealed class LessonBench(EngineRuntime runtime, IReadOnlyList<int> less
         drawStart = clock.Elapsed.TotalMilliseconds;
     }
 
+    /// <summary>The baseline has this frame's quads: the bare replay follows.</summary>
+    public void Recorded() => baseline?.Recorded();
+
+    public void BeginSubmit() => submitStart = clock.Elapsed.TotalMilliseconds;
+
+    /// <summary>One part of the submission is done; the next starts.</summary>
+    public void EndSubmit(DrawPart part)
+    {
+        double now = clock.Elapsed.TotalMilliseconds;
+        if (phase == Phase.Playing) baseline?.AddSubmission(kind, part, now - submitStart);
+        submitStart = now;
+    }
+
+    /// <summary>Work of the benchmark's own (recording the quads) left out of the frame's times.</summary>
+    public void Untimed(Action work)
+    {
+        double start = clock.Elapsed.TotalMilliseconds;
+        work();
+        double spent = clock.Elapsed.TotalMilliseconds - start;
+        frameStart += spent;
+        drawStart += spent;
+    }
+
     /// <summary>After the frame is drawn: a lesson that appeared in it ends its switch.</summary>
     public void AfterDraw()
     {
-        if (phase == Phase.Playing) draws.Add(clock.Elapsed.TotalMilliseconds - drawStart);
+        if (phase == Phase.Playing && kind == FrameKind.Game) draws.Add(clock.Elapsed.TotalMilliseconds - drawStart);
         if (phase != Phase.Switching || !lessonAppeared) return;
         switchMs = clock.Elapsed.TotalMilliseconds - switchStart;
         drawnFrames = switchFrames;
@@ -254,6 +290,8 @@ internal sealed class LessonBench(EngineRuntime runtime, IReadOnlyList<int> less
         if (slowUpdates.Count > 0)
             output.WriteLine(Invariant($"bench-lessons:   updates over {SlowUpdateMs:F0} ms: {slowUpdates.Count}; slowest {string.Join("; ", slowUpdates.OrderByDescending(u => u.Ms).Take(4).Select(u => Invariant($"frame {u.LessonFrame} {Describe(u)}")))}"));
         slowUpdates.Clear();
+        if (baseline?.Line() is { } beside) output.WriteLine("bench-lessons:   " + beside);
+        baseline?.Clear();
         frames.Clear();
         updates.Clear();
         updatesOnCpu.Clear();
@@ -300,9 +338,8 @@ internal sealed class LessonBench(EngineRuntime runtime, IReadOnlyList<int> less
     private static string Line(List<double> values)
     {
         if (values.Count == 0) return "no frames";
-        var sorted = values.Order().ToArray();
-        double p99 = sorted[System.Math.Min(sorted.Length - 1, (int)System.Math.Ceiling(sorted.Length * 0.99) - 1)];
-        return Invariant($"median {sorted[sorted.Length / 2]:F2} ms, p99 {p99:F2} ms");
+        var (median, p99) = Percentiles.Of(values);
+        return Invariant($"median {median:F2} ms, p99 {p99:F2} ms");
     }
 
     private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);

@@ -4,6 +4,7 @@ using TrashClass.Engine.Rendering;
 using TrashClass.Engine.Runtime;
 using TrashClass.Engine.Scene;
 using EngineColor = TrashClass.Engine.Math.Color;
+using EngineTexture = TrashClass.Engine.Rendering.Texture;
 using NVector2 = System.Numerics.Vector2;
 using NVector3 = System.Numerics.Vector3;
 using NMatrix = System.Numerics.Matrix4x4;
@@ -13,21 +14,25 @@ namespace TrashClass.Desktop;
 /// <summary>
 /// Draws every visible mesh renderer the main camera sees, back to front (larger world z first, then
 /// sorting order), in as few draw calls as the textures allow: all vertices of a frame go to the GPU in
-/// one upload, and each run of equal textures is one call.
+/// one upload, the effect is applied once, and each run of equal textures is one call.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
-    private const int MaxRunVertices = ushort.MaxValue;
-
     private readonly GraphicsDevice device;
     private readonly TextureCache textures;
     private readonly BasicEffect effect;
     private readonly List<Item> items = new();
     private readonly List<Run> runs = new();
+    private Key[] keys = new Key[1024];
+    private Vector3[] positions = new Vector3[4096];
+    private int positionCount;
     private VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[4096];
-    private ushort[] indices = new ushort[6144];
+    private int[] indices = new int[6144];
     private DynamicVertexBuffer? vertexBuffer;
     private DynamicIndexBuffer? indexBuffer;
+    private EngineTexture? lastSource;
+    private Texture2D? lastTexture;
+    private int lastTextureOrder;
 
     public SceneRenderer(GraphicsDevice device, TextureCache textures)
     {
@@ -45,47 +50,116 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Time the last frame spent gathering, sorting and filling vertices, before any GPU call.</summary>
     public double PrepareMilliseconds { get; private set; }
 
-    private readonly record struct Item(MeshRenderer Renderer, Mesh Mesh, NMatrix World, float Depth, int Order, Texture2D Texture, int TextureOrder, int Sequence);
+    /// <summary>A renderer to draw; its vertices, already in the camera's space, start at First in the frame's positions.</summary>
+    private readonly record struct Item(MeshRenderer Renderer, Mesh Mesh, int First, Texture2D Texture);
 
-    private readonly record struct Run(Texture2D Texture, int BaseVertex, int StartIndex, int Triangles);
+    /// <summary>
+    /// Where an item goes in the drawing order: larger depth first, then sorting order, then texture, then the
+    /// order the walk found it in. Small, so that sorting moves little memory.
+    /// </summary>
+    private readonly record struct Key(float Depth, int Order, int TextureOrder, int Index) : IComparable<Key>
+    {
+        public int CompareTo(Key other)
+        {
+            int c = other.Depth.CompareTo(Depth);
+            if (c != 0) return c;
+            c = Order.CompareTo(other.Order);
+            if (c != 0) return c;
+            c = TextureOrder.CompareTo(other.TextureOrder);
+            return c != 0 ? c : Index.CompareTo(other.Index);
+        }
+    }
+
+    private readonly record struct Run(Texture2D Texture, int StartIndex, int Triangles);
 
     public void Draw(EngineRuntime runtime, Camera camera)
     {
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
-        Collect(runtime, camera);
-        items.Sort(static (a, b) =>
-        {
-            int c = b.Depth.CompareTo(a.Depth);
-            if (c != 0) return c;
-            c = a.Order.CompareTo(b.Order);
-            if (c != 0) return c;
-            c = a.TextureOrder.CompareTo(b.TextureOrder);
-            return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
-        });
-        int vertexCount = Fill(View.Of(camera), out int indexCount);
+        var view = View.Of(camera);
+        Collect(runtime, view);
+        Array.Sort(keys, 0, items.Count);
+        int vertexCount = Fill(out int indexCount);
         PrepareMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         DrawCalls = 0;
         Drawn = items.Count;
         if (indexCount == 0) return;
         Upload(vertexCount, indexCount);
 
-        var view = camera.ViewSize;
         effect.World = Matrix.Identity;
         effect.View = Matrix.Identity;
-        effect.Projection = Matrix.CreateOrthographicOffCenter(-view.X / 2, view.X / 2, -view.Y / 2, view.Y / 2, camera.nearClipPlane, camera.farClipPlane);
+        effect.Projection = Matrix.CreateOrthographicOffCenter(-view.Size.X / 2, view.Size.X / 2, -view.Size.Y / 2, view.Size.Y / 2, view.Near, view.Far);
         device.BlendState = BlendState.NonPremultiplied;
         device.RasterizerState = RasterizerState.CullNone;
         device.DepthStencilState = DepthStencilState.None;
         device.SamplerStates[0] = SamplerState.LinearClamp;
         device.SetVertexBuffer(vertexBuffer);
         device.Indices = indexBuffer;
+        // The effect's state is the same for every run: applied once, and only the texture changes between runs.
+        effect.Texture = runs[0].Texture;
+        effect.CurrentTechnique.Passes[0].Apply();
         foreach (var run in runs)
         {
-            effect.Texture = run.Texture;
-            effect.CurrentTechnique.Passes[0].Apply();
-            device.DrawIndexedPrimitives(PrimitiveType.TriangleList, run.BaseVertex, run.StartIndex, run.Triangles);
+            device.Textures[0] = run.Texture;
+            device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, run.StartIndex, run.Triangles);
             DrawCalls++;
         }
+    }
+
+    /// <summary>
+    /// The last frame's quads as a plain sprite batch would draw them, in the same order: a four-cornered mesh
+    /// by its corners (bottom left, top left, top right, bottom right), any other by its bounding box.
+    /// </summary>
+    public void Record(List<RecordedDraw> into, Camera camera, Viewport viewport)
+    {
+        var size = camera.ViewSize;
+        var pixels = new Vector2(viewport.Width / size.X, viewport.Height / size.Y);
+        Vector2 ToWindow(float x, float y) => new((x + size.X / 2) * pixels.X, (size.Y / 2 - y) * pixels.Y);
+        for (int k = 0; k < items.Count; k++)
+        {
+            var item = items[keys[k].Index];
+            var mesh = item.Mesh;
+            var source = SourceOf(mesh.uv, item.Texture.Width, item.Texture.Height);
+            var tint = item.Renderer.sharedMaterial?.color ?? EngineColor.white;
+            var color = ToXna(mesh.colors is { Length: > 0 } colors ? colors[0] * tint : tint);
+            var corners = new ReadOnlySpan<Vector3>(positions, item.First, mesh.vertices.Length);
+            Vector2 topLeft, topRight, bottomLeft;
+            if (corners.Length == 4)
+            {
+                topLeft = ToWindow(corners[1].X, corners[1].Y);
+                topRight = ToWindow(corners[2].X, corners[2].Y);
+                bottomLeft = ToWindow(corners[0].X, corners[0].Y);
+            }
+            else
+            {
+                float x0 = float.MaxValue, x1 = float.MinValue, y0 = float.MaxValue, y1 = float.MinValue;
+                foreach (var p in corners)
+                {
+                    x0 = MathF.Min(x0, p.X); x1 = MathF.Max(x1, p.X);
+                    y0 = MathF.Min(y0, p.Y); y1 = MathF.Max(y1, p.Y);
+                }
+                topLeft = ToWindow(x0, y1);
+                topRight = ToWindow(x1, y1);
+                bottomLeft = ToWindow(x0, y0);
+            }
+            var (rotation, scale) = QuadPlacement.Of(topLeft, topRight, bottomLeft, source);
+            into.Add(new RecordedDraw(item.Texture, source, topLeft, color, rotation, scale));
+        }
+    }
+
+    /// <summary>The texels the texture coordinates span (v up from the bottom), at least one each way.</summary>
+    internal static Rectangle SourceOf(NVector2[] uv, int width, int height)
+    {
+        if (uv.Length == 0) return new Rectangle(0, 0, 1, 1);
+        NVector2 min = uv[0], max = uv[0];
+        foreach (var t in uv)
+        {
+            min = NVector2.Min(min, t);
+            max = NVector2.Max(max, t);
+        }
+        int x = (int)MathF.Round(min.X * width), y = (int)MathF.Round((1f - max.Y) * height);
+        return new Rectangle(x, y,
+            System.Math.Max(1, (int)MathF.Round(max.X * width) - x),
+            System.Math.Max(1, (int)MathF.Round((1f - min.Y) * height) - y));
     }
 
     /// <summary>The camera's place and axes, read once a frame.</summary>
@@ -105,98 +179,132 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    private void Collect(EngineRuntime runtime, Camera camera)
+    private void Collect(EngineRuntime runtime, View view)
     {
         items.Clear();
-        var view = View.Of(camera);
+        positionCount = 0;
+        // A texture let go since the last frame is looked up afresh.
+        lastTexture = null;
         var top = runtime.Scenes.TopLevelNodes;
-        for (int i = 0; i < top.Count; i++) Collect(top[i], view);
+        for (int i = 0; i < top.Count; i++) Collect(top[i], NMatrix.Identity, true, view);
     }
 
-    // A walk of the tree rather than a search by type: inactive subtrees are skipped whole and nothing is allocated.
-    private void Collect(Node node, View view)
+    // A walk of the tree rather than a search by type: inactive subtrees are skipped whole and nothing is
+    // allocated. World matrices are built on the way down, each node's once, and only where something needs it.
+    private void Collect(Node node, in NMatrix parentWorld, bool topLevel, View view)
     {
         if (!node.ActiveInHierarchy) return;
+        var world = default(NMatrix);
+        bool known = false;
         var components = node.Components;
         for (int i = 0; i < components.Count; i++)
-            if (components[i] is MeshRenderer { Enabled: true, IsDestroyed: false } renderer) Add(renderer, view);
+            if (components[i] is MeshRenderer { Enabled: true, IsDestroyed: false } renderer)
+            {
+                if (!known) world = WorldOf(node, parentWorld, topLevel);
+                known = true;
+                Add(renderer, world, view);
+            }
         var children = node.Children;
-        for (int i = 0; i < children.Count; i++) Collect(children[i], view);
+        if (children.Count == 0) return;
+        if (!known) world = WorldOf(node, parentWorld, topLevel);
+        for (int i = 0; i < children.Count; i++) Collect(children[i], world, false, view);
     }
 
-    private void Add(MeshRenderer renderer, View view)
+    /// <summary>As <see cref="Node.LocalToWorld"/> gives it, to the last bit, from the parent's already built.</summary>
+    private static NMatrix WorldOf(Node node, in NMatrix parentWorld, bool topLevel) =>
+        topLevel ? node.LocalMatrix : node.LocalMatrix * parentWorld;
+
+    private void Add(MeshRenderer renderer, in NMatrix world, View view)
     {
         var filter = renderer.Node.GetComponent<MeshFilter>();
         if (filter?.sharedMesh is not { } mesh || mesh.IsDestroyed || mesh.triangles.Length == 0) return;
-        var world = renderer.Node.LocalToWorld;
-        if (!Visible(mesh, world, view)) return;
-        var texture = textures.Get(renderer.sharedMaterial?.mainTexture);
-        items.Add(new Item(renderer, mesh, world, world.M43, renderer.sortingOrder, texture, textures.OrderOf(texture), items.Count));
+        int first = positionCount;
+        if (!Place(mesh.vertices, world, view)) return;
+        // Neighbours in the tree mostly share a texture: it is looked up, and its number, once for the lot.
+        var source = renderer.sharedMaterial?.mainTexture;
+        if (source != lastSource || lastTexture == null)
+        {
+            lastSource = source;
+            lastTexture = textures.Get(source);
+            lastTextureOrder = textures.OrderOf(lastTexture);
+        }
+        int index = items.Count;
+        if (index == keys.Length) Array.Resize(ref keys, keys.Length * 2);
+        keys[index] = new Key(world.M43, renderer.sortingOrder, lastTextureOrder, index);
+        items.Add(new Item(renderer, mesh, first, lastTexture));
     }
 
-    private static bool Visible(Mesh mesh, NMatrix world, View view)
+    /// <summary>
+    /// The mesh's vertices into the camera's space, kept for the fill when any of the view could show them: a
+    /// mesh whose vertices all lie outside the view on one side covers no pixel of it.
+    /// </summary>
+    private bool Place(NVector3[] vertices, in NMatrix world, View view)
     {
-        var (min, max) = mesh.Bounds;
+        if (positionCount + vertices.Length > positions.Length) Array.Resize(ref positions, System.Math.Max(positionCount + vertices.Length, positions.Length * 2));
         float x0 = float.MaxValue, x1 = float.MinValue, y0 = float.MaxValue, y1 = float.MinValue, z0 = float.MaxValue, z1 = float.MinValue;
-        for (int i = 0; i < 8; i++)
+        for (int i = 0; i < vertices.Length; i++)
         {
-            var corner = new NVector3((i & 1) == 0 ? min.X : max.X, (i & 2) == 0 ? min.Y : max.Y, (i & 4) == 0 ? min.Z : max.Z);
-            var p = view.ToCamera(NVector3.Transform(corner, world));
+            var p = view.ToCamera(NVector3.Transform(vertices[i], world));
+            positions[positionCount + i] = p;
             x0 = MathF.Min(x0, p.X); x1 = MathF.Max(x1, p.X);
             y0 = MathF.Min(y0, p.Y); y1 = MathF.Max(y1, p.Y);
             z0 = MathF.Min(z0, -p.Z); z1 = MathF.Max(z1, -p.Z);
         }
-        return x1 >= -view.Size.X / 2 && x0 <= view.Size.X / 2 && y1 >= -view.Size.Y / 2 && y0 <= view.Size.Y / 2
-               && z1 >= view.Near && z0 <= view.Far;
+        bool visible = x1 >= -view.Size.X / 2 && x0 <= view.Size.X / 2 && y1 >= -view.Size.Y / 2 && y0 <= view.Size.Y / 2
+                       && z1 >= view.Near && z0 <= view.Far;
+        if (visible) positionCount += vertices.Length;
+        return visible;
     }
 
-    private int Fill(View view, out int indexCount)
+    private int Fill(out int indexCount)
     {
         runs.Clear();
         int vertexCount = 0;
         indexCount = 0;
         Texture2D? runTexture = null;
-        int runBase = 0, runStart = 0;
+        int runStart = 0;
 
-        foreach (var item in items)
+        for (int k = 0; k < items.Count; k++)
         {
+            var item = items[keys[k].Index];
             var mesh = item.Mesh;
             var source = mesh.vertices;
             var uv = mesh.uv;
             var colors = mesh.colors;
             var triangles = mesh.triangles;
-            if (runTexture != item.Texture || vertexCount - runBase + source.Length > MaxRunVertices)
+            if (runTexture != item.Texture)
             {
-                CloseRun(runTexture, runBase, runStart, indexCount);
+                CloseRun(runTexture, runStart, indexCount);
                 runTexture = item.Texture;
-                runBase = vertexCount;
                 runStart = indexCount;
             }
             EnsureCapacity(vertexCount + source.Length, indexCount + triangles.Length);
             var tint = item.Renderer.sharedMaterial?.color ?? EngineColor.white;
+            var plain = ToXna(tint);
             for (int i = 0; i < source.Length; i++)
             {
-                var position = view.ToCamera(NVector3.Transform(source[i], item.World));
+                var position = positions[item.First + i];
                 var t = i < uv.Length ? uv[i] : NVector2.Zero;
-                var c = colors != null && i < colors.Length ? colors[i] * tint : tint;
-                vertices[vertexCount + i] = new VertexPositionColorTexture(position, ToXna(c), new Vector2(t.X, 1f - t.Y));
+                var c = colors != null && i < colors.Length ? ToXna(colors[i] * tint) : plain;
+                vertices[vertexCount + i] = new VertexPositionColorTexture(position, c, new Vector2(t.X, 1f - t.Y));
             }
-            int offset = vertexCount - runBase;
+            // Indices count from the frame's first vertex: every run draws from the same base, so the vertex
+            // layout is bound once a frame.
             for (int i = 0; i < triangles.Length; i++)
             {
                 int index = triangles[i];
-                indices[indexCount + i] = (ushort)(offset + (index >= 0 && index < source.Length ? index : 0));
+                indices[indexCount + i] = vertexCount + (index >= 0 && index < source.Length ? index : 0);
             }
             vertexCount += source.Length;
             indexCount += triangles.Length - triangles.Length % 3;
         }
-        CloseRun(runTexture, runBase, runStart, indexCount);
+        CloseRun(runTexture, runStart, indexCount);
         return vertexCount;
     }
 
-    private void CloseRun(Texture2D? texture, int baseVertex, int startIndex, int endIndex)
+    private void CloseRun(Texture2D? texture, int startIndex, int endIndex)
     {
-        if (texture != null && endIndex > startIndex) runs.Add(new Run(texture, baseVertex, startIndex, (endIndex - startIndex) / 3));
+        if (texture != null && endIndex > startIndex) runs.Add(new Run(texture, startIndex, (endIndex - startIndex) / 3));
     }
 
     private void EnsureCapacity(int vertexCount, int indexCount)
@@ -215,7 +323,7 @@ internal sealed class SceneRenderer : IDisposable
         if (indexBuffer == null || indexBuffer.IndexCount < indexCount)
         {
             indexBuffer?.Dispose();
-            indexBuffer = new DynamicIndexBuffer(device, IndexElementSize.SixteenBits, indices.Length, BufferUsage.WriteOnly);
+            indexBuffer = new DynamicIndexBuffer(device, IndexElementSize.ThirtyTwoBits, indices.Length, BufferUsage.WriteOnly);
         }
         vertexBuffer.SetData(vertices, 0, vertexCount, SetDataOptions.Discard);
         indexBuffer.SetData(indices, 0, indexCount, SetDataOptions.Discard);

@@ -26,6 +26,9 @@ internal sealed class UIRenderer : IDisposable
 
     public int Drawn { get; private set; }
 
+    /// <summary>When set, every sprite and text line drawn to the window is also written here (the window benchmark's baseline).</summary>
+    public DrawRecording? Recording { get; set; }
+
     /// <summary>From window pixels to a picture's pixels while one is drawn; none while the window is.</summary>
     private System.Numerics.Matrix4x4? toPicture;
 
@@ -96,11 +99,9 @@ internal sealed class UIRenderer : IDisposable
         var topLeft = ToWindow(m, new NVector2(area.xMin, area.yMax), height);
         var topRight = ToWindow(m, new NVector2(area.xMax, area.yMax), height);
         var bottomLeft = ToWindow(m, new NVector2(area.xMin, area.yMin), height);
-        var across = topRight - topLeft;
-        var down = bottomLeft - topLeft;
-        float rotation = MathF.Atan2(across.Y, across.X);
-        var scale = new Vector2(across.Length() / source.Width, down.Length() / source.Height);
+        var (rotation, scale) = QuadPlacement.Of(topLeft, topRight, bottomLeft, source);
         batch.Draw(texture, topLeft, source, color, rotation, Vector2.Zero, scale, SpriteEffects.None, 0f);
+        if (toPicture == null) Recording?.UI.Add(new RecordedDraw(texture, source, topLeft, color, rotation, scale));
     }
 
     private void DrawText(Text text, Color color, float height)
@@ -136,6 +137,7 @@ internal sealed class UIRenderer : IDisposable
             float y = top - i * lineHeight;
             var at = ToWindow(m, new NVector2(x, y), height);
             font.DrawText(batch, line, at, color, rotation: rotation, scale: new Vector2(stretch, stretch));
+            if (toPicture == null) Recording?.UI.Add(new RecordedDraw(null, default, at, color, rotation, new Vector2(stretch, stretch), font, line));
         }
     }
 

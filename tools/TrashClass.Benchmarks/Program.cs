@@ -7,6 +7,14 @@ using TrashClass.Engine.Scene;
 // and every lesson (or the numbered ones) played by the autoplayer, under load when asked (k times the debris
 // of every explosive, or k of every thing to smash):
 //   dotnet run --project tools/TrashClass.Benchmarks -c Release -- --lessons [5 40 45] [--debris k] [--objects k]
+// and the README's performance table written from the window benchmark (beside its bare baseline) and the
+// headless one, as shipped and under load (needs xvfb-run):
+//   dotnet run --project tools/TrashClass.Benchmarks -c Release -- --readme
+if (args.Contains("--readme"))
+{
+    Environment.ExitCode = TrashClass.Benchmarks.ReadmeCommand.Run(Path.GetDirectoryName(Render2DBench.ContentRoot())!);
+    return;
+}
 if (args.Contains("--lessons"))
 {
     var stress = new[] { "--debris", "--objects" };

@@ -99,16 +99,11 @@ public sealed class Node
     public Vector3 LossyScale => Parent == null ? localScale : Parent.LossyScale * localScale;
 
     /// <summary>Local-to-world matrix (row vectors, as System.Numerics uses them).</summary>
-    public Matrix4x4 LocalToWorld
-    {
-        get
-        {
-            var local = Matrix4x4.CreateScale(localScale)
-                        * Matrix4x4.CreateFromQuaternion(localRotation)
-                        * Matrix4x4.CreateTranslation(localPosition);
-            return Parent == null ? local : local * Parent.LocalToWorld;
-        }
-    }
+    public Matrix4x4 LocalToWorld => Parent == null ? LocalMatrix : LocalMatrix * Parent.LocalToWorld;
+
+    /// <summary>Scale, rotation and position in the parent's space: a walk down the tree builds world matrices from these.</summary>
+    public Matrix4x4 LocalMatrix =>
+        Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
 
