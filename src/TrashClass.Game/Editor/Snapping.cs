@@ -1,0 +1,51 @@
+namespace TrashClass.Game.Editor;
+
+/// <summary>
+/// Stands a thing let go on the canvas on the highest thing under it, or on the floor, the way the shipped
+/// lessons are built: by the placement rules, from the atlases' sizes. Hung things stay where they were put.
+/// </summary>
+public sealed class Snapping(IPlacementRules rules, ThingBounds bounds)
+{
+    /// <summary>A thing let go this far down into a support's top still stands on it rather than dropping through.</summary>
+    public const float Reach = 30f;
+
+    public IPlacementRules Rules { get; } = rules;
+
+    public ThingBounds Bounds { get; } = bounds;
+
+    public LessonThing Snap(LessonDocument lesson, LessonThing thing)
+    {
+        if (!LessonOptions.Stands(thing.Kind, thing.Picture)) return thing with { On = null };
+        float bottom = Bounds.Of(thing).yMin;
+        LessonThing? support = null;
+        float surface = Rules.Floor;
+        foreach (var other in lesson.Things)
+        {
+            if (other.Id == thing.Id || !Carries(other, thing) || StandsOn(lesson, other, thing.Id)) continue;
+            var r = Bounds.Of(other);
+            if (thing.X < r.xMin || thing.X > r.xMax) continue;
+            float top = Rules.TopOf(other.Picture, other.Y);
+            if (top > bottom + Reach || top <= surface) continue;
+            support = other;
+            surface = top;
+        }
+        return thing with { Y = Rules.StandY(thing.Picture, surface), On = support?.Id };
+    }
+
+    /// <summary>Blocks carry anything standing; a standing prop carries props, not a building.</summary>
+    public static bool Carries(LessonThing support, LessonThing thing) =>
+        LessonOptions.Stands(support.Kind, support.Picture) && (support.Kind == ThingKind.Block || thing.Kind != ThingKind.Block);
+
+    /// <summary>Whether <paramref name="thing"/> stands, directly or through others, on the thing <paramref name="id"/>.</summary>
+    public static bool StandsOn(LessonDocument lesson, LessonThing thing, int id)
+    {
+        var seen = new HashSet<int>();
+        for (var t = thing; t.On is int under && seen.Add(t.Id); )
+        {
+            if (under == id) return true;
+            if (lesson.Find(under) is not { } next) return false;
+            t = next;
+        }
+        return false;
+    }
+}
