@@ -117,7 +117,7 @@ public sealed class ROOT : Component
         if (UI.PanelQuit.Instance is { IsOn: true } quit) quit.Hide();
         else if (game == null || game.IsDestroyed || game.level <= 0) UI.PanelQuit.Instance?.Show();
         // The information scene has no level row: nothing to lose, so back goes to the map.
-        else if (Level.LEVELS.getLevelData(game.level) == null) PUBLIC.StartLevel(0);
+        else if (Level.LEVELS.getLevelData(game.level) == null && game is not Level.GAME { PlayerRun: not null }) PUBLIC.StartLevel(0);
         else game.GameAbort();
     }
 

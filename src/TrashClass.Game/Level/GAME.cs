@@ -61,6 +61,9 @@ public class GAME : ObjBase, ILevelController
 
     public bool IsPlaying => gameOn;
 
+    /// <summary>A lesson a player made (its own times, its results kept apart from the account); none for the shipped ones.</summary>
+    public PlayerLessonRun? PlayerRun { get; private set; }
+
     [StaticReset]
     private static void ResetStatics()
     {
@@ -80,7 +83,13 @@ public class GAME : ObjBase, ILevelController
         if (PUBLIC.music == null) CreateMusicPlayer();
 
         levelData = LEVELS.getLevelData(level);
-        if (levelData != null)
+        if (GetComponent<PlayerLesson>() is { } mine && PlayerLessonRun.Current is { } run && run.Id == mine.id)
+        {
+            // Its own times as written, with no allowance for failures: the account knows nothing of it.
+            PlayerRun = run;
+            levelData = new LevelData(run.LevelId, timeGold, timeSilver, timeCopper, 0);
+        }
+        else if (levelData != null)
         {
             timeGold = levelData.timeGold;
             timeSilver = levelData.TimeSilver;
@@ -252,7 +261,8 @@ public class GAME : ObjBase, ILevelController
         if (!gameOn || levelData == null) return;
         gameTime = timeCopper + 1;
         EndRun(showResult: false);
-        PUBLIC.StartLevel(level);
+        if (PlayerRun is { } mine) mine.Start();
+        else PUBLIC.StartLevel(level);
     }
 
     /// <summary>Time left of this run's limit: a failure lengthens the level row's limit for the next run, not this one.</summary>
@@ -274,6 +284,14 @@ public class GAME : ObjBase, ILevelController
         }
         float t = gameTime;
         int stars = t <= timeGold ? 3 : t <= timeSilver ? 2 : t <= timeCopper ? 1 : 0;
+        if (PlayerRun is { } run)
+        {
+            run.Record(stars, t);
+            FreezeScene();
+            if (showResult) OutGameResult(t, stars, 0, null);
+            StopClock();
+            return;
+        }
         if (stars > 0)
         {
             if (level >= 1 && level != PUBLIC.levelInfo) FLURRY.LevelComplete(levelData.id, stars, t);
