@@ -5,6 +5,7 @@ using TrashClass.Engine.Physics;
 using TrashClass.Engine.Scene;
 using TrashClass.Game.Core;
 using TrashClass.Game.Level;
+using TrashClass.Game.Level.Placement;
 using TrashClass.Game.Platform.Autoplay;
 using TrashClass.Game.Tests.Flow;
 
@@ -13,10 +14,7 @@ namespace TrashClass.Game.Tests.Lessons;
 /// <summary>Everything a lesson asks the player to smash, carry or aim at is on screen and clear of the HUD, at every window shape.</summary>
 public sealed class LessonLayoutTests : ShippedContentFixture
 {
-    /// <summary>Pixels kept free between what matters and the HUD.</summary>
-    public const float Margin = 6f;
-
-    public static readonly (int W, int H)[] Shapes = [(1280, 720), (1280, 800), (1024, 768), (1680, 720)];
+    private const float Margin = SafeArea.Margin;
 
     public static TheoryData<int> AllLessons() => new(Enumerable.Range(1, 45));
 
@@ -30,7 +28,7 @@ public sealed class LessonLayoutTests : ShippedContentFixture
         player.Start(level);
         var camera = Runtime.MainCamera!.Node.Position;
         var faults = new List<string>();
-        foreach (var (w, h) in Shapes)
+        foreach (var (w, h) in SafeArea.WindowShapes)
         {
             var screen = new Vector2(w, h);
             var hud = HudSafeArea.ScreenRects(screen);
@@ -48,36 +46,21 @@ public sealed class LessonLayoutTests : ShippedContentFixture
     }
 
     /// <summary>
-    /// The lesson forge keeps lessons clear of the HUD with the same figures, in world units: the file it reads
-    /// must say what the interface says today.
+    /// The lesson forge and the editor keep lessons clear of the HUD with the same figures, in world units: the
+    /// content file they read must say what the interface says today.
     /// </summary>
     [Fact]
     public void TheLessonForgeKnowsWhereTheHudIs()
     {
         var player = new Autoplayer(Runtime);
         player.Boot();
-        string fresh = SafeAreaFile();
+        string fresh = SafeArea.Measure(HudSafeArea.ScreenRects).ToFileText();
         var repo = new DirectoryInfo(AppContext.BaseDirectory);
         while (repo != null && !File.Exists(System.IO.Path.Combine(repo.FullName, "TrashClass.sln"))) repo = repo.Parent;
-        string path = System.IO.Path.Combine(repo!.FullName, "tools", "lessonforge", "hud-safe-area.json");
+        string path = System.IO.Path.Combine(repo!.FullName, "content", SafeArea.ContentPath);
         string? committed = File.Exists(path) ? File.ReadAllText(path) : null;
-        Assert.True(committed == fresh, "tools/lessonforge/hud-safe-area.json is out of date; it should read:\n" + fresh);
-    }
-
-    /// <summary>Per window shape: half the view in world units, and the HUD's rectangles with the margin, in world units.</summary>
-    private static string SafeAreaFile()
-    {
-        var text = new System.Text.StringBuilder("{\n  \"note\": \"Written from the game's interface by the lesson layout test; world units, camera at the origin.\",\n  \"shapes\": [\n");
-        for (int i = 0; i < Shapes.Length; i++)
-        {
-            var (w, h) = Shapes[i];
-            float half = Camera2D.ViewSize(w, h), perPixel = 2f * half / h;
-            var rects = HudSafeArea.ScreenRects(new Vector2(w, h)).Select(r => string.Create(CultureInfo.InvariantCulture,
-                $"[{(r.xMin - Margin - w / 2f) * perPixel:F1}, {(r.yMin - Margin - h / 2f) * perPixel:F1}, {(r.xMax + Margin - w / 2f) * perPixel:F1}, {(r.yMax + Margin - h / 2f) * perPixel:F1}]"));
-            text.Append(CultureInfo.InvariantCulture, $"    {{\"window\": [{w}, {h}], \"view\": [{w / 2f * perPixel:F1}, {half:F1}], \"hud\": [{string.Join(", ", rects)}]}}");
-            text.Append(i + 1 < Shapes.Length ? ",\n" : "\n");
-        }
-        return text.Append("  ]\n}\n").ToString();
+        Assert.True(committed == fresh, "content/" + SafeArea.ContentPath + " is out of date; it should read:\n" + fresh);
+        Assert.Equal(SafeArea.WindowShapes.Length, SafeArea.Parse(committed!).Shapes.Count);
     }
 
     /// <summary>The colliders of every counting thing (a building's pieces, a ball) and of every target.</summary>

@@ -1,0 +1,72 @@
+using TrashClass.Game.Render2D;
+
+namespace TrashClass.Game.Level.Placement;
+
+/// <summary>
+/// What placement needs to know of the content: every atlas frame's size and offset, and how many debris
+/// templates each picture has. Read from the generated property lists and the templates folder.
+/// </summary>
+public sealed class PropCatalog
+{
+    /// <summary>The atlases lessons draw from, in the order a frame name is looked up.</summary>
+    public static readonly string[] Atlases = ["classroom", "props", "blocks", "effects", "behaviours", "interface"];
+
+    private readonly Dictionary<string, AtlasFrame> frames = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> shards = new(StringComparer.Ordinal);
+    private readonly Func<string, bool> templateExists;
+
+    /// <param name="readText">Text of a content file by its path under content/ ("generated/props.plist"), or null.</param>
+    /// <param name="templateExists">Whether a template exists by its name under templates/ ("debris/desk-shard1").</param>
+    /// <param name="logError">Where a property list that does not read is reported.</param>
+    public PropCatalog(Func<string, string?> readText, Func<string, bool> templateExists, Action<string> logError)
+    {
+        this.templateExists = templateExists;
+        foreach (string atlas in Atlases)
+        {
+            string path = "generated/" + atlas + ".plist";
+            Dictionary<string, object>? list = null;
+            if (!PropertyListReader.Read(path, readText(path), ref list, logError)) continue;
+            if (list!.GetValueOrDefault("frames") is not Dictionary<string, object> entries) continue;
+            foreach (var (name, value) in entries)
+            {
+                var item = new TextureMapItem();
+                item.init(name, value as Dictionary<string, object>);
+                // A later atlas with the same frame name wins, as the forge always read them.
+                frames[name] = new AtlasFrame(atlas, name, item.spriteSize.X, item.spriteSize.Y, item.spriteOffset.X, item.spriteOffset.Y);
+            }
+        }
+    }
+
+    /// <summary>The catalog of a content folder on disk (the repository's content/, or a build's copy).</summary>
+    public static PropCatalog FromFolder(string contentDir, Action<string> logError)
+    {
+        string? Read(string path)
+        {
+            string file = Path.Combine(contentDir, path);
+            return File.Exists(file) ? File.ReadAllText(file) : null;
+        }
+        return new PropCatalog(Read, name => File.Exists(Path.Combine(contentDir, "templates", name + ".json")), logError);
+    }
+
+    /// <summary>Every frame name the atlases hold.</summary>
+    public IEnumerable<string> FrameNames => frames.Keys;
+
+    /// <summary>The frame of a picture by stem ("desk") or frame name ("desk.png"); null when no atlas has it.</summary>
+    public AtlasFrame? Find(string stemOrName) =>
+        frames.GetValueOrDefault(stemOrName.EndsWith(".png", StringComparison.Ordinal) ? stemOrName : stemOrName + ".png");
+
+    /// <summary>The frame of a picture; a name no atlas holds is refused.</summary>
+    public AtlasFrame Frame(string stemOrName) =>
+        Find(stemOrName) ?? throw new PlacementException("no atlas frame " + (stemOrName.EndsWith(".png", StringComparison.Ordinal) ? stemOrName : stemOrName + ".png"));
+
+    public bool HasFrame(string name) => frames.ContainsKey(name);
+
+    /// <summary>How many debris templates "debris/{stem}-shardN" exist, counting from 1 until one is missing.</summary>
+    public int ShardCount(string stem)
+    {
+        if (shards.TryGetValue(stem, out int known)) return known;
+        int n = 0;
+        while (templateExists($"debris/{stem}-shard{n + 1}")) n++;
+        return shards[stem] = n;
+    }
+}

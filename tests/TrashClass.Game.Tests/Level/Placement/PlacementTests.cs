@@ -1,0 +1,139 @@
+using System.Text.Json.Nodes;
+using TrashClass.Game.Level.Placement;
+
+namespace TrashClass.Game.Tests.Level.Placement;
+
+/// <summary>Things stand where their pictures put their feet, buildings stack, and the layout check finds what is hidden.</summary>
+public sealed class PlacementTests
+{
+    private static readonly string Content = Path.Combine(AppContext.BaseDirectory, "content");
+    private static readonly PropCatalog Catalog = PropCatalog.FromFolder(Content, e => throw new InvalidOperationException(e));
+    private static readonly SafeArea Area = SafeArea.Parse(File.ReadAllText(Path.Combine(Content, SafeArea.ContentPath)));
+
+    private static LessonBuilder NewLesson() => new(Catalog, 99, "biology", "test");
+
+    /// <summary>The world rectangle of a node's collider.</summary>
+    private static (double X0, double Y0, double X1, double Y1) ColliderBox(JsonObject node)
+    {
+        var box = SceneNodes.Component(node, "BoxCollider")!;
+        var (x, y, _) = SceneNodes.Position(node);
+        var size = (JsonArray)box["size"]!;
+        var center = (JsonArray)box["center"]!;
+        double w = SceneNodes.Number(size, 0), h = SceneNodes.Number(size, 1);
+        double cx = x + SceneNodes.Number(center, 0), cy = y + SceneNodes.Number(center, 1);
+        return (cx - w / 2, cy - h / 2, cx + w / 2, cy + h / 2);
+    }
+
+    [Theory]
+    [InlineData("desk", "microscope")]
+    [InlineData("teacher-desk", "globe")]
+    [InlineData("cupboard", "aquarium")]
+    [InlineData("trash-can", "desk-lamp")]
+    public void APropStandsOnTheFloorAndWhatStandsOnItRestsOnItsTop(string support, string stem)
+    {
+        var lesson = NewLesson();
+        var under = lesson.Prop(support, -100);
+        var top = lesson.On(under, stem, 10);
+        var below = ColliderBox(under);
+        var above = ColliderBox(top);
+        Assert.Equal(Standing.Floor, below.Y0, 1);
+        Assert.Equal(below.Y1, above.Y0, 1);
+        Assert.Equal(-90, SceneNodes.Position(top).X);
+        // The collider is the visible part of the picture: as wide and tall as its atlas frame.
+        var frame = Catalog.Frame(stem);
+        Assert.Equal(frame.Width, above.X1 - above.X0, 3);
+        Assert.Equal(frame.Height, above.Y1 - above.Y0, 3);
+        // What stands on something falls with it and breaks where it lands.
+        Assert.NotNull(SceneNodes.Component(top, "RigidBody"));
+        Assert.Equal("GROUND", SceneNodes.Component(top, "ObjectExplosion3D")!["groundTag"]!.GetValue<string>());
+        Assert.Null(SceneNodes.Component(under, "RigidBody"));
+    }
+
+    [Fact]
+    public void ADroppedThingFindsTheTopOfWhatIsUnderItOrTheFloor()
+    {
+        var lesson = NewLesson();
+        var desk = lesson.Prop("desk", 0);
+        double deskTop = lesson.SurfaceOf(desk);
+        Assert.Equal(deskTop, Standing.SurfaceUnder(Catalog, lesson.Nodes, 10), 3);
+        Assert.Equal(Standing.Floor, Standing.SurfaceUnder(Catalog, lesson.Nodes, 400));
+        // Below the desk's top (dropped under it) only the floor is there.
+        Assert.Equal(Standing.Floor, Standing.SurfaceUnder(Catalog, lesson.Nodes, 10, below: deskTop - 1));
+    }
+
+    [Fact]
+    public void ABuildingStacksEachRowOnTheTallestBlockOfTheRowUnderIt()
+    {
+        var lesson = NewLesson();
+        Block[][] rows = [["brick", "brick"], ["plank"], [("column", -40), ("column", 40)]];
+        var building = lesson.Building(100, rows, name: "stack");
+        var pieces = SceneNodes.Children(building).ToList();
+        Assert.Equal(["brick-0-0", "brick-0-1", "plank-1-0", "column-2-0", "column-2-1"], pieces.Select(SceneNodes.Name));
+        Assert.All(pieces, p => Assert.Equal("FALLING", SceneNodes.Tag(p)));
+        var boxes = pieces.Select(p => PieceBox(p)).ToList();
+        Assert.Equal(Standing.Floor, boxes[0].Y0, 1);
+        Assert.Equal(boxes[0].X1 + 1.0, boxes[1].X0, 1);
+        Assert.Equal(100, (boxes[0].X0 + boxes[1].X1) / 2, 1);
+        Assert.Equal(boxes[0].Y1 + 0.5, boxes[2].Y0, 1);
+        Assert.Equal(boxes[2].Y1 + 0.5, boxes[3].Y0, 1);
+        Assert.Equal(60, SceneNodes.Position(pieces[3]).X, 1);
+        Assert.Equal(boxes[4].Y1 - Standing.Floor + 0.5, lesson.BuildingHeight(rows), 1);
+    }
+
+    private static (double X0, double Y0, double X1, double Y1) PieceBox(JsonObject piece)
+    {
+        var frame = Catalog.Frame(SceneNodes.Picture(piece)!);
+        var (x, y, _) = SceneNodes.Position(piece);
+        return (x + frame.OffsetX - frame.Width / 2, y + frame.Bottom, x + frame.OffsetX + frame.Width / 2, y + frame.Top);
+    }
+
+    public static TheoryData<string, double, double, string[]> Layouts() => new()
+    {
+        // Clear of everything at every shape.
+        { "middle", 0, 0, [] },
+        // The count box at the top left covers it at every shape.
+        { "count box", -430, 240, ["1280x720", "1280x800", "1024x768", "1680x720"] },
+        // Past the right edge of a 16:9 view, but inside the wider 21:9 one.
+        { "right edge", 560, 0, ["1280x720", "1280x800", "1024x768"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Layouts))]
+    public void TheLayoutCheckSaysWhatIsUnderTheHudOrOffScreenAtEachShape(string where, double x, double y, string[] windows)
+    {
+        var lesson = NewLesson();
+        var clock = lesson.Prop("clock", x, y, name: where);
+        lesson.Decor("glow", -430, 240);
+        var faults = LayoutCheck.SceneFaults(lesson.Scene(), Catalog, Area);
+        Assert.Equal(windows, faults.Select(f => f.Window).Distinct());
+        Assert.All(faults, f => Assert.Equal(where, f.Name));
+        Assert.All(faults, f => Assert.Equal(SceneNodes.Name(clock), SceneNodes.Name(f.Node)));
+    }
+
+    [Fact]
+    public void ABallCountsByItsSphereAndATargetByItsBox()
+    {
+        var lesson = NewLesson();
+        lesson.Ball("basketball", -470, -100, "HOOP");
+        lesson.Target(600, 100, tag: "HOOP");
+        var faults = LayoutCheck.Faults(lesson.Nodes, Catalog, Area);
+        Assert.Contains(faults, f => f.Name == "basketball" && f.UnderHud && f.Window == "1280x720");
+        Assert.Contains(faults, f => f.Name == "target" && !f.UnderHud && f.Window == "1280x720");
+        Assert.DoesNotContain(faults, f => f.Name == "target" && f.Window == "1680x720");
+    }
+
+    [Fact]
+    public void AShippedSceneReadAndWrittenAgainIsTheSameText()
+    {
+        string text = File.ReadAllText(Path.Combine(Content, "scenes", "scene-35.json"));
+        string comment = text[3..text.IndexOf('\n')];
+        Assert.Equal(text, SceneJson.Write(SceneJson.Read(text), comment));
+    }
+
+    [Fact]
+    public void APictureNoAtlasHoldsIsRefusedByName()
+    {
+        var e = Assert.Throws<PlacementException>(() => NewLesson().Prop("no-such-prop", 0));
+        Assert.Contains("no-such-prop.png", e.Message);
+    }
+}
