@@ -22,7 +22,7 @@ internal static class JsonDifference
             case JsonValueKind.Array:
                 if (a.GetArrayLength() != b.GetArrayLength()) return Where(path);
                 for (int i = 0; i < a.GetArrayLength(); i++)
-                    if (First(a[i], b[i], path + "[" + i + "]") is { } inner) return inner;
+                    if (First(a[i], b[i], path + Segment(a[i], i)) is { } inner) return inner;
                 return null;
             case JsonValueKind.Number:
                 return Math.Abs(a.GetDouble() - b.GetDouble()) <= 1e-4 ? null : Where(path);
@@ -33,7 +33,17 @@ internal static class JsonDifference
         }
     }
 
+    /// <summary>A node by its name, a component by its type, anything else by its place in the list.</summary>
+    private static string Segment(JsonElement item, int i)
+    {
+        if (item.ValueKind == JsonValueKind.Object)
+            foreach (var key in new[] { "name", "type" })
+                if (item.TryGetProperty(key, out var v) && v.ValueKind == JsonValueKind.String) return " " + v.GetString() + " ";
+        return "[" + i + "]";
+    }
+
     private static bool IsBool(JsonElement e) => e.ValueKind is JsonValueKind.True or JsonValueKind.False;
 
-    private static string Where(string path) => "\"" + (path.Length == 0 ? "the file" : path.TrimStart('.')) + "\"";
+    private static string Where(string path) =>
+        path.Length == 0 ? "the file" : "\"" + path.Replace(". ", "").Replace(" .", ": ").Replace("  ", " / ").Trim(' ', '.') + "\"";
 }

@@ -1,6 +1,7 @@
 using System.Collections.Immutable;
 using System.Globalization;
 using System.Text.Json;
+using TrashClass.Game.Level.Placement;
 
 namespace TrashClass.Game.Editor;
 
@@ -16,7 +17,7 @@ public sealed record LessonReadResult(LessonDocument? Lesson, string? Refusal)
 /// writing those things again gives the file's very content, so that no other component, template, field or
 /// resource path gets in. Nothing in the file is run: a lesson is always played from what the editor writes.
 /// </summary>
-public sealed class LessonFileReader(LessonArt art, Snapping snapping)
+public sealed class LessonFileReader(PropCatalog catalog, Snapping snapping)
 {
     public const int MaxBytes = 512 * 1024;
     public const int MaxDepth = 24;
@@ -29,7 +30,7 @@ public sealed class LessonFileReader(LessonArt art, Snapping snapping)
 
     private static readonly HashSet<string> Scenery = ["background", "sky", "pavement", "floor"];
 
-    private readonly LessonSceneWriter writer = new(art);
+    private readonly LessonSceneWriter writer = new(catalog);
 
     public LessonReadResult Read(string file, string text)
     {
@@ -48,13 +49,13 @@ public sealed class LessonFileReader(LessonArt art, Snapping snapping)
             try
             {
                 var (lesson, id) = TakeApart(doc.RootElement);
-                using var written = JsonDocument.Parse(writer.Write(lesson, id));
+                using var written = JsonDocument.Parse(writer.Write(lesson, id), Options);
                 if (JsonDifference.First(doc.RootElement, written.RootElement, "") is { } where)
                     return LessonReadResult.Refused(file, where + " is not what a lesson from the editor holds");
                 return new LessonReadResult(lesson, null);
             }
             catch (Exception ex) when (ex is RefusedException or InvalidOperationException or FormatException or KeyNotFoundException
-                                           or IndexOutOfRangeException or ArgumentException)
+                                           or IndexOutOfRangeException or ArgumentException or PlacementException)
             {
                 return LessonReadResult.Refused(file, ex is RefusedException ? ex.Message : "it does not hold a lesson (" + ex.Message + ")");
             }
@@ -167,7 +168,7 @@ public sealed class LessonFileReader(LessonArt art, Snapping snapping)
             if (!LessonOptions.Stands(thing.Kind, thing.Picture)) continue;
             float feet = snapping.Bounds.Of(thing).yMin;
             var support = lesson.Things.FirstOrDefault(s => s.Id != thing.Id && Snapping.Carries(s, thing)
-                && MathF.Abs(snapping.Rules.TopOf(s.Picture, s.Y) - feet) < 0.06f
+                && Math.Abs(snapping.TopOf(s) - feet) < 0.06
                 && snapping.Bounds.Of(s) is var r && thing.X >= r.xMin && thing.X <= r.xMax);
             if (support != null) result = result.Replace(thing with { On = support.Id });
         }

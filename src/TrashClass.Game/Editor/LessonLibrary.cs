@@ -1,4 +1,5 @@
 using System.Text;
+using TrashClass.Game.Level.Placement;
 using TrashClass.Game.Platform;
 
 namespace TrashClass.Game.Editor;
@@ -22,11 +23,11 @@ public sealed class LessonLibrary
     private readonly LessonFileReader reader;
     private readonly Action<string> log;
 
-    public LessonLibrary(string dataDirectory, LessonArt art, Snapping snapping, Action<string> log)
+    public LessonLibrary(string dataDirectory, PropCatalog catalog, Snapping snapping, Action<string> log)
     {
         Folder = Path.Combine(dataDirectory, FolderName);
-        writer = new LessonSceneWriter(art);
-        reader = new LessonFileReader(art, snapping);
+        writer = new LessonSceneWriter(catalog);
+        reader = new LessonFileReader(catalog, snapping);
         this.log = log;
         Results = new LessonResults(Path.Combine(Folder, LessonResults.FileName), log);
     }

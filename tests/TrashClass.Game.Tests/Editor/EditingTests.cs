@@ -7,7 +7,7 @@ public sealed class EditingTests
 {
     private static float Feet(LessonThing t) => EditorKit.Snapping.Bounds.Of(t).yMin;
 
-    private static float Top(LessonThing t) => EditorKit.Snapping.Rules.TopOf(t.Picture, t.Y);
+    private static float Top(LessonThing t) => (float)EditorKit.Snapping.TopOf(t);
 
     [Fact]
     public void A_prop_let_go_above_the_floor_stands_on_it_and_one_let_go_over_a_desk_stands_on_the_desk()

@@ -1,19 +1,20 @@
 using TrashClass.Game.Editor;
+using TrashClass.Game.Level.Placement;
 
 namespace TrashClass.Game.Tests.Editor;
 
 /// <summary>The editor on the shipped art, read once for every test.</summary>
 public static class EditorKit
 {
-    public static readonly LessonArt Art = new(Path.Combine(AppContext.BaseDirectory, "content"));
+    public static readonly PropCatalog Catalog = PropCatalog.FromFolder(Path.Combine(AppContext.BaseDirectory, "content"), _ => { });
 
-    public static readonly Snapping Snapping = new(new AtlasPlacementRules(Art), new ThingBounds(Art));
+    public static readonly Snapping Snapping = new(new ThingBounds(Catalog));
 
     public static LessonEditor NewEditor(string title = "Test lesson") => new(LessonDocument.Empty(title), Snapping);
 
-    public static LessonSceneWriter Writer => new(Art);
+    public static LessonSceneWriter Writer => new(Catalog);
 
-    public static LessonFileReader Reader => new(Art, Snapping);
+    public static LessonFileReader Reader => new(Catalog, Snapping);
 
     /// <summary>A lesson with one of every kind: a desk with books on it, a tower, a hung window, a burst, a ball and its target, a timer and a lively globe.</summary>
     public static LessonEditor EveryKind()

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using TrashClass.Game.Editor;
+using TrashClass.Game.Level.Placement;
 
 namespace TrashClass.Game.Tests.Editor;
 
@@ -34,7 +35,7 @@ public sealed class LessonFileTests
     public void A_file_that_holds_anything_the_editor_does_not_write_is_refused_naming_the_file(string what, string damage, string value)
     {
         var editor = EditorKit.EveryKind();
-        var scene = JsonNode.Parse(EditorKit.Writer.Write(editor.Lesson, "friend"))!;
+        var scene = SceneJson.Read(EditorKit.Writer.Write(editor.Lesson, "friend"));
         var things = scene["nodes"]![1]!["children"]!.AsArray();
         var desk = things.First(n => n!["name"]!.GetValue<string>().StartsWith("desk-", StringComparison.Ordinal))!;
         var books = things.First(n => n!["name"]!.GetValue<string>().StartsWith("books-", StringComparison.Ordinal))!;
@@ -72,7 +73,7 @@ public sealed class LessonFileTests
         var editor = EditorKit.NewEditor();
         for (int i = 0; i < LessonDocument.MaxThings; i++) Assert.NotNull(editor.Place(ThingKind.Timer, LessonOptions.TimerPicture, i % 20 * 40 - 400, 100));
         Assert.Null(editor.Place(ThingKind.Timer, LessonOptions.TimerPicture, 0, 0));
-        var scene = JsonNode.Parse(EditorKit.Writer.Write(editor.Lesson, "full"))!;
+        var scene = SceneJson.Read(EditorKit.Writer.Write(editor.Lesson, "full"));
         var children = scene["nodes"]![1]!["children"]!.AsArray();
         var extra = children[^1]!.DeepClone();
         extra["name"] = "clock-99999";
