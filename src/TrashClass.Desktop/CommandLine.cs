@@ -24,6 +24,12 @@ internal static class CommandLine
             AllowMultipleArgumentsPerToken = true,
         };
         var debris = new Option<int>("--debris") { Description = "With --bench-lessons: every explosive throws this many times its pieces.", DefaultValueFactory = _ => 1 };
+        var edit = new Option<string?>("--edit")
+        {
+            Description = "Open the lesson editor once the game has started: on the player's lesson NAME, or on the \"My lessons\" page.",
+            Arity = ArgumentArity.ZeroOrOne,
+        };
+        var watch = new Option<bool>("--watch") { Description = "Show the scene (or the lesson in the editor) again whenever its file changes on disk." };
         var objects = new Option<int>("--objects") { Description = "With --bench-lessons: this many of every thing to smash, in layers one behind another.", DefaultValueFactory = _ => 1 };
 
         size.Validators.Add(result =>
@@ -45,6 +51,7 @@ internal static class CommandLine
         var root = new RootCommand("Trash Class: wreck the school, classroom by classroom.")
         {
             scene, size, fullScreen, dataDir, configDir, lang, seed, frames, screenshot, bench, benchLessons, debris, objects,
+            edit, watch,
         };
         root.SetAction(parsed =>
         {
@@ -63,6 +70,8 @@ internal static class CommandLine
                 BenchLessons = parsed.GetValue(benchLessons) is { Length: > 0 } lessons ? lessons : null,
                 Debris = parsed.GetValue(debris),
                 Objects = parsed.GetValue(objects),
+                Edit = parsed.GetResult(edit) != null ? parsed.GetValue(edit) ?? "" : null,
+                Watch = parsed.GetValue(watch),
             };
             return run(options);
         });

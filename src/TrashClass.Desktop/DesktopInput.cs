@@ -45,6 +45,7 @@ internal static class DesktopInput
         Keys.Space => Key.Space,
         Keys.Enter => Key.Enter,
         Keys.LeftAlt or Keys.RightAlt => Key.Alt,
+        Keys.LeftControl or Keys.RightControl => Key.Control,
         Keys.Apps => Key.Menu,
         Keys.BrowserBack => Key.Back,
         _ => null,

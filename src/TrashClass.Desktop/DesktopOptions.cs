@@ -44,6 +44,12 @@ public sealed record DesktopOptions
     /// <summary>Under --bench-lessons: how many of every thing to smash a lesson starts with.</summary>
     public int Objects { get; init; } = 1;
 
+    /// <summary>Open the editor after start: "" for the "My lessons" page, else the lesson of that name; none plays.</summary>
+    public string? Edit { get; init; }
+
+    /// <summary>Show what is on screen again when its file changes.</summary>
+    public bool Watch { get; init; }
+
     /// <summary>A benchmark of either kind: frames as fast as they come, on the fixed step.</summary>
     public bool Benchmarking => Bench || BenchLessons != null;
 

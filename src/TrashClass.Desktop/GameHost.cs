@@ -30,6 +30,7 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
     private DesktopAudio? audio;
     private FrameStats? stats;
     private LessonBench? lessonBench;
+    private SceneWatch? watch;
     /// <summary>The lesson benchmark's own account folder, removed when the run ends.</summary>
     private string? benchAccount;
     private int previousWheel;
@@ -141,6 +142,7 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
         }
         JitWarmup.Start(typeof(GameRuntime).Assembly, typeof(EngineRuntime).Assembly, typeof(nkast.Aether.Physics2D.Dynamics.World).Assembly);
         DesktopStartup.Start(runtime, options, settings, graphics.IsFullScreen);
+        if (options.Watch) watch = new SceneWatch(runtime, options.Scene);
         // The switch is applied between frames, never in the middle of one.
         WindowMode.Changed += () => modeAsked = true;
     }
@@ -171,6 +173,7 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
         stats?.BeginUpdate();
         lessonBench?.BeforeUpdate();
         runtime.Tick(dt);
+        watch?.Poll();
         lessonBench?.AfterUpdate();
         WindowMode.CheckKeys(runtime.Input);
         if (modeAsked) ApplyWindowMode();

@@ -224,6 +224,8 @@ public class GAME : ObjBase, ILevelController
         startTime = Runtime.Clock.Time;
         gameOn = true;
         if (level > 0 && InterfaceMain.Instance?.interfaceGame is { } hud) hud.isStarted = true;
+        // Started for the editor (--edit): the main scene is up, the editor comes next.
+        if (level == 0) Editor.EditorSession.TakeStartRequest();
     }
 
     protected override void Update()
