@@ -53,13 +53,15 @@ internal static class DesktopInput
 
     /// <summary>
     /// A key the window says went down: pressed for the next frame even when released before it runs. Enter
-    /// brings along the Alt held with it, so that a quick Alt+Enter is seen whole.
+    /// brings along the Alt held with it, so that a quick Alt+Enter is seen whole; any key, the Ctrl held with it.
     /// </summary>
     public static void KeyWentDown(InputState input, Keys key, KeyboardState now)
     {
         if (ToKey(key) is not { } pressed) return;
         input.PressKey(pressed);
         if (pressed == Key.Enter && (now.IsKeyDown(Keys.LeftAlt) || now.IsKeyDown(Keys.RightAlt))) input.PressKey(Key.Alt);
+        // Ctrl+D, Ctrl+Z and the like as quick as Alt+Enter: the Ctrl held with the key comes along.
+        if (now.IsKeyDown(Keys.LeftControl) || now.IsKeyDown(Keys.RightControl)) input.PressKey(Key.Control);
     }
 
     public static void Feed(InputState input, MouseState mouse, KeyboardState keyboard, int windowHeight, int previousWheel)
