@@ -7,6 +7,14 @@ using TrashClass.Engine.Scene;
 // and every lesson (or the numbered ones) played by the autoplayer, under load when asked (k times the debris
 // of every explosive, or k of every thing to smash):
 //   dotnet run --project tools/TrashClass.Benchmarks -c Release -- --lessons [5 40 45] [--debris k] [--objects k]
+// The lesson editor with 200 things: saving, and its whole frame in the window (under a display):
+//   xvfb-run -a -s "-screen 0 1600x900x24" dotnet run --project tools/TrashClass.Benchmarks -c Release -- --editor
+if (args.Contains("--editor"))
+{
+    string content = Render2DBench.ContentRoot();
+    EditorBench.Run(content, Path.GetDirectoryName(content)!);
+    return;
+}
 if (args.Contains("--lessons"))
 {
     var stress = new[] { "--debris", "--objects" };

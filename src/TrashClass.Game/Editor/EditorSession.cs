@@ -124,6 +124,14 @@ public static class EditorSession
         return true;
     }
 
+    /// <summary>Opens the lesson <see cref="RequestAtStart"/> asked for, here and now; false when none was asked or it does not read.</summary>
+    public static bool OpenRequested()
+    {
+        if (startRequest is not { Length: > 0 } id) return false;
+        startRequest = null;
+        return Open(id);
+    }
+
     /// <summary>Writes the lesson when it changed since it was opened or saved.</summary>
     public static void SaveIfChanged()
     {

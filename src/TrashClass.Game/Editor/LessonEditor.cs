@@ -96,12 +96,18 @@ public sealed class LessonEditor(LessonDocument lesson, Snapping snapping)
 
     private LessonDocument Moved(LessonDocument lesson, LessonThing thing, float x, float y)
     {
-        var placed = Snapping.Snap(lesson, thing with { X = x, Y = y });
+        var above = Snapping.Above(lesson, thing.Id);
+        var placed = Snapping.Snap(lesson, thing with { X = x, Y = y }, above);
         float dx = placed.X - thing.X, dy = placed.Y - thing.Y;
-        var result = lesson.Replace(placed);
-        foreach (var above in lesson.Things.Where(t => Snapping.StandsOn(lesson, t, thing.Id)))
-            result = result.Replace(above with { X = above.X + dx, Y = above.Y + dy });
-        return result;
+        if (above.Count == 0) return lesson.Replace(placed);
+        var things = lesson.Things.ToBuilder();
+        for (int i = 0; i < things.Count; i++)
+        {
+            var t = things[i];
+            if (t.Id == thing.Id) things[i] = placed;
+            else if (above.Contains(t.Id)) things[i] = t with { X = Snapping.Tenth(t.X + dx), Y = Snapping.Tenth(t.Y + dy) };
+        }
+        return lesson with { Things = things.ToImmutable() };
     }
 
     /// <summary>Deletes the selection; what stood on it comes down on whatever is under it.</summary>

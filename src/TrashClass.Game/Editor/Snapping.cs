@@ -14,16 +14,18 @@ public sealed class Snapping(ThingBounds bounds)
 
     public ThingBounds Bounds { get; } = bounds;
 
-    public LessonThing Snap(LessonDocument lesson, LessonThing thing)
+    /// <param name="above">The things standing on <paramref name="thing"/>, which cannot carry it; found here when not given.</param>
+    public LessonThing Snap(LessonDocument lesson, LessonThing thing, ISet<int>? above = null)
     {
         thing = thing with { X = Tenth(thing.X), Y = Tenth(thing.Y) };
         if (!LessonOptions.Stands(thing.Kind, thing.Picture) || Bounds.Catalog.Find(thing.Picture) is not { } frame) return thing with { On = null };
+        above ??= Above(lesson, thing.Id);
         float bottom = Bounds.Of(thing).yMin;
         LessonThing? support = null;
         double surface = Standing.Floor;
         foreach (var other in lesson.Things)
         {
-            if (other.Id == thing.Id || !Carries(other, thing) || StandsOn(lesson, other, thing.Id)) continue;
+            if (other.Id == thing.Id || !Carries(other, thing) || above.Contains(other.Id)) continue;
             var r = Bounds.Of(other);
             if (thing.X < r.xMin || thing.X > r.xMax) continue;
             double top = TopOf(other);
@@ -43,16 +45,15 @@ public sealed class Snapping(ThingBounds bounds)
     public static bool Carries(LessonThing support, LessonThing thing) =>
         LessonOptions.Stands(support.Kind, support.Picture) && (support.Kind == ThingKind.Block || thing.Kind != ThingKind.Block);
 
-    /// <summary>Whether <paramref name="thing"/> stands, directly or through others, on the thing <paramref name="id"/>.</summary>
-    public static bool StandsOn(LessonDocument lesson, LessonThing thing, int id)
+    /// <summary>The ids of everything standing, directly or through others, on the thing <paramref name="id"/>.</summary>
+    public static HashSet<int> Above(LessonDocument lesson, int id)
     {
-        var seen = new HashSet<int>();
-        for (var t = thing; t.On is int under && seen.Add(t.Id); )
-        {
-            if (under == id) return true;
-            if (lesson.Find(under) is not { } next) return false;
-            t = next;
-        }
-        return false;
+        var on = lesson.Things.Where(t => t.On != null).ToLookup(t => t.On!.Value, t => t.Id);
+        var found = new HashSet<int>();
+        var next = new Stack<int>([id]);
+        while (next.Count > 0)
+            foreach (int up in on[next.Pop()])
+                if (up != id && found.Add(up)) next.Push(up);
+        return found;
     }
 }

@@ -32,7 +32,8 @@ public sealed class LessonEditorScreen : Component
 
     protected override void Start()
     {
-        if (EditorSession.Editor == null) EditorSession.New();
+        // Started straight into the editor (--scene lesson-editor --edit NAME): the lesson asked for, else a new one.
+        if (EditorSession.Editor == null && !EditorSession.OpenRequested()) EditorSession.New();
         canvas = new CanvasView(Node, EditorSession.Snapping.Bounds, EditorSession.SafeArea);
         palette = new PaletteView(Node, EditorSession.Catalog);
         ScreenKit.Quad("bar-back", Node, new Vector3(0f, -216f, -20f), new Vector2(1024f, 146f), ScreenKit.Panel);
