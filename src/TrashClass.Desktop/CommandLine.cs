@@ -29,6 +29,10 @@ internal static class CommandLine
             Description = "Open the lesson editor once the game has started: on the player's lesson NAME, or on the \"My lessons\" page.",
             Arity = ArgumentArity.ZeroOrOne,
         };
+        var checkLesson = new Option<string?>(TrashClass.Game.Platform.Autoplay.LessonTrialProcess.Option)
+        {
+            Description = "Check a lesson file with no window (what lies where, and the autoplayer playing it) and print what was found.",
+        };
         var watch = new Option<bool>("--watch") { Description = "Show the scene (or the lesson in the editor) again whenever its file changes on disk." };
         var objects = new Option<int>("--objects") { Description = "With --bench-lessons: this many of every thing to smash, in layers one behind another.", DefaultValueFactory = _ => 1 };
 
@@ -51,7 +55,7 @@ internal static class CommandLine
         var root = new RootCommand("Trash Class: wreck the school, classroom by classroom.")
         {
             scene, size, fullScreen, dataDir, configDir, lang, seed, frames, screenshot, bench, benchLessons, debris, objects,
-            edit, watch,
+            edit, watch, checkLesson,
         };
         root.SetAction(parsed =>
         {
@@ -72,6 +76,7 @@ internal static class CommandLine
                 Objects = parsed.GetValue(objects),
                 Edit = parsed.GetResult(edit) != null ? parsed.GetValue(edit) ?? "" : null,
                 Watch = parsed.GetValue(watch),
+                CheckLesson = parsed.GetValue(checkLesson),
             };
             return run(options);
         });

@@ -47,6 +47,9 @@ public sealed record DesktopOptions
     /// <summary>Open the editor after start: "" for the "My lessons" page, else the lesson of that name; none plays.</summary>
     public string? Edit { get; init; }
 
+    /// <summary>Check this lesson file with no window and print the report.</summary>
+    public string? CheckLesson { get; init; }
+
     /// <summary>Show what is on screen again when its file changes.</summary>
     public bool Watch { get; init; }
 

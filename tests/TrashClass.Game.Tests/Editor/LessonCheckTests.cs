@@ -66,4 +66,20 @@ public sealed class LessonCheckTests : ShippedContentFixture
         var report = trial.Play(editor.Lesson);
         Assert.Contains(new LessonProblem(lamp.Id, "Smashed before the player does anything."), report.Problems);
     }
+
+    public static TheoryData<string> Examples() => new(Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "content", EditorSession.ExamplesFolder), "*.json").Select(Path.GetFileName).Order()!);
+
+    [Theory]
+    [MemberData(nameof(Examples))]
+    public void Every_shipped_example_reads_passes_the_check_and_is_won_within_its_own_times(string file)
+    {
+        var read = EditorKit.Reader.Read(file, File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", EditorSession.ExamplesFolder, file)));
+        Assert.Null(read.Refusal);
+        var lesson = read.Lesson!;
+        Assert.Empty(Check.Problems(lesson));
+        var trial = new LessonTrial(Runtime, EditorKit.Writer);
+        trial.Boot();
+        var report = trial.Play(lesson);
+        Assert.True(report.Passed, string.Join("\n", report.Problems));
+    }
 }

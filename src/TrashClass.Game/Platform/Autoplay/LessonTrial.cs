@@ -31,6 +31,8 @@ public sealed class LessonTrial(EngineRuntime runtime, LessonSceneWriter writer)
     public LessonCheckReport Play(LessonDocument lesson)
     {
         var problems = new List<LessonProblem>();
+        // With nothing to smash there is no run to watch; the check says so by looking.
+        if (!lesson.Things.Any(t => t.Counts)) return new LessonCheckReport(problems, null);
         var trial = lesson with { Gold = TrialCopper - 2, Silver = TrialCopper - 1, Copper = TrialCopper };
 
         var game = Start(trial, "trial-idle");

@@ -4,6 +4,7 @@ using TrashClass.Engine.Input;
 using TrashClass.Engine.Scene;
 using TrashClass.Game.Core;
 using TrashClass.Game.Editor;
+using TrashClass.Game.Platform.Autoplay;
 using TrashClass.Game.Render2D;
 
 namespace TrashClass.Game.UI.Editor;
@@ -159,21 +160,52 @@ public sealed class LessonEditorScreen : Component
         if (EditorSession.LastCheck?.Suggested is { } t) Edit.SetTimes(t.Gold, t.Silver, t.Copper);
     }
 
-    private static void Check()
+    private static Task<LessonCheckReport>? playing;
+    private static LessonDocument? playedLesson;
+
+    [StaticReset]
+    private static void ResetStatics()
+    {
+        playing = null;
+        playedLesson = null;
+    }
+
+    /// <summary>What can be seen at once, then the autoplayer's run in a process of its own, whose findings come in later.</summary>
+    private static void Check() => Check(play: true);
+
+    private static List<LessonProblem> Check(bool play)
     {
         var problems = EditorSession.Check.Problems(Edit.Lesson);
         EditorSession.LastCheck = new LessonCheckReport(problems, EditorSession.LastCheck?.Suggested);
-        EditorSession.Status = problems.Count == 0 ? "Check: no problem found." : "Check: " + string.Join(" ", problems.Select(p => p.Text).Distinct());
+        EditorSession.Status = problems.Count > 0 ? "Check: " + Lines(problems) : play ? "Check: no problem found; the autoplayer is playing it..." : "";
+        if (!play || problems.Count > 0 || playing != null) return problems;
+        EditorSession.SaveIfChanged();
+        playedLesson = Edit.Lesson;
+        playing = LessonTrialProcess.Start(EditorSession.Library.PathOf(EditorSession.Id!));
+        return problems;
     }
 
+    private static string Lines(IEnumerable<LessonProblem> problems) => string.Join(" ", problems.Select(p => p.Text).Distinct());
+
+    /// <summary>The run's findings, once they are in, for the lesson as it was when the check began.</summary>
+    private static void TakeRun()
+    {
+        if (playing is not { IsCompleted: true } done) return;
+        playing = null;
+        var report = done.Result;
+        if (EditorSession.Editor == null || playedLesson != Edit.Lesson) return;
+        EditorSession.LastCheck = report;
+        EditorSession.Status = report.Passed
+            ? "Check passed: the autoplayer won it. Suggested times " + report.Suggested + "."
+            : "Check: " + Lines(report.Problems);
+    }
+
+    /// <summary>Saves, checking first what can be seen at once; a lesson with problems is kept too, with them told.</summary>
     private static void Save()
     {
-        Check();
-        string checkLine = EditorSession.Status;
-        Edit.BeginDrag();
-        Edit.EndDrag();
+        var problems = Check(play: false);
         EditorSession.SaveIfChanged();
-        if (!Edit.Changed) EditorSession.Status = "Saved. " + checkLine;
+        if (!Edit.Changed) EditorSession.Status = problems.Count == 0 ? "Saved." : "Saved. Check: " + Lines(problems);
     }
 
     private static void Play()
@@ -185,6 +217,7 @@ public sealed class LessonEditorScreen : Component
     protected override void Update()
     {
         if (canvas == null || EditorSession.Editor == null) return;
+        TakeRun();
         var input = Runtime.Input;
         if (typingTitle) Type(input);
         else Keys(input);
