@@ -26,7 +26,7 @@ internal static class CommandLine
         var debris = new Option<int>("--debris") { Description = "With --bench-lessons: every explosive throws this many times its pieces.", DefaultValueFactory = _ => 1 };
         var edit = new Option<string?>("--edit")
         {
-            Description = "Open the lesson editor once the game has started: on the player's lesson NAME, or on the \"My lessons\" page.",
+            Description = "Open the lesson editor once the game has started: on the player's lesson NAME (or a lesson file from elsewhere, kept as a new one), or on the \"My lessons\" page.",
             Arity = ArgumentArity.ZeroOrOne,
         };
         var checkLesson = new Option<string?>(TrashClass.Game.Platform.Autoplay.LessonTrialProcess.Option)

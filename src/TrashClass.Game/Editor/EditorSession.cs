@@ -110,8 +110,9 @@ public static class EditorSession
     private static string? startRequest;
 
     /// <summary>
-    /// Asks for the editor once the game has started: on the lesson <paramref name="id"/>, or on the "My lessons"
-    /// page when it is empty or does not read.
+    /// Asks for the editor once the game has started: on the lesson <paramref name="id"/> (a saved lesson's name, or
+    /// the path of a lesson file from elsewhere, which is read as outside input and kept as a new lesson), or on the
+    /// "My lessons" page when it is empty or does not read.
     /// </summary>
     public static void RequestAtStart(string id) => startRequest = id;
 
@@ -120,7 +121,7 @@ public static class EditorSession
     {
         if (startRequest is not { } id) return false;
         startRequest = null;
-        PUBLIC.OpenScene(id.Length > 0 && Open(id) ? PUBLIC.EditorScene : PUBLIC.MyLessonsScene);
+        PUBLIC.OpenScene(id.Length > 0 && OpenOrImport(id) ? PUBLIC.EditorScene : PUBLIC.MyLessonsScene);
         return true;
     }
 
@@ -129,7 +130,28 @@ public static class EditorSession
     {
         if (startRequest is not { Length: > 0 } id) return false;
         startRequest = null;
-        return Open(id);
+        return OpenOrImport(id);
+    }
+
+    /// <summary>A saved lesson by its name, or a lesson file from elsewhere (a path), kept as a new lesson of the player's.</summary>
+    private static bool OpenOrImport(string nameOrPath)
+    {
+        if (LessonLibrary.IsId(nameOrPath)) return Open(nameOrPath);
+        var read = Library.ReadFile(nameOrPath);
+        if (read.Lesson is not { } lesson)
+        {
+            Status = read.Refusal ?? "";
+            return false;
+        }
+        string id = Library.NewId(lesson.Title);
+        if (Library.Save(id, lesson) is { } failed)
+        {
+            Status = failed;
+            return false;
+        }
+        Begin(id, lesson);
+        Status = "Opened " + Path.GetFileName(nameOrPath) + " as a lesson of yours.";
+        return true;
     }
 
     /// <summary>Writes the lesson when it changed since it was opened or saved.</summary>

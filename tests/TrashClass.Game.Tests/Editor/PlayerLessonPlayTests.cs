@@ -94,4 +94,23 @@ public sealed class PlayerLessonPlayTests : ShippedContentFixture
         Assert.Contains("not named", library.Load("../../etc/passwd").Refusal, StringComparison.Ordinal);
         Assert.Equal("lesson", library.NewId("Урок"));
     }
+
+    [Fact]
+    public void A_friends_lesson_file_opened_with_edit_is_kept_as_a_new_lesson_and_a_refused_one_is_told()
+    {
+        string friend = Path.Combine(Root, "from-a-friend.json");
+        var lesson = EditorKit.EveryKind().Lesson;
+        File.WriteAllText(friend, EditorKit.Writer.Write(lesson, "theirs"));
+        EditorSession.RequestAtStart(friend);
+        Assert.True(EditorSession.OpenRequested());
+        Assert.Equal("every-kind", EditorSession.Id);
+        Assert.True(lesson.SameAs(EditorSession.Editor!.Lesson));
+        Assert.True(lesson.SameAs(EditorSession.Library.Load("every-kind").Lesson!));
+
+        File.WriteAllText(friend, File.ReadAllText(friend).Replace("materials/props", "materials/../../secret", StringComparison.Ordinal));
+        EditorSession.RequestAtStart(friend);
+        Assert.False(EditorSession.OpenRequested());
+        Assert.StartsWith("The lesson \"from-a-friend.json\" was refused: ", EditorSession.Status, StringComparison.Ordinal);
+        Assert.Single(EditorSession.Library.List());
+    }
 }
