@@ -177,6 +177,7 @@ public static class EditorSession
         run.Start();
     }
 
+    /// <summary>The best run as the result panel shows it; none until the lesson was won, as for a shipped lesson never won.</summary>
     private static RecordResult? Best(string id) =>
-        Library.Results.Get(id) is { } best ? new RecordResult { scene_id = PlayerLessonRun.IdPrefix + id, stars = best.Stars, time = best.Time, count = best.Count } : null;
+        Library.Results.Get(id) is { Stars: > 0 } best ? new RecordResult { scene_id = PlayerLessonRun.IdPrefix + id, stars = best.Stars, time = best.Time, count = best.Count } : null;
 }
