@@ -33,7 +33,13 @@ public sealed class CanvasView
         this.bounds = bounds;
         root = ScreenKit.Group("canvas", parent, new Vector3(Centre, 0f));
         root.LocalScale = new Vector3(Scale, Scale, 1f);
-        ScreenKit.Quad("canvas-frame", parent, new Vector3(Centre, 60f), (HalfLesson * 2f + new Vector2(10f)) * Scale, ScreenKit.PanelLight);
+        // A frame round the canvas, four strips rather than a panel behind it: software GL pays for every pixel of a layer.
+        var outer = HalfLesson * Scale + new Vector2(5f);
+        foreach (var side in new[] { new Vector2(0, 1), new Vector2(0, -1), new Vector2(1, 0), new Vector2(-1, 0) })
+        {
+            var size = side.X == 0 ? new Vector2(outer.X * 2f + 5f, 5f) : new Vector2(5f, outer.Y * 2f + 5f);
+            ScreenKit.Quad("canvas-frame", parent, new Vector3(Centre + side * (outer - new Vector2(2.5f)), 0f), size, ScreenKit.PanelLight);
+        }
         var zones = new HashSet<(double, double, double, double)>();
         foreach (var shape in area.Shapes)
             foreach (var r in shape.Hud)
@@ -65,7 +71,8 @@ public sealed class CanvasView
         {
             var thing = lesson.Things[i];
             alive.Add(thing.Id);
-            float z = 20f - i * 0.05f;
+            // The depth the lesson gives it, so that the canvas overlaps things as play does (and draws an atlas at a time).
+            float z = thing.Kind == ThingKind.Lively ? 30f : 0f;
             if (shown.TryGetValue(thing.Id, out var old) && old.Shown.Picture == thing.Picture)
             {
                 if (old.Shown != thing) old.Node.LocalPosition = new Vector3(thing.X, thing.Y, z);
