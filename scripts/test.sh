@@ -4,7 +4,7 @@ set -euo pipefail
 cd "$(dirname "$0")/.."
 
 need=()
-for pkg in xvfb xauth libgl1 libglx-mesa0 libgl1-mesa-dri libxcursor1 libxi6 libxrandr2 libxinerama1 libxss1 libasound2 xdotool; do
+for pkg in xvfb xauth libgl1 libglx-mesa0 libgl1-mesa-dri libxcursor1 libxi6 libxrandr2 libxinerama1 libxss1 libasound2 xdotool xclip; do
   dpkg -s "$pkg" >/dev/null 2>&1 || need+=("$pkg")
 done
 if [ ${#need[@]} -gt 0 ]; then
@@ -21,3 +21,10 @@ fi
 # A silent sound device, so the window tests play sound through the whole path.
 export ALSOFT_DRIVERS="${ALSOFT_DRIVERS:-null}"
 dotnet test TrashClass.sln -c Release "$@"
+
+# The release packages, built from this Release build and checked installed (dpkg needs root).
+if [ "$(id -u)" -eq 0 ]; then
+  bash scripts/package-check.sh
+else
+  echo "Not root: the package checks (scripts/package-check.sh) are skipped." >&2
+fi

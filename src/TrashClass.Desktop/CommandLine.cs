@@ -17,6 +17,7 @@ internal static class CommandLine
         var seed = new Option<int?>("--seed") { Description = "Seed for the random numbers, to repeat a run." };
         var frames = new Option<int?>("--frames") { Description = "Run this many frames on a fixed clock, then exit." };
         var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the window after the last frame." };
+        var shareCard = new Option<string?>("--share-card") { Description = "Write the result card of the account in the data folder as a PNG (in the --lang language), then exit." };
         var bench = new Option<bool>("--bench") { Description = "Measure update and draw times per frame on a benchmark scene." };
         var benchLessons = new Option<int[]?>("--bench-lessons")
         {
@@ -57,6 +58,7 @@ internal static class CommandLine
             scene, size, fullScreen, dataDir, configDir, lang, seed, frames, screenshot, bench, benchLessons, debris, objects,
             edit, watch, checkLesson,
         };
+        root.Options.Add(shareCard);
         root.SetAction(parsed =>
         {
             var options = new DesktopOptions
@@ -70,6 +72,7 @@ internal static class CommandLine
                 Seed = parsed.GetValue(seed),
                 Frames = parsed.GetValue(frames),
                 Screenshot = parsed.GetValue(screenshot),
+                ShareCard = parsed.GetValue(shareCard) is { Length: > 0 } card ? Path.GetFullPath(card) : null,
                 Bench = parsed.GetValue(bench),
                 BenchLessons = parsed.GetValue(benchLessons) is { Length: > 0 } lessons ? lessons : null,
                 Debris = parsed.GetValue(debris),

@@ -32,6 +32,9 @@ public sealed record DesktopOptions
     /// <summary>Where to write a PNG of the window after the last frame.</summary>
     public string? Screenshot { get; init; }
 
+    /// <summary>Write the account's result card as a PNG here and exit, instead of playing.</summary>
+    public string? ShareCard { get; init; }
+
     /// <summary>Measure update and draw times on the benchmark scene instead of playing.</summary>
     public bool Bench { get; init; }
 

@@ -21,6 +21,11 @@ internal static class DesktopStartup
         GameRuntime.Bind(runtime);
         // Binding started the game's settings afresh: the player's come after it, before any scene reads them.
         settings.Apply(fullScreen);
+        if (options.ShareCard is { } card)
+        {
+            ShareCardFile.Write(runtime, card, options.Language switch { "ru" => Language.Russian, "en" => Language.English, _ => null });
+            return;
+        }
         // With a scene named, the benchmark measures that scene instead of its own.
         if (options.Bench && options.Scene == null)
         {

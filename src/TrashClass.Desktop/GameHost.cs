@@ -117,6 +117,8 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
         UpdateScreenSize();
         runtime.Browser = new DesktopBrowser(runtime.Log);
         runtime.ScreenCapture = capture;
+        runtime.PictureWriter = capture;
+        runtime.Clipboard = new SdlClipboard();
         audio = DesktopAudio.Open(runtime.Log);
         runtime.Audio = audio;
         textures = new TextureCache(GraphicsDevice, runtime.Log);
@@ -191,6 +193,7 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
     {
         if (runtime == null || sceneRenderer == null || uiRenderer == null) return;
         stats?.BeginDraw();
+        capture.BeforeDraw(GraphicsDevice, uiRenderer);
         var camera = runtime.MainCamera;
         GraphicsDevice.Clear(camera == null ? Color.Black : SceneRenderer.ToXna(camera.backgroundColor));
         if (camera != null) sceneRenderer.Draw(runtime, camera);

@@ -3,6 +3,8 @@ using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using TrashClass.Engine.Services;
+using TrashClass.Engine.UI;
+using Color = Microsoft.Xna.Framework.Color;
 
 namespace TrashClass.Desktop;
 
@@ -15,9 +17,14 @@ internal static class Screenshot
         int height = device.PresentationParameters.BackBufferHeight;
         var pixels = new Color[width * height];
         device.GetBackBufferData(pixels);
-        // The back buffer keeps blending's alpha; a picture of the window is opaque.
+        return (width, height, Opaque(pixels));
+    }
+
+    /// <summary>Drawn pixels as RGBA bytes; a drawn target keeps blending's alpha, a picture of it is opaque.</summary>
+    public static byte[] Opaque(Color[] pixels)
+    {
         for (int i = 0; i < pixels.Length; i++) pixels[i].A = 255;
-        return (width, height, MemoryMarshal.AsBytes(pixels.AsSpan()).ToArray());
+        return MemoryMarshal.AsBytes(pixels.AsSpan()).ToArray();
     }
 
     /// <summary>Writes what was drawn this frame as a PNG; none on success, else what went wrong.</summary>
@@ -67,15 +74,45 @@ internal static class Screenshot
 }
 
 /// <summary>
-/// Pictures the game asks for: read after the frame's drawing, encoded and written off the game's thread,
-/// answered on it before a later frame.
+/// Pictures the game asks for: of the window, read after the frame's drawing; of a UI tree, drawn off screen
+/// before it. Encoded and written off the game's thread, answered on it before a later frame.
 /// </summary>
-internal sealed class WindowCapture : IScreenCapture
+internal sealed class WindowCapture : IScreenCapture, IPictureWriter
 {
+    /// <summary>Under a picture of a UI tree, where its own pictures leave gaps: the board of the game's screens.</summary>
+    private static readonly Color PictureGround = new(0x1D, 0x2B, 0x3A);
+
     private readonly List<(string Path, Action<string?> Done)> asked = new();
+    private readonly List<(RectTransform Area, string Path, Action<string?> Done)> pictures = new();
     private readonly ConcurrentQueue<(Action<string?> Done, string? Error)> answers = new();
 
     public void Capture(string path, Action<string?> done) => asked.Add((path, done));
+
+    public void Write(RectTransform area, string path, Action<string?> done) => pictures.Add((area, path, done));
+
+    /// <summary>Draws the UI trees asked for, each into a target of its own size, before the frame uses the device.</summary>
+    public void BeforeDraw(GraphicsDevice device, UIRenderer ui)
+    {
+        foreach (var (area, path, done) in pictures)
+        {
+            if (area.IsDestroyed)
+            {
+                answers.Enqueue((done, "the picture was gone before it was drawn"));
+                continue;
+            }
+            int width = Math.Max(1, (int)MathF.Round(area.rect.width)), height = Math.Max(1, (int)MathF.Round(area.rect.height));
+            using var target = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.None);
+            device.SetRenderTarget(target);
+            device.Clear(PictureGround);
+            ui.DrawPicture(area, height);
+            device.SetRenderTarget(null);
+            var pixels = new Color[width * height];
+            target.GetData(pixels);
+            var rgba = Screenshot.Opaque(pixels);
+            Task.Run(() => answers.Enqueue((done, WriteOrSay(width, height, rgba, path))));
+        }
+        pictures.Clear();
+    }
 
     public void AfterDraw(GraphicsDevice device)
     {

@@ -26,12 +26,34 @@ internal sealed class UIRenderer : IDisposable
 
     public int Drawn { get; private set; }
 
+    /// <summary>From window pixels to a picture's pixels while one is drawn; none while the window is.</summary>
+    private System.Numerics.Matrix4x4? toPicture;
+
     public void Draw(EngineRuntime runtime)
     {
-        var graphics = runtime.UI.CollectGraphics();
+        toPicture = null;
+        DrawAll(runtime.UI.CollectGraphics(), runtime.SystemInfo.ScreenHeight);
+    }
+
+    /// <summary>
+    /// A UI tree on its own into the current target, its rectangle filling it at one canvas unit a pixel, texts
+    /// rasterised at that size, wherever the tree is shown on screen.
+    /// </summary>
+    public void DrawPicture(RectTransform area, int height)
+    {
+        System.Numerics.Matrix4x4.Invert(area.LocalToScreen, out var toArea);
+        var r = area.rect;
+        toPicture = toArea * System.Numerics.Matrix4x4.CreateTranslation(-r.xMin, -r.yMin, 0);
+        DrawAll(area.Runtime.UI.CollectGraphics(area.Node), height);
+        toPicture = null;
+    }
+
+    private System.Numerics.Matrix4x4 ToTarget(RectTransform rect) => toPicture is { } picture ? rect.LocalToScreen * picture : rect.LocalToScreen;
+
+    private void DrawAll(IReadOnlyList<Graphic> graphics, float height)
+    {
         Drawn = 0;
         if (graphics.Count == 0) return;
-        float height = runtime.SystemInfo.ScreenHeight;
         batch.Begin(SpriteSortMode.Deferred, BlendState.NonPremultiplied, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
         foreach (var graphic in graphics)
         {
@@ -70,7 +92,7 @@ internal sealed class UIRenderer : IDisposable
                 (int)MathF.Round((1f - uv.y - uv.height) * texture.Height),
                 System.Math.Max(1, (int)MathF.Round(uv.width * texture.Width)),
                 System.Math.Max(1, (int)MathF.Round(uv.height * texture.Height)));
-        var m = image.rectTransform.LocalToScreen;
+        var m = ToTarget(image.rectTransform);
         var topLeft = ToWindow(m, new NVector2(area.xMin, area.yMax), height);
         var topRight = ToWindow(m, new NVector2(area.xMax, area.yMax), height);
         var bottomLeft = ToWindow(m, new NVector2(area.xMin, area.yMin), height);
@@ -83,18 +105,22 @@ internal sealed class UIRenderer : IDisposable
 
     private void DrawText(Text text, Color color, float height)
     {
-        var m = text.rectTransform.LocalToScreen;
+        var m = ToTarget(text.rectTransform);
         float screenScale = new NVector2(m.M11, m.M12).Length();
         if (screenScale <= 0f) return;
         // Glyphs are rasterised at the canvas's size; animated node scales stretch them instead of making new sizes.
-        float canvasScale = text.canvas?.scaleFactor ?? 1f;
+        float canvasScale = toPicture != null ? 1f : text.canvas?.scaleFactor ?? 1f;
         int pixelSize = System.Math.Clamp((int)MathF.Round(text.fontSize * canvasScale), 1, 512);
+        var rect = text.rectTransform.rect;
         var font = fonts.Get(text.fontStyle, pixelSize);
+        UIFonts.BreakLines(text.text, text.wrap ? rect.width * canvasScale : float.PositiveInfinity, s => font.MeasureString(s).X, lines);
+        if (text.bestFit && FitSize(font, pixelSize, rect, canvasScale, text.lineSpacing) is var fitted && fitted < pixelSize)
+        {
+            font = fonts.Get(text.fontStyle, fitted);
+            UIFonts.BreakLines(text.text, text.wrap ? rect.width * canvasScale : float.PositiveInfinity, s => font.MeasureString(s).X, lines);
+        }
         float toLocal = 1f / canvasScale;
         float stretch = screenScale / canvasScale;
-        var rect = text.rectTransform.rect;
-
-        UIFonts.BreakLines(text.text, text.wrap ? rect.width * canvasScale : float.PositiveInfinity, s => font.MeasureString(s).X, lines);
         float lineHeight = font.LineHeight * text.lineSpacing * toLocal;
         float blockHeight = lines.Count * lineHeight;
         float top = rect.yMin + (rect.height - blockHeight) * text.VerticalAlignment + blockHeight;
@@ -111,6 +137,16 @@ internal sealed class UIRenderer : IDisposable
             var at = ToWindow(m, new NVector2(x, y), height);
             font.DrawText(batch, line, at, color, rotation: rotation, scale: new Vector2(stretch, stretch));
         }
+    }
+
+    /// <summary>The largest pixel size at which the broken lines fit the rectangle, at most the font's own.</summary>
+    private int FitSize(SpriteFontBase font, int pixelSize, Engine.Math.Rect rect, float canvasScale, float lineSpacing)
+    {
+        float widest = 0;
+        foreach (var line in lines) widest = MathF.Max(widest, font.MeasureString(line).X);
+        float tall = lines.Count * font.LineHeight * lineSpacing;
+        float fits = MathF.Min(widest > 0 ? rect.width * canvasScale / widest : 1f, tall > 0 ? rect.height * canvasScale / tall : 1f);
+        return fits >= 1f ? int.MaxValue : System.Math.Max(1, (int)(pixelSize * fits));
     }
 
     public void Dispose()

@@ -30,6 +30,7 @@ internal static class Forge
             () => InterfaceJob(bold, regular),
             () => UiJob(bold, regular),
             () => FontFilesJob(fonts),
+            IconJob,
         };
         jobs.AddRange(Scenery.Jobs(bold, regular));
         jobs.AddRange(GlyphJobs(bold, regular));
@@ -108,6 +109,19 @@ internal static class Forge
         foreach (var f in new[] { "fonts/Inter-Regular.ttf", "fonts/Inter-Bold.ttf", "fonts/Inter-LICENSE.txt" })
         {
             output.Loose.Add((f, "font", "Inter 3.019, SIL Open Font License 1.1"));
+        }
+        return output;
+    }
+
+    private static JobOutput IconJob()
+    {
+        var output = new JobOutput();
+        foreach (int size in GameIcon.Sizes)
+        {
+            using var icon = GameIcon.Draw(size);
+            string path = $"icons/trash-class-{size}.png";
+            output.Files.Add((path, PngFile.Encode(icon)));
+            output.Loose.Add((path, "icon", $"{size}x{size}"));
         }
         return output;
     }

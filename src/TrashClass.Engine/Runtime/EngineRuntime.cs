@@ -53,6 +53,11 @@ public sealed class EngineRuntime
     /// <summary>Pictures of the window; none without one (headless runs).</summary>
     public IScreenCapture? ScreenCapture { get; set; }
 
+    public IClipboard Clipboard { get; set; } = new RecordingClipboard();
+
+    /// <summary>Pictures of UI trees drawn off screen; none without a window (headless runs).</summary>
+    public IPictureWriter? PictureWriter { get; set; }
+
     public IPhysicsSystem? Physics { get; set; }
 
     public SceneGraph Scenes { get; } = new();

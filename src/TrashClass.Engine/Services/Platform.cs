@@ -36,3 +36,34 @@ public interface IScreenCapture
 {
     void Capture(string path, Action<string?> done);
 }
+
+/// <summary>The system clipboard; the host decides how.</summary>
+public interface IClipboard
+{
+    /// <summary>Puts the text on the clipboard; none on success, else what went wrong.</summary>
+    string? SetText(string text);
+}
+
+/// <summary>Keeps the text instead (headless runs and tests); it can be told to refuse, as a desktop without a clipboard does.</summary>
+public sealed class RecordingClipboard : IClipboard
+{
+    public string? Text { get; private set; }
+
+    /// <summary>What the next copies fail with; none lets them succeed.</summary>
+    public string? Refusal { get; set; }
+
+    public string? SetText(string text)
+    {
+        if (Refusal == null) Text = text;
+        return Refusal;
+    }
+}
+
+/// <summary>
+/// Draws a UI tree on its own, off screen, into a picture of its rectangle's size (one canvas unit a pixel) and
+/// writes it as a PNG. The host calls <c>done</c> before a later frame with none on success or what went wrong.
+/// </summary>
+public interface IPictureWriter
+{
+    void Write(UI.RectTransform area, string path, Action<string?> done);
+}

@@ -28,6 +28,9 @@ public sealed class Text : Graphic
 
     public bool wrap = true;
 
+    /// <summary>Drawn smaller where it would not fit the rectangle otherwise, never larger than <see cref="fontSize"/>.</summary>
+    public bool bestFit;
+
     /// <summary>Multiplies the font's line height.</summary>
     public float lineSpacing = 1f;
 

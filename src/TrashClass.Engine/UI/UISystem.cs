@@ -58,11 +58,19 @@ public sealed class UISystem
         // Stable: equal sorting orders keep the order the canvases came in.
         var ordered = sortedCanvases.Select((c, i) => (c, i)).OrderBy(p => p.c.sortingOrder).ThenBy(p => p.i);
         foreach (var (canvas, _) in ordered)
-            if (canvas.IsActiveAndEnabled) Visit(canvas.Node, isRoot: true);
+            if (canvas.IsActiveAndEnabled) Visit(canvas.Node, isRoot: true, graphics);
         return graphics;
     }
 
-    private void Visit(Node node, bool isRoot)
+    /// <summary>Every enabled graphic of an active tree in drawing order, whether or not a canvas shows it (a picture drawn off screen).</summary>
+    public List<Graphic> CollectGraphics(Node root)
+    {
+        var found = new List<Graphic>();
+        Visit(root, isRoot: true, found);
+        return found;
+    }
+
+    private static void Visit(Node node, bool isRoot, List<Graphic> graphics)
     {
         if (!node.ActiveInHierarchy) return;
         // A canvas further down is a root of its own.
@@ -81,7 +89,7 @@ public sealed class UISystem
             }
         }
         var children = node.Children;
-        for (int i = 0; i < children.Count; i++) Visit(children[i], isRoot: false);
+        for (int i = 0; i < children.Count; i++) Visit(children[i], isRoot: false, graphics);
     }
 
     /// <summary>The topmost graphic under a window pixel that stops the pointer.</summary>

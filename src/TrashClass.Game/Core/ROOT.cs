@@ -95,8 +95,8 @@ public sealed class ROOT : Component
     internal void CheckKeys()
     {
         var input = Runtime.Input;
-        // An open sprite menu takes the back key for itself.
-        if (KeyBindings.Pressed(input, GameAction.Back) && !UI.Menus.Menu.CloseOnBack()) OnBackKey();
+        // An open sprite menu or the share screen takes the back key for itself.
+        if (KeyBindings.Pressed(input, GameAction.Back) && !UI.PanelShare.CloseOnBack() && !UI.Menus.Menu.CloseOnBack()) OnBackKey();
         if (input.GetKeyDown(Key.Home)) Runtime.Log.Info("home");
         if (KeyBindings.Pressed(input, GameAction.Menu)) MessageManager(PUBLIC.MESSAGE_GAMEBREAK);
         if (KeyBindings.Pressed(input, GameAction.Restart) && PUBLIC.game is Level.GAME { IsDestroyed: false } game) game.Restart();

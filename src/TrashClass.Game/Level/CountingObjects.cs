@@ -1,4 +1,9 @@
+using System.Numerics;
+using TrashClass.Engine.Math;
+using TrashClass.Engine.Physics;
+using TrashClass.Engine.Rendering;
 using TrashClass.Engine.Scene;
+using TrashClass.Game.Core;
 
 namespace TrashClass.Game.Level;
 
@@ -24,4 +29,46 @@ public static class CountingObjects
 
     public static IEnumerable<Node> Standing(SceneGraph scenes) =>
         scenes.FindAllWithTag(IntarfaceGameUI.CrashTag).Where(IsStanding);
+
+    /// <summary>
+    /// Window rectangles (pixels, origin bottom-left) of what matters on a window of <paramref name="screen"/>
+    /// pixels, the camera at <paramref name="camera"/> sized as the game sizes it: every picture and collider of
+    /// the counting things and of the targets. Their glows are left out: a glow only frames its thing.
+    /// </summary>
+    public static IEnumerable<Rect> ScreenRects(SceneGraph scenes, Vector3 camera, Vector2 screen)
+    {
+        var matters = scenes.FindAllWithTag(IntarfaceGameUI.CrashTag).Concat(scenes.FindObjectsOfType<ObjectTarget>().Select(t => t.Node));
+        float perUnit = screen.Y / (2f * Camera2D.ViewSize(screen.X, screen.Y));
+        Vector2 ToScreen(Vector3 p) => new((p.X - camera.X) * perUnit + screen.X / 2f, (p.Y - camera.Y) * perUnit + screen.Y / 2f);
+        foreach (var node in matters.SelectMany(n => n.SelfAndDescendants()).Distinct())
+        {
+            if (!node.ActiveInHierarchy || node.Name == SmashMarks.MarkName) continue;
+            if (node.GetComponent<MeshFilter>()?.sharedMesh is { } mesh && node.GetComponent<MeshRenderer>() is { Enabled: true })
+            {
+                var (min, max) = mesh.Bounds;
+                yield return Around(node, min, max, ToScreen);
+            }
+            foreach (var collider in node.GetComponents<Collider>())
+                if (collider.Enabled && !collider.isTrigger && Extent(collider) is var (centre, half))
+                    yield return Around(node, centre - half, centre + half, ToScreen);
+        }
+    }
+
+    private static (Vector3 centre, Vector3 half)? Extent(Collider c) => c switch
+    {
+        BoxCollider box => (box.center, box.size / 2f),
+        SphereCollider sphere => (sphere.center, new Vector3(sphere.radius)),
+        _ => null,
+    };
+
+    private static Rect Around(Node node, Vector3 min, Vector3 max, Func<Vector3, Vector2> toScreen)
+    {
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        foreach (var corner in new[] { new Vector3(min.X, min.Y, 0), new Vector3(min.X, max.Y, 0), new Vector3(max.X, min.Y, 0), new Vector3(max.X, max.Y, 0) })
+        {
+            var p = toScreen(node.TransformPoint(corner));
+            (x0, y0, x1, y1) = (MathF.Min(x0, p.X), MathF.Min(y0, p.Y), MathF.Max(x1, p.X), MathF.Max(y1, p.Y));
+        }
+        return new Rect(x0, y0, x1 - x0, y1 - y0);
+    }
 }

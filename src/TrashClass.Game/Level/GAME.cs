@@ -36,6 +36,9 @@ public class GAME : ObjBase, ILevelController
     /// <summary>Whether to build the four invisible walls around the visible area.</summary>
     public bool borderPhysic;
 
+    /// <summary>Set in the scene: the key of the opening caption's second line, instead of the one read from what the lesson holds.</summary>
+    public string? task;
+
     public int timeGold = 1;
 
     public int timeSilver = 5;
@@ -144,7 +147,11 @@ public class GAME : ObjBase, ILevelController
                 hud.Node.SetActive(true);
                 hud.Init(this);
             }
-            if (levelData != null) Node.AddComponent<SmashMarks>();
+            if (levelData != null)
+            {
+                Node.AddComponent<SmashMarks>();
+                PanelGoal.Instance?.Show(LessonGoal.HintKey(Runtime.Scenes, task));
+            }
         }
 
         var blocker = ScreenBlocker.Instance;
@@ -314,6 +321,7 @@ public class GAME : ObjBase, ILevelController
             Runtime.Log.Error(ex.WithCause + "; the result is kept in memory");
         }
         FreezeScene();
+        PanelGoal.Instance?.Hide();
 
         var next = RATINGS.GetRatingN() > rank ? InterfaceMain.Instance?.panelLevelUp : null;
         if (showResult && level >= 1 && level <= LEVELS.GetLevelsNum()) OutGameResult(t, stars, points, next);
@@ -357,6 +365,7 @@ public class GAME : ObjBase, ILevelController
     public new void Delete()
     {
         InterfaceMain.Instance?.interfaceGame?.Node.SetActive(false);
+        PanelGoal.Instance?.Hide();
         PUBLIC.Delete(Node);
     }
 }

@@ -27,6 +27,9 @@ public class InterfaceGame : ObjBase
 
     private bool counted;
 
+    /// <summary>The frame in which the end of a run froze the scene; -1 while none has.</summary>
+    private long endFrame = -1;
+
     public void setMaxTime(int maxT) => maxTime = maxT;
 
     public Vector2 getSize() => size;
@@ -99,12 +102,24 @@ public class InterfaceGame : ObjBase
         number.Node.LocalPosition = new Vector3(dx, 0f, 0f);
     }
 
+    /// <summary>
+    /// The last smash can reach the interface's HUD first, which ends the run and freezes the scene before the
+    /// same broadcast gets here: what comes in the frame the run ended still counts, or a win would show one short.
+    /// </summary>
+    public override void onFreeze()
+    {
+        if (GAME.currGame is { IsPlaying: true }) endFrame = Runtime.Clock.FrameCount;
+    }
+
     public override void CatchMessage(string message)
     {
-        if (frozen || startTime < 0f) return;
+        bool endingNow = endFrame == Runtime.Clock.FrameCount;
+        if ((frozen && !endingNow) || startTime < 0f) return;
         Runtime.Log.Info(message);
-        if (!IntarfaceGameUI.Counts(message, crashMsgList)) return;
+        if (!IntarfaceGameUI.Counts(message, crashMsgList) || currCrashCount < 0) return;
         currCrashCount++;
+        // Frozen, no frame draws it any more: what was smashed in the last frame is drawn here.
+        if (frozen) DrawCount();
         if (currCrashCount < maxCrashCount) return;
         DrawCount();
         GAME.currGame?.GameOver();

@@ -26,13 +26,16 @@ public class ObjectBuildingLarge : ObjectBuilding
     public string touchMessage = "";
     public int itemCount;
 
+    /// <summary>The height of the bottom row when the building was set up.</summary>
+    private float groundLevel;
+
     public override void Init()
     {
         touchMessage = TOUCH_MSG + Node.Id.ToString(CultureInfo.InvariantCulture);
         items = new List<Node?>(Node.Children);
         SortByHeight();
         if (items.Count == 0) return;
-        float ground = items.Min(p => p!.Position.Y);
+        float ground = groundLevel = items.Min(p => p!.Position.Y);
         for (int i = 0; i < items.Count; i++)
         {
             var p = items[i]!;
@@ -86,8 +89,10 @@ public class ObjectBuildingLarge : ObjectBuilding
         if (n <= 0 || n >= items.Count || Live(items[n]) is not { } piece) return;
         if (piece.GetComponent<RigidBody>() is { } body) wakeUp(body);
         if (prevoiusExist(n)) return;
-        // Now the lowest piece left: it and its row rest on the ground without exploding.
+        // Now the lowest piece left. Standing in the bottom row, it and its row rest on the ground without
+        // exploding; higher up it falls, and bursts where it lands like every other falling piece.
         float height = piece.Position.Y;
+        if (height - groundLevel >= RowTolerance) return;
         foreach (var other in items)
             if (Live(other) is { } o && MathF.Abs(o.Position.Y - height) < RowTolerance && o.GetComponent<ObjectExplosion3D>() is { } e)
                 e.groundTag = null;

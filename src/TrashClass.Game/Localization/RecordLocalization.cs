@@ -27,6 +27,13 @@ public sealed class RecordLocalization : XMLStoreClass
         return Find(record.strs, strKey) ?? Find(record.strsHardcoded, strKey) ?? new StringLocalized(strKey, strKey, strKey);
     }
 
+    /// <summary>Whether either table holds a pair for <paramref name="strKey"/> (by key or English text).</summary>
+    public static bool hasString(string strKey)
+    {
+        record ??= Build();
+        return Find(record.strs, strKey) != null || Find(record.strsHardcoded, strKey) != null;
+    }
+
     private static StringLocalized? Find(StringLocalized[] table, string strKey)
     {
         foreach (var pair in table)

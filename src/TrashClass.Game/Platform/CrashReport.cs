@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Reflection;
 using System.Text;
 using TrashClass.Engine.Services;
 
@@ -27,15 +26,12 @@ public sealed class CrashReport : ILogSink
         }
     }
 
-    public static string Version =>
-        typeof(CrashReport).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
-
     public string Text(Exception error, DateTime utc)
     {
         var text = new StringBuilder();
         text.AppendLine("Trash Class stopped on an unexpected error.");
         text.AppendLine("time: " + utc.ToString("yyyy-MM-dd HH:mm:ss 'UTC'", CultureInfo.InvariantCulture));
-        text.AppendLine("version: " + Version);
+        text.AppendLine("version: " + GameVersion.Current);
         text.AppendLine();
         text.AppendLine(error.ToString());
         text.AppendLine();

@@ -21,6 +21,9 @@ public sealed class GameConfig
 
     public string? makerSiteUrl { get; init; }
 
+    /// <summary>The game's name by language (the member names of <see cref="Language"/>), for what the player shares.</summary>
+    public Dictionary<string, string> titles { get; init; } = new();
+
     /// <summary>The message that opens the maker's site.</summary>
     public string? makerSiteMessage { get; init; }
 
@@ -36,6 +39,12 @@ public sealed class GameConfig
 
     [StaticReset]
     private static void ResetStatics() => current = null;
+
+    public const string DefaultTitle = "Trash Class";
+
+    /// <summary>The title in this language, else the English one, else the game's own name.</summary>
+    public string Title(Language language) =>
+        titles.GetValueOrDefault(language.ToString()) ?? titles.GetValueOrDefault(nameof(Language.English)) ?? DefaultTitle;
 
     public string? GetStorePage(string key) => storeLinks.TryGetValue(key, out var link) ? link : storePage;
 

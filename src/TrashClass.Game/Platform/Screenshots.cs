@@ -57,9 +57,18 @@ public static class Screenshots
     }
 
     /// <summary>"trash-class-2026-12-24-18-05-09.png"; a second picture in the same second gets "-2" and so on.</summary>
-    public static string FileName(DateTime local, int copy = 1) =>
-        "trash-class-" + local.ToString("yyyy-MM-dd-HH-mm-ss", CultureInfo.InvariantCulture)
+    public static string FileName(DateTime local, int copy = 1, string stem = "trash-class") =>
+        stem + "-" + local.ToString("yyyy-MM-dd-HH-mm-ss", CultureInfo.InvariantCulture)
         + (copy > 1 ? "-" + copy.ToString(CultureInfo.InvariantCulture) : "") + ".png";
+
+    /// <summary>A time-stamped name in the folder that no picture has taken yet.</summary>
+    public static string FreePath(string folder, string stem = "trash-class")
+    {
+        var now = LocalClock.Now;
+        string path = Path.Combine(folder, FileName(now, stem: stem));
+        for (int copy = 2; File.Exists(path); copy++) path = Path.Combine(folder, FileName(now, copy, stem));
+        return path;
+    }
 
     /// <summary>Asks the window for a picture of this frame and says on screen where it went, or that it could not be saved.</summary>
     public static void Take()
@@ -70,10 +79,7 @@ public static class Screenshots
             runtime.Log.Info("Screenshot: no window to take a picture of");
             return;
         }
-        string folder = Folder();
-        var now = LocalClock.Now;
-        string path = Path.Combine(folder, FileName(now));
-        for (int copy = 2; File.Exists(path); copy++) path = Path.Combine(folder, FileName(now, copy));
+        string path = FreePath(Folder());
         string name = Path.GetFileName(path);
         capture.Capture(path, error =>
         {

@@ -130,6 +130,12 @@ public class PanelResult : Panel
         Hide();
     }
 
+    /// <summary>Bound to the share button: the share screen over this panel, with the run just shown.</summary>
+    public void OnShare()
+    {
+        if (IsOn) PanelShare.Instance?.Open(result);
+    }
+
     public void HideAfterPanel(Panel panel)
     {
         if (panelToShow != null) panelToShow.Show(HideComplete);

@@ -33,10 +33,10 @@ public sealed class InfoSceneLayoutTests : ShippedContentFixture
         var scene = Runtime.Scenes.AllNodes().First(n => n.Name == "scene-ZZ-full");
         Node Named(string name) => scene.SelfAndDescendants().First(n => n.Name == name && !n.IsDestroyed);
         // The credits' own parts one by one: the block as a whole is wider than any of them.
-        var parts = new[] { "title", "badge-language", "button-close", "pages", "credits-next", "stars-total", "score-total", "button-map", "button-music", "button-settings", "button-replay", "button-more", "page-next", "button-last-lesson" }
+        var parts = new[] { "title", "badge-language", "button-close", "pages", "credits-next", "stars-total", "score-total", "button-map", "button-share", "button-music", "button-settings", "button-replay", "button-more", "page-next", "button-last-lesson" }
             .Select(n => (name: n, rect: Layout.InWorld(Named(n)))).Where(p => p.rect != null).Select(p => (p.name, rect: p.rect!.Value))
             .Concat(cells.Where(c => c.page == 0).Select(c => (c.name, rect: c.rect!.Value))).ToArray();
-        Assert.True(parts.Length == 14 + 20, string.Join(", ", parts.Select(p => p.name)));
+        Assert.True(parts.Length == 15 + 20, string.Join(", ", parts.Select(p => p.name)));
         for (int i = 0; i < parts.Length; i++)
         {
             Assert.True(Layout.Inside(parts[i].rect, view), $"{width}x{height}: {parts[i].name} {parts[i].rect} leaves the view {view}");

@@ -4,6 +4,7 @@ using TrashClass.Engine.Scene;
 using TrashClass.Engine.UI;
 using TrashClass.Game.Core;
 using TrashClass.Game.Level;
+using TrashClass.Game.Render2D;
 using TrashClass.Game.Platform.Autoplay;
 using TrashClass.Game.UI;
 using TrashClass.Game.Tests.Flow;
@@ -87,8 +88,10 @@ public sealed class HudLayoutTests : ShippedContentFixture
         var sprite = Runtime.Scenes.FindObjectsOfType<InterfaceGame>().Single();
         Frames(2);
         Assert.Equal(Vector3.Zero, sprite.Node.LocalScale);
-        // Hidden, it still counts: the lesson is won as before.
+        // Hidden, it still counts: the lesson is won as before, and it ends on the full count, not one short.
         var result = player.PlayStarted((GAME)PUBLIC.game!);
         Assert.True(result.Finished && result.Stars == 3, result.ToString());
+        var shown = sprite.countSprite!.GetComponentsInChildren<SpriteNumber2D>().Select(n => n.currValue).ToArray();
+        Assert.Equal([sprite.maxCrashCount, sprite.maxCrashCount], shown);
     }
 }

@@ -7,7 +7,7 @@ namespace TrashClass.AssetForge.Art;
 
 /// <summary>
 /// Pictures for the lively props: numbered frame runs (burner flame, ringing bell, swimming fish),
-/// chalk drawings for board slides, a wall switch with its two states, a lamp glow, a paper ball,
+/// chalk drawings for board slides, a wall switch with its two states, a lamp glow, a paper ball, a pinwheel,
 /// and a grid sheet of a spinning desk fan.
 /// </summary>
 internal static class BehaviourArt
@@ -43,6 +43,7 @@ internal static class BehaviourArt
         frames.Add(new("switch-on.png", Picture(64, 96, c => Switch(c, true)), Trim: false));
         frames.Add(new("glow.png", Picture(220, 220, Glow), Trim: false));
         frames.Add(new("paper-ball.png", Picture(56, 56, PaperBall)));
+        frames.Add(new("pinwheel.png", Picture(120, 120, Pinwheel)));
         return frames;
     }
 
@@ -204,6 +205,23 @@ internal static class BehaviourArt
         Detail(c, 16, 20, 34, 30);
         Detail(c, 30, 14, 24, 40);
         Detail(c, 36, 36, 44, 24);
+    }
+
+    /// <summary>A paper windmill head: four folded vanes round a pin, a toy that plainly goes nowhere.</summary>
+    private static void Pinwheel(SKCanvas c)
+    {
+        const float cx = 60, cy = 60;
+        SKColor[] vanes = [P.Red, P.Blue, P.Mustard, P.Green];
+        for (int v = 0; v < vanes.Length; v++)
+        {
+            c.Save();
+            c.RotateDegrees(v * 90, cx, cy);
+            using var vane = Poly(cx, cy, cx, cy - 52, cx + 36, cy - 16);
+            Shape(c, vane, vanes[v], 3);
+            c.Restore();
+        }
+        using var pin = Oval(cx, cy, 7, 7);
+        Shape(c, pin, P.MetalDark, 3);
     }
 
     private static void Fan(SKCanvas c, float degrees)

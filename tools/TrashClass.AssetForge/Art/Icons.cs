@@ -193,4 +193,18 @@ internal static class Icons
         Fill(c, cup, r);
     }
 
+    /// <summary>Three dots joined by two lines: passing a result on.</summary>
+    public static void Share(SKCanvas c, float cx, float cy, float r)
+    {
+        var (ax, ay) = (cx + r * 0.55f, cy - r * 0.6f);
+        var (bx, by) = (cx - r * 0.6f, cy);
+        var (dx, dy) = (cx + r * 0.55f, cy + r * 0.6f);
+        Ink.Bar(c, ax, ay, bx, by, r * 0.2f, IconColor, 3f);
+        Ink.Bar(c, bx, by, dx, dy, r * 0.2f, IconColor, 3f);
+        foreach (var (x, y) in new[] { (ax, ay), (bx, by), (dx, dy) })
+        {
+            using var dot = Ink.Oval(x, y, r * 0.3f, r * 0.3f);
+            Fill(c, dot, r);
+        }
+    }
 }

@@ -29,6 +29,7 @@ internal static class InterfaceArt
         frames.Add(Frame("button-close", Button(80, Red, Icons.Cross)));
         frames.Add(Frame("button-board", Button(96, Green, Icons.Podium)));
         frames.Add(Frame("button-achiev", Button(96, Orange, Icons.Trophy)));
+        frames.Add(Frame("button-share", Button(96, Purple, Icons.Share)));
         frames.Add(Frame("nextPage", PageArrow(96, 110)));
         for (int s = 0; s <= 3; s++)
         {
@@ -87,6 +88,11 @@ internal static class InterfaceArt
             ("ui/lang-en", Widgets.Badge(112, 80, bold, "EN", Blue)),
             ("ui/lang-ru", Widgets.Badge(112, 80, bold, "RU", Red)),
             ("ui/map-school", MapArt.SchoolMap()),
+            ("ui/button-share", Button(120, Purple, Icons.Share)),
+            ("ui/game-icon", GameIcon.Draw(256)),
+            ("ui/share-card", ShareArt.CardBoard(1200, 630)),
+            ("ui/button-copy", ShareArt.WideButton(340, 84, Blue)),
+            ("ui/button-save", ShareArt.WideButton(340, 84, Green)),
         };
         for (int rank = 1; rank <= 7; rank++)
         {

@@ -319,8 +319,8 @@ internal static class RoomArt
         }
         using (var board = Box(700, 80, 220, 150, 6)) Shape(c, board, SKColors.White, 5);
         using (var square = Box(775, 150, 70, 56, 2)) Stroke(c, square, 5, P.Red);
+        // A plain board: lettering on it read as an order to shoot, and in most gym lessons nothing goes in.
         using (var ring = Oval(810, 246, 40, 10)) Stroke(c, ring, 7, P.Orange);
-        Words(c, face, "GO!", 810, 120, 40, P.Red);
     }
 
     private static void Art(SKCanvas c, SKTypeface face)

@@ -72,7 +72,7 @@ public static class LayoutCheck
             }
             else if (SceneNodes.TypeOf(c) == "SphereCollider")
             {
-                double r = (c["radius"] is JsonValue v && v.TryGetValue(out double d) ? d : c["radius"] is JsonValue l && l.TryGetValue(out long n) ? n : 0) * k;
+                double r = SceneNodes.Number(c["radius"]) * k;
                 yield return (name, x - r, y - r, x + r, y + r);
             }
         }

@@ -36,8 +36,10 @@ public sealed partial class LessonBuilder(PropCatalog catalog, int number, strin
         return name;
     }
 
+    /// <summary>Adds a node made elsewhere (one read from a file, say); its name counts as used from now on.</summary>
     public JsonObject Add(JsonObject node)
     {
+        names.Add(SceneNodes.Name(node));
         Nodes.Add(node);
         return node;
     }
@@ -193,7 +195,7 @@ public sealed partial class LessonBuilder(PropCatalog catalog, int number, strin
         {
             var row = rows[r];
             double height = row.Max(b => catalog.Frame(b.Stem).Height);
-            foreach (var (c, stem, px) in PlaceRow(x.Value, row, gap))
+            foreach (var (c, stem, px) in PlaceRow(x, row, gap))
             {
                 var frame = catalog.Frame(stem);
                 var components = Sprite(stem);
@@ -220,16 +222,16 @@ public sealed partial class LessonBuilder(PropCatalog catalog, int number, strin
     public double BuildingHeight(Block[][] rows) => rows.Sum(row => row.Max(b => catalog.Frame(b.Stem).Height) + 0.5);
 
     /// <summary>Each block's column index, stem and centre x.</summary>
-    private List<(int Column, string Stem, double X)> PlaceRow(double x, Block[] row, double gap)
+    private List<(int Column, string Stem, SceneNumber X)> PlaceRow(SceneNumber x, Block[] row, double gap)
     {
-        var placed = new List<(int, string, double)>();
+        var placed = new List<(int, string, SceneNumber)>();
         if (row.Any(b => b.Dx != null))
         {
-            for (int c = 0; c < row.Length; c++) placed.Add((c, row[c].Stem, x + (row[c].Dx?.Value ?? 0)));
+            for (int c = 0; c < row.Length; c++) placed.Add((c, row[c].Stem, x + (row[c].Dx ?? 0)));
             return placed;
         }
         double total = row.Sum(b => catalog.Frame(b.Stem).Width) + gap * (row.Length - 1);
-        double cursor = x - total / 2;
+        double cursor = x.Value - total / 2;
         for (int c = 0; c < row.Length; c++)
         {
             double w = catalog.Frame(row[c].Stem).Width;
@@ -301,7 +303,8 @@ public sealed partial class LessonBuilder(PropCatalog catalog, int number, strin
         return node;
     }
 
-    private static SceneNumber Round(double value) => Math.Round(value, 1, MidpointRounding.ToEven);
+    /// <summary>To a tenth; a whole number stays whole.</summary>
+    private static SceneNumber Round(SceneNumber value) => value with { Value = Math.Round(value.Value, 1, MidpointRounding.ToEven) };
 
     /// <summary>A coordinate of a node as written (whole or a measure).</summary>
     private static SceneNumber PositionNumber(JsonObject node, int index)

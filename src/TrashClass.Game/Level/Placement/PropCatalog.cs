@@ -1,3 +1,5 @@
+using TrashClass.Game.Core;
+using TrashClass.Game.Platform;
 using TrashClass.Game.Render2D;
 
 namespace TrashClass.Game.Level.Placement;
@@ -48,16 +50,23 @@ public sealed class PropCatalog
         return new PropCatalog(Read, name => File.Exists(Path.Combine(contentDir, "templates", name + ".json")), logError);
     }
 
+    /// <summary>The catalog of the running game's content (its resource store), problems in the game's log.</summary>
+    public static PropCatalog FromGame() => new(
+        path => GameResources.LoadOptionalText(Path.ChangeExtension(path, null)),
+        name => GameResources.LoadOptionalText("templates/" + name) != null,
+        GameRuntime.Log.Error);
+
     /// <summary>Every frame name the atlases hold.</summary>
     public IEnumerable<string> FrameNames => frames.Keys;
 
     /// <summary>The frame of a picture by stem ("desk") or frame name ("desk.png"); null when no atlas has it.</summary>
-    public AtlasFrame? Find(string stemOrName) =>
-        frames.GetValueOrDefault(stemOrName.EndsWith(".png", StringComparison.Ordinal) ? stemOrName : stemOrName + ".png");
+    public AtlasFrame? Find(string stemOrName) => frames.GetValueOrDefault(FrameName(stemOrName));
 
     /// <summary>The frame of a picture; a name no atlas holds is refused.</summary>
-    public AtlasFrame Frame(string stemOrName) =>
-        Find(stemOrName) ?? throw new PlacementException("no atlas frame " + (stemOrName.EndsWith(".png", StringComparison.Ordinal) ? stemOrName : stemOrName + ".png"));
+    public AtlasFrame Frame(string stemOrName) => Find(stemOrName) ?? throw new PlacementException("no atlas frame " + FrameName(stemOrName));
+
+    /// <summary>"desk" and "desk.png" both name the frame "desk.png".</summary>
+    public static string FrameName(string stemOrName) => stemOrName.EndsWith(".png", StringComparison.Ordinal) ? stemOrName : stemOrName + ".png";
 
     public bool HasFrame(string name) => frames.ContainsKey(name);
 

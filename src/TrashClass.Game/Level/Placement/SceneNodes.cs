@@ -5,7 +5,7 @@ namespace TrashClass.Game.Level.Placement;
 /// <summary>Reading the parts of a scene node (as a scene file holds it) that placement works with.</summary>
 public static class SceneNodes
 {
-    public static string Name(JsonObject node) => node["name"]?.GetValue<string>() ?? "";
+    public static string Name(JsonObject node) => node["name"] is JsonValue v && v.TryGetValue(out string? name) ? name : "";
 
     public static string? Tag(JsonObject node) => node["tag"] is JsonValue v && v.TryGetValue(out string? tag) ? tag : null;
 
@@ -17,13 +17,7 @@ public static class SceneNodes
     }
 
     /// <summary>The node's scale (a number, or the first of three); 1 when it has none.</summary>
-    public static double Scale(JsonObject node) => node["scale"] switch
-    {
-        JsonArray list => Number(list, 0, 1),
-        JsonValue v when v.TryGetValue(out double s) => s,
-        JsonValue v when v.TryGetValue(out long s) => s,
-        _ => 1,
-    };
+    public static double Scale(JsonObject node) => node["scale"] is JsonArray list ? Number(list, 0, 1) : Number(node["scale"], 1);
 
     /// <summary>Moves a node, keeping its depth.</summary>
     public static void MoveTo(JsonObject node, SceneNumber x, SceneNumber y)
@@ -46,9 +40,14 @@ public static class SceneNodes
     public static string? Picture(JsonObject node) =>
         Component(node, "SpriteTextureMap2D")?["pictureName"] is JsonValue v && v.TryGetValue(out string? name) ? name : null;
 
-    public static double Number(JsonArray? list, int index, double missing = 0)
+    /// <summary>The number at <paramref name="index"/> of a list; <paramref name="missing"/> when there is none.</summary>
+    public static double Number(JsonArray? list, int index, double missing = 0) =>
+        list == null || index >= list.Count ? missing : Number(list[index], missing);
+
+    /// <summary>A number however it was written (whole or a measure); <paramref name="missing"/> for anything else.</summary>
+    public static double Number(JsonNode? value, double missing = 0)
     {
-        if (list == null || index >= list.Count || list[index] is not JsonValue v) return missing;
+        if (value is not JsonValue v) return missing;
         if (v.TryGetValue(out double d)) return d;
         if (v.TryGetValue(out long l)) return l;
         if (v.TryGetValue(out int i)) return i;

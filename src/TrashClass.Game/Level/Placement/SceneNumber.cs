@@ -17,8 +17,4 @@ public readonly record struct SceneNumber(double Value, bool Whole)
     public static SceneNumber operator -(SceneNumber a, SceneNumber b) => new(a.Value - b.Value, a.Whole && b.Whole);
 
     public JsonNode ToJson() => Whole ? JsonValue.Create((long)Value) : JsonValue.Create(Value);
-
-    public static SceneNumber Add(SceneNumber a, SceneNumber b) => a + b;
-
-    public static SceneNumber Subtract(SceneNumber a, SceneNumber b) => a - b;
 }

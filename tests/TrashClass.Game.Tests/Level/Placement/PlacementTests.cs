@@ -131,6 +131,16 @@ public sealed class PlacementTests
     }
 
     [Fact]
+    public void NamesStayUniqueAcrossPlacedAndAdoptedNodes()
+    {
+        var lesson = NewLesson();
+        lesson.Add(LessonBuilder.Node("desk", "CRASH", [0, -145.0, 0], []));
+        Assert.Equal("desk-2", SceneNodes.Name(lesson.Prop("desk", 200)));
+        Assert.Equal("desk-3", SceneNodes.Name(lesson.Prop("desk", -200)));
+        Assert.Equal("map-0", SceneNodes.Name(lesson.Prop("wall-map", 0, 150, name: "map-0")));
+    }
+
+    [Fact]
     public void APictureNoAtlasHoldsIsRefusedByName()
     {
         var e = Assert.Throws<PlacementException>(() => NewLesson().Prop("no-such-prop", 0));

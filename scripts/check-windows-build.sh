@@ -1,0 +1,34 @@
+#!/usr/bin/env bash
+# Checks a published Windows folder without Windows: the launcher is a 64-bit PE program, every DLL it and
+# the runtime import is either Windows' own or beside it, and the game's native libraries and content are
+# where the loader and the game look (the launcher's folder).
+set -euo pipefail
+folder=$1
+fail() { echo "windows build: $*" >&2; exit 1; }
+
+exe=$folder/TrashClass.Desktop.exe
+[ -f "$exe" ] || fail "no TrashClass.Desktop.exe in $folder"
+objdump -f "$exe" | grep -q "file format pei-x86-64" || fail "TrashClass.Desktop.exe is not a 64-bit Windows program"
+# The runtime and the game's own natives, by the names they are loaded by (MonoGame asks for SDL2.dll and openal).
+for needed in TrashClass.Desktop.dll TrashClass.Game.dll TrashClass.Engine.dll hostfxr.dll hostpolicy.dll coreclr.dll clrjit.dll \
+  System.Private.CoreLib.dll MonoGame.Framework.dll SDL2.dll openal.dll; do
+  [ -f "$folder/$needed" ] || fail "$needed is missing beside the launcher"
+done
+# Windows' own libraries, which every Windows 10 and later has in System32.
+system=" advapi32.dll avrt.dll bcrypt.dll crypt32.dll dbghelp.dll gdi32.dll imm32.dll iphlpapi.dll kernel32.dll mscoree.dll
+ ntdll.dll ole32.dll oleaut32.dll secur32.dll setupapi.dll shell32.dll sspicli.dll user32.dll version.dll winmm.dll ws2_32.dll "
+beside=" $(find "$folder" -maxdepth 1 -type f -printf '%f\n' | tr '[:upper:]' '[:lower:]' | tr '\n' ' ') "
+for dll in "$folder"/*.dll "$exe"; do
+  objdump -f "$dll" 2>/dev/null | grep -q "pei-x86-64" || continue
+  while read -r import; do
+    import=${import,,}
+    case $import in api-ms-win-*|ext-ms-win-*) continue;; esac
+    # The loader matches names without regard to case.
+    [[ $system == *" $import "* || $beside == *" $import "* ]] ||
+      fail "$(basename "$dll") imports $import, which is neither Windows' own nor beside it"
+  done < <(objdump -p "$dll" | sed -n 's/^\s*DLL Name: //p')
+done
+for content in content/scenes/loading.json content/generated/manifest.json content/generated/fonts/Inter-Regular.ttf content/generated/music.wav; do
+  [ -f "$folder/$content" ] || fail "$content is missing"
+done
+echo "windows build: $(basename "$exe"), $(find "$folder" -maxdepth 1 -name '*.dll' | wc -l) DLLs and $(find "$folder/content" -type f | wc -l) content files check out"

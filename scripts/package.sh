@@ -1,0 +1,149 @@
+#!/usr/bin/env bash
+# Builds the release packages under artifacts/packages/: the self-contained game as a .deb, as a Linux
+# tarball and as a Windows zip, with the generated art and sound inside.
+#   bash scripts/package.sh              all three
+#   bash scripts/package.sh deb tar      only those (CI builds the Linux ones)
+# TRASHCLASS_R2R=false publishes without ReadyToRun code, to compare start-up.
+set -euo pipefail
+cd "$(dirname "$0")/.."
+root=$PWD
+
+targets=("$@")
+[ ${#targets[@]} -gt 0 ] || targets=(deb tar zip)
+wants() { [[ " ${targets[*]} " == *" $1 "* ]]; }
+
+project=src/TrashClass.Desktop/TrashClass.Desktop.csproj
+version=$(dotnet msbuild "$project" -getProperty:Version)
+out=$root/artifacts/packages
+work=$root/artifacts/package-work
+r2r=${TRASHCLASS_R2R:-true}
+# The release is dated by its commit, so the same commit packs the same metadata.
+release_day=$(git log -1 --format=%cs 2>/dev/null || date -u +%F)
+release_time=$(git log -1 --format=%cD 2>/dev/null || date -u -R)
+mkdir -p "$out"
+rm -rf "$work"
+mkdir -p "$work"
+
+publish() { # RID FOLDER
+  dotnet publish "$project" -c Release -r "$1" --self-contained -p:PublishReadyToRun="$r2r" -o "$2" -nologo -v q
+  # The tracing provider needs LTTng, which the game never asks for.
+  rm -f "$2/libcoreclrtraceptprovider.so"
+  # SDL comes with its symbol table, which only a debugger reads.
+  [ ! -f "$2/libSDL2-2.0.so.0" ] || strip --strip-unneeded "$2/libSDL2-2.0.so.0"
+}
+
+# Modes a package expects: folders and programs 755, everything else (shared libraries too) 644.
+normalise_modes() { # FOLDER
+  find "$1" -type d -exec chmod 755 {} +
+  find "$1" -type f -exec chmod 644 {} +
+  for program in trash-class createdump; do
+    [ -f "$1/$program" ] && chmod 755 "$1/$program"
+  done
+  return 0
+}
+
+linux_game=$work/linux-x64
+if wants deb || wants tar; then
+  publish linux-x64 "$linux_game"
+  # The launcher is named as the command the player types; it finds TrashClass.Desktop.dll beside itself.
+  mv "$linux_game/TrashClass.Desktop" "$linux_game/trash-class"
+  normalise_modes "$linux_game"
+  if [ ! -f "$linux_game/content/generated/icons/trash-class-512.png" ]; then
+    echo "package: the published game has no generated content" >&2
+    exit 1
+  fi
+fi
+
+# Screenshots for the store metadata, taken by the game itself on a virtual display.
+screenshots=$out/screenshots
+take_screenshots() {
+  rm -rf "$screenshots"
+  mkdir -p "$screenshots"
+  local home=$work/screenshot-home
+  local shots=("map::90" "lesson:scene-01:150" "information:scene-ZZ-full:90")
+  for shot in "${shots[@]}"; do
+    IFS=: read -r name scene frames <<<"$shot"
+    local args=(--size 1280x720 --frames "$frames" --screenshot "$screenshots/$name.png" --data-dir "$home/data" --config-dir "$home/config" --seed 1)
+    [ -n "$scene" ] && args+=(--scene "$scene")
+    ALSOFT_DRIVERS=null xvfb-run -a -s "-screen 0 1600x900x24" "$linux_game/trash-class" "${args[@]}" >"$work/screenshot-$name.log" 2>&1 || {
+      echo "package: the screenshot $name failed:" >&2
+      grep -m1 -E "ERROR|error|Exception" "$work/screenshot-$name.log" >&2 || tail -n 5 "$work/screenshot-$name.log" >&2
+      exit 1
+    }
+  done
+}
+
+screenshot_entries() {
+  local base="https://trashclass.org/screenshots/$version"
+  local caption
+  for name in map lesson information; do
+    case $name in
+      map) caption="The level map: the school, floor by floor";;
+      lesson) caption="A classroom to wreck";;
+      information) caption="Every lesson and the credits";;
+    esac
+    local kind=""
+    [ "$name" = map ] && kind=' type="default"'
+    echo "    <screenshot$kind><caption>$caption</caption><image type=\"source\" width=\"1280\" height=\"720\">$base/$name.png</image></screenshot>"
+  done
+}
+
+if wants deb; then
+  take_screenshots
+  deb_root=$work/deb
+  opt=$deb_root/opt/trash-class
+  mkdir -p "$opt" "$deb_root/DEBIAN" "$deb_root/usr/share/applications" "$deb_root/usr/share/metainfo" \
+    "$deb_root/usr/share/doc/trash-class" "$deb_root/usr/share/man/man6" "$deb_root/usr/share/lintian/overrides" "$deb_root/usr/games"
+  cp -a "$linux_game/." "$opt/"
+  # Debian keeps games' commands in /usr/games, on every player's PATH.
+  ln -s /opt/trash-class/trash-class "$deb_root/usr/games/trash-class"
+  install -m 644 packaging/linux/org.trashclass.TrashClass.desktop "$deb_root/usr/share/applications/"
+  for size in 16 24 32 48 64 128 256 512; do
+    install -D -m 644 "$linux_game/content/generated/icons/trash-class-$size.png" "$deb_root/usr/share/icons/hicolor/${size}x${size}/apps/trash-class.png"
+  done
+  entries=$(screenshot_entries)
+  metainfo=$(<packaging/linux/org.trashclass.TrashClass.metainfo.xml)
+  metainfo=${metainfo//@VERSION@/$version}
+  metainfo=${metainfo//@DATE@/$release_day}
+  metainfo=${metainfo//@SCREENSHOTS@/$entries}
+  printf '%s\n' "$metainfo" >"$deb_root/usr/share/metainfo/org.trashclass.TrashClass.metainfo.xml"
+  chmod 644 "$deb_root/usr/share/metainfo/org.trashclass.TrashClass.metainfo.xml"
+  install -m 644 packaging/linux/copyright "$deb_root/usr/share/doc/trash-class/copyright"
+  sed "s/@VERSION@/$version/" packaging/linux/trash-class.6 | gzip -9n >"$deb_root/usr/share/man/man6/trash-class.6.gz"
+  printf 'trash-class (%s) stable; urgency=medium\n\n  * Release %s.\n\n -- %s  %s\n' \
+    "$version" "$version" "$(sed -n 's/^Maintainer: //p' packaging/linux/control)" "$release_time" | gzip -9n >"$deb_root/usr/share/doc/trash-class/changelog.gz"
+  install -m 644 packaging/linux/lintian-overrides "$deb_root/usr/share/lintian/overrides/trash-class"
+  find "$deb_root/usr" -type d -exec chmod 755 {} +
+  find "$deb_root/usr" -type f -exec chmod 644 {} +
+  chmod 755 "$deb_root/opt" "$opt"
+  installed_kb=$(du -sk --exclude=DEBIAN "$deb_root" | cut -f1)
+  sed -e "s/@VERSION@/$version/" -e "s/@INSTALLED_SIZE@/$installed_kb/" packaging/linux/control >"$deb_root/DEBIAN/control"
+  (cd "$deb_root" && find . -path ./DEBIAN -prune -o -type f -printf '%P\0' | sort -z | xargs -0 md5sum >DEBIAN/md5sums)
+  chmod 644 "$deb_root/DEBIAN/control" "$deb_root/DEBIAN/md5sums"
+  deb=$out/trash-class_${version}_amd64.deb
+  dpkg-deb --root-owner-group -Zxz -z6 --build "$deb_root" "$deb" >/dev/null
+  echo "package: $deb ($(du -h "$deb" | cut -f1))"
+fi
+
+if wants tar; then
+  name=trash-class-$version-linux-x64
+  folder=$work/tar/$name
+  mkdir -p "$folder"
+  cp -a "$linux_game/." "$folder/"
+  sed "s/@VERSION@/$version/" packaging/linux/README.txt >"$folder/README.txt"
+  install -m 644 "$linux_game/content/generated/icons/trash-class-256.png" "$folder/trash-class.png"
+  tarball=$out/$name.tar.gz
+  tar -C "$work/tar" --owner=0 --group=0 --sort=name -czf "$tarball" "$name"
+  echo "package: $tarball ($(du -h "$tarball" | cut -f1))"
+fi
+
+if wants zip; then
+  name=trash-class-$version-win-x64
+  folder=$work/zip/$name
+  publish win-x64 "$folder"
+  bash scripts/check-windows-build.sh "$folder"
+  zipfile=$out/$name.zip
+  rm -f "$zipfile"
+  (cd "$work/zip" && zip -qr9 "$zipfile" "$name")
+  echo "package: $zipfile ($(du -h "$zipfile" | cut -f1))"
+fi
