@@ -100,7 +100,19 @@ public sealed class CanvasView
         if (background != null) Remove(background);
         background = name != null
             ? ScreenKit.Picture("room", root, "room-" + name, "room-" + name, new Vector3(0, 0, 50f))
-            : ScreenKit.Quad("sky", root, new Vector3(0, 0, 50f), HalfLesson * 2f, new Color(0.56f, 0.83f, 0.96f, 1f));
+            : Outdoors();
+    }
+
+    /// <summary>The sky and the brick pavement a lesson outdoors has, the bricks that fit inside the canvas.</summary>
+    private Node Outdoors()
+    {
+        var sky = ScreenKit.Quad("sky", root, new Vector3(0, 0, 50f), HalfLesson * 2f, new Color(0.52f, 0.75f, 0.68f, 1f));
+        ScreenKit.Quad("pavement", sky, new Vector3(0, -254f, -2f), new Vector2(HalfLesson.X * 2f, 68f), new Color(0.62f, 0.25f, 0.2f, 1f));
+        foreach (var (row, y) in new[] { (0, -243f), (1, -288f) })
+            for (int i = 0; i < 13; i++)
+                if (-540f + i * 90f + row * 45f is var x && MathF.Abs(x) <= HalfLesson.X - 45f)
+                    ScreenKit.Picture("paving", sky, "blocks", "brick", new Vector3(x, y, -4f));
+        return sky;
     }
 
     private void ShowSelection(LessonThing? thing)
