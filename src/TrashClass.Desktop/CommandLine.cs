@@ -26,6 +26,16 @@ internal static class CommandLine
         };
         var debris = new Option<int>("--debris") { Description = "With --bench-lessons: every explosive throws this many times its pieces.", DefaultValueFactory = _ => 1 };
         var baseline = new Option<bool>("--baseline") { Description = "With --bench-lessons: time each lesson frame beside its quads drawn by a bare sprite batch and an empty frame." };
+        var edit = new Option<string?>("--edit")
+        {
+            Description = "Open the lesson editor once the game has started: on the player's lesson NAME (or a lesson file from elsewhere, kept as a new one), or on the \"My lessons\" page.",
+            Arity = ArgumentArity.ZeroOrOne,
+        };
+        var checkLesson = new Option<string?>(TrashClass.Game.Platform.Autoplay.LessonTrialProcess.Option)
+        {
+            Description = "Check a lesson file with no window (what lies where, and the autoplayer playing it) and print what was found.",
+        };
+        var watch = new Option<bool>("--watch") { Description = "Show the scene (or the lesson in the editor) again whenever its file changes on disk." };
         var objects = new Option<int>("--objects") { Description = "With --bench-lessons: this many of every thing to smash, in layers one behind another.", DefaultValueFactory = _ => 1 };
         var watchStart = new Option<bool>("--watch-start") { Description = "Play the lesson's first seconds without input, log what moved or burst, then exit." };
 
@@ -48,6 +58,7 @@ internal static class CommandLine
         var root = new RootCommand("Trash Class: wreck the school, classroom by classroom.")
         {
             scene, size, fullScreen, dataDir, configDir, lang, seed, frames, screenshot, bench, benchLessons, debris, objects, watchStart, baseline,
+            edit, watch, checkLesson,
         };
         root.Options.Add(shareCard);
         root.SetAction(parsed =>
@@ -70,6 +81,9 @@ internal static class CommandLine
                 Objects = parsed.GetValue(objects),
                 WatchStart = parsed.GetValue(watchStart),
                 Baseline = parsed.GetValue(baseline),
+                Edit = parsed.GetResult(edit) != null ? parsed.GetValue(edit) ?? "" : null,
+                Watch = parsed.GetValue(watch),
+                CheckLesson = parsed.GetValue(checkLesson),
             };
             return run(options);
         });

@@ -45,6 +45,7 @@ internal static class DesktopInput
         Keys.Space => Key.Space,
         Keys.Enter => Key.Enter,
         Keys.LeftAlt or Keys.RightAlt => Key.Alt,
+        Keys.LeftControl or Keys.RightControl => Key.Control,
         Keys.Apps => Key.Menu,
         Keys.BrowserBack => Key.Back,
         _ => null,
@@ -52,13 +53,15 @@ internal static class DesktopInput
 
     /// <summary>
     /// A key the window says went down: pressed for the next frame even when released before it runs. Enter
-    /// brings along the Alt held with it, so that a quick Alt+Enter is seen whole.
+    /// brings along the Alt held with it, so that a quick Alt+Enter is seen whole; any key, the Ctrl held with it.
     /// </summary>
     public static void KeyWentDown(InputState input, Keys key, KeyboardState now)
     {
         if (ToKey(key) is not { } pressed) return;
         input.PressKey(pressed);
         if (pressed == Key.Enter && (now.IsKeyDown(Keys.LeftAlt) || now.IsKeyDown(Keys.RightAlt))) input.PressKey(Key.Alt);
+        // Ctrl+D, Ctrl+Z and the like as quick as Alt+Enter: the Ctrl held with the key comes along.
+        if (now.IsKeyDown(Keys.LeftControl) || now.IsKeyDown(Keys.RightControl)) input.PressKey(Key.Control);
     }
 
     /// <param name="pressedBetween">Where the left button went down since the last frame (window pixels from the top left), if it did.</param>

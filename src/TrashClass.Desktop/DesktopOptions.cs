@@ -53,6 +53,15 @@ public sealed record DesktopOptions
     /// <summary>Under --bench-lessons: each lesson frame followed by its quads through a bare sprite batch and by an empty frame.</summary>
     public bool Baseline { get; init; }
 
+    /// <summary>Open the editor after start: "" for the "My lessons" page, else the lesson of that name; none plays.</summary>
+    public string? Edit { get; init; }
+
+    /// <summary>Check this lesson file with no window and print the report.</summary>
+    public string? CheckLesson { get; init; }
+
+    /// <summary>Show what is on screen again when its file changes.</summary>
+    public bool Watch { get; init; }
+
     /// <summary>A benchmark of either kind: frames as fast as they come, on the fixed step.</summary>
     public bool Benchmarking => Bench || BenchLessons != null;
 

@@ -32,6 +32,7 @@ internal static class DesktopStartup
             BenchScene.Build(runtime);
             return;
         }
+        if (options.Edit is { } lesson) TrashClass.Game.Editor.EditorSession.RequestAtStart(lesson);
         string scene = options.Scene ?? LoadingScene;
         try
         {

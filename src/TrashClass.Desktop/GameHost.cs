@@ -36,6 +36,7 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
     private DrawRecording? recording;
     private BareReplay? bareReplay;
     private FrameKind frameKind;
+    private SceneWatch? watch;
     /// <summary>The lesson benchmark's own account folder, removed when the run ends.</summary>
     private string? benchAccount;
     private int previousWheel;
@@ -160,6 +161,7 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
         MouseClicks.Start(runtime.Log);
         JitWarmup.Start(typeof(GameHost).Assembly, typeof(GameRuntime).Assembly, typeof(EngineRuntime).Assembly, typeof(nkast.Aether.Physics2D.Dynamics.World).Assembly);
         DesktopStartup.Start(runtime, options, settings, graphics.IsFullScreen);
+        if (options.Watch) watch = new SceneWatch(runtime, options.Scene);
         // The switch is applied between frames, never in the middle of one.
         WindowMode.Changed += () => modeAsked = true;
     }
@@ -192,6 +194,7 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
         // The baseline's frames: the game stands still while they are drawn.
         if (frameKind != FrameKind.Game) return;
         runtime.Tick(dt);
+        watch?.Poll();
         lessonBench?.AfterUpdate();
         startWatch?.AfterFrame();
         if (startWatch?.Report != null) runtime.Quit();

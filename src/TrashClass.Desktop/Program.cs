@@ -12,6 +12,11 @@ internal static class Program
 
     private static int Run(DesktopOptions options)
     {
+        if (options.CheckLesson is { } lesson)
+        {
+            Console.Write(TrashClass.Game.Platform.Autoplay.HeadlessTrial.Run(AppContext.BaseDirectory, Path.GetFullPath(lesson)));
+            return 0;
+        }
         if (options.DataDirectory is { } data) SaveLocation.DataDirectory = data;
         if (options.ConfigDirectory is { } config) SaveLocation.ConfigDirectory = config;
         var crash = new CrashReport();

@@ -15,6 +15,14 @@ if (args.Contains("--readme"))
     Environment.ExitCode = TrashClass.Benchmarks.ReadmeCommand.Run(Path.GetDirectoryName(Render2DBench.ContentRoot())!);
     return;
 }
+// The lesson editor with 200 things: saving, and its whole frame in the window (under a display):
+//   xvfb-run -a -s "-screen 0 1600x900x24" dotnet run --project tools/TrashClass.Benchmarks -c Release -- --editor
+if (args.Contains("--editor"))
+{
+    string content = Render2DBench.ContentRoot();
+    EditorBench.Run(content, Path.GetDirectoryName(content)!);
+    return;
+}
 if (args.Contains("--lessons"))
 {
     var stress = new[] { "--debris", "--objects" };

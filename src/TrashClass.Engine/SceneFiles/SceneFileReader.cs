@@ -25,10 +25,12 @@ internal sealed class SceneFileReader(ResourceStore store)
     public ResourceStore Store { get; } = store;
 
     /// <summary>A scene file: {"nodes": [ node, ... ]}.</summary>
-    public TreeBlueprint ReadScene(string fullPath)
+    public TreeBlueprint ReadScene(string fullPath) => ReadSceneText(DisplayName(fullPath), File.ReadAllText(fullPath));
+
+    /// <summary>A scene given as text (one not under the content folder); <paramref name="file"/> names it in error lines.</summary>
+    public TreeBlueprint ReadSceneText(string file, string text)
     {
-        string file = DisplayName(fullPath);
-        using var doc = Parse(file, fullPath);
+        using var doc = Parse(file, text);
         var root = doc.RootElement;
         if (root.ValueKind != JsonValueKind.Object)
             throw new ContentException(file, null, null, "a scene file holds an object with a \"nodes\" list");
@@ -51,7 +53,7 @@ internal sealed class SceneFileReader(ResourceStore store)
             throw new ContentException(file, null, null, "the template refers to itself through its fields");
         try
         {
-            using var doc = Parse(file, resource.FullPath);
+            using var doc = Parse(file, File.ReadAllText(resource.FullPath));
             var tree = new TreeReader(this, file).Read([doc.RootElement]);
             return new Template(Path.GetFileName(resource.ResourcePath), tree);
         }
@@ -65,7 +67,7 @@ internal sealed class SceneFileReader(ResourceStore store)
     public Material ReadMaterial(ResourceFile resource)
     {
         string file = DisplayName(resource.FullPath);
-        using var doc = Parse(file, resource.FullPath);
+        using var doc = Parse(file, File.ReadAllText(resource.FullPath));
         if (doc.RootElement.ValueKind != JsonValueKind.Object)
             throw new ContentException(file, null, null, "a material file holds an object with \"mainTexture\" and \"color\"");
         var material = new Material(Path.GetFileName(resource.ResourcePath));
@@ -105,12 +107,12 @@ internal sealed class SceneFileReader(ResourceStore store)
     private string DisplayName(string fullPath) =>
         "content/" + Path.GetRelativePath(Store.ContentDirectory, fullPath).Replace('\\', '/');
 
-    private static JsonDocument Parse(string file, string fullPath)
+    private static JsonDocument Parse(string file, string text)
     {
         JsonDocument doc;
         try
         {
-            doc = JsonDocument.Parse(File.ReadAllText(fullPath), Options);
+            doc = JsonDocument.Parse(text, Options);
         }
         catch (JsonException ex)
         {

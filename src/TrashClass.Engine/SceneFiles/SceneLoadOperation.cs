@@ -29,6 +29,9 @@ public sealed class SceneLoadOperation
 
     internal TreeBlueprint? Tree { get; set; }
 
+    /// <summary>The scene's file text when it was given rather than found by name.</summary>
+    internal string? Text { get; init; }
+
     internal void Finish(string? error)
     {
         Error = error;

@@ -40,6 +40,17 @@ public sealed class SceneLoader(EngineRuntime runtime)
         return operation;
     }
 
+    /// <summary>
+    /// Starts a load of a scene given as text rather than found under the content folder (a lesson a player made);
+    /// its resources still come from the content. <paramref name="name"/> is the scene's name in the log and the error lines.
+    /// </summary>
+    public SceneLoadOperation LoadSceneTextAsync(string name, string text, bool additive = false)
+    {
+        var operation = new SceneLoadOperation(name, additive) { Text = text };
+        running.Add(operation);
+        return operation;
+    }
+
     /// <summary>A new copy of the template with the pose it was written with, under <paramref name="parent"/> when given.</summary>
     public Node Instantiate(Template template, Node? parent = null) =>
         Build(template.Tree, root => Adopt(root, parent));
@@ -77,7 +88,9 @@ public sealed class SceneLoader(EngineRuntime runtime)
     {
         if (operation.Tree == null)
         {
-            operation.Tree = ReadScene(operation.SceneName);
+            operation.Tree = operation.Text != null
+                ? Runtime.Resources.Reader.ReadSceneText(operation.SceneName, operation.Text)
+                : ReadScene(operation.SceneName);
             if (operation.Tree == null) operation.Finish("Scene not found: " + operation.SceneName);
             else operation.progress = 0.5f;
             return;

@@ -116,8 +116,15 @@ public sealed class ROOT : Component
         var game = PUBLIC.game;
         if (UI.PanelQuit.Instance is { IsOn: true } quit) quit.Hide();
         else if (game == null || game.IsDestroyed || game.level <= 0) UI.PanelQuit.Instance?.Show();
+        // From the editor back to the player's lessons, and from them back to the information scene.
+        else if (game.level == PUBLIC.levelEditor)
+        {
+            Editor.EditorSession.Close();
+            PUBLIC.OpenScene(PUBLIC.MyLessonsScene);
+        }
+        else if (game.level == PUBLIC.levelMyLessons) PUBLIC.StartLevel(PUBLIC.levelInfo);
         // The information scene has no level row: nothing to lose, so back goes to the map.
-        else if (Level.LEVELS.getLevelData(game.level) == null) PUBLIC.StartLevel(0);
+        else if (Level.LEVELS.getLevelData(game.level) == null && game is not Level.GAME { PlayerRun: not null }) PUBLIC.StartLevel(0);
         else game.GameAbort();
     }
 
@@ -150,6 +157,9 @@ public sealed class ROOT : Component
                 break;
             case PUBLIC.MESSAGE_INFO:
                 PUBLIC.StartLevel(PUBLIC.levelInfo);
+                break;
+            case PUBLIC.MESSAGE_MYLESSONS:
+                PUBLIC.OpenScene(PUBLIC.MyLessonsScene);
                 break;
             case PUBLIC.MESSAGE_REPLAY:
                 PUBLIC.StartLevel(Math.Max(1, PUBLIC.levelPrevious));

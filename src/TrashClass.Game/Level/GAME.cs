@@ -64,6 +64,9 @@ public class GAME : ObjBase, ILevelController
 
     public bool IsPlaying => gameOn;
 
+    /// <summary>A lesson a player made (its own times, its results kept apart from the account); none for the shipped ones.</summary>
+    public PlayerLessonRun? PlayerRun { get; private set; }
+
     [StaticReset]
     private static void ResetStatics()
     {
@@ -83,7 +86,13 @@ public class GAME : ObjBase, ILevelController
         if (PUBLIC.music == null) CreateMusicPlayer();
 
         levelData = LEVELS.getLevelData(level);
-        if (levelData != null)
+        if (GetComponent<PlayerLesson>() is { } mine && PlayerLessonRun.Current is { } run && run.Id == mine.id)
+        {
+            // Its own times as written, with no allowance for failures: the account knows nothing of it.
+            PlayerRun = run;
+            levelData = new LevelData(run.LevelId, timeGold, timeSilver, timeCopper, 0);
+        }
+        else if (levelData != null)
         {
             timeGold = levelData.timeGold;
             timeSilver = levelData.TimeSilver;
@@ -222,6 +231,8 @@ public class GAME : ObjBase, ILevelController
         startTime = Runtime.Clock.Time;
         gameOn = true;
         if (level > 0 && InterfaceMain.Instance?.interfaceGame is { } hud) hud.isStarted = true;
+        // Started for the editor (--edit): the main scene is up, the editor comes next.
+        if (level == 0) Editor.EditorSession.TakeStartRequest();
     }
 
     protected override void Update()
@@ -259,7 +270,8 @@ public class GAME : ObjBase, ILevelController
         if (!gameOn || levelData == null) return;
         gameTime = timeCopper + 1;
         EndRun(showResult: false);
-        PUBLIC.StartLevel(level);
+        if (PlayerRun is { } mine) mine.Start();
+        else PUBLIC.StartLevel(level);
     }
 
     /// <summary>Time left of this run's limit: a failure lengthens the level row's limit for the next run, not this one.</summary>
@@ -281,6 +293,14 @@ public class GAME : ObjBase, ILevelController
         }
         float t = gameTime;
         int stars = t <= timeGold ? 3 : t <= timeSilver ? 2 : t <= timeCopper ? 1 : 0;
+        if (PlayerRun is { } run)
+        {
+            run.Record(stars, t);
+            FreezeScene();
+            if (showResult) OutGameResult(t, stars, 0, null);
+            StopClock();
+            return;
+        }
         if (stars > 0)
         {
             if (level >= 1 && level != PUBLIC.levelInfo) FLURRY.LevelComplete(levelData.id, stars, t);

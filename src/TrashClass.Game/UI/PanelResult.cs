@@ -70,7 +70,8 @@ public class PanelResult : Panel
         string secs = Loc("sec");
         if (textTime != null) textTime.text = GetSecs(record.time) + " " + secs;
         ShowStars(stars, record.stars);
-        var best = record.scene_id == null ? null : ACCOUNT.GetResults(record.scene_id);
+        var best = record.scene_id == null ? null
+            : PlayerLessonRun.Of(record.scene_id) is { } mine ? mine.Best() : ACCOUNT.GetResults(record.scene_id);
         if (textTimeBest != null) textTimeBest.text = best != null ? GetSecs(best.time) + " " + secs : "---";
         ShowStars(starsBest, best?.stars ?? 0);
     }
@@ -143,6 +144,13 @@ public class PanelResult : Panel
     /// <summary>The blocker or the map has come up: the finished level goes and the next scene starts.</summary>
     public void HideComplete(Panel panel)
     {
+        if (GAME.currGame?.PlayerRun is { } mine)
+        {
+            GAME.currGame.Delete();
+            if (gameReplayId != null) mine.Start();
+            else mine.Leave();
+            return;
+        }
         int k = gameReplayId == null ? -1 : LEVELS.GetLevelIndex(gameReplayId);
         GAME.currGame?.Delete();
         PUBLIC.StartLevel(k + 1);

@@ -1,0 +1,183 @@
+using TrashClass.Game.Core;
+using TrashClass.Game.Level;
+using TrashClass.Game.Level.Placement;
+using TrashClass.Game.Persistence;
+using TrashClass.Game.Platform;
+
+namespace TrashClass.Game.Editor;
+
+/// <summary>
+/// The editing that outlives its scene: the library, the lesson open in the editor with its undo history and
+/// selection, and what the last check found. Playing a lesson leaves the editor's scene and comes back to the
+/// same edit, everything where it was.
+/// </summary>
+public static class EditorSession
+{
+    public const string ExamplesFolder = "lessons";
+
+    private static LessonLibrary? library;
+    private static SafeArea? safeArea;
+
+    public static PropCatalog Catalog => (library ??= CreateLibrary()).Writer.Catalog;
+
+    public static LessonLibrary Library => library ??= CreateLibrary();
+
+    public static Snapping Snapping { get; private set; } = null!;
+
+    /// <summary>The lesson being edited and its id; none on the "My lessons" page.</summary>
+    public static LessonEditor? Editor { get; private set; }
+
+    public static string? Id { get; private set; }
+
+    /// <summary>The last check's problems (each at its thing) and suggested times.</summary>
+    public static LessonCheckReport? LastCheck { get; set; }
+
+    /// <summary>A line the editor shows (saved, refused, checked).</summary>
+    public static string Status { get; set; } = "";
+
+    [StaticReset]
+    private static void ResetStatics()
+    {
+        library = null;
+        safeArea = null;
+        Editor = null;
+        Id = null;
+        LastCheck = null;
+        Status = "";
+        startRequest = null;
+    }
+
+    private static LessonLibrary CreateLibrary()
+    {
+        var runtime = GameRuntime.Current;
+        string content = runtime.Resources.ContentDirectory;
+        var catalog = PropCatalog.FromFolder(content, runtime.Log.Error);
+        Snapping = new Snapping(new ThingBounds(catalog));
+        var made = new LessonLibrary(SaveLocation.DataDirectory, catalog, Snapping, runtime.Log.Warning);
+        made.CopyExamples(Path.Combine(content, ExamplesFolder));
+        return made;
+    }
+
+    public static SafeArea SafeArea => safeArea ??= LoadSafeArea();
+
+    private static SafeArea LoadSafeArea()
+    {
+        string? text = GameResources.LoadOptionalText(SafeArea.ContentPath);
+        try
+        {
+            return text == null ? SafeArea.Measure(HudSafeArea.ScreenRects) : SafeArea.Parse(text);
+        }
+        catch (PlacementException ex)
+        {
+            GameRuntime.Log.Error(ex.Message);
+            return SafeArea.Measure(HudSafeArea.ScreenRects);
+        }
+    }
+
+    public static LessonCheck Check => new(Library.Writer, SafeArea);
+
+    /// <summary>Opens a saved lesson in the editor; false (and the reason as the status) when it is refused.</summary>
+    public static bool Open(string id)
+    {
+        var read = Library.Load(id);
+        if (read.Lesson == null)
+        {
+            Status = read.Refusal ?? "";
+            return false;
+        }
+        Begin(id, read.Lesson);
+        return true;
+    }
+
+    /// <summary>A new lesson, saved at once so it shows on the "My lessons" page.</summary>
+    public static void New()
+    {
+        var lesson = LessonDocument.Empty("My lesson");
+        string id = Library.NewId(lesson.Title);
+        Library.Save(id, lesson);
+        Begin(id, lesson);
+    }
+
+    private static void Begin(string id, LessonDocument lesson)
+    {
+        _ = Library;
+        Id = id;
+        Editor = new LessonEditor(lesson, Snapping);
+        LastCheck = null;
+        Status = "";
+    }
+
+    private static string? startRequest;
+
+    /// <summary>
+    /// Asks for the editor once the game has started: on the lesson <paramref name="id"/> (a saved lesson's name, or
+    /// the path of a lesson file from elsewhere, which is read as outside input and kept as a new lesson), or on the
+    /// "My lessons" page when it is empty or does not read.
+    /// </summary>
+    public static void RequestAtStart(string id) => startRequest = id;
+
+    /// <summary>Opens what <see cref="RequestAtStart"/> asked for; false when nothing was asked.</summary>
+    public static bool TakeStartRequest()
+    {
+        if (startRequest is not { } id) return false;
+        startRequest = null;
+        PUBLIC.OpenScene(id.Length > 0 && OpenOrImport(id) ? PUBLIC.EditorScene : PUBLIC.MyLessonsScene);
+        return true;
+    }
+
+    /// <summary>Opens the lesson <see cref="RequestAtStart"/> asked for, here and now; false when none was asked or it does not read.</summary>
+    public static bool OpenRequested()
+    {
+        if (startRequest is not { Length: > 0 } id) return false;
+        startRequest = null;
+        return OpenOrImport(id);
+    }
+
+    /// <summary>A saved lesson by its name, or a lesson file from elsewhere (a path), kept as a new lesson of the player's.</summary>
+    private static bool OpenOrImport(string nameOrPath)
+    {
+        if (LessonLibrary.IsId(nameOrPath)) return Open(nameOrPath);
+        var read = Library.ReadFile(nameOrPath);
+        if (read.Lesson is not { } lesson)
+        {
+            Status = read.Refusal ?? "";
+            return false;
+        }
+        string id = Library.NewId(lesson.Title);
+        if (Library.Save(id, lesson) is { } failed)
+        {
+            Status = failed;
+            return false;
+        }
+        Begin(id, lesson);
+        Status = "Opened " + Path.GetFileName(nameOrPath) + " as a lesson of yours.";
+        return true;
+    }
+
+    /// <summary>Writes the lesson when it changed since it was opened or saved.</summary>
+    public static void SaveIfChanged()
+    {
+        if (Editor is not { Changed: true } editor || Id == null) return;
+        string? failed = Library.Save(Id, editor.Lesson);
+        if (failed == null) editor.MarkSaved();
+        Status = failed ?? "Saved.";
+    }
+
+    public static void Close()
+    {
+        SaveIfChanged();
+        Editor = null;
+        Id = null;
+    }
+
+    /// <summary>Plays a lesson as a shipped one is played; afterwards the player comes back to <paramref name="backTo"/>.</summary>
+    public static void Play(string id, LessonDocument lesson, string backTo)
+    {
+        var run = new PlayerLessonRun(id, Library.Writer.Write(lesson, id), Library.Results.Add, Best, () => PUBLIC.OpenScene(backTo));
+        run.Start();
+    }
+
+    /// <summary>The best run as the result panel shows it; none until the lesson was won, as for a shipped lesson never won.</summary>
+    private static RecordResult? Best(string id) =>
+        Library.Results.Get(id) is { Stars: > 0 } best ? new RecordResult { scene_id = PlayerLessonRun.IdPrefix + id, stars = best.Stars, time = best.Time, count = best.Count } : null;
+}

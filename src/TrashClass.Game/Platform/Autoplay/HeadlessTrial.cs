@@ -1,0 +1,76 @@
+using System.Globalization;
+using System.Text;
+using TrashClass.Engine.Physics;
+using TrashClass.Engine.Runtime;
+using TrashClass.Game.Core;
+using TrashClass.Game.Editor;
+using TrashClass.Game.Level.Placement;
+
+namespace TrashClass.Game.Platform.Autoplay;
+
+/// <summary>
+/// A whole check of a lesson file in a game of its own, with no window: what the editor can tell by looking and
+/// what the autoplayer finds by playing it. Its data folder is a throw-away one, so nothing of the player's is
+/// touched. The report is a few plain lines: "problem ID TEXT" (ID "-" for the lesson as a whole) and
+/// "suggested GOLD SILVER COPPER".
+/// </summary>
+public static class HeadlessTrial
+{
+    public static string Run(string contentRoot, string lessonFile)
+    {
+        string data = Directory.CreateTempSubdirectory("trash-class-trial-").FullName;
+        SaveLocation.DataDirectory = data;
+        try
+        {
+            var runtime = new EngineRuntime(contentRoot, seed: 1);
+            runtime.SystemInfo.ScreenWidth = 1280;
+            runtime.SystemInfo.ScreenHeight = 720;
+            GameRuntime.Bind(runtime);
+            PhysicsWorld.For(runtime);
+            var read = EditorSession.Library.ReadFile(lessonFile);
+            if (read.Lesson is not { } lesson) return "problem - " + read.Refusal + "\n";
+            var problems = EditorSession.Check.Problems(lesson);
+            var trial = new LessonTrial(runtime, EditorSession.Library.Writer);
+            trial.Boot();
+            var played = trial.Play(lesson);
+            return Format(new LessonCheckReport([.. problems, .. played.Problems], played.Suggested));
+        }
+        finally
+        {
+            try
+            {
+                Directory.Delete(data, recursive: true);
+            }
+            catch (IOException)
+            {
+                // A leftover temp folder is harmless.
+            }
+        }
+    }
+
+    public static string Format(LessonCheckReport report)
+    {
+        var text = new StringBuilder();
+        foreach (var p in report.Problems)
+            text.Append("problem ").Append(p.ThingId?.ToString(CultureInfo.InvariantCulture) ?? "-").Append(' ').Append(p.Text.ReplaceLineEndings(" ")).Append('\n');
+        if (report.Suggested is { } t) text.Append(CultureInfo.InvariantCulture, $"suggested {t.Gold} {t.Silver} {t.Copper}\n");
+        return text.ToString();
+    }
+
+    /// <summary>The report read back from its lines; lines it does not know are left out.</summary>
+    public static LessonCheckReport Parse(string output)
+    {
+        var problems = new List<LessonProblem>();
+        LessonTimes? suggested = null;
+        foreach (var line in output.Split('\n'))
+        {
+            var parts = line.Trim().Split(' ', 3);
+            if (parts is ["problem", var id, var text])
+                problems.Add(new(int.TryParse(id, NumberStyles.None, CultureInfo.InvariantCulture, out int n) ? n : null, text));
+            else if (parts.Length == 3 && parts[0] == "suggested" && line.Trim().Split(' ') is [_, var g, var s, var c]
+                     && int.TryParse(g, out int gold) && int.TryParse(s, out int silver) && int.TryParse(c, out int copper))
+                suggested = new LessonTimes(gold, silver, copper);
+        }
+        return new LessonCheckReport(problems, suggested);
+    }
+}

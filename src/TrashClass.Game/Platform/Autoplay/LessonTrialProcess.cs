@@ -1,0 +1,42 @@
+using System.Diagnostics;
+using System.Reflection;
+using TrashClass.Game.Editor;
+
+namespace TrashClass.Game.Platform.Autoplay;
+
+/// <summary>
+/// Runs <see cref="HeadlessTrial"/> on a lesson file in a process of its own (the game's own program with
+/// "--check-lesson FILE"), so that the window goes on while the autoplayer plays the lesson in a game of its own.
+/// The file is passed as one argument, never through a shell.
+/// </summary>
+public static class LessonTrialProcess
+{
+    public const string Option = "--check-lesson";
+
+    public static Task<LessonCheckReport> Start(string lessonFile)
+    {
+        string program = Environment.ProcessPath ?? "dotnet";
+        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        // Run through the runtime's launcher, the game's own assembly comes first.
+        if (Path.GetFileNameWithoutExtension(program) == "dotnet" && Assembly.GetEntryAssembly()?.Location is { Length: > 0 } entry) start.ArgumentList.Add(entry);
+        start.ArgumentList.Add(Option);
+        start.ArgumentList.Add(lessonFile);
+        return Task.Run(() =>
+        {
+            try
+            {
+                using var process = Process.Start(start)!;
+                var errors = process.StandardError.ReadToEndAsync();
+                string output = process.StandardOutput.ReadToEnd();
+                process.WaitForExit();
+                var report = HeadlessTrial.Parse(output);
+                return process.ExitCode == 0 ? report
+                    : new LessonCheckReport([.. report.Problems, new LessonProblem(null, "The check by playing stopped (exit code " + process.ExitCode + ").")], null);
+            }
+            catch (Exception ex) when (ex is System.ComponentModel.Win32Exception or IOException or InvalidOperationException)
+            {
+                return new LessonCheckReport([new LessonProblem(null, "The check by playing could not start: " + ex.Message)], null);
+            }
+        });
+    }
+}

@@ -1,0 +1,145 @@
+using System.Numerics;
+using TrashClass.Engine.Math;
+using TrashClass.Engine.Scene;
+using TrashClass.Game.Editor;
+using TrashClass.Game.Level.Placement;
+
+namespace TrashClass.Game.UI.Editor;
+
+/// <summary>
+/// The lesson's visible area, drawn scaled down beside the palette: the room, each thing's picture where it
+/// stands, the HUD's place at every window shape, a box round the selection and a red patch on each thing a
+/// check found a problem with. Only what changed is redrawn.
+/// </summary>
+public sealed class CanvasView
+{
+    public const float Scale = 0.7f;
+    public static readonly Vector2 Centre = new(132f, 70f);
+    public static readonly Vector2 HalfLesson = new(512f, 288f);
+    private const float Line = 2.5f;
+
+    private readonly Node root;
+    private readonly Dictionary<int, (Node Node, LessonThing Shown)> shown = new();
+    private readonly List<Node> marks = new();
+    private readonly Node[] box = new Node[4];
+    private readonly ThingBounds bounds;
+    private Node? background;
+    private string? room = "\0";
+    private LessonCheckReport? markedCheck;
+    private LessonDocument? markedLesson;
+
+    public CanvasView(Node parent, ThingBounds bounds, SafeArea area)
+    {
+        this.bounds = bounds;
+        root = ScreenKit.Group("canvas", parent, new Vector3(Centre, 0f));
+        root.LocalScale = new Vector3(Scale, Scale, 1f);
+        // A frame round the canvas, four strips rather than a panel behind it: software GL pays for every pixel of a layer.
+        var outer = HalfLesson * Scale + new Vector2(5f);
+        foreach (var side in new[] { new Vector2(0, 1), new Vector2(0, -1), new Vector2(1, 0), new Vector2(-1, 0) })
+        {
+            var size = side.X == 0 ? new Vector2(outer.X * 2f + 5f, 5f) : new Vector2(5f, outer.Y * 2f + 5f);
+            ScreenKit.Quad("canvas-frame", parent, new Vector3(Centre + side * (outer - new Vector2(2.5f)), 0f), size, ScreenKit.PanelLight);
+        }
+        var zones = new HashSet<(double, double, double, double)>();
+        foreach (var shape in area.Shapes)
+            foreach (var r in shape.Hud)
+                if (zones.Add(r))
+                    ScreenKit.Quad("hud-zone", root, new Vector3((float)(r.X0 + r.X1) / 2f, (float)(r.Y0 + r.Y1) / 2f, -40f),
+                        new Vector2((float)(r.X1 - r.X0), (float)(r.Y1 - r.Y0)), ScreenKit.HudZone);
+        for (int i = 0; i < 4; i++)
+        {
+            box[i] = ScreenKit.Quad("selection", root, new Vector3(0, 0, -45f), Vector2.One, ScreenKit.Selection);
+            box[i].SetActive(false);
+        }
+    }
+
+    public static Vector2 ToLesson(Vector2 world) => (world - Centre) / Scale;
+
+    public static Vector2 ToWorld(Vector2 lesson) => Centre + lesson * Scale;
+
+    public static bool Contains(Vector2 world)
+    {
+        var p = ToLesson(world);
+        return MathF.Abs(p.X) <= HalfLesson.X && MathF.Abs(p.Y) <= HalfLesson.Y;
+    }
+
+    public void Sync(LessonDocument lesson, int? selected, LessonCheckReport? check)
+    {
+        if (room != lesson.Room) ShowRoom(lesson.Room);
+        var alive = new HashSet<int>();
+        for (int i = 0; i < lesson.Things.Count; i++)
+        {
+            var thing = lesson.Things[i];
+            alive.Add(thing.Id);
+            // The depth the lesson gives it, so that the canvas overlaps things as play does (and draws an atlas at a time).
+            float z = thing.Kind == ThingKind.Lively ? 30f : 0f;
+            if (shown.TryGetValue(thing.Id, out var old) && old.Shown.Picture == thing.Picture)
+            {
+                if (old.Shown != thing) old.Node.LocalPosition = new Vector3(thing.X, thing.Y, z);
+            }
+            else
+            {
+                if (old.Node != null) Remove(old.Node);
+                var frame = bounds.Catalog.Find(thing.Picture);
+                old = (ScreenKit.Picture("thing-" + thing.Id, root, frame?.Atlas ?? "props", thing.Picture, new Vector3(thing.X, thing.Y, z)), thing);
+            }
+            shown[thing.Id] = (old.Node, thing);
+        }
+        foreach (var id in shown.Keys.Where(id => !alive.Contains(id)).ToList())
+        {
+            Remove(shown[id].Node);
+            shown.Remove(id);
+        }
+        ShowSelection(selected is int s ? lesson.Find(s) : null);
+        if (check != markedCheck || (check != null && lesson != markedLesson)) ShowProblems(lesson, check);
+    }
+
+    private void ShowRoom(string? name)
+    {
+        room = name;
+        if (background != null) Remove(background);
+        background = name != null
+            ? ScreenKit.Picture("room", root, "room-" + name, "room-" + name, new Vector3(0, 0, 50f))
+            : Outdoors();
+    }
+
+    /// <summary>The sky and the brick pavement a lesson outdoors has, the bricks that fit inside the canvas.</summary>
+    private Node Outdoors()
+    {
+        var sky = ScreenKit.Quad("sky", root, new Vector3(0, 0, 50f), HalfLesson * 2f, new Color(0.52f, 0.75f, 0.68f, 1f));
+        ScreenKit.Quad("pavement", sky, new Vector3(0, -254f, -2f), new Vector2(HalfLesson.X * 2f, 68f), new Color(0.62f, 0.25f, 0.2f, 1f));
+        foreach (var (row, y) in new[] { (0, -243f), (1, -288f) })
+            for (int i = 0; i < 13; i++)
+                if (-540f + i * 90f + row * 45f is var x && MathF.Abs(x) <= HalfLesson.X - 45f)
+                    ScreenKit.Picture("paving", sky, "blocks", "brick", new Vector3(x, y, -4f));
+        return sky;
+    }
+
+    private void ShowSelection(LessonThing? thing)
+    {
+        foreach (var side in box) side.SetActive(thing != null);
+        if (thing == null) return;
+        var r = bounds.Of(thing);
+        float w = r.width + 2 * Line, h = r.height + 2 * Line;
+        ScreenKit.Resize(box[0], new Vector3(r.center.X, r.yMax + Line / 2, -45f), new Vector2(w, Line));
+        ScreenKit.Resize(box[1], new Vector3(r.center.X, r.yMin - Line / 2, -45f), new Vector2(w, Line));
+        ScreenKit.Resize(box[2], new Vector3(r.xMin - Line / 2, r.center.Y, -45f), new Vector2(Line, h));
+        ScreenKit.Resize(box[3], new Vector3(r.xMax + Line / 2, r.center.Y, -45f), new Vector2(Line, h));
+    }
+
+    private void ShowProblems(LessonDocument lesson, LessonCheckReport? check)
+    {
+        markedCheck = check;
+        markedLesson = lesson;
+        foreach (var m in marks) Remove(m);
+        marks.Clear();
+        foreach (var p in check?.Problems ?? [])
+            if (p.ThingId is int id && lesson.Find(id) is { } thing)
+            {
+                var r = bounds.Of(thing);
+                marks.Add(ScreenKit.Quad("problem", root, new Vector3(r.center, -42f), r.size + new Vector2(8f), ScreenKit.Problem));
+            }
+    }
+
+    private static void Remove(Node node) => Core.PUBLIC.Delete(node);
+}

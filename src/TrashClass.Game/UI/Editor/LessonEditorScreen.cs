@@ -1,0 +1,332 @@
+using System.Globalization;
+using System.Numerics;
+using TrashClass.Engine.Input;
+using TrashClass.Engine.Scene;
+using TrashClass.Game.Core;
+using TrashClass.Game.Editor;
+using TrashClass.Game.Platform.Autoplay;
+using TrashClass.Game.Render2D;
+
+namespace TrashClass.Game.UI.Editor;
+
+/// <summary>
+/// The editor in the window: the canvas, the palette and the bars under them, driven by the mouse and the keys
+/// (Delete, Ctrl+D, Ctrl+Z, Ctrl+Y, F5). It edits <see cref="EditorSession.Editor"/>, so that play and back find the
+/// edit as it was. A new lesson is opened when the scene starts without one.
+/// </summary>
+public sealed class LessonEditorScreen : Component
+{
+    private const float BarLeft = -505f;
+
+    private CanvasView? canvas;
+    private PaletteView? palette;
+    private ButtonRow? tools, options, lesson;
+    private ObjectText? status;
+    private Node? ghost;
+    private string? ghostPicture;
+    private Vector2 grab;
+    private bool moving;
+    private bool typingTitle;
+    private string title = "";
+
+    private static LessonEditor Edit => EditorSession.Editor!;
+
+    protected override void Start()
+    {
+        // Started straight into the editor (--scene lesson-editor --edit NAME): the lesson asked for, else a new one.
+        if (EditorSession.Editor == null && !EditorSession.OpenRequested()) EditorSession.New();
+        canvas = new CanvasView(Node, EditorSession.Snapping.Bounds, EditorSession.SafeArea);
+        palette = new PaletteView(Node, EditorSession.Catalog);
+        ScreenKit.Quad("bar-back", Node, new Vector3(0f, -216f, -20f), new Vector2(1024f, 146f), ScreenKit.Panel);
+        BuildTools();
+        BuildOptions();
+        BuildLesson();
+        status = ScreenKit.Text("status", Node, new Vector3(BarLeft, -276f, -30f), "", 15, FONT.FontType.WHITE, FONT.Align.LEFT, 1010f);
+        Refresh();
+    }
+
+    private void BuildTools()
+    {
+        tools = new ButtonRow(Node, -166f);
+        float x = BarLeft;
+        void Add(float w, string text, Action act) { tools.Add(x, w, text, act); x += w; }
+        Add(104, "PLAY F5", Play);
+        Add(92, "CHECK", Check);
+        Add(86, "SAVE", Save);
+        Add(86, "UNDO", () => Edit.Undo());
+        Add(86, "REDO", () => Edit.Redo());
+        Add(92, "COPY", () => Edit.Duplicate());
+        Add(100, "DELETE", () => Edit.Delete());
+        Add(160, "MY LESSONS", () =>
+        {
+            EditorSession.Close();
+            PUBLIC.OpenScene(PUBLIC.MyLessonsScene);
+        });
+        tools.Add(x, BarLeft + 1010 - x, () => EditorSession.LastCheck?.Suggested is { } t ? "USE " + t : "", UseSuggested);
+    }
+
+    private void BuildOptions()
+    {
+        options = new ButtonRow(Node, -205f);
+        options.Add(BarLeft, 250, () => Selected switch
+        {
+            { Kind: ThingKind.Prop or ThingKind.Burst } t => "sends: " + Shown(t.Sends),
+            { Kind: ThingKind.Timer } t => "message: " + t.Message,
+            { Kind: ThingKind.Ball } t => "target: " + t.Target,
+            { Kind: ThingKind.Target } t => "name: " + t.Target,
+            { Kind: ThingKind.Lively } t => "does: " + t.Behaviour.ToString().ToLowerInvariant(),
+            _ => "",
+        }, FirstOption);
+        options.Add(BarLeft + 250, 250, () => Selected switch
+        {
+            { Kind: ThingKind.Prop } t => "waits for: " + Shown(t.StartsOn),
+            { Kind: ThingKind.Timer } t => "every " + t.Period.ToString(CultureInfo.InvariantCulture) + " s",
+            _ => "",
+        }, SecondOption);
+        options.Add(BarLeft + 500, 510, () => Selected is { } t ? t.Kind.ToString().ToLowerInvariant() + " " + t.Picture + (t.Counts ? ", counts" : ", does not count") : "click a thing to choose its options", () => { });
+    }
+
+    private void BuildLesson()
+    {
+        lesson = new ButtonRow(Node, -241f);
+        lesson.Add(BarLeft, 330, () => "title: " + (typingTitle ? title + "_" : Edit.Lesson.Title), () =>
+        {
+            typingTitle = !typingTitle;
+            title = Edit.Lesson.Title;
+        });
+        lesson.Add(BarLeft + 330, 190, () => "room: " + (Edit.Lesson.Room ?? "outdoors"), NextRoom);
+        float x = BarLeft + 520;
+        foreach (var (name, index) in new[] { ("gold", 0), ("silver", 1), ("copper", 2) })
+        {
+            lesson.Add(x, 34, "-", () => Nudge(index, -1));
+            lesson.Add(x + 34, 100, () => name + " " + Times()[index] + " s", () => { });
+            lesson.Add(x + 134, 34, "+", () => Nudge(index, 1));
+            x += 168;
+        }
+    }
+
+    private static LessonThing? Selected => Edit.SelectedThing;
+
+    private static string Shown(string message) => message.Length == 0 ? "nothing" : message;
+
+    private static int[] Times() => [Edit.Lesson.Gold, Edit.Lesson.Silver, Edit.Lesson.Copper];
+
+    private static void Nudge(int index, int by)
+    {
+        var t = Times();
+        t[index] += by;
+        Edit.SetTimes(t[0], t[1], t[2]);
+    }
+
+    private static void NextRoom()
+    {
+        var rooms = LessonOptions.Rooms.Cast<string?>().Append(null).ToList();
+        Edit.SetRoom(rooms[(rooms.IndexOf(Edit.Lesson.Room) + 1) % rooms.Count]);
+    }
+
+    private static T Next<T>(IReadOnlyList<T> list, T current) => list[(IndexOf(list, current) + 1) % list.Count];
+
+    private static int IndexOf<T>(IReadOnlyList<T> list, T value)
+    {
+        for (int i = 0; i < list.Count; i++)
+            if (EqualityComparer<T>.Default.Equals(list[i], value)) return i;
+        return -1;
+    }
+
+    private static readonly string[] MessageOrNone = ["", .. LessonOptions.Messages];
+
+    private static void FirstOption()
+    {
+        switch (Selected)
+        {
+            case { Kind: ThingKind.Prop or ThingKind.Burst } t: Edit.SetSends(Next(MessageOrNone, t.Sends)); break;
+            case { Kind: ThingKind.Timer } t: Edit.SetTimer(Next(LessonOptions.Messages, t.Message), t.Period); break;
+            case { Kind: ThingKind.Ball or ThingKind.Target } t: Edit.SetTarget(Next(LessonOptions.Targets, t.Target)); break;
+            case { Kind: ThingKind.Lively } t: Edit.SetBehaviour(Next(Enum.GetValues<LivelyBehaviour>(), t.Behaviour)); break;
+        }
+    }
+
+    private static void SecondOption()
+    {
+        switch (Selected)
+        {
+            case { Kind: ThingKind.Prop } t: Edit.SetStartsOn(Next(MessageOrNone, t.StartsOn)); break;
+            case { Kind: ThingKind.Timer } t: Edit.SetTimer(t.Message, Next(LessonOptions.Periods, t.Period)); break;
+        }
+    }
+
+    private static void UseSuggested()
+    {
+        if (EditorSession.LastCheck?.Suggested is { } t) Edit.SetTimes(t.Gold, t.Silver, t.Copper);
+    }
+
+    private static Task<LessonCheckReport>? playing;
+    private static LessonDocument? playedLesson;
+
+    [StaticReset]
+    private static void ResetStatics()
+    {
+        playing = null;
+        playedLesson = null;
+    }
+
+    /// <summary>What can be seen at once, then the autoplayer's run in a process of its own, whose findings come in later.</summary>
+    private static void Check() => Check(play: true);
+
+    private static List<LessonProblem> Check(bool play)
+    {
+        var problems = EditorSession.Check.Problems(Edit.Lesson);
+        EditorSession.LastCheck = new LessonCheckReport(problems, EditorSession.LastCheck?.Suggested);
+        EditorSession.Status = problems.Count > 0 ? "Check: " + Lines(problems) : play ? "Check: no problem found; the autoplayer is playing it..." : "";
+        if (!play || problems.Count > 0 || playing != null) return problems;
+        EditorSession.SaveIfChanged();
+        playedLesson = Edit.Lesson;
+        playing = LessonTrialProcess.Start(EditorSession.Library.PathOf(EditorSession.Id!));
+        return problems;
+    }
+
+    private static string Lines(IEnumerable<LessonProblem> problems) => string.Join(" ", problems.Select(p => p.Text).Distinct());
+
+    /// <summary>The run's findings, once they are in, for the lesson as it was when the check began.</summary>
+    private static void TakeRun()
+    {
+        if (playing is not { IsCompleted: true } done) return;
+        playing = null;
+        var report = done.Result;
+        if (EditorSession.Editor == null || playedLesson != Edit.Lesson) return;
+        EditorSession.LastCheck = report;
+        EditorSession.Status = report.Passed
+            ? "Check passed: the autoplayer won it. Suggested times " + report.Suggested + "."
+            : "Check: " + Lines(report.Problems);
+    }
+
+    /// <summary>Saves, checking first what can be seen at once; a lesson with problems is kept too, with them told.</summary>
+    private static void Save()
+    {
+        var problems = Check(play: false);
+        EditorSession.SaveIfChanged();
+        if (!Edit.Changed) EditorSession.Status = problems.Count == 0 ? "Saved." : "Saved. Check: " + Lines(problems);
+    }
+
+    private static void Play()
+    {
+        EditorSession.SaveIfChanged();
+        EditorSession.Play(EditorSession.Id!, Edit.Lesson, PUBLIC.EditorScene);
+    }
+
+    protected override void Update()
+    {
+        if (canvas == null || EditorSession.Editor == null) return;
+        TakeRun();
+        var input = Runtime.Input;
+        if (typingTitle) Type(input);
+        else Keys(input);
+        Mouse(input);
+        Refresh();
+    }
+
+    private void Keys(InputState input)
+    {
+        bool ctrl = input.GetKey(Key.Control);
+        if (input.GetKeyDown(Key.F5)) Play();
+        else if (input.GetKeyDown(Key.Delete)) Edit.Delete();
+        else if (ctrl && input.GetKeyDown(Key.D)) Edit.Duplicate();
+        else if (ctrl && input.GetKeyDown(Key.Z)) Edit.Undo();
+        else if (ctrl && input.GetKeyDown(Key.Y)) Edit.Redo();
+        else if (ctrl && input.GetKeyDown(Key.S)) Save();
+    }
+
+    /// <summary>The title field takes letters, digits and spaces; Enter keeps what was typed, Escape drops it.</summary>
+    private void Type(InputState input)
+    {
+        for (var k = Key.A; k <= Key.Z; k++)
+            if (input.GetKeyDown(k)) title += title.Length == 0 ? (char)('A' + (k - Key.A)) : (char)('a' + (k - Key.A));
+        for (var k = Key.D0; k <= Key.D9; k++)
+            if (input.GetKeyDown(k)) title += (char)('0' + (k - Key.D0));
+        if (input.GetKeyDown(Key.Space)) title += ' ';
+        if (input.GetKeyDown(Key.Backspace) && title.Length > 0) title = title[..^1];
+        if (title.Length > LessonDocument.MaxTitleLength) title = title[..LessonDocument.MaxTitleLength];
+        if (input.GetKeyDown(Key.Enter))
+        {
+            Edit.SetTitle(title);
+            typingTitle = false;
+        }
+        if (input.GetKeyDown(Key.Escape)) typingTitle = false;
+        input.Consume(Key.Escape);
+        input.Consume(Key.Back);
+    }
+
+    private void Mouse(InputState input)
+    {
+        if (Runtime.MainCamera is not { } camera) return;
+        // In the screen's own units: the view is scaled down in a window lower than the layout.
+        var w = Node.InverseTransformPoint(camera.ScreenToWorldPoint(new Vector3(input.MousePosition, 0f)));
+        var world = new Vector2(w.X, w.Y);
+        if (input.MouseScroll != 0 && PaletteView.Area.Contains(world)) palette!.Turn(input.MouseScroll < 0 ? 1 : -1);
+        if (input.MouseButtonDown) Press(world);
+        else if (input.MouseButton) Hold(world);
+        if (input.MouseButtonUp) Release(world);
+    }
+
+    private void Press(Vector2 world)
+    {
+        if (typingTitle && !lesson!.Click(world)) typingTitle = false;
+        if (palette!.PictureAt(world) is { } picture)
+        {
+            ghostPicture = picture;
+            var frame = EditorSession.Catalog.Find(picture);
+            ghost = ScreenKit.Picture("ghost", Node, frame?.Atlas ?? "props", picture, new Vector3(world, -80f), CanvasView.Scale);
+            return;
+        }
+        if (CanvasView.Contains(world))
+        {
+            var at = CanvasView.ToLesson(world);
+            if (Edit.Select(at.X, at.Y) is { } thing)
+            {
+                grab = new Vector2(thing.X, thing.Y) - at;
+                moving = true;
+                Edit.BeginDrag();
+            }
+            return;
+        }
+        if (palette.Click(world) || tools!.Click(world) || options!.Click(world)) return;
+        if (!typingTitle) lesson!.Click(world);
+    }
+
+    private void Hold(Vector2 world)
+    {
+        if (ghost != null) ghost.LocalPosition = new Vector3(world, -80f);
+        else if (moving)
+        {
+            var at = CanvasView.ToLesson(world) + grab;
+            Edit.DragTo(at.X, at.Y);
+        }
+    }
+
+    private void Release(Vector2 world)
+    {
+        if (ghost != null)
+        {
+            PUBLIC.Delete(ghost);
+            ghost = null;
+            if (CanvasView.Contains(world))
+            {
+                var at = CanvasView.ToLesson(world);
+                Edit.Place(palette!.Kind, ghostPicture!, at.X, at.Y);
+            }
+        }
+        if (moving) Edit.EndDrag();
+        moving = false;
+    }
+
+    private void Refresh()
+    {
+        canvas!.Sync(Edit.Lesson, Edit.Selected, EditorSession.LastCheck);
+        tools!.Refresh();
+        options!.Refresh();
+        lesson!.Refresh();
+        ScreenKit.Say(status!, EditorSession.Status.Length > 0 ? EditorSession.Status : "Drag a picture onto the room. " + Edit.Lesson.Things.Count + " things.");
+    }
+
+    protected override void OnDestroy() => EditorSession.SaveIfChanged();
+}

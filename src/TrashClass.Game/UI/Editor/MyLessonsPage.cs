@@ -1,0 +1,120 @@
+using System.Globalization;
+using System.Numerics;
+using TrashClass.Engine.Scene;
+using TrashClass.Game.Core;
+using TrashClass.Game.Editor;
+using TrashClass.Game.Render2D;
+
+namespace TrashClass.Game.UI.Editor;
+
+/// <summary>
+/// The "My lessons" page: each of the player's lessons with its name, when it was changed and its best result,
+/// to play, edit, duplicate or delete (delete asks first: a second click on "SURE?"), and a new lesson.
+/// </summary>
+public sealed class MyLessonsPage : Component
+{
+    public const int RowsPerPage = 7;
+    private const float RowHeight = 58f;
+    private const float Top = 200f;
+
+    private readonly List<Node> shown = new();
+    private ButtonRow? bar;
+    private ObjectText? status;
+    private IReadOnlyList<LessonEntry> entries = [];
+    private string? confirming;
+    private int page;
+
+    protected override void Start()
+    {
+        ScreenKit.Quad("page-back", Node, new Vector3(0f, 10f, 60f), new Vector2(980f, 540f), ScreenKit.Panel);
+        ScreenKit.Text("title", Node, new Vector3(0f, 252f, 0f), "MY LESSONS", 30, FONT.FontType.YELLOW, FONT.Align.CENTER);
+        bar = new ButtonRow(Node, -238f, 40f);
+        bar.Add(-470, 220, "NEW LESSON", () =>
+        {
+            EditorSession.New();
+            PUBLIC.OpenScene(PUBLIC.EditorScene);
+        });
+        bar.Add(-240, 120, () => Pages > 1 ? "MORE >" : "", () => Show(page + 1));
+        bar.Add(330, 140, "BACK", () => PUBLIC.StartLevel(PUBLIC.levelInfo));
+        status = ScreenKit.Text("status", Node, new Vector3(-100f, -238f, 0f), EditorSession.Status, 15, FONT.FontType.WHITE, FONT.Align.LEFT, 420f);
+        Show(0);
+    }
+
+    private int Pages => Math.Max(1, (entries.Count + RowsPerPage - 1) / RowsPerPage);
+
+    private void Show(int wanted)
+    {
+        entries = EditorSession.Library.List();
+        page = wanted % Pages;
+        foreach (var n in shown) PUBLIC.Delete(n);
+        shown.Clear();
+        var holder = ScreenKit.Group("rows", Node, Vector3.Zero);
+        shown.Add(holder);
+        rowButtons.Clear();
+        int i = 0;
+        foreach (var entry in entries.Skip(page * RowsPerPage).Take(RowsPerPage))
+        {
+            float y = Top - i++ * RowHeight;
+            var row = ScreenKit.Group("row-" + entry.Id, holder, new Vector3(0f, y, 0f));
+            ScreenKit.Text("name", row, new Vector3(-470f, 10f, 0f), entry.Title, 20, FONT.FontType.YELLOW, FONT.Align.LEFT, 360f);
+            ScreenKit.Text("changed", row, new Vector3(-470f, -14f, 0f), "changed " + entry.Changed.ToLocalTime().ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture), 14);
+            ScreenKit.Text("best", row, new Vector3(-90f, 0f, 0f), Best(entry.Best), 16, FONT.FontType.WHITE, FONT.Align.LEFT, 170f);
+            string id = entry.Id;
+            var buttons = new ButtonRow(row, 0f, 40f);
+            buttons.Add(90, 90, "PLAY", () => Play(id));
+            buttons.Add(180, 90, "EDIT", () => Edit(id));
+            buttons.Add(270, 90, "COPY", () => Copy(id));
+            buttons.Add(360, 110, () => confirming == id ? "SURE?" : "DELETE", () => Delete(id));
+            rowButtons.Add((y, buttons));
+        }
+        if (entries.Count == 0) shown.Add(ScreenKit.Text("empty", Node, new Vector3(0f, 60f, 0f), "No lessons yet: make one!", 22, FONT.FontType.WHITE, FONT.Align.CENTER).Node);
+        bar!.Refresh();
+    }
+
+    private readonly List<(float Y, ButtonRow Buttons)> rowButtons = new();
+
+    private static string Best(LessonBest? best) => best == null ? "not played yet"
+        : best.Stars == 0 ? "not won yet" : best.Stars + (best.Stars == 1 ? " star, " : " stars, ") + best.Time.ToString("0.#", CultureInfo.InvariantCulture) + " s";
+
+    private static void Play(string id)
+    {
+        if (EditorSession.Library.Load(id).Lesson is { } lesson) EditorSession.Play(id, lesson, PUBLIC.MyLessonsScene);
+    }
+
+    private static void Edit(string id)
+    {
+        if (EditorSession.Open(id)) PUBLIC.OpenScene(PUBLIC.EditorScene);
+    }
+
+    private void Copy(string id)
+    {
+        EditorSession.Status = EditorSession.Library.Duplicate(id) is { } copy ? "Copied as " + copy + "." : "Could not copy " + id + ".";
+        Show(page);
+    }
+
+    private void Delete(string id)
+    {
+        if (confirming != id)
+        {
+            confirming = id;
+            return;
+        }
+        confirming = null;
+        EditorSession.Status = EditorSession.Library.Delete(id) ? "Deleted." : "Could not delete " + id + ".";
+        Show(page);
+    }
+
+    protected override void Update()
+    {
+        if (bar == null) return;
+        foreach (var (_, buttons) in rowButtons) buttons.Refresh();
+        ScreenKit.Say(status!, EditorSession.Status);
+        var input = Runtime.Input;
+        if (!input.MouseButtonDown || Runtime.MainCamera is not { } camera) return;
+        var w = Node.InverseTransformPoint(camera.ScreenToWorldPoint(new Vector3(input.MousePosition, 0f)));
+        var world = new Vector2(w.X, w.Y);
+        if (bar!.Click(world)) return;
+        foreach (var (y, buttons) in rowButtons.ToList())
+            if (buttons.Click(world - new Vector2(0f, y))) return;
+    }
+}

@@ -1,0 +1,106 @@
+using System.Numerics;
+using TrashClass.Engine.Math;
+using TrashClass.Engine.Scene;
+using TrashClass.Game.Editor;
+using TrashClass.Game.Level.Placement;
+using TrashClass.Game.Render2D;
+
+namespace TrashClass.Game.UI.Editor;
+
+/// <summary>
+/// The palette down the left: a tab per kind of thing and the pictures of the chosen kind, from the atlases,
+/// a page at a time (the wheel or the arrow turns it). A picture is dragged from here onto the canvas.
+/// </summary>
+public sealed class PaletteView
+{
+    public const float Left = -505f;
+    public const float TabWidth = 96f;
+    public const float Cell = 68f;
+    public const int Columns = 2;
+    public const int Rows = 6;
+    public const float Top = 278f;
+
+    public static readonly string[] TabNames = ["Props", "Blocks", "Bursts", "Carry", "Targets", "Timers", "Lively"];
+
+    private readonly Node root;
+    private readonly PropCatalog catalog;
+    private readonly List<Node> cells = new();
+    private readonly Node tabMark;
+    private readonly ObjectText pageLabel;
+
+    public PaletteView(Node parent, PropCatalog catalog)
+    {
+        this.catalog = catalog;
+        root = ScreenKit.Group("palette", parent, Vector3.Zero);
+        ScreenKit.Quad("palette-back", root, new Vector3(Left + (TabWidth + Columns * Cell + 12f) / 2f - 4f, 70f, 60f),
+            new Vector2(TabWidth + Columns * Cell + 16f, 2f * 213f), ScreenKit.Panel);
+        tabMark = ScreenKit.Quad("tab-mark", root, Vector3.Zero, new Vector2(TabWidth - 6f, 34f), ScreenKit.PanelLight);
+        for (int i = 0; i < TabNames.Length; i++)
+            ScreenKit.Text("tab-" + TabNames[i], root, new Vector3(Left + 6f, TabY(i), 0f), TabNames[i], 17, FONT.FontType.YELLOW);
+        pageLabel = ScreenKit.Text("page", root, new Vector3(Left + TabWidth + Cell, Top - Rows * Cell - 8f, 0f), "", 15, FONT.FontType.WHITE, FONT.Align.CENTER);
+        Show(ThingKind.Prop, 0);
+    }
+
+    public ThingKind Kind { get; private set; }
+
+    public int Page { get; private set; }
+
+    public int Pages => (LessonOptions.PicturesOf(Kind).Length + Columns * Rows - 1) / (Columns * Rows);
+
+    private static float TabY(int i) => Top - 20f - i * 40f;
+
+    public void Show(ThingKind kind, int page)
+    {
+        Kind = kind;
+        Page = Math.Clamp(page, 0, Math.Max(0, (LessonOptions.PicturesOf(kind).Length - 1) / (Columns * Rows)));
+        ScreenKit.Resize(tabMark, new Vector3(Left + TabWidth / 2f - 2f, TabY((int)kind), 10f), new Vector2(TabWidth - 6f, 34f));
+        foreach (var c in cells) Core.PUBLIC.Delete(c);
+        cells.Clear();
+        var pictures = Shown().ToList();
+        for (int i = 0; i < pictures.Count; i++)
+        {
+            var centre = CellCentre(i);
+            var frame = catalog.Find(pictures[i]);
+            float fit = frame == null ? 1f : (float)Math.Min(1.0, (Cell - 10f) / Math.Max(frame.Width, frame.Height));
+            // The picture's visible part centred in its cell, whatever its offset from the node.
+            var at = new Vector3(centre - new Vector2((float)(frame?.OffsetX ?? 0), (float)(frame?.OffsetY ?? 0)) * fit, 0f);
+            cells.Add(ScreenKit.Picture("cell-" + pictures[i], root, frame?.Atlas ?? "props", pictures[i], at, fit));
+        }
+        ScreenKit.Say(pageLabel, Pages > 1 ? "page " + (Page + 1) + " of " + Pages + "  >" : "");
+    }
+
+    private IEnumerable<string> Shown() => LessonOptions.PicturesOf(Kind).Skip(Page * Columns * Rows).Take(Columns * Rows);
+
+    public static Vector2 CellCentre(int i) =>
+        new(Left + TabWidth + Cell / 2f + i % Columns * Cell, Top - Cell / 2f - i / Columns * Cell);
+
+    /// <summary>The picture whose cell is at a world point; none off the cells.</summary>
+    public string? PictureAt(Vector2 world)
+    {
+        var pictures = Shown().ToList();
+        for (int i = 0; i < pictures.Count; i++)
+            if (MathF.Abs(world.X - CellCentre(i).X) <= Cell / 2f && MathF.Abs(world.Y - CellCentre(i).Y) <= Cell / 2f) return pictures[i];
+        return null;
+    }
+
+    /// <summary>Acts on a click on a tab or the page line; true when it was one.</summary>
+    public bool Click(Vector2 world)
+    {
+        for (int i = 0; i < TabNames.Length; i++)
+            if (world.X >= Left && world.X <= Left + TabWidth && MathF.Abs(world.Y - TabY(i)) <= 18f)
+            {
+                Show((ThingKind)i, 0);
+                return true;
+            }
+        if (Pages > 1 && world.X >= Left + TabWidth && MathF.Abs(world.Y - (Top - Rows * Cell - 8f)) <= 14f)
+        {
+            Turn(1);
+            return true;
+        }
+        return false;
+    }
+
+    public void Turn(int pages) => Show(Kind, Pages == 0 ? 0 : ((Page + pages) % Pages + Pages) % Pages);
+
+    public static Rect Area => new(Left, -143f, TabWidth + Columns * Cell + 8f, Top + 143f);
+}

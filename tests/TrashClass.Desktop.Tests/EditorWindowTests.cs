@@ -1,0 +1,62 @@
+using System.Text.Json.Nodes;
+
+namespace TrashClass.Desktop.Tests;
+
+/// <summary>The lesson editor with real input: a picture dragged from the palette stands in the lesson that is saved.</summary>
+public sealed class EditorWindowTests(VirtualDisplay display) : IClassFixture<VirtualDisplay>, IDisposable
+{
+    private readonly string data = Directory.CreateTempSubdirectory("trashclass-editor-").FullName;
+
+    private void Click(string window, int x, int y)
+    {
+        Tools.Run("xdotool", display.Display!, "mousemove", "--window", window, x.ToString(), y.ToString(), "mousedown", "1", "sleep", "0.08", "mouseup", "1");
+        Thread.Sleep(700);
+    }
+
+    [WindowFact(needsPointer: true)]
+    public void A_desk_dragged_from_the_palette_onto_the_canvas_stands_on_the_floor_of_the_saved_lesson()
+    {
+        using var host = new HostProcess(display.Display!, null, "--edit", "--frames", "900", "--seed", "1", "--data-dir", data,
+            "--config-dir", Path.Combine(data, "config"), "--size", "1280x720");
+        string window = display.FindWindow(host);
+        Thread.Sleep(2500);
+        // "NEW LESSON" on the My lessons page opens the editor on an empty lesson.
+        Click(window, 190, 657);
+        Thread.Sleep(800);
+        // The palette's first picture (a desk), held and carried onto the room; a held button sees only relative moves.
+        Tools.Run("xdotool", display.Display!, "mousemove", "--window", window, "170", "50", "mousedown", "1", "sleep", "0.1");
+        for (int i = 0; i < 20; i++)
+        {
+            Tools.Run("xdotool", display.Display!, "mousemove_relative", "--", "30", "15");
+            Thread.Sleep(30);
+        }
+        Tools.Run("xdotool", display.Display!, "mouseup", "1");
+        Thread.Sleep(500);
+        // "SAVE".
+        Click(window, 308, 567);
+
+        Assert.Equal(0, host.WaitForExit(TimeSpan.FromSeconds(90)));
+        string file = Path.Combine(data, "lessons", "my-lesson.json");
+        Assert.True(File.Exists(file), "no lesson saved:\n" + host.Output);
+        var text = string.Join("\n", File.ReadAllLines(file).Where(l => !l.StartsWith("//", StringComparison.Ordinal)));
+        var level = JsonNode.Parse(text)!["nodes"]![1]!;
+        var desk = level["children"]!.AsArray().Single(n => (string?)n!["name"] == "desk-1")!;
+        Assert.Equal("CRASH", (string?)desk["tag"]);
+        // Let go at about x 60 of the lesson; the desk's feet rest on the floor's top, wherever it was let go.
+        double x = (double)desk["position"]![0]!, y = (double)desk["position"]![1]!;
+        Assert.InRange(x, -40, 160);
+        Assert.Equal(-145.0, y, 1);
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(data, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A leftover temp folder is harmless.
+        }
+    }
+}

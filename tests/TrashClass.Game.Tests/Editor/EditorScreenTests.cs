@@ -1,0 +1,97 @@
+using TrashClass.Engine.Input;
+using TrashClass.Game.Core;
+using TrashClass.Game.Editor;
+using TrashClass.Game.Level;
+using TrashClass.Game.Platform.Autoplay;
+using TrashClass.Game.Tests.Flow;
+using TrashClass.Game.UI;
+using TrashClass.Game.UI.Editor;
+
+namespace TrashClass.Game.Tests.Editor;
+
+/// <summary>The editor's screen without a window: its keys, and play and back leaving the edit as it was.</summary>
+public sealed class EditorScreenTests : ShippedContentFixture
+{
+    private readonly Autoplayer player;
+
+    public EditorScreenTests()
+    {
+        player = new Autoplayer(Runtime);
+        player.Boot();
+        player.WaitForMap();
+    }
+
+    private void Until(Func<bool> done, string what)
+    {
+        for (int i = 0; i < 600 && !done(); i++) player.Tick();
+        Assert.True(done(), what);
+    }
+
+    private void OpenEditor()
+    {
+        PUBLIC.OpenScene(PUBLIC.EditorScene);
+        Until(() => Runtime.Scenes.FindObjectsOfType<LessonEditorScreen>().Length == 1 && PUBLIC.game is GAME { level: PUBLIC.levelEditor }, "the editor");
+        player.Tick();
+    }
+
+    private void Press(Key key, bool ctrl = false)
+    {
+        Runtime.Input.PressKey(key);
+        if (ctrl) Runtime.Input.PressKey(Key.Control);
+        player.Tick();
+        // Let go: a key held into the next frame is no new press.
+        player.Tick();
+    }
+
+    [Fact]
+    public void Delete_ctrl_d_ctrl_z_and_ctrl_y_edit_the_selection()
+    {
+        EditorSession.New();
+        var edit = EditorSession.Editor!;
+        var desk = edit.Place(ThingKind.Prop, "desk", 0, 0)!;
+        OpenEditor();
+
+        Press(Key.D, ctrl: true);
+        Assert.Equal(2, edit.Lesson.Things.Count);
+        Press(Key.D);
+        Assert.Equal(2, edit.Lesson.Things.Count);
+        Press(Key.Delete);
+        Assert.Single(edit.Lesson.Things);
+        Press(Key.Z, ctrl: true);
+        Press(Key.Z, ctrl: true);
+        Assert.Equal([desk], edit.Lesson.Things);
+        Press(Key.Y, ctrl: true);
+        Assert.Equal(2, edit.Lesson.Things.Count);
+    }
+
+    [Fact]
+    public void F5_plays_the_lesson_as_a_shipped_one_and_the_way_back_finds_the_edit_as_it_was()
+    {
+        EditorSession.New();
+        var edit = EditorSession.Editor!;
+        edit.Place(ThingKind.Prop, "desk", -100, 0);
+        var books = edit.Place(ThingKind.Prop, "books", -100, 100)!;
+        var before = edit.Lesson;
+        OpenEditor();
+
+        Press(Key.F5);
+        Until(() => PUBLIC.game is GAME { PlayerRun: not null, IsPlaying: true }, "the lesson to play");
+        var game = (GAME)PUBLIC.game!;
+        Assert.Equal(2, Autoplayer.Hud!.maxItemsCount);
+        game.GameAbort();
+        var fail = InterfaceMain.Instance!.panelFail!;
+        Until(() => fail.IsOn && Runtime.Scenes.FindObjectsOfType<PanelResult>().Any(p => p.IsOn), "the result panel");
+        for (int i = 0; i < 60; i++) player.Tick();
+        fail.OnNext();
+
+        OpenedAgain();
+        Assert.Same(edit, EditorSession.Editor);
+        Assert.Same(before, edit.Lesson);
+        Assert.Equal(books.Id, edit.Selected);
+        Assert.True(edit.CanUndo);
+        Assert.False(EditorSession.Library.Results.Get(EditorSession.Id!)!.Stars > 0);
+    }
+
+    private void OpenedAgain() =>
+        Until(() => Runtime.Scenes.FindObjectsOfType<LessonEditorScreen>().Length == 1 && PUBLIC.game is GAME { level: PUBLIC.levelEditor }, "the editor again");
+}

@@ -1,0 +1,85 @@
+using TrashClass.Engine.Runtime;
+using TrashClass.Game.Editor;
+using TrashClass.Game.Level.Placement;
+using TrashClass.Game.Platform.Autoplay;
+using TrashClass.Game.Tests.Flow;
+
+namespace TrashClass.Game.Tests.Editor;
+
+/// <summary>The check finds what would spoil a lesson, each problem at its thing, and the autoplayer suggests its times.</summary>
+public sealed class LessonCheckTests : ShippedContentFixture
+{
+    private static readonly SafeArea Area = SafeArea.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", SafeArea.ContentPath)));
+
+    private static LessonCheck Check => new(EditorKit.Writer, Area);
+
+    [Fact]
+    public void A_lesson_with_nothing_to_smash_and_a_ball_without_its_target_is_told_so()
+    {
+        var editor = EditorKit.NewEditor();
+        editor.Place(ThingKind.Timer, LessonOptions.TimerPicture, 0, 100);
+        var problems = Check.Problems(editor.Lesson);
+        Assert.Contains(problems, p => p.ThingId == null && p.Text.StartsWith("Nothing to smash", StringComparison.Ordinal));
+
+        var ball = editor.Place(ThingKind.Ball, "ball", 0, 0)!;
+        Assert.Contains(Check.Problems(editor.Lesson), p => p.ThingId == ball.Id && p.Text.Contains("No target", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(-450f, 250f, "Under the HUD at 1280x720, 1280x800, 1024x768, 1680x720.")]
+    [InlineData(700f, 100f, "Off screen at 1280x720, 1280x800, 1024x768, 1680x720.")]
+    [InlineData(100f, 270f, "Off screen at 1280x720, 1680x720.")]
+    public void Something_that_counts_under_the_hud_or_off_screen_is_told_at_the_thing(float x, float y, string expected)
+    {
+        var editor = EditorKit.NewEditor();
+        editor.Place(ThingKind.Prop, "desk", 0, 0);
+        var clock = editor.Place(ThingKind.Prop, "clock", x, y)!;
+        var problems = Check.Problems(editor.Lesson);
+        Assert.Contains(new LessonProblem(clock.Id, expected), problems);
+        Assert.All(problems, p => Assert.Equal(clock.Id, p.ThingId));
+    }
+
+    [Fact]
+    public void A_good_lesson_passes_and_is_won_by_the_autoplayer_which_suggests_times_in_order()
+    {
+        var editor = EditorKit.EveryKind();
+        Assert.Empty(Check.Problems(editor.Lesson));
+        var trial = new LessonTrial(Runtime, EditorKit.Writer);
+        trial.Boot();
+        var report = trial.Play(editor.Lesson);
+        Assert.True(report.Passed, string.Join("\n", report.Problems));
+        var times = report.Suggested!;
+        Assert.True(times.Gold < times.Silver && times.Silver < times.Copper, times.ToString());
+    }
+
+    [Fact]
+    public void A_prop_a_timer_sets_off_is_smashed_before_the_player_acts_and_is_told_at_the_prop()
+    {
+        var editor = EditorKit.NewEditor();
+        editor.Place(ThingKind.Prop, "desk", -200, 0);
+        editor.Place(ThingKind.Timer, LessonOptions.TimerPicture, 0, 150);
+        editor.SetTimer("ALARM", 1f);
+        var lamp = editor.Place(ThingKind.Prop, "desk-lamp", 200, 0)!;
+        editor.SetStartsOn("ALARM");
+        var trial = new LessonTrial(Runtime, EditorKit.Writer);
+        trial.Boot();
+        var report = trial.Play(editor.Lesson);
+        Assert.Contains(new LessonProblem(lamp.Id, "Smashed before the player does anything."), report.Problems);
+    }
+
+    public static TheoryData<string> Examples() => new(Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "content", EditorSession.ExamplesFolder), "*.json").Select(Path.GetFileName).Order()!);
+
+    [Theory]
+    [MemberData(nameof(Examples))]
+    public void Every_shipped_example_reads_passes_the_check_and_is_won_within_its_own_times(string file)
+    {
+        var read = EditorKit.Reader.Read(file, File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", EditorSession.ExamplesFolder, file)));
+        Assert.Null(read.Refusal);
+        var lesson = read.Lesson!;
+        Assert.Empty(Check.Problems(lesson));
+        var trial = new LessonTrial(Runtime, EditorKit.Writer);
+        trial.Boot();
+        var report = trial.Play(lesson);
+        Assert.True(report.Passed, string.Join("\n", report.Problems));
+    }
+}

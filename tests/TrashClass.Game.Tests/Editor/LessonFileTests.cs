@@ -1,0 +1,83 @@
+using System.Text.Json.Nodes;
+using TrashClass.Game.Editor;
+using TrashClass.Game.Level.Placement;
+
+namespace TrashClass.Game.Tests.Editor;
+
+/// <summary>A lesson written and read back is the same lesson; a file that holds anything else is refused with a reason.</summary>
+public sealed class LessonFileTests
+{
+    [Theory]
+    [InlineData("geography")]
+    [InlineData(null)]
+    public void A_lesson_with_every_kind_reads_back_equal(string? room)
+    {
+        var editor = EditorKit.EveryKind();
+        editor.SetRoom(room);
+        string text = EditorKit.Writer.Write(editor.Lesson, "every-kind");
+        var read = EditorKit.Reader.Read("every-kind.json", text);
+        Assert.Null(read.Refusal);
+        Assert.True(editor.Lesson.SameAs(read.Lesson!), "read back:\n" + string.Join("\n", read.Lesson!.Things) + "\nwritten:\n" + string.Join("\n", editor.Lesson.Things));
+    }
+
+    public static TheoryData<string, string, string> Damages() => new()
+    {
+        // what is changed, JSON path in the written scene, the new value, and a word the refusal must hold
+        { "a component the editor never writes", "add-component", "nodes[1].children[2]" },
+        { "a resource path outside the content", "material", "materials/../../../etc/passwd" },
+        { "a picture not in the palette", "rename", "teapot-3" },
+        { "a template the editor never names", "explosion", "../../secrets" },
+        { "an option not in the lists", "message", "FORMAT-C" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void A_file_that_holds_anything_the_editor_does_not_write_is_refused_naming_the_file(string what, string damage, string value)
+    {
+        var editor = EditorKit.EveryKind();
+        var scene = SceneJson.Read(EditorKit.Writer.Write(editor.Lesson, "friend"));
+        var things = scene["nodes"]![1]!["children"]!.AsArray();
+        var desk = things.First(n => n!["name"]!.GetValue<string>().StartsWith("desk-", StringComparison.Ordinal))!;
+        var books = things.First(n => n!["name"]!.GetValue<string>().StartsWith("books-", StringComparison.Ordinal))!;
+        switch (damage)
+        {
+            case "add-component":
+                desk["components"]!.AsArray().Add(new JsonObject { ["type"] = "ObjectDestroyer" });
+                break;
+            case "material":
+                desk["components"]![1]!["sharedMaterial"] = value;
+                break;
+            case "rename":
+                desk["name"] = value;
+                break;
+            case "explosion":
+                desk["components"]![4]!["explosionName"] = value;
+                break;
+            default:
+                books["components"]![5]!["startMessage"] = value;
+                break;
+        }
+        var read = EditorKit.Reader.Read("friend.json", scene.ToJsonString());
+        Assert.Null(read.Lesson);
+        Assert.StartsWith("The lesson \"friend.json\" was refused: ", read.Refusal, StringComparison.Ordinal);
+        Assert.True(read.Refusal!.Length > 40, what + ": " + read.Refusal);
+    }
+
+    [Fact]
+    public void Oversized_and_overfull_files_are_refused_before_they_are_taken_apart()
+    {
+        Assert.Contains("larger than", EditorKit.Reader.Read("big.json", new string(' ', LessonFileReader.MaxBytes + 1)).Refusal, StringComparison.Ordinal);
+        string deep = string.Concat(Enumerable.Repeat("[", 100)) + string.Concat(Enumerable.Repeat("]", 100));
+        Assert.Contains("not a scene file", EditorKit.Reader.Read("deep.json", deep).Refusal, StringComparison.Ordinal);
+
+        var editor = EditorKit.NewEditor();
+        for (int i = 0; i < LessonDocument.MaxThings; i++) Assert.NotNull(editor.Place(ThingKind.Timer, LessonOptions.TimerPicture, i % 20 * 40 - 400, 100));
+        Assert.Null(editor.Place(ThingKind.Timer, LessonOptions.TimerPicture, 0, 0));
+        var scene = SceneJson.Read(EditorKit.Writer.Write(editor.Lesson, "full"));
+        var children = scene["nodes"]![1]!["children"]!.AsArray();
+        var extra = children[^1]!.DeepClone();
+        extra["name"] = "clock-99999";
+        children.Add(extra);
+        Assert.Contains("more than", EditorKit.Reader.Read("full.json", scene.ToJsonString()).Refusal, StringComparison.Ordinal);
+    }
+}
