@@ -7,6 +7,12 @@ using TrashClass.Engine.Scene;
 // and every lesson (or the numbered ones) played by the autoplayer, under load when asked (k times the debris
 // of every explosive, or k of every thing to smash):
 //   dotnet run --project tools/TrashClass.Benchmarks -c Release -- --lessons [5 40 45] [--debris k] [--objects k]
+//   dotnet run --project tools/TrashClass.Benchmarks -c Release -- --smashes 1 40 42 45
+if (args.Contains("--smashes"))
+{
+    SmashBench.Run(Render2DBench.ContentRoot(), args.Select(a => int.TryParse(a, out int n) ? n : 0).Where(n => n > 0).ToArray());
+    return;
+}
 if (args.Contains("--lessons"))
 {
     var stress = new[] { "--debris", "--objects" };

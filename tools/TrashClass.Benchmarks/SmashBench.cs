@@ -1,0 +1,100 @@
+using System.Globalization;
+using TrashClass.Desktop;
+using TrashClass.Engine.Runtime;
+using TrashClass.Game.Core;
+using TrashClass.Game.Level;
+using TrashClass.Game.Platform;
+using TrashClass.Game.Platform.Autoplay;
+
+/// <summary>
+/// What smashes and a lesson's end cost the game's thread in bytes allocated and processor time (not wall time:
+/// other work on the machine does not count), in lessons the autoplayer plays after one warm-up play of each.
+/// A smash frame is one in which debris appears; the end frame is the one in which the last smash ends the lesson
+/// (its run is stored, its scene frozen, its result panel opened); the panel's entrance plays in the 1.5 s after.
+/// </summary>
+internal static class SmashBench
+{
+    public static void Run(string contentRoot, IReadOnlyCollection<int> lessons)
+    {
+        string account = Directory.CreateTempSubdirectory("trash-class-bench-").FullName;
+        SaveLocation.DataDirectory = account;
+        try
+        {
+            var probe = new Probe(contentRoot);
+            foreach (int level in lessons) probe.Play(level);
+            Console.WriteLine("lesson  smashes  KB median    max  cpu ms median    max  end frame KB  cpu ms  panel worst KB  cpu ms");
+            foreach (int level in lessons)
+            {
+                var (smashes, end, panel) = probe.Play(level);
+                var bytes = smashes.Select(s => s.Bytes / 1024.0).Order().DefaultIfEmpty().ToList();
+                var cpu = smashes.Select(s => s.Cpu).Order().DefaultIfEmpty().ToList();
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"{level,6}  {smashes.Count,7}  {bytes[bytes.Count / 2],9:F0}  {bytes[^1],5:F0}  {cpu[cpu.Count / 2],13:F2}  {cpu[^1],5:F2}  {end.Bytes / 1024.0,12:F0}  {end.Cpu,6:F2}  {panel.Bytes / 1024.0,14:F0}  {panel.Cpu,6:F2}"));
+            }
+        }
+        finally
+        {
+            Directory.Delete(account, recursive: true);
+        }
+    }
+
+    private readonly record struct Frame(long Bytes, double Cpu);
+
+    private sealed class Probe
+    {
+        private readonly Autoplayer player;
+        private readonly EngineRuntime runtime;
+        private long bytesBefore;
+        private double cpuBefore;
+        private int debrisBefore;
+        private Action<Frame, bool>? frames;
+
+        public Probe(string contentRoot)
+        {
+            runtime = new EngineRuntime(contentRoot, seed: 1);
+            runtime.SystemInfo.ScreenWidth = 1280;
+            runtime.SystemInfo.ScreenHeight = 720;
+            GameRuntime.Bind(runtime);
+            player = new Autoplayer(runtime);
+            player.BeforeFrame = () =>
+            {
+                bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+                cpuBefore = ThreadCpuClock.Milliseconds();
+            };
+            player.AfterFrame = _ =>
+            {
+                var frame = new Frame(GC.GetAllocatedBytesForCurrentThread() - bytesBefore, ThreadCpuClock.Milliseconds() - cpuBefore);
+                int debris = Debris();
+                frames?.Invoke(frame, debris > debrisBefore);
+                debrisBefore = debris;
+            };
+            player.Boot();
+            player.WaitForMap();
+        }
+
+        /// <summary>The lesson played: its smash frames before the end, its end frame, its result panel's worst frame after.</summary>
+        public (List<Frame> Smashes, Frame End, Frame Panel) Play(int level)
+        {
+            var smashes = new List<Frame>();
+            Frame? end = null;
+            frames = (f, smashed) =>
+            {
+                if (PUBLIC.game is GAME { IsPlaying: false }) end ??= f;
+                else if (smashed) smashes.Add(f);
+            };
+            var game = player.Start(level);
+            player.PlayStarted(game);
+            var panel = new Frame();
+            frames = (f, _) => { if (f.Cpu > panel.Cpu) panel = f; };
+            for (int i = 0; i < 90; i++) player.Tick();
+            frames = null;
+            ObjBase.SendMessageUp(PUBLIC.MESSAGE_STARTLEVEL + "-0");
+            for (int f = 0; f < 600 && PUBLIC.game is not GAME { level: 0 }; f++) player.Tick();
+            player.WaitForMap();
+            return (smashes, end ?? default, panel);
+        }
+
+        private int Debris() => runtime.Scenes.FindObjectsOfType<ObjectFallSimple>().Length
+            + runtime.Scenes.FindObjectsOfType<ObjectFall>().Count(f => f.Node.Name.EndsWith(" piece", StringComparison.Ordinal));
+    }
+}
