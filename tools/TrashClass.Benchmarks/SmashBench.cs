@@ -9,7 +9,7 @@ using TrashClass.Game.Platform.Autoplay;
 /// <summary>
 /// What smashes and a lesson's end cost the game's thread in bytes allocated and processor time (not wall time:
 /// other work on the machine does not count), in lessons the autoplayer plays after one warm-up play of each.
-/// A smash frame is one in which debris appears; the end frame is the one in which the last smash ends the lesson
+/// A lesson's start is its worst frame from the map's message until its clock runs; a smash frame is one in which debris appears; the end frame is the one in which the last smash ends the lesson
 /// (its run is stored, its scene frozen, its result panel opened); the panel's entrance plays in the 1.5 s after.
 /// </summary>
 internal static class SmashBench
@@ -22,14 +22,14 @@ internal static class SmashBench
         {
             var probe = new Probe(contentRoot);
             foreach (int level in lessons) probe.Play(level);
-            Console.WriteLine("lesson  smashes  KB median    max  cpu ms median    max  end frame KB  cpu ms  panel worst KB  cpu ms");
+            Console.WriteLine("lesson  start KB  cpu ms  smashes  KB median    max  cpu ms median    max  end frame KB  cpu ms  panel worst KB  cpu ms");
             foreach (int level in lessons)
             {
-                var (smashes, end, panel) = probe.Play(level);
+                var (start, smashes, end, panel) = probe.Play(level);
                 var bytes = smashes.Select(s => s.Bytes / 1024.0).Order().DefaultIfEmpty().ToList();
                 var cpu = smashes.Select(s => s.Cpu).Order().DefaultIfEmpty().ToList();
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"{level,6}  {smashes.Count,7}  {bytes[bytes.Count / 2],9:F0}  {bytes[^1],5:F0}  {cpu[cpu.Count / 2],13:F2}  {cpu[^1],5:F2}  {end.Bytes / 1024.0,12:F0}  {end.Cpu,6:F2}  {panel.Bytes / 1024.0,14:F0}  {panel.Cpu,6:F2}"));
+                    $"{level,6}  {start.Bytes / 1024.0,8:F0}  {start.Cpu,6:F2}  {smashes.Count,7}  {bytes[bytes.Count / 2],9:F0}  {bytes[^1],5:F0}  {cpu[cpu.Count / 2],13:F2}  {cpu[^1],5:F2}  {end.Bytes / 1024.0,12:F0}  {end.Cpu,6:F2}  {panel.Bytes / 1024.0,14:F0}  {panel.Cpu,6:F2}"));
             }
         }
         finally
@@ -39,6 +39,8 @@ internal static class SmashBench
     }
 
     private readonly record struct Frame(long Bytes, double Cpu);
+
+    private sealed record Lesson(Frame Start, List<Frame> Smashes, Frame End, Frame Panel);
 
     private sealed class Probe
     {
@@ -72,27 +74,34 @@ internal static class SmashBench
             player.WaitForMap();
         }
 
-        /// <summary>The lesson played: its smash frames before the end, its end frame, its result panel's worst frame after.</summary>
-        public (List<Frame> Smashes, Frame End, Frame Panel) Play(int level)
+        /// <summary>
+        /// The lesson played: the worst frame of its start from the map, its smash frames before the end, its end
+        /// frame and its result panel's worst frame after.
+        /// </summary>
+        public Lesson Play(int level)
         {
+            var start = new Frame();
+            frames = (f, _) => start = Worse(start, f);
+            var game = player.Start(level);
             var smashes = new List<Frame>();
             Frame? end = null;
+            var panel = new Frame();
             frames = (f, smashed) =>
             {
-                if (PUBLIC.game is GAME { IsPlaying: false }) end ??= f;
-                else if (smashed) smashes.Add(f);
+                if (game.IsPlaying && smashed) smashes.Add(f);
+                else if (!game.IsPlaying && end == null) end = f;
+                else if (!game.IsPlaying) panel = Worse(panel, f);
             };
-            var game = player.Start(level);
             player.PlayStarted(game);
-            var panel = new Frame();
-            frames = (f, _) => { if (f.Cpu > panel.Cpu) panel = f; };
             for (int i = 0; i < 90; i++) player.Tick();
             frames = null;
             ObjBase.SendMessageUp(PUBLIC.MESSAGE_STARTLEVEL + "-0");
             for (int f = 0; f < 600 && PUBLIC.game is not GAME { level: 0 }; f++) player.Tick();
             player.WaitForMap();
-            return (smashes, end ?? default, panel);
+            return new Lesson(start, smashes, end ?? default, panel);
         }
+
+        private static Frame Worse(Frame a, Frame b) => b.Cpu > a.Cpu ? b : a;
 
         private int Debris() => runtime.Scenes.FindObjectsOfType<ObjectFallSimple>().Length
             + runtime.Scenes.FindObjectsOfType<ObjectFall>().Count(f => f.Node.Name.EndsWith(" piece", StringComparison.Ordinal));
