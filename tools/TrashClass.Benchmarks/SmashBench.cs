@@ -22,15 +22,16 @@ internal static class SmashBench
         {
             var probe = new Probe(contentRoot);
             foreach (int level in lessons) probe.Play(level);
-            Console.WriteLine("lesson  start KB  cpu ms  smashes  KB median    max  cpu ms median    max  end frame KB  cpu ms  panel worst KB  cpu ms");
+            Console.WriteLine("lesson  start KB  cpu ms   smashes (collected)  KB median    max  cpu ms median    max  end frame KB  cpu ms   panel worst KB  cpu ms");
             foreach (int level in lessons)
             {
                 var (start, smashes, end, panel) = probe.Play(level);
                 var bytes = smashes.Select(s => s.Bytes / 1024.0).Order().DefaultIfEmpty().ToList();
                 var cpu = smashes.Select(s => s.Cpu).Order().DefaultIfEmpty().ToList();
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"{level,6}  {start.Bytes / 1024.0,8:F0}  {start.Cpu,6:F2}  {smashes.Count,7}  {bytes[bytes.Count / 2],9:F0}  {bytes[^1],5:F0}  {cpu[cpu.Count / 2],13:F2}  {cpu[^1],5:F2}  {end.Bytes / 1024.0,12:F0}  {end.Cpu,6:F2}  {panel.Bytes / 1024.0,14:F0}  {panel.Cpu,6:F2}"));
+                    $"{level,6}  {start.Bytes / 1024.0,8:F0}  {Cpu(start),7}  {smashes.Count,7} ({smashes.Count(s => s.Collections > 0),9})  {bytes[bytes.Count / 2],9:F0}  {bytes[^1],5:F0}  {cpu[cpu.Count / 2],13:F2}  {cpu[^1],5:F2}  {end.Bytes / 1024.0,12:F0}  {Cpu(end),7}  {panel.Bytes / 1024.0,15:F0}  {Cpu(panel),7}"));
             }
+            Console.WriteLine("(* a collection ran in that frame)");
         }
         finally
         {
@@ -38,7 +39,9 @@ internal static class SmashBench
         }
     }
 
-    private readonly record struct Frame(long Bytes, double Cpu);
+    private static string Cpu(Frame f) => f.Cpu.ToString("F2", CultureInfo.InvariantCulture) + (f.Collections > 0 ? "*" : " ");
+
+    private readonly record struct Frame(long Bytes, double Cpu, int Collections = 0);
 
     private sealed record Lesson(Frame Start, List<Frame> Smashes, Frame End, Frame Panel);
 
@@ -48,6 +51,7 @@ internal static class SmashBench
         private readonly EngineRuntime runtime;
         private long bytesBefore;
         private double cpuBefore;
+        private int collectionsBefore;
         private int debrisBefore;
         private Action<Frame, bool>? frames;
 
@@ -62,10 +66,11 @@ internal static class SmashBench
             {
                 bytesBefore = GC.GetAllocatedBytesForCurrentThread();
                 cpuBefore = ThreadCpuClock.Milliseconds();
+                collectionsBefore = GC.CollectionCount(0);
             };
             player.AfterFrame = _ =>
             {
-                var frame = new Frame(GC.GetAllocatedBytesForCurrentThread() - bytesBefore, ThreadCpuClock.Milliseconds() - cpuBefore);
+                var frame = new Frame(GC.GetAllocatedBytesForCurrentThread() - bytesBefore, ThreadCpuClock.Milliseconds() - cpuBefore, GC.CollectionCount(0) - collectionsBefore);
                 int debris = Debris();
                 frames?.Invoke(frame, debris > debrisBefore);
                 debrisBefore = debris;
