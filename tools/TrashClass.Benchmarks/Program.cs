@@ -23,6 +23,13 @@ if (args.Contains("--editor"))
     EditorBench.Run(content, Path.GetDirectoryName(content)!);
     return;
 }
+// What the game's thread allocates and spends in the frames of a smash, a lesson's start and end, and its result panel:
+//   dotnet run --project tools/TrashClass.Benchmarks -c Release -- --smashes 1 40 42 45
+if (args.Contains("--smashes"))
+{
+    SmashBench.Run(Render2DBench.ContentRoot(), args.Select(a => int.TryParse(a, out int n) ? n : 0).Where(n => n > 0).ToArray());
+    return;
+}
 if (args.Contains("--lessons"))
 {
     var stress = new[] { "--debris", "--objects" };

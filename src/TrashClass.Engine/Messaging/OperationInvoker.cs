@@ -61,8 +61,12 @@ public static class OperationInvoker
     private static ConcurrentDictionary<Type, Action<Component, object?>?> Table(string operation) =>
         Cache.GetOrAdd(operation, _ => new ConcurrentDictionary<Type, Action<Component, object?>?>());
 
+    // The binding lambda lives in its own method: captured here, its closure would be made on every look-up.
     private static Action<Component, object?>? Resolve(ConcurrentDictionary<Type, Action<Component, object?>?> table, Type type, string operation) =>
-        table.TryGetValue(type, out var call) ? call : table.GetOrAdd(type, t => Bind(t, operation));
+        table.TryGetValue(type, out var call) ? call : Add(table, type, operation);
+
+    private static Action<Component, object?>? Add(ConcurrentDictionary<Type, Action<Component, object?>?> table, Type type, string operation) =>
+        table.GetOrAdd(type, t => Bind(t, operation));
 
     private static Action<Component, object?>? Bind(Type type, string operation)
     {

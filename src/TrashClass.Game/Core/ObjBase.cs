@@ -102,16 +102,24 @@ public abstract class ObjBase : Component
         if (KeptRunning()) return;
         frozen = value;
         if (value) onFreeze(); else onUnfreeze();
-        foreach (var child in Node.Children.ToArray())
-            foreach (var component in child.GetComponents<ObjBase>())
-                component.SetFrozen(value);
+        // By index and without copies: a lesson's end freezes every node, each below its ancestors again, in one frame.
+        var children = Node.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var components = children[i].Components;
+            for (int j = 0; j < components.Count; j++)
+                if (components[j] is ObjBase { IsDestroyed: false } component) component.SetFrozen(value);
+        }
     }
 
     private bool KeptRunning()
     {
         for (var node = Node; node != null; node = node.Parent)
-            foreach (var component in node.GetComponents<ObjBase>())
-                if (component.ignoreFreeze) return true;
+        {
+            var components = node.Components;
+            for (int j = 0; j < components.Count; j++)
+                if (components[j] is ObjBase { IsDestroyed: false, ignoreFreeze: true }) return true;
+        }
         return false;
     }
 

@@ -1,3 +1,4 @@
+using System.Buffers.Text;
 using System.Text;
 using System.Xml;
 using System.Xml.Serialization;
@@ -64,8 +65,7 @@ public abstract class XMLStoreClass
                 File.Delete(path);
                 return;
             }
-            string scrambled = EncodeString(ToXml(obj));
-            ReplacingFile.Write(path, [.. Encoding.UTF8.GetPreamble(), .. Encoding.UTF8.GetBytes(scrambled)]);
+            ReplacingFile.Write(path, ScrambledFile(ToXml(obj)));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException)
         {
@@ -197,17 +197,32 @@ public abstract class XMLStoreClass
     // ---- scrambled form ----
 
     /// <summary>ASCII bytes interleaved with random filler, as Base64.</summary>
-    public static string EncodeString(string str)
+    public static string EncodeString(string str) => Convert.ToBase64String(Mixed(str));
+
+    /// <summary>
+    /// A scrambled file's bytes: the UTF-8 byte-order mark, then the Base64 text, which is ASCII, written
+    /// straight into them; the account is saved at every lesson's end, on the game's thread.
+    /// </summary>
+    private static byte[] ScrambledFile(string str)
     {
-        byte[] ascii = AsciiBytes(str);
-        byte[] mixed = new byte[ascii.Length * 2];
+        byte[] mixed = Mixed(str);
+        var mark = Encoding.UTF8.Preamble;
+        var file = new byte[mark.Length + Base64.GetMaxEncodedToUtf8Length(mixed.Length)];
+        mark.CopyTo(file);
+        Base64.EncodeToUtf8(mixed, file.AsSpan(mark.Length), out _, out _);
+        return file;
+    }
+
+    private static byte[] Mixed(string str)
+    {
+        var mixed = new byte[str.Length * 2];
         // Filler comes from its own source so that saving never shifts the game's seeded random draws.
-        for (int i = 0; i < ascii.Length; i++)
+        for (int i = 0; i < str.Length; i++)
         {
-            mixed[2 * i] = ascii[i];
+            mixed[2 * i] = AsciiByte(str[i]);
             mixed[2 * i + 1] = (byte)Random.Shared.Next(0, 128);
         }
-        return Convert.ToBase64String(mixed);
+        return mixed;
     }
 
     public static string DecodeString(string str)
@@ -226,9 +241,11 @@ public abstract class XMLStoreClass
     private static byte[] AsciiBytes(string str)
     {
         var bytes = new byte[str.Length];
-        for (int i = 0; i < str.Length; i++) bytes[i] = str[i] < 128 ? (byte)str[i] : (byte)NonAscii;
+        for (int i = 0; i < str.Length; i++) bytes[i] = AsciiByte(str[i]);
         return bytes;
     }
+
+    private static byte AsciiByte(char c) => c < 128 ? (byte)c : (byte)NonAscii;
 
     private static char AsciiChar(byte b) => b < 128 ? (char)b : NonAscii;
 

@@ -117,6 +117,32 @@ public sealed class ObjBaseTests : GameFixture
     }
 
     [Fact]
+    public void Freezing_and_thawing_a_scene_again_allocates_nothing_per_node()
+    {
+        // A lesson's end freezes a few hundred game objects, each nested a few deep.
+        var top = Runtime.CreateNode("scene").AddComponent<Probe>();
+        var probes = new List<Probe>();
+        for (int i = 0; i < 50; i++)
+        {
+            var node = top.Node;
+            for (int depth = 0; depth < 4; depth++)
+            {
+                node = Child(node, "n" + depth);
+                probes.Add(node.AddComponent<Probe>());
+            }
+        }
+        ObjBase.BroadcastFreeze(top.Node, true);
+        ObjBase.BroadcastFreeze(top.Node, false);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        ObjBase.BroadcastFreeze(top.Node, true);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.All(probes, p => Assert.True(p.IsFrozen));
+        Assert.InRange(allocated, 0, 4096);
+    }
+
+    [Fact]
     public void DeepFindSearchesTheFirstChildSubtreeFirst()
     {
         var top = Runtime.CreateNode("top");

@@ -38,6 +38,9 @@ public sealed class Autoplayer(EngineRuntime runtime)
 
     public EngineRuntime Runtime { get; } = runtime;
 
+    /// <summary>Called before every frame (measurements).</summary>
+    public Action? BeforeFrame { get; set; }
+
     /// <summary>Called after every frame (screenshots, measurements).</summary>
     public Action<int>? AfterFrame { get; set; }
 
@@ -48,6 +51,7 @@ public sealed class Autoplayer(EngineRuntime runtime)
 
     public void Tick()
     {
+        BeforeFrame?.Invoke();
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         Runtime.Tick(Frame);
         FrameCost = System.Diagnostics.Stopwatch.GetElapsedTime(start);
