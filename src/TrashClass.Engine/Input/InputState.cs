@@ -34,6 +34,8 @@ public sealed class InputState
     private readonly HashSet<Key> heldKeys = new();
     private readonly HashSet<Key> previousKeys = new();
     private readonly HashSet<Key> pressedOnce = new();
+    /// <summary>The keys the host said were held when the last frame latched.</summary>
+    private readonly HashSet<Key> fedAtLastLatch = new();
     private Touch[] pendingTouches = Array.Empty<Touch>();
     private Vector2 pendingMouse;
     private bool pendingButton;
@@ -132,6 +134,12 @@ public sealed class InputState
     {
         previousKeys.Clear();
         previousKeys.UnionWith(heldKeys);
+        // Up when the last frame looked and pressed since: a new press, even if the last frame held it from an
+        // earlier press that was let go between frames. A key held all along only repeats.
+        foreach (var key in pressedOnce)
+            if (!fedAtLastLatch.Contains(key)) previousKeys.Remove(key);
+        fedAtLastLatch.Clear();
+        fedAtLastLatch.UnionWith(pendingKeys);
         heldKeys.Clear();
         heldKeys.UnionWith(pendingKeys);
         heldKeys.UnionWith(pressedOnce);
