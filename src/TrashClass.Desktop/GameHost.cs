@@ -81,6 +81,10 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
         {
             if (runtime != null) DesktopInput.KeyWentDown(runtime.Input, e.Key, Keyboard.GetState());
         };
+        Window.KeyUp += (_, e) =>
+        {
+            if (runtime != null) DesktopInput.KeyWentUp(runtime.Input, e.Key);
+        };
         Activated += (_, _) => runtime?.SetPaused(false);
         // The lesson benchmark plays by itself: a window in the background must not hold its lesson.
         Deactivated += (_, _) => { if (lessonBench == null) runtime?.SetPaused(true); };

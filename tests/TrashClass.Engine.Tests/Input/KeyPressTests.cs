@@ -27,6 +27,24 @@ public class KeyPressTests
     }
 
     [Fact]
+    public void A_key_still_held_when_a_frame_looked_and_tapped_again_before_the_next_goes_down_again()
+    {
+        void Hold()
+        {
+            Input.SetKey(Key.F11, true);
+            Input.PressKey(Key.F11);
+        }
+        void ReleaseAndTap()
+        {
+            Input.SetKey(Key.F11, false);
+            Input.ReleaseKey(Key.F11);
+            Input.PressKey(Key.F11);
+            Input.ReleaseKey(Key.F11);
+        }
+        Assert.Equal([true, true, false], Downs(Hold, ReleaseAndTap, () => { }));
+    }
+
+    [Fact]
     public void A_key_held_down_goes_down_once_however_often_the_window_repeats_it()
     {
         void Repeat()
@@ -34,6 +52,13 @@ public class KeyPressTests
             Input.SetKey(Key.F11, true);
             Input.PressKey(Key.F11);
         }
-        Assert.Equal([true, false, false, true], Downs(Repeat, Repeat, () => Input.SetKey(Key.F11, false), Repeat));
+        // The last repeat comes just before the key is let go.
+        void RepeatAndRelease()
+        {
+            Input.PressKey(Key.F11);
+            Input.SetKey(Key.F11, false);
+            Input.ReleaseKey(Key.F11);
+        }
+        Assert.Equal([true, false, false, false, true], Downs(Repeat, Repeat, RepeatAndRelease, () => { }, Repeat));
     }
 }
