@@ -64,6 +64,12 @@ internal static class DesktopInput
         if (now.IsKeyDown(Keys.LeftControl) || now.IsKeyDown(Keys.RightControl)) input.PressKey(Key.Control);
     }
 
+    /// <summary>A key the window says went up: a press of it before the next frame is a new press.</summary>
+    public static void KeyWentUp(InputState input, Keys key)
+    {
+        if (ToKey(key) is { } released) input.ReleaseKey(released);
+    }
+
     /// <param name="pressedBetween">Where the left button went down since the last frame (window pixels from the top left), if it did.</param>
     public static void Feed(InputState input, MouseState mouse, KeyboardState keyboard, int windowHeight, int previousWheel,
         (int X, int Y)? pressedBetween = null)

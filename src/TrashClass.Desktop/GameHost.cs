@@ -48,6 +48,9 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
     /// window a little after it says it has, and frames drawn before land in an 800x480 corner.
     /// </summary>
     private const int SettleFrames = 12;
+
+    /// <summary>Logged at the first frame that reads the mouse and the keys.</summary>
+    public const string ReadyLine = "Input: read from this frame on";
     private int settling;
     /// <summary>The window's size and place when it was last windowed, and when the game started.</summary>
     private (Point Size, Point Position)? windowed, startPlacement;
@@ -82,6 +85,10 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
         Window.KeyDown += (_, e) =>
         {
             if (runtime != null) DesktopInput.KeyWentDown(runtime.Input, e.Key, Keyboard.GetState());
+        };
+        Window.KeyUp += (_, e) =>
+        {
+            if (runtime != null) DesktopInput.KeyWentUp(runtime.Input, e.Key);
         };
         Activated += (_, _) => runtime?.SetPaused(false);
         // The lesson benchmark plays by itself: a window in the background must not hold its lesson.
@@ -181,6 +188,8 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
         // The lesson benchmark plays by itself: the real mouse would only get in its way.
         if (lessonBench == null)
         {
+            // Window tests wait for this line before they send a click or a key.
+            if (framesRun == 0) runtime.Log.Info(ReadyLine);
             var mouse = Mouse.GetState(Window);
             DesktopInput.Feed(runtime.Input, mouse, Keyboard.GetState(), runtime.SystemInfo.ScreenHeight, previousWheel, MouseClicks.TakePress());
             previousWheel = mouse.ScrollWheelValue;

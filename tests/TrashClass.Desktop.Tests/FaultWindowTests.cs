@@ -99,7 +99,7 @@ public sealed class FaultWindowTests(VirtualDisplay display) : IClassFixture<Vir
             "--data-dir", Path.Combine(folder, "data"), "--frames", "420", "--screenshot", path, "--seed", "1");
         string window = display.FindWindow(host);
         // Once the map has come up: lesson 1's cell, bottom left of a new player's map.
-        Thread.Sleep(1500);
+        host.WaitForLine("---- hide blocker ---");
         Tools.Run("xdotool", display.Display!, "mousemove", "--window", window, "350", "555", "mousedown", "1", "sleep", "0.05", "mouseup", "1");
 
         Assert.Equal(0, host.WaitForExit(TimeSpan.FromSeconds(90)));
@@ -121,6 +121,8 @@ public sealed class FaultWindowTests(VirtualDisplay display) : IClassFixture<Vir
             string data = Path.Combine(folder, "data-" + signal);
             using var host = new HostProcess(display.Display!, null, "--data-dir", data, "--seed", "1");
             display.FindWindow(host);
+            // The new account is written in the first frames: what the quit must leave as it is.
+            host.WaitUntil(() => File.Exists(Path.Combine(data, "account.save")), "account.save");
             byte[] saved = File.ReadAllBytes(Path.Combine(data, "account.save"));
 
             Tools.Run("kill", "", "-" + signal, host.Id.ToString(System.Globalization.CultureInfo.InvariantCulture));

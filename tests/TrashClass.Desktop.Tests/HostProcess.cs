@@ -42,25 +42,21 @@ public sealed class VirtualDisplay : IDisposable
     /// <summary>Like ":91"; none when the server could not start.</summary>
     public string? Display { get; }
 
-    /// <summary>The game's window once its first scene is up; when none shows, fails with what the window search said.</summary>
+    /// <summary>
+    /// The game's window once its first scene is up and its first frame has read the devices; when none shows,
+    /// fails with what the window search said. A loaded machine may take many seconds to get there.
+    /// </summary>
     internal string FindWindow(HostProcess host)
     {
+        host.WaitForLine(GameHost.ReadyLine);
         var clock = Stopwatch.StartNew();
         string said = "";
-        while (clock.Elapsed < TimeSpan.FromSeconds(30) && !host.HasExited)
+        while (clock.Elapsed < HostProcess.Patience && !host.HasExited)
         {
-            if (host.Output.Contains("Started in scene", StringComparison.Ordinal))
-            {
-                var (found, errors) = Tools.RunWithErrors("xdotool", Display!, "search", "--onlyvisible", "--name", "Trash Class");
-                var windows = found.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-                if (windows.Length > 0)
-                {
-                    // The scene is up; give its first frames a moment.
-                    Thread.Sleep(300);
-                    return windows[^1];
-                }
-                said = errors;
-            }
+            var (found, errors) = Tools.RunWithErrors("xdotool", Display!, "search", "--onlyvisible", "--name", "Trash Class");
+            var windows = found.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            if (windows.Length > 0) return windows[^1];
+            said = errors;
             Thread.Sleep(100);
         }
         var (all, _) = Tools.RunWithErrors("xdotool", Display!, "search", "--name", ".");
@@ -172,6 +168,39 @@ internal sealed class HostProcess : IDisposable
         {
             lock (output) return output.ToString();
         }
+    }
+
+    /// <summary>How long a window test waits for the game to get somewhere, on a machine that may be heavily loaded.</summary>
+    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    /// <summary>Waits until the output holds <paramref name="text"/> <paramref name="count"/> times; fails with the output when it does not.</summary>
+    public void WaitForLine(string text, int count = 1) =>
+        WaitUntil(() => Occurrences(text) >= count, $"\"{text}\" {count} time(s)");
+
+    /// <summary>Waits, polling, until <paramref name="condition"/> holds; fails with the output when the game exits or the patience runs out first.</summary>
+    public void WaitUntil(Func<bool> condition, string what)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (process.HasExited)
+            {
+                // What it wrote last may still be on its way in.
+                process.WaitForExit();
+                if (condition()) return;
+                Assert.Fail($"The game exited before {what}. Output:\n{Output}");
+            }
+            if (clock.Elapsed > Patience) Assert.Fail($"No {what} after {Patience.TotalSeconds} s. Output:\n{Output}");
+            Thread.Sleep(50);
+        }
+    }
+
+    public int Occurrences(string text)
+    {
+        string all = Output;
+        int n = 0;
+        for (int at = all.IndexOf(text, StringComparison.Ordinal); at >= 0; at = all.IndexOf(text, at + text.Length, StringComparison.Ordinal)) n++;
+        return n;
     }
 
     /// <summary>Waits for the exit; a host still running after the timeout is killed and fails the test.</summary>

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace TrashClass.Desktop.Tests;
 
 /// <summary>A lesson in the window, played with the keyboard and mouse through xdotool: pause, screenshot, restart.</summary>
@@ -13,38 +11,19 @@ public sealed class LessonKeysWindowTests(VirtualDisplay display) : IClassFixtur
 
     private void Key(string window, string key) => Tools.Run("xdotool", display.Display!, "key", "--window", window, key);
 
-    /// <summary>Waits until the game's output holds <paramref name="line"/> <paramref name="times"/> times.</summary>
-    private static void WaitFor(HostProcess host, string line, int times = 1)
-    {
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < TimeSpan.FromSeconds(20) && !host.HasExited)
-        {
-            if (Count(host.Output, line) >= times) return;
-            Thread.Sleep(50);
-        }
-        Assert.Fail($"\"{line}\" did not come {times} times. Output:\n{host.Output}");
-    }
-
-    private static int Count(string text, string part)
-    {
-        int n = 0;
-        for (int at = text.IndexOf(part, StringComparison.Ordinal); at >= 0; at = text.IndexOf(part, at + part.Length, StringComparison.Ordinal)) n++;
-        return n;
-    }
-
     [WindowFact(needsPointer: true)]
     public void P_pauses_under_a_dim_layer_F12_saves_it_a_click_goes_on_and_R_starts_the_lesson_again()
     {
         string pictures = Path.Combine(folder, "pictures");
         using var host = StartLesson(pictures);
         string window = display.FindWindow(host);
-        WaitFor(host, "scene-01 level 1 started");
+        host.WaitForLine("scene-01 level 1 started");
         Thread.Sleep(1500);
 
         Key(window, "p");
-        WaitFor(host, "Lesson paused");
+        host.WaitForLine("Lesson paused");
         Key(window, "F12");
-        WaitFor(host, "Screenshot saved: ");
+        host.WaitForLine("Screenshot saved: ");
         string shot = Assert.Single(Directory.GetFiles(Path.Combine(pictures, "Trash Class"), "trash-class-*.png"));
         var picture = new Picture(shot);
         Assert.Equal((1280, 720), (picture.Width, picture.Height));
@@ -56,10 +35,10 @@ public sealed class LessonKeysWindowTests(VirtualDisplay display) : IClassFixtur
 
         // Held down for a few frames, as a player's click is.
         Tools.Run("xdotool", display.Display!, "mousemove", "--window", window, "640", "600", "mousedown", "1", "sleep", "0.1", "mouseup", "1");
-        WaitFor(host, "Lesson resumed");
+        host.WaitForLine("Lesson resumed");
 
         Key(window, "r");
-        WaitFor(host, "scene-01 level 1 started", times: 2);
+        host.WaitForLine("scene-01 level 1 started", 2);
         Assert.DoesNotContain("ERROR", host.Output, StringComparison.Ordinal);
         Assert.False(host.HasExited);
     }
@@ -73,13 +52,13 @@ public sealed class LessonKeysWindowTests(VirtualDisplay display) : IClassFixtur
         File.WriteAllText(Path.Combine(pictures, "Trash Class"), "in the way");
         using var host = StartLesson(pictures);
         string window = display.FindWindow(host);
-        WaitFor(host, "scene-01 level 1 started");
+        host.WaitForLine("scene-01 level 1 started");
         Thread.Sleep(1000);
 
         Key(window, "F12");
-        WaitFor(host, "Screenshot not saved: ");
+        host.WaitForLine("Screenshot not saved: ");
         Key(window, "p");
-        WaitFor(host, "Lesson paused");
+        host.WaitForLine("Lesson paused");
         Assert.Equal([Path.Combine(pictures, "Trash Class")], Directory.GetFileSystemEntries(pictures));
         Assert.Equal("in the way", File.ReadAllText(Path.Combine(pictures, "Trash Class")));
         Assert.False(host.HasExited);
@@ -90,14 +69,14 @@ public sealed class LessonKeysWindowTests(VirtualDisplay display) : IClassFixtur
     {
         using var host = new HostProcess(display.Display!, null, "--data-dir", Path.Combine(folder, "data"), "--scene", "scene-08", "--seed", "1");
         string window = display.FindWindow(host);
-        WaitFor(host, "scene-08 level 8 started");
+        host.WaitForLine("scene-08 level 8 started");
         Thread.Sleep(1500);
 
         // The ball sits at (-290, -60) in a room 576 units high shown 720 pixels high; the bin is up and to the right.
         string[] drag = ["mousemove", "--window", window, "278", "435", "mousedown", "1", "sleep", "0.1"];
         for (int i = 0; i < 6; i++) drag = [.. drag, "mousemove_relative", "--", "130", "-25", "sleep", "0.02"];
         Tools.Run("xdotool", display.Display!, [.. drag, "sleep", "0.3", "mouseup", "1"]);
-        WaitFor(host, "------ ");
+        host.WaitForLine("------ ");
         Thread.Sleep(500);
 
         // Each pulled frame logs the pull, the ball and the pointer: the pointer was far ahead and the ball still pulled.

@@ -26,15 +26,17 @@ public sealed partial class SettingsWindowTests(VirtualDisplay display) : IClass
         using var host = Start(frames: 600);
         string window = display.FindWindow(host);
         // Released after 12 ms, well inside one frame: a key read once a frame missed one such press in four.
+        // Each press waits for the switch before it, as a player waits to see the screen change.
         for (int i = 0; i < 8; i++)
         {
             Tools.Run("xdotool", display.Display!, "keydown", "--window", window, "F11", "sleep", "0.012", "keyup", "--window", window, "F11");
-            Thread.Sleep(250);
+            int pressed = i + 1;
+            host.WaitUntil(() => Switches(host.Output) >= pressed, $"{pressed} switches of the mode");
         }
         Tools.Run("xdotool", display.Display!, "key", "--window", window, "alt+Return");
 
         Assert.Equal(0, host.WaitForExit(TimeSpan.FromSeconds(60)));
-        int full = Regex.Count(host.Output, "INFO: Full screen"), windowed = Regex.Count(host.Output, "INFO: Windowed");
+        var (full, windowed) = SwitchCounts(host.Output);
         Assert.True((full, windowed) == (5, 4), $"{full} switches to full screen and {windowed} back for 9 presses:\n{host.Output}");
         Assert.True((bool)JsonNode.Parse(File.ReadAllText(SettingsFile))!["fullScreen"]!);
     }
@@ -67,18 +69,27 @@ public sealed partial class SettingsWindowTests(VirtualDisplay display) : IClass
         string data = Path.Combine(config, "data");
         using var host = new HostProcess(display.Display!, null, "--frames", "720", "--seed", "1", "--config-dir", config, "--data-dir", data, "--size", "1280x720");
         string window = display.FindWindow(host);
-        Thread.Sleep(1500);
-        // The settings button, the page of keys, the back key's cap; then Q.
-        foreach (var (x, y) in new[] { (1210, 70), (810, 530), (585, 242) })
+        host.WaitForLine("---- hide blocker ---");
+        // The settings button, the page of keys, the back key's cap, each once what it opens is up; then Q.
+        foreach (var (x, y, opened) in new[] { (1210, 70, "Settings: shown"), (810, 530, "Settings: keys"), (585, 242, "Settings: a key for Back is asked for") })
         {
             Tools.Run("xdotool", display.Display!, "mousemove", "--window", window, x.ToString(), y.ToString(), "mousedown", "1", "sleep", "0.08", "mouseup", "1");
-            Thread.Sleep(800);
+            host.WaitForLine(opened);
         }
         Tools.Run("xdotool", display.Display!, "key", "--window", window, "q");
 
         Assert.Equal(0, host.WaitForExit(TimeSpan.FromSeconds(60)));
         var keys = JsonNode.Parse(File.ReadAllText(SettingsFile))!["keys"]!;
         Assert.True(((string?)keys["Back"], (string?)keys["Menu"]) == ("Q", "F1"), $"keys: {keys.ToJsonString()}\n{host.Output}");
+    }
+
+    private static (int Full, int Windowed) SwitchCounts(string output) =>
+        (Regex.Count(output, "INFO: Full screen"), Regex.Count(output, "INFO: Windowed"));
+
+    private static int Switches(string output)
+    {
+        var (full, windowed) = SwitchCounts(output);
+        return full + windowed;
     }
 
     [GeneratedRegex(@"Position: (-?\d+),(-?\d+)")]

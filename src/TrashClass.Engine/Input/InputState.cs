@@ -35,6 +35,10 @@ public sealed class InputState
     private readonly HashSet<Key> heldKeys = new();
     private readonly HashSet<Key> previousKeys = new();
     private readonly HashSet<Key> pressedOnce = new();
+    /// <summary>The keys the host said were held when the last frame latched.</summary>
+    private readonly HashSet<Key> fedAtLastLatch = new();
+    private readonly HashSet<Key> releasedSinceLatch = new();
+    private readonly HashSet<Key> pressedAfterRelease = new();
     private Touch[] pendingTouches = Array.Empty<Touch>();
     private Vector2 pendingMouse;
     private bool pendingButton;
@@ -119,7 +123,14 @@ public sealed class InputState
     }
 
     /// <summary>A key press that lasts one frame, even if released before the frame runs.</summary>
-    public void PressKey(Key key) => pressedOnce.Add(key);
+    public void PressKey(Key key)
+    {
+        if (releasedSinceLatch.Contains(key)) pressedAfterRelease.Add(key);
+        pressedOnce.Add(key);
+    }
+
+    /// <summary>A key the window says went up; pressed again before the next frame, that press is a new one.</summary>
+    public void ReleaseKey(Key key) => releasedSinceLatch.Add(key);
 
     /// <summary>Holds the button for the next frame only (a press that may fall between frames).</summary>
     public void ClickOnce(Vector2 position)
@@ -133,6 +144,14 @@ public sealed class InputState
     {
         previousKeys.Clear();
         previousKeys.UnionWith(heldKeys);
+        // Up when the last frame looked, or let go since, and pressed since: a new press, even if the last frame
+        // held it from an earlier press. A key held all along only repeats.
+        foreach (var key in pressedOnce)
+            if (!fedAtLastLatch.Contains(key) || pressedAfterRelease.Contains(key)) previousKeys.Remove(key);
+        fedAtLastLatch.Clear();
+        fedAtLastLatch.UnionWith(pendingKeys);
+        releasedSinceLatch.Clear();
+        pressedAfterRelease.Clear();
         heldKeys.Clear();
         heldKeys.UnionWith(pendingKeys);
         heldKeys.UnionWith(pressedOnce);

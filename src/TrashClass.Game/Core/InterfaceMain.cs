@@ -54,7 +54,7 @@ public sealed class InterfaceMain : Component
     public void OnSettings()
     {
         Runtime.Log.Info("Settings");
-        panelSettings?.Show();
+        panelSettings?.Show(_ => Runtime.Log.Info("Settings: shown"));
     }
 
     protected override void OnDestroy()

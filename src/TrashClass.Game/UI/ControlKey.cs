@@ -42,6 +42,7 @@ public sealed class ControlKey : Component
         {
             asking = this;
             KeyBindings.Listening = true;
+            Runtime.Log.Info($"Settings: a key for {action} is asked for");
         }
     }
 

@@ -8,7 +8,11 @@ public sealed class ControlKeysPage : Component
 {
     public Node? page;
 
-    public void OpenKeys() => page?.SetActive(true);
+    public void OpenKeys()
+    {
+        Runtime.Log.Info("Settings: keys");
+        page?.SetActive(true);
+    }
 
     public void CloseKeys() => page?.SetActive(false);
 
