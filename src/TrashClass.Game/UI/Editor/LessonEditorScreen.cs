@@ -239,14 +239,21 @@ public sealed class LessonEditorScreen : Component
         else if (ctrl && input.GetKeyDown(Key.S)) Save();
     }
 
-    /// <summary>The title field takes letters, digits and spaces; Enter keeps what was typed, Escape drops it.</summary>
+    /// <summary>
+    /// The title field takes letters the game's font draws (Latin and Cyrillic), digits and spaces, as typed in the
+    /// keyboard's layout, or from the keys where no typed text comes; Enter keeps what was typed, Escape drops it.
+    /// </summary>
     private void Type(InputState input)
     {
-        for (var k = Key.A; k <= Key.Z; k++)
-            if (input.GetKeyDown(k)) title += title.Length == 0 ? (char)('A' + (k - Key.A)) : (char)('a' + (k - Key.A));
-        for (var k = Key.D0; k <= Key.D9; k++)
-            if (input.GetKeyDown(k)) title += (char)('0' + (k - Key.D0));
-        if (input.GetKeyDown(Key.Space)) title += ' ';
+        if (input.FeedsText) title += new string(input.Typed.Where(TitleTakes).ToArray());
+        else
+        {
+            for (var k = Key.A; k <= Key.Z; k++)
+                if (input.GetKeyDown(k)) title += title.Length == 0 ? (char)('A' + (k - Key.A)) : (char)('a' + (k - Key.A));
+            for (var k = Key.D0; k <= Key.D9; k++)
+                if (input.GetKeyDown(k)) title += (char)('0' + (k - Key.D0));
+            if (input.GetKeyDown(Key.Space)) title += ' ';
+        }
         if (input.GetKeyDown(Key.Backspace) && title.Length > 0) title = title[..^1];
         if (title.Length > LessonDocument.MaxTitleLength) title = title[..LessonDocument.MaxTitleLength];
         if (input.GetKeyDown(Key.Enter))
@@ -258,6 +265,8 @@ public sealed class LessonEditorScreen : Component
         input.Consume(Key.Escape);
         input.Consume(Key.Back);
     }
+
+    private static bool TitleTakes(char c) => c == ' ' || char.IsAsciiDigit(c) || (char.IsLetter(c) && FONT.Draws(c));
 
     private void Mouse(InputState input)
     {
