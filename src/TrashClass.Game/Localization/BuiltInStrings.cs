@@ -152,5 +152,11 @@ internal static class BuiltInStrings
         new("lessons_copy_failed", "Could not copy %.", "Не удалось скопировать %."),
         new("lessons_deleted", "Deleted.", "Удалено."),
         new("lessons_delete_failed", "Could not delete %.", "Не удалось удалить %."),
+        new("editor_opened", "Opened % as a lesson of yours.", "Урок % открыт как твой."),
+        new("check_nothing_counts", "Nothing to smash: put at least one prop, block or ball in.", "Нечего громить: поставь хотя бы одну вещь, блок или мяч."),
+        new("check_times_order", "The times must read gold < silver < copper.", "Время должно быть: золото < серебро < бронза."),
+        new("check_no_target", "No target named % for this ball.", "Для этого мяча нет цели %."),
+        new("check_under_hud", "Under the HUD at %.", "Под панелью при %."),
+        new("check_off_screen", "Off screen at %.", "За краем экрана при %."),
     ];
 }

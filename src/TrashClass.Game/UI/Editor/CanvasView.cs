@@ -91,7 +91,7 @@ public sealed class CanvasView
         foreach (var (centre, size) in Outline(zone, HudLine))
             ScreenKit.Quad("hud-zone-line", root, new Vector3(centre, -41f), size, ScreenKit.HudZoneLine);
         var corner = ToWorld(new Vector2(zone.xMin, zone.yMax));
-        ScreenKit.Text("hud-zone-label", parent, new Vector3(corner + new Vector2(4f, -9f), -42f), ScreenKit.Words("editor_hud"), 11,
+        ScreenKit.Text("hud-zone-label", parent, new Vector3(corner + new Vector2(4f, -9f), -42f), EditorWords.Get("editor_hud"), 11,
             FONT.FontType.WHITE, FONT.Align.LEFT, zone.width * Scale - 6f);
     }
 

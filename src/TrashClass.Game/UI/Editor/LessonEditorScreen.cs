@@ -110,7 +110,7 @@ public sealed class LessonEditorScreen : Component
 
     private static string Shown(string message) => message.Length == 0 ? W("editor_nothing") : message;
 
-    private static string W(string key, params string[] values) => ScreenKit.Words(key, values);
+    private static string W(string key, params string[] values) => EditorWords.Get(key, values);
 
     private static int[] Times() => [Edit.Lesson.Gold, Edit.Lesson.Silver, Edit.Lesson.Copper];
 

@@ -39,7 +39,7 @@ public sealed class PaletteView
             new Vector2(TabWidth + Columns * Cell + 16f, 2f * 213f), ScreenKit.Panel);
         tabMark = ScreenKit.Quad("tab-mark", root, Vector3.Zero, new Vector2(TabWidth - 6f, 34f), ScreenKit.PanelLight);
         for (int i = 0; i < TabNames.Length; i++)
-            ScreenKit.Text("tab-" + TabNames[i], root, new Vector3(Left + 6f, TabY(i), 0f), ScreenKit.Words(TabKey(i)), 17, FONT.FontType.YELLOW, FONT.Align.LEFT, TabWidth - 12f);
+            ScreenKit.Text("tab-" + TabNames[i], root, new Vector3(Left + 6f, TabY(i), 0f), EditorWords.Get(TabKey(i)), 17, FONT.FontType.YELLOW, FONT.Align.LEFT, TabWidth - 12f);
         pageLabel = ScreenKit.Text("page", root, new Vector3(Left + TabWidth + Cell, Top - Rows * Cell - 8f, 0f), "", 15, FONT.FontType.WHITE, FONT.Align.CENTER);
         Show(ThingKind.Prop, 0);
     }
@@ -69,7 +69,7 @@ public sealed class PaletteView
             var at = new Vector3(centre - new Vector2((float)(frame?.OffsetX ?? 0), (float)(frame?.OffsetY ?? 0)) * fit, 0f);
             cells.Add(ScreenKit.Picture("cell-" + pictures[i], root, frame?.Atlas ?? "props", pictures[i], at, fit));
         }
-        ScreenKit.Say(pageLabel, Pages > 1 ? ScreenKit.Words("editor_page", (Page + 1).ToString(CultureInfo.InvariantCulture), Pages.ToString(CultureInfo.InvariantCulture)) : "");
+        ScreenKit.Say(pageLabel, Pages > 1 ? EditorWords.Get("editor_page", (Page + 1).ToString(CultureInfo.InvariantCulture), Pages.ToString(CultureInfo.InvariantCulture)) : "");
     }
 
     private IEnumerable<string> Shown() => LessonOptions.PicturesOf(Kind).Skip(Page * Columns * Rows).Take(Columns * Rows);

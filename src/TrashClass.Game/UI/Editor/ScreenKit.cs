@@ -3,7 +3,6 @@ using TrashClass.Engine.Math;
 using TrashClass.Engine.Rendering;
 using TrashClass.Engine.Scene;
 using TrashClass.Game.Core;
-using TrashClass.Game.Localization;
 using TrashClass.Game.Render2D;
 
 namespace TrashClass.Game.UI.Editor;
@@ -80,21 +79,6 @@ public static class ScreenKit
             w / texture.width, h / texture.height);
         sprite.pixelCorrect = false;
         return node;
-    }
-
-    /// <summary>A text of the game's string table in the language chosen, each "%" in it given the next of the values.</summary>
-    public static string Words(string key, params string[] values)
-    {
-        string text = RecordLocalization.getStringLoc(key).getString();
-        int from = 0;
-        foreach (var value in values)
-        {
-            int at = text.IndexOf('%', from);
-            if (at < 0) break;
-            text = string.Concat(text.AsSpan(0, at), value, text.AsSpan(at + 1));
-            from = at + value.Length;
-        }
-        return text;
     }
 
     public static ObjectText Text(string name, Node parent, Vector3 position, string text, int size = 18,
