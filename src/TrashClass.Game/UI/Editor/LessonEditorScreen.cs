@@ -94,7 +94,7 @@ public sealed class LessonEditorScreen : Component
             typingTitle = !typingTitle;
             title = Edit.Lesson.Title;
         });
-        lesson.Add(BarLeft + 300, 180, () => W("editor_room", Edit.Lesson.Room ?? W("editor_outdoors")), NextRoom);
+        lesson.Add(BarLeft + 300, 180, () => W("editor_room", W(Edit.Lesson.Room is { } room ? "editor_room_" + room : "editor_outdoors")), NextRoom);
         // Three times of a "-", the time and a "+" each, the last "+" within the bar.
         float x = BarLeft + 480;
         foreach (var (key, index) in new[] { ("editor_gold", 0), ("editor_silver", 1), ("editor_copper", 2) })
