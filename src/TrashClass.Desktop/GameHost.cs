@@ -90,6 +90,7 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
         {
             if (runtime != null) DesktopInput.KeyWentUp(runtime.Input, e.Key);
         };
+        Window.TextInput += (_, e) => runtime?.Input.AddTyped(e.Character);
         Activated += (_, _) => runtime?.SetPaused(false);
         // The lesson benchmark plays by itself: a window in the background must not hold its lesson.
         Deactivated += (_, _) => { if (lessonBench == null) runtime?.SetPaused(true); };
@@ -118,6 +119,8 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
         PlaceWindow();
         string content = Path.Combine(AppContext.BaseDirectory, "content");
         runtime = new EngineRuntime(AppContext.BaseDirectory, options.Seed);
+        // The window gives typed characters in the keyboard's own layout: text fields read them, not the keys.
+        runtime.Input.FeedsText = true;
         runtime.Log.AddSink(new TextLogSink(Console.Out));
         runtime.Log.AddSink(crashReport);
         if (settings.ReadReport is var (line, problem))

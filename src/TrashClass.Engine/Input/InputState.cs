@@ -49,6 +49,7 @@ public sealed class InputState
     private PadState pendingPad;
     private Vector3 deviceAcceleration = new(0, -1, 0);
     private float pendingScroll;
+    private readonly System.Text.StringBuilder pendingTyped = new();
 
     // ---- what the game reads ----
 
@@ -64,6 +65,12 @@ public sealed class InputState
     public float MouseScroll { get; private set; }
 
     public IReadOnlyList<Touch> Touches { get; private set; } = Array.Empty<Touch>();
+
+    /// <summary>The characters typed since the last frame, as the keyboard's layout makes them (Cyrillic too).</summary>
+    public string Typed { get; private set; } = "";
+
+    /// <summary>Whether the host feeds typed characters; without them a text field reads the keys themselves.</summary>
+    public bool FeedsText { get; set; }
 
     public int TouchCount => Touches.Count;
 
@@ -109,6 +116,8 @@ public sealed class InputState
     public void AddScroll(float notches) => pendingScroll += notches;
 
     public void SetTouches(IEnumerable<Touch> touches) => pendingTouches = touches.ToArray();
+
+    public void AddTyped(char c) => pendingTyped.Append(c);
 
     public void SetKey(Key key, bool held)
     {
@@ -171,6 +180,8 @@ public sealed class InputState
         MouseButtonUp = !held && previousButton;
         previousButton = held;
         MouseScroll = pendingScroll;
+        Typed = pendingTyped.ToString();
+        pendingTyped.Clear();
         pendingScroll = 0f;
 
         Touches = pendingTouches;

@@ -150,7 +150,7 @@ public static class EditorSession
             return false;
         }
         Begin(id, lesson);
-        Status = "Opened " + Path.GetFileName(nameOrPath) + " as a lesson of yours.";
+        Status = EditorWords.Get("editor_opened", Path.GetFileName(nameOrPath));
         return true;
     }
 
@@ -160,7 +160,7 @@ public static class EditorSession
         if (Editor is not { Changed: true } editor || Id == null) return;
         string? failed = Library.Save(Id, editor.Lesson);
         if (failed == null) editor.MarkSaved();
-        Status = failed ?? "Saved.";
+        Status = failed ?? EditorWords.Get("editor_saved");
     }
 
     public static void Close()

@@ -13,17 +13,17 @@ public sealed class LessonCheck(LessonSceneWriter writer, SafeArea safeArea)
     public List<LessonProblem> Problems(LessonDocument lesson)
     {
         var problems = new List<LessonProblem>();
-        if (!lesson.Things.Any(t => t.Counts)) problems.Add(new(null, "Nothing to smash: put at least one prop, block or ball in."));
-        if (!lesson.TimesInOrder) problems.Add(new(null, "The times must read gold < silver < copper."));
+        if (!lesson.Things.Any(t => t.Counts)) problems.Add(new(null, EditorWords.Get("check_nothing_counts")));
+        if (!lesson.TimesInOrder) problems.Add(new(null, EditorWords.Get("check_times_order")));
         foreach (var ball in lesson.Things.Where(t => t.Kind == ThingKind.Ball))
             if (!lesson.Things.Any(t => t.Kind == ThingKind.Target && t.Target == ball.Target))
-                problems.Add(new(ball.Id, "No target named " + ball.Target + " for this ball."));
+                problems.Add(new(ball.Id, EditorWords.Get("check_no_target", ball.Target)));
         var faults = LayoutCheck.SceneFaults(writer.Scene(lesson, "check"), writer.Catalog, safeArea)
             .GroupBy(f => (Id: IdOf(f.Name) ?? IdOf(SceneNodes.Name(f.Node)), f.UnderHud));
         foreach (var at in faults)
         {
             string windows = string.Join(", ", at.Select(f => f.Window).Distinct());
-            problems.Add(new(at.Key.Id, (at.Key.UnderHud ? "Under the HUD at " : "Off screen at ") + windows + "."));
+            problems.Add(new(at.Key.Id, EditorWords.Get(at.Key.UnderHud ? "check_under_hud" : "check_off_screen", windows)));
         }
         return problems;
     }

@@ -58,6 +58,9 @@ public static class FONT
     }
 
     /// <summary>The natural size of 'I' in the base atlas, scaled to the font size.</summary>
+    /// <summary>Whether the game's font has a picture for the character.</summary>
+    public static bool Draws(char c) => ResourceManager.getAtlas(BASE).getItem(getPicName(c)) != null;
+
     public static Vector2 getSpaceSize(float size) => getSpaceSize(size, BASE, sizeBase);
 
     public static Vector2 getSpaceSize(float size, string atlasName, float baseSize)

@@ -3,7 +3,9 @@ using TrashClass.Game.Core;
 using TrashClass.Game.Editor;
 using TrashClass.Game.Level;
 using TrashClass.Game.Platform.Autoplay;
+using TrashClass.Game.Render2D;
 using TrashClass.Game.Tests.Flow;
+using TrashClass.Game.Tests.Screens;
 using TrashClass.Game.UI;
 using TrashClass.Game.UI.Editor;
 
@@ -90,6 +92,28 @@ public sealed class EditorScreenTests : ShippedContentFixture
         Assert.Equal(books.Id, edit.Selected);
         Assert.True(edit.CanUndo);
         Assert.False(EditorSession.Library.Results.Get(EditorSession.Id!)!.Stars > 0);
+    }
+
+    [Fact]
+    public void The_title_takes_Cyrillic_as_the_keyboard_types_it_and_the_file_name_stays_plain()
+    {
+        EditorSession.New();
+        var edit = EditorSession.Editor!;
+        OpenEditor();
+        Runtime.Input.FeedsText = true;
+        var field = Runtime.Scenes.AllNodes().First(n => n.Name == "button" && n.GetComponent<ObjectText>()?.text.StartsWith("title: ", StringComparison.Ordinal) == true);
+        var at = Runtime.MainCamera!.WorldToScreenPoint(field.Position);
+        new UiDriver(Runtime, player.Tick).ClickAt(new System.Numerics.Vector2(at.X, at.Y));
+        for (int i = edit.Lesson.Title.Length; i > 0; i--) Press(Key.Backspace);
+        // A letter the font has no picture for, a sign and a tab are left out.
+        foreach (char c in "Урок 7ё!\tΩ") Runtime.Input.AddTyped(c);
+        player.Tick();
+        Press(Key.Enter);
+
+        Assert.Equal("Урок 7ё", edit.Lesson.Title);
+        Assert.Equal("title: Урок 7ё", field.GetComponent<ObjectText>()!.text);
+        Assert.Equal("7", EditorSession.Library.NewId(edit.Lesson.Title));
+        Assert.Equal("lesson", EditorSession.Library.NewId("Урок физики"));
     }
 
     private void OpenedAgain() =>

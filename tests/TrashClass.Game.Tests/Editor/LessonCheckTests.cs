@@ -40,6 +40,17 @@ public sealed class LessonCheckTests : ShippedContentFixture
     }
 
     [Fact]
+    public void In_Russian_the_problems_are_told_in_Russian_with_the_things_names_and_the_windows_in_them()
+    {
+        TrashClass.Game.Core.PUBLIC.language = TrashClass.Game.Core.Language.Russian;
+        var editor = EditorKit.NewEditor();
+        var ball = editor.Place(ThingKind.Ball, "ball", 100, 270)!;
+        var problems = Check.Problems(editor.Lesson);
+        Assert.Contains(new LessonProblem(ball.Id, "Для этого мяча нет цели " + ball.Target + "."), problems);
+        Assert.Contains(problems, p => p.ThingId == ball.Id && p.Text.StartsWith("За краем экрана при 1280x720", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_good_lesson_passes_and_is_won_by_the_autoplayer_which_suggests_times_in_order()
     {
         var editor = EditorKit.EveryKind();

@@ -3,6 +3,7 @@ using TrashClass.Engine.Math;
 using TrashClass.Engine.Scene;
 using TrashClass.Game.Editor;
 using TrashClass.Game.Level.Placement;
+using TrashClass.Game.Render2D;
 
 namespace TrashClass.Game.UI.Editor;
 
@@ -17,6 +18,7 @@ public sealed class CanvasView
     public static readonly Vector2 Centre = new(132f, 70f);
     public static readonly Vector2 HalfLesson = new(512f, 288f);
     private const float Line = 2.5f;
+    private const float HudLine = 2f;
 
     private readonly Node root;
     private readonly Dictionary<int, (Node Node, LessonThing Shown)> shown = new();
@@ -40,17 +42,67 @@ public sealed class CanvasView
             var size = side.X == 0 ? new Vector2(outer.X * 2f + 5f, 5f) : new Vector2(5f, outer.Y * 2f + 5f);
             ScreenKit.Quad("canvas-frame", parent, new Vector3(Centre + side * (outer - new Vector2(2.5f)), 0f), size, ScreenKit.PanelLight);
         }
-        var zones = new HashSet<(double, double, double, double)>();
-        foreach (var shape in area.Shapes)
-            foreach (var r in shape.Hud)
-                if (zones.Add(r))
-                    ScreenKit.Quad("hud-zone", root, new Vector3((float)(r.X0 + r.X1) / 2f, (float)(r.Y0 + r.Y1) / 2f, -40f),
-                        new Vector2((float)(r.X1 - r.X0), (float)(r.Y1 - r.Y0)), ScreenKit.HudZone);
+        foreach (var zone in HudZones(area))
+            ShowHudZone(parent, zone);
         for (int i = 0; i < 4; i++)
         {
             box[i] = ScreenKit.Quad("selection", root, new Vector3(0, 0, -45f), Vector2.One, ScreenKit.Selection);
             box[i].SetActive(false);
         }
+    }
+
+    /// <summary>
+    /// Where the HUD sits on the canvas at one window shape or another: the rectangles of every shape cut to the
+    /// lesson's visible area, those that meet joined into one, so that each reads as one place.
+    /// </summary>
+    public static List<Rect> HudZones(SafeArea area)
+    {
+        var zones = new List<Rect>();
+        foreach (var shape in area.Shapes)
+            foreach (var r in shape.Hud)
+            {
+                float x0 = MathF.Max((float)r.X0, -HalfLesson.X), y0 = MathF.Max((float)r.Y0, -HalfLesson.Y);
+                float x1 = MathF.Min((float)r.X1, HalfLesson.X), y1 = MathF.Min((float)r.Y1, HalfLesson.Y);
+                if (x1 > x0 && y1 > y0) zones.Add(new Rect(x0, y0, x1 - x0, y1 - y0));
+            }
+        for (bool joined = true; joined;)
+        {
+            joined = false;
+            for (int i = 0; i < zones.Count && !joined; i++)
+                for (int j = i + 1; j < zones.Count && !joined; j++)
+                    if (Meet(zones[i], zones[j]))
+                    {
+                        var (a, b) = (zones[i], zones[j]);
+                        float x0 = MathF.Min(a.xMin, b.xMin), y0 = MathF.Min(a.yMin, b.yMin);
+                        zones[i] = new Rect(x0, y0, MathF.Max(a.xMax, b.xMax) - x0, MathF.Max(a.yMax, b.yMax) - y0);
+                        zones.RemoveAt(j);
+                        joined = true;
+                    }
+        }
+        return zones;
+    }
+
+    private static bool Meet(Rect a, Rect b) => a.xMin <= b.xMax && b.xMin <= a.xMax && a.yMin <= b.yMax && b.yMin <= a.yMax;
+
+    /// <summary>A light tint with a thin outline and a small label: a place to keep free, not part of the room.</summary>
+    private void ShowHudZone(Node parent, Rect zone)
+    {
+        ScreenKit.Quad("hud-zone", root, new Vector3(zone.center, -40f), zone.size, ScreenKit.HudZone);
+        foreach (var (centre, size) in Outline(zone, HudLine))
+            ScreenKit.Quad("hud-zone-line", root, new Vector3(centre, -41f), size, ScreenKit.HudZoneLine);
+        var corner = ToWorld(new Vector2(zone.xMin, zone.yMax));
+        ScreenKit.Text("hud-zone-label", parent, new Vector3(corner + new Vector2(4f, -9f), -42f), EditorWords.Get("editor_hud"), 11,
+            FONT.FontType.WHITE, FONT.Align.LEFT, zone.width * Scale - 6f);
+    }
+
+    /// <summary>The four strips of a frame of the given thickness drawn just outside a rectangle.</summary>
+    private static IEnumerable<(Vector2 Centre, Vector2 Size)> Outline(Rect r, float line)
+    {
+        float w = r.width + 2 * line, h = r.height + 2 * line;
+        yield return (new Vector2(r.center.X, r.yMax + line / 2), new Vector2(w, line));
+        yield return (new Vector2(r.center.X, r.yMin - line / 2), new Vector2(w, line));
+        yield return (new Vector2(r.xMin - line / 2, r.center.Y), new Vector2(line, h));
+        yield return (new Vector2(r.xMax + line / 2, r.center.Y), new Vector2(line, h));
     }
 
     public static Vector2 ToLesson(Vector2 world) => (world - Centre) / Scale;
@@ -99,7 +151,7 @@ public sealed class CanvasView
         room = name;
         if (background != null) Remove(background);
         background = name != null
-            ? ScreenKit.Picture("room", root, "room-" + name, "room-" + name, new Vector3(0, 0, 50f))
+            ? ScreenKit.PictureMiddle("room", root, "room-" + name, HalfLesson * 2f, new Vector3(0, 0, 50f))
             : Outdoors();
     }
 
@@ -119,12 +171,9 @@ public sealed class CanvasView
     {
         foreach (var side in box) side.SetActive(thing != null);
         if (thing == null) return;
-        var r = bounds.Of(thing);
-        float w = r.width + 2 * Line, h = r.height + 2 * Line;
-        ScreenKit.Resize(box[0], new Vector3(r.center.X, r.yMax + Line / 2, -45f), new Vector2(w, Line));
-        ScreenKit.Resize(box[1], new Vector3(r.center.X, r.yMin - Line / 2, -45f), new Vector2(w, Line));
-        ScreenKit.Resize(box[2], new Vector3(r.xMin - Line / 2, r.center.Y, -45f), new Vector2(Line, h));
-        ScreenKit.Resize(box[3], new Vector3(r.xMax + Line / 2, r.center.Y, -45f), new Vector2(Line, h));
+        int i = 0;
+        foreach (var (centre, size) in Outline(bounds.Of(thing), Line))
+            ScreenKit.Resize(box[i++], new Vector3(centre, -45f), size);
     }
 
     private void ShowProblems(LessonDocument lesson, LessonCheckReport? check)

@@ -49,20 +49,20 @@ public sealed class LessonEditorScreen : Component
     {
         tools = new ButtonRow(Node, -166f);
         float x = BarLeft;
-        void Add(float w, string text, Action act) { tools.Add(x, w, text, act); x += w; }
-        Add(104, "PLAY F5", Play);
-        Add(92, "CHECK", Check);
-        Add(86, "SAVE", Save);
-        Add(86, "UNDO", () => Edit.Undo());
-        Add(86, "REDO", () => Edit.Redo());
-        Add(92, "COPY", () => Edit.Duplicate());
-        Add(100, "DELETE", () => Edit.Delete());
-        Add(160, "MY LESSONS", () =>
+        void Add(float w, string key, Action act) { tools.Add(x, w, () => W(key), act); x += w; }
+        Add(104, "editor_play", Play);
+        Add(100, "editor_check", Check);
+        Add(110, "editor_save", Save);
+        Add(90, "editor_undo", () => Edit.Undo());
+        Add(96, "editor_redo", () => Edit.Redo());
+        Add(84, "editor_copy", () => Edit.Duplicate());
+        Add(100, "editor_delete", () => Edit.Delete());
+        Add(140, "editor_my_lessons", () =>
         {
             EditorSession.Close();
             PUBLIC.OpenScene(PUBLIC.MyLessonsScene);
         });
-        tools.Add(x, BarLeft + 1010 - x, () => EditorSession.LastCheck?.Suggested is { } t ? "USE " + t : "", UseSuggested);
+        tools.Add(x, BarLeft + 1010 - x, () => EditorSession.LastCheck?.Suggested is { } t ? W("editor_use", t.ToString()) : "", UseSuggested);
     }
 
     private void BuildOptions()
@@ -70,44 +70,47 @@ public sealed class LessonEditorScreen : Component
         options = new ButtonRow(Node, -205f);
         options.Add(BarLeft, 250, () => Selected switch
         {
-            { Kind: ThingKind.Prop or ThingKind.Burst } t => "sends: " + Shown(t.Sends),
-            { Kind: ThingKind.Timer } t => "message: " + t.Message,
-            { Kind: ThingKind.Ball } t => "target: " + t.Target,
-            { Kind: ThingKind.Target } t => "name: " + t.Target,
-            { Kind: ThingKind.Lively } t => "does: " + t.Behaviour.ToString().ToLowerInvariant(),
+            { Kind: ThingKind.Prop or ThingKind.Burst } t => W("editor_sends", Shown(t.Sends)),
+            { Kind: ThingKind.Timer } t => W("editor_message", t.Message),
+            { Kind: ThingKind.Ball } t => W("editor_target", t.Target),
+            { Kind: ThingKind.Target } t => W("editor_name", t.Target),
+            { Kind: ThingKind.Lively } t => W("editor_does", t.Behaviour.ToString().ToLowerInvariant()),
             _ => "",
         }, FirstOption);
         options.Add(BarLeft + 250, 250, () => Selected switch
         {
-            { Kind: ThingKind.Prop } t => "waits for: " + Shown(t.StartsOn),
-            { Kind: ThingKind.Timer } t => "every " + t.Period.ToString(CultureInfo.InvariantCulture) + " s",
+            { Kind: ThingKind.Prop } t => W("editor_waits_for", Shown(t.StartsOn)),
+            { Kind: ThingKind.Timer } t => W("editor_every", t.Period.ToString(CultureInfo.InvariantCulture)),
             _ => "",
         }, SecondOption);
-        options.Add(BarLeft + 500, 510, () => Selected is { } t ? t.Kind.ToString().ToLowerInvariant() + " " + t.Picture + (t.Counts ? ", counts" : ", does not count") : "click a thing to choose its options", () => { });
+        options.Add(BarLeft + 500, 510, () => Selected is { } t ? t.Kind.ToString().ToLowerInvariant() + " " + t.Picture + W(t.Counts ? "editor_counts" : "editor_does_not_count") : W("editor_choose"), () => { });
     }
 
     private void BuildLesson()
     {
         lesson = new ButtonRow(Node, -241f);
-        lesson.Add(BarLeft, 330, () => "title: " + (typingTitle ? title + "_" : Edit.Lesson.Title), () =>
+        lesson.Add(BarLeft, 300, () => W("editor_title", typingTitle ? title + "_" : Edit.Lesson.Title), () =>
         {
             typingTitle = !typingTitle;
             title = Edit.Lesson.Title;
         });
-        lesson.Add(BarLeft + 330, 190, () => "room: " + (Edit.Lesson.Room ?? "outdoors"), NextRoom);
-        float x = BarLeft + 520;
-        foreach (var (name, index) in new[] { ("gold", 0), ("silver", 1), ("copper", 2) })
+        lesson.Add(BarLeft + 300, 180, () => W("editor_room", W(Edit.Lesson.Room is { } room ? "editor_room_" + room : "editor_outdoors")), NextRoom);
+        // Three times of a "-", the time and a "+" each, the last "+" within the bar.
+        float x = BarLeft + 480;
+        foreach (var (key, index) in new[] { ("editor_gold", 0), ("editor_silver", 1), ("editor_copper", 2) })
         {
-            lesson.Add(x, 34, "-", () => Nudge(index, -1));
-            lesson.Add(x + 34, 100, () => name + " " + Times()[index] + " s", () => { });
-            lesson.Add(x + 134, 34, "+", () => Nudge(index, 1));
-            x += 168;
+            lesson.Add(x, 30, "-", () => Nudge(index, -1));
+            lesson.Add(x + 30, 116, () => W(key, Times()[index].ToString(CultureInfo.InvariantCulture)), () => { });
+            lesson.Add(x + 146, 30, "+", () => Nudge(index, 1));
+            x += 176;
         }
     }
 
     private static LessonThing? Selected => Edit.SelectedThing;
 
-    private static string Shown(string message) => message.Length == 0 ? "nothing" : message;
+    private static string Shown(string message) => message.Length == 0 ? W("editor_nothing") : message;
+
+    private static string W(string key, params string[] values) => EditorWords.Get(key, values);
 
     private static int[] Times() => [Edit.Lesson.Gold, Edit.Lesson.Silver, Edit.Lesson.Copper];
 
@@ -177,7 +180,7 @@ public sealed class LessonEditorScreen : Component
     {
         var problems = EditorSession.Check.Problems(Edit.Lesson);
         EditorSession.LastCheck = new LessonCheckReport(problems, EditorSession.LastCheck?.Suggested);
-        EditorSession.Status = problems.Count > 0 ? "Check: " + Lines(problems) : play ? "Check: no problem found; the autoplayer is playing it..." : "";
+        EditorSession.Status = problems.Count > 0 ? W("editor_check_found", Lines(problems)) : play ? W("editor_check_playing") : "";
         if (!play || problems.Count > 0 || playing != null) return problems;
         EditorSession.SaveIfChanged();
         playedLesson = Edit.Lesson;
@@ -196,8 +199,8 @@ public sealed class LessonEditorScreen : Component
         if (EditorSession.Editor == null || playedLesson != Edit.Lesson) return;
         EditorSession.LastCheck = report;
         EditorSession.Status = report.Passed
-            ? "Check passed: the autoplayer won it. Suggested times " + report.Suggested + "."
-            : "Check: " + Lines(report.Problems);
+            ? W("editor_check_passed", report.Suggested!.ToString())
+            : W("editor_check_found", Lines(report.Problems));
     }
 
     /// <summary>Saves, checking first what can be seen at once; a lesson with problems is kept too, with them told.</summary>
@@ -205,7 +208,7 @@ public sealed class LessonEditorScreen : Component
     {
         var problems = Check(play: false);
         EditorSession.SaveIfChanged();
-        if (!Edit.Changed) EditorSession.Status = problems.Count == 0 ? "Saved." : "Saved. Check: " + Lines(problems);
+        if (!Edit.Changed) EditorSession.Status = problems.Count == 0 ? W("editor_saved") : W("editor_saved_check", Lines(problems));
     }
 
     private static void Play()
@@ -236,14 +239,21 @@ public sealed class LessonEditorScreen : Component
         else if (ctrl && input.GetKeyDown(Key.S)) Save();
     }
 
-    /// <summary>The title field takes letters, digits and spaces; Enter keeps what was typed, Escape drops it.</summary>
+    /// <summary>
+    /// The title field takes letters the game's font draws (Latin and Cyrillic), digits and spaces, as typed in the
+    /// keyboard's layout, or from the keys where no typed text comes; Enter keeps what was typed, Escape drops it.
+    /// </summary>
     private void Type(InputState input)
     {
-        for (var k = Key.A; k <= Key.Z; k++)
-            if (input.GetKeyDown(k)) title += title.Length == 0 ? (char)('A' + (k - Key.A)) : (char)('a' + (k - Key.A));
-        for (var k = Key.D0; k <= Key.D9; k++)
-            if (input.GetKeyDown(k)) title += (char)('0' + (k - Key.D0));
-        if (input.GetKeyDown(Key.Space)) title += ' ';
+        if (input.FeedsText) title += new string(input.Typed.Where(TitleTakes).ToArray());
+        else
+        {
+            for (var k = Key.A; k <= Key.Z; k++)
+                if (input.GetKeyDown(k)) title += title.Length == 0 ? (char)('A' + (k - Key.A)) : (char)('a' + (k - Key.A));
+            for (var k = Key.D0; k <= Key.D9; k++)
+                if (input.GetKeyDown(k)) title += (char)('0' + (k - Key.D0));
+            if (input.GetKeyDown(Key.Space)) title += ' ';
+        }
         if (input.GetKeyDown(Key.Backspace) && title.Length > 0) title = title[..^1];
         if (title.Length > LessonDocument.MaxTitleLength) title = title[..LessonDocument.MaxTitleLength];
         if (input.GetKeyDown(Key.Enter))
@@ -255,6 +265,8 @@ public sealed class LessonEditorScreen : Component
         input.Consume(Key.Escape);
         input.Consume(Key.Back);
     }
+
+    private static bool TitleTakes(char c) => c == ' ' || char.IsAsciiDigit(c) || (char.IsLetter(c) && FONT.Draws(c));
 
     private void Mouse(InputState input)
     {
@@ -325,7 +337,7 @@ public sealed class LessonEditorScreen : Component
         tools!.Refresh();
         options!.Refresh();
         lesson!.Refresh();
-        ScreenKit.Say(status!, EditorSession.Status.Length > 0 ? EditorSession.Status : "Drag a picture onto the room. " + Edit.Lesson.Things.Count + " things.");
+        ScreenKit.Say(status!, EditorSession.Status.Length > 0 ? EditorSession.Status : W("editor_hint", Edit.Lesson.Things.Count.ToString(CultureInfo.InvariantCulture)));
     }
 
     protected override void OnDestroy() => EditorSession.SaveIfChanged();

@@ -27,15 +27,15 @@ public sealed class MyLessonsPage : Component
     protected override void Start()
     {
         ScreenKit.Quad("page-back", Node, new Vector3(0f, 10f, 60f), new Vector2(980f, 540f), ScreenKit.Panel);
-        ScreenKit.Text("title", Node, new Vector3(0f, 252f, 0f), "MY LESSONS", 30, FONT.FontType.YELLOW, FONT.Align.CENTER);
+        ScreenKit.Text("title", Node, new Vector3(0f, 252f, 0f), EditorWords.Get("editor_my_lessons"), 30, FONT.FontType.YELLOW, FONT.Align.CENTER);
         bar = new ButtonRow(Node, -238f, 40f);
-        bar.Add(-470, 220, "NEW LESSON", () =>
+        bar.Add(-470, 220, EditorWords.Get("lessons_new"), () =>
         {
             EditorSession.New();
             PUBLIC.OpenScene(PUBLIC.EditorScene);
         });
-        bar.Add(-240, 120, () => Pages > 1 ? "MORE >" : "", () => Show(page + 1));
-        bar.Add(330, 140, "BACK", () => PUBLIC.StartLevel(PUBLIC.levelInfo));
+        bar.Add(-240, 120, () => Pages > 1 ? EditorWords.Get("lessons_more") : "", () => Show(page + 1));
+        bar.Add(330, 140, EditorWords.Get("TXT_KEY_BACK"), () => PUBLIC.StartLevel(PUBLIC.levelInfo));
         status = ScreenKit.Text("status", Node, new Vector3(-100f, -238f, 0f), EditorSession.Status, 15, FONT.FontType.WHITE, FONT.Align.LEFT, 420f);
         Show(0);
     }
@@ -57,24 +57,25 @@ public sealed class MyLessonsPage : Component
             float y = Top - i++ * RowHeight;
             var row = ScreenKit.Group("row-" + entry.Id, holder, new Vector3(0f, y, 0f));
             ScreenKit.Text("name", row, new Vector3(-470f, 10f, 0f), entry.Title, 20, FONT.FontType.YELLOW, FONT.Align.LEFT, 360f);
-            ScreenKit.Text("changed", row, new Vector3(-470f, -14f, 0f), "changed " + entry.Changed.ToLocalTime().ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture), 14);
+            ScreenKit.Text("changed", row, new Vector3(-470f, -14f, 0f), EditorWords.Get("lessons_changed", entry.Changed.ToLocalTime().ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture)), 14);
             ScreenKit.Text("best", row, new Vector3(-90f, 0f, 0f), Best(entry.Best), 16, FONT.FontType.WHITE, FONT.Align.LEFT, 170f);
             string id = entry.Id;
             var buttons = new ButtonRow(row, 0f, 40f);
-            buttons.Add(90, 90, "PLAY", () => Play(id));
-            buttons.Add(180, 90, "EDIT", () => Edit(id));
-            buttons.Add(270, 90, "COPY", () => Copy(id));
-            buttons.Add(360, 110, () => confirming == id ? "SURE?" : "DELETE", () => Delete(id));
+            buttons.Add(90, 90, EditorWords.Get("lessons_play"), () => Play(id));
+            buttons.Add(180, 90, EditorWords.Get("lessons_edit"), () => Edit(id));
+            buttons.Add(270, 90, EditorWords.Get("editor_copy"), () => Copy(id));
+            buttons.Add(360, 110, () => EditorWords.Get(confirming == id ? "lessons_sure" : "editor_delete"), () => Delete(id));
             rowButtons.Add((y, buttons));
         }
-        if (entries.Count == 0) shown.Add(ScreenKit.Text("empty", Node, new Vector3(0f, 60f, 0f), "No lessons yet: make one!", 22, FONT.FontType.WHITE, FONT.Align.CENTER).Node);
+        if (entries.Count == 0) shown.Add(ScreenKit.Text("empty", Node, new Vector3(0f, 60f, 0f), EditorWords.Get("lessons_none"), 22, FONT.FontType.WHITE, FONT.Align.CENTER).Node);
         bar!.Refresh();
     }
 
     private readonly List<(float Y, ButtonRow Buttons)> rowButtons = new();
 
-    private static string Best(LessonBest? best) => best == null ? "not played yet"
-        : best.Stars == 0 ? "not won yet" : best.Stars + (best.Stars == 1 ? " star, " : " stars, ") + best.Time.ToString("0.#", CultureInfo.InvariantCulture) + " s";
+    private static string Best(LessonBest? best) => best == null ? EditorWords.Get("lessons_not_played")
+        : best.Stars == 0 ? EditorWords.Get("lessons_not_won")
+        : EditorWords.Get(best.Stars == 1 ? "lessons_best_one" : "lessons_best", best.Stars.ToString(CultureInfo.InvariantCulture), best.Time.ToString("0.#", CultureInfo.InvariantCulture));
 
     private static void Play(string id)
     {
@@ -88,7 +89,7 @@ public sealed class MyLessonsPage : Component
 
     private void Copy(string id)
     {
-        EditorSession.Status = EditorSession.Library.Duplicate(id) is { } copy ? "Copied as " + copy + "." : "Could not copy " + id + ".";
+        EditorSession.Status = EditorSession.Library.Duplicate(id) is { } copy ? EditorWords.Get("lessons_copied", copy) : EditorWords.Get("lessons_copy_failed", id);
         Show(page);
     }
 
@@ -100,7 +101,7 @@ public sealed class MyLessonsPage : Component
             return;
         }
         confirming = null;
-        EditorSession.Status = EditorSession.Library.Delete(id) ? "Deleted." : "Could not delete " + id + ".";
+        EditorSession.Status = EditorSession.Library.Delete(id) ? EditorWords.Get("lessons_deleted") : EditorWords.Get("lessons_delete_failed", id);
         Show(page);
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using TrashClass.Engine.Math;
 using TrashClass.Engine.Scene;
@@ -22,6 +23,8 @@ public sealed class PaletteView
 
     public static readonly string[] TabNames = ["Props", "Blocks", "Bursts", "Carry", "Targets", "Timers", "Lively"];
 
+    private static string TabKey(int i) => "editor_tab_" + TabNames[i].ToLowerInvariant();
+
     private readonly Node root;
     private readonly PropCatalog catalog;
     private readonly List<Node> cells = new();
@@ -36,7 +39,7 @@ public sealed class PaletteView
             new Vector2(TabWidth + Columns * Cell + 16f, 2f * 213f), ScreenKit.Panel);
         tabMark = ScreenKit.Quad("tab-mark", root, Vector3.Zero, new Vector2(TabWidth - 6f, 34f), ScreenKit.PanelLight);
         for (int i = 0; i < TabNames.Length; i++)
-            ScreenKit.Text("tab-" + TabNames[i], root, new Vector3(Left + 6f, TabY(i), 0f), TabNames[i], 17, FONT.FontType.YELLOW);
+            ScreenKit.Text("tab-" + TabNames[i], root, new Vector3(Left + 6f, TabY(i), 0f), EditorWords.Get(TabKey(i)), 17, FONT.FontType.YELLOW, FONT.Align.LEFT, TabWidth - 12f);
         pageLabel = ScreenKit.Text("page", root, new Vector3(Left + TabWidth + Cell, Top - Rows * Cell - 8f, 0f), "", 15, FONT.FontType.WHITE, FONT.Align.CENTER);
         Show(ThingKind.Prop, 0);
     }
@@ -66,7 +69,7 @@ public sealed class PaletteView
             var at = new Vector3(centre - new Vector2((float)(frame?.OffsetX ?? 0), (float)(frame?.OffsetY ?? 0)) * fit, 0f);
             cells.Add(ScreenKit.Picture("cell-" + pictures[i], root, frame?.Atlas ?? "props", pictures[i], at, fit));
         }
-        ScreenKit.Say(pageLabel, Pages > 1 ? "page " + (Page + 1) + " of " + Pages + "  >" : "");
+        ScreenKit.Say(pageLabel, Pages > 1 ? EditorWords.Get("editor_page", (Page + 1).ToString(CultureInfo.InvariantCulture), Pages.ToString(CultureInfo.InvariantCulture)) : "");
     }
 
     private IEnumerable<string> Shown() => LessonOptions.PicturesOf(Kind).Skip(Page * Columns * Rows).Take(Columns * Rows);

@@ -15,7 +15,8 @@ public static class ScreenKit
     public static readonly Color Panel = new(0.16f, 0.1f, 0.07f, 0.86f);
     public static readonly Color PanelLight = new(0.42f, 0.27f, 0.16f, 0.92f);
     public static readonly Color Selection = new(1f, 0.85f, 0.2f, 1f);
-    public static readonly Color HudZone = new(0.05f, 0.04f, 0.08f, 0.45f);
+    public static readonly Color HudZone = new(1f, 0.92f, 0.6f, 0.22f);
+    public static readonly Color HudZoneLine = new(1f, 0.85f, 0.2f, 0.85f);
     public static readonly Color Problem = new(0.95f, 0.2f, 0.15f, 0.5f);
 
     public static Node Group(string name, Node parent, Vector3 position)
@@ -55,6 +56,28 @@ public static class ScreenKit
         node.SetParent(parent, keepWorld: false);
         node.LocalPosition = position;
         node.LocalScale = new Vector3(scale, scale, 1f);
+        return node;
+    }
+
+    /// <summary>
+    /// The middle of a picture that fills an atlas of its own, cut to a size: a room is drawn tall enough for
+    /// 4:3 and the canvas shows the lesson's 16:9 area only. The whole picture when its frame is not known.
+    /// </summary>
+    public static Node PictureMiddle(string name, Node parent, string atlas, Vector2 size, Vector3 position)
+    {
+        var material = ResourceManager.getMaterial("materials/" + atlas);
+        var item = ResourceManager.getAtlas(material?.mainTexture?.name).getItem(atlas + ".png");
+        if (material?.mainTexture is not { width: > 0, height: > 0 } texture || item == null) return Picture(name, parent, atlas, atlas, position);
+        var frame = item.textureRect;
+        float w = MathF.Min(size.X, frame.width), h = MathF.Min(size.Y, frame.height);
+        var node = Group(name, parent, position);
+        node.AddComponent<MeshFilter>();
+        node.AddComponent<MeshRenderer>().sharedMaterial = material;
+        var sprite = node.AddComponent<Sprite2D>();
+        sprite.size = new Vector2(w, h);
+        sprite.textureCoords = new Rect((frame.x + (frame.width - w) / 2f) / texture.width, (frame.y + (frame.height - h) / 2f) / texture.height,
+            w / texture.width, h / texture.height);
+        sprite.pixelCorrect = false;
         return node;
     }
 
