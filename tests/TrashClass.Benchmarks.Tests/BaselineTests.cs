@@ -53,7 +53,7 @@ public class BaselineTests
     {
         const string windowed = "bench-lessons: level map interactive 772 ms after process start\n"
             + "bench-lessons: lesson 40 switch 416 ms in 33 frames (tap on its cell to its first drawn frame; frames run unpaced)\n"
-            + "bench-lessons: lesson 45 switch 629 ms in 34 frames (tap on its cell to its first drawn frame; frames run unpaced)\n"
+            + "bench-lessons: lesson 45 (compiler warm-up done, 14000 methods in 900 ms) switch 629 ms in 34 frames (tap on its cell to its first drawn frame; frames run unpaced), its clock running 300 ms in 18 frames, longest frame 80.5 ms (20.1 ms on the game thread's processor, 1 collection)\n"
             + "bench-lessons: lesson 45 cut off after 1501 frames, 40 bodies left\n"
             + "bench-lessons:   whole frame median 9.50 ms, p99 20.25 ms; update median 0.40 ms, p99 1.50 ms; draw median 2.00 ms, p99 3.00 ms\n"
             + "bench-lessons: peak resident memory 234 MB\n";
@@ -65,7 +65,7 @@ public class BaselineTests
         Assert.Contains("| objects x4 | 45 | 1501 (cut off) | 9.50 ms | 20.25 ms |", block);
         Assert.Contains("| 1.50 ms | 7.2 |", block);
         Assert.Contains("| debris x2 | no lesson reported |", block);
-        Assert.Contains("| objects x4 | 772 ms | 629 ms in 34 frames | 234 MB | 7.2 |", block);
+        Assert.Contains("| objects x4 | 772 ms | 629 ms in 34 frames | 80.50 ms | 234 MB | 7.2 |", block);
         Assert.Contains("| objects x4 | 45 | 0 stars 8.0s, 3 left | 0.16 ms | 0.70 ms | 11.00 ms | 101 | 431 | 6.5 |", block);
 
         string readme = "# Game\nbefore\n" + ReadmeTable.Begin + "\nold figures\n" + ReadmeTable.End + "\nafter\n";

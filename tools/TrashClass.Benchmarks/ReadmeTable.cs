@@ -24,8 +24,8 @@ internal sealed record WindowedLesson(int Lesson, string Outcome, int Frames)
     public double EmptyP99 { get; init; } = double.NaN;
 }
 
-/// <summary>What a windowed run printed once: start to the interactive map, its slowest lesson switch, peak memory; NaN where missing.</summary>
-internal sealed record WindowedSession(double MapMs, double SlowestSwitchMs, int SlowestSwitchFrames, double PeakMB);
+/// <summary>What a windowed run printed once: start to the interactive map, its slowest lesson switch and the longest frame of any switch, peak memory; NaN where missing.</summary>
+internal sealed record WindowedSession(double MapMs, double SlowestSwitchMs, int SlowestSwitchFrames, double LongestSwitchFrameMs, double PeakMB);
 
 /// <summary>One lesson of a headless run: the row the headless lesson benchmark printed.</summary>
 internal sealed record HeadlessLesson(int Lesson, string Outcome, double MedianUs, double P99Us, double MaxUs, int Bodies, int Debris);
@@ -56,7 +56,8 @@ internal static partial class ReadmeTable
     [GeneratedRegex(@"^bench-lessons: level map interactive (\d+) ms")]
     private static partial Regex MapLine();
 
-    [GeneratedRegex(@"^bench-lessons: lesson \d+ switch (\d+) ms in (\d+) frames")]
+    // The host may name the compiler warm-up's state before "switch", and the switch's longest frame after it.
+    [GeneratedRegex(@"^bench-lessons: lesson \d+ (?:\([^)]*\) )?switch (\d+) ms in (\d+) frames(?:.*, longest frame ([\d.]+) ms)?")]
     private static partial Regex SwitchLine();
 
     [GeneratedRegex(@"^bench-lessons: peak resident memory (\d+) MB")]
@@ -96,16 +97,19 @@ internal static partial class ReadmeTable
 
     public static WindowedSession ParseSession(string output)
     {
-        double map = double.NaN, slowest = double.NaN, peak = double.NaN;
+        double map = double.NaN, slowest = double.NaN, longestFrame = double.NaN, peak = double.NaN;
         int frames = 0;
         foreach (var line in Lines(output))
         {
             if (MapLine().Match(line) is { Success: true } m) map = Num(m.Groups[1]);
-            else if (SwitchLine().Match(line) is { Success: true } s && !(Num(s.Groups[1]) <= slowest))
-                (slowest, frames) = (Num(s.Groups[1]), Int(s.Groups[2]));
+            else if (SwitchLine().Match(line) is { Success: true } s)
+            {
+                if (!(Num(s.Groups[1]) <= slowest)) (slowest, frames) = (Num(s.Groups[1]), Int(s.Groups[2]));
+                if (s.Groups[3].Success && !(Num(s.Groups[3]) <= longestFrame)) longestFrame = Num(s.Groups[3]);
+            }
             else if (MemoryLine().Match(line) is { Success: true } p) peak = Num(p.Groups[1]);
         }
-        return new WindowedSession(map, slowest, frames, peak);
+        return new WindowedSession(map, slowest, frames, longestFrame, peak);
     }
 
     public static List<HeadlessLesson> ParseHeadless(string output) =>
@@ -132,13 +136,13 @@ internal static partial class ReadmeTable
                 text.AppendLine(Inv, $"| {run.Name} | {l.Lesson} | {l.Frames}{(l.Outcome == "ended" ? "" : " (cut off)")} | {Ms(l.FrameMedian)} | {Ms(l.FrameP99)} | {Ms(l.BareMedian)} | {Ms(l.BareP99)} | {X(l.RatioMedian)} | {X(l.RatioP99)} | {Ms(l.SceneOurs)} | {Ms(l.SceneBare)} | {X(l.SceneRatio)} | {Ms(l.UIOurs)} | {Ms(l.UIBare)} | {X(l.UIRatio)} | {Ms(l.EmptyMedian)} | {Ms(l.EmptyP99)} | {Ms(l.UpdateP99)} | {run.Load:F1} |");
         }
         text.AppendLine();
-        text.AppendLine("| run | level map interactive after process start | slowest lesson switch (tap to first drawn frame, unpaced) | peak resident memory | load |");
-        text.AppendLine("|---|---|---|---|---|");
+        text.AppendLine("| run | level map interactive after process start | slowest lesson switch (tap to first drawn frame, unpaced) | longest frame of a switch | peak resident memory | load |");
+        text.AppendLine("|---|---|---|---|---|---|");
         foreach (var run in windowed)
         {
             var session = ParseSession(run.Output);
             string switched = double.IsNaN(session.SlowestSwitchMs) ? "" : Whole(session.SlowestSwitchMs, "ms") + Invariant($" in {session.SlowestSwitchFrames} frames");
-            text.AppendLine(Invariant($"| {run.Name} | {Whole(session.MapMs, "ms")} | {switched} | {Whole(session.PeakMB, "MB")} | {run.Load:F1} |"));
+            text.AppendLine(Invariant($"| {run.Name} | {Whole(session.MapMs, "ms")} | {switched} | {Ms(session.LongestSwitchFrameMs)} | {Whole(session.PeakMB, "MB")} | {run.Load:F1} |"));
         }
         text.AppendLine();
         text.AppendLine("Headless (`--lessons`): the engine update per frame while the lesson's clock runs, three measured plays after one unmeasured.");
