@@ -14,7 +14,7 @@ internal static class Program
     {
         if (options.CheckLesson is { } lesson)
         {
-            Console.Write(TrashClass.Game.Platform.Autoplay.HeadlessTrial.Run(AppContext.BaseDirectory, Path.GetFullPath(lesson)));
+            Console.Write(TrashClass.Game.Platform.Autoplay.HeadlessTrial.Run(AppContext.BaseDirectory, Path.GetFullPath(lesson), options.SystemLanguage));
             return 0;
         }
         if (options.DataDirectory is { } data) SaveLocation.DataDirectory = data;

@@ -172,5 +172,10 @@ internal static class BuiltInStrings
         new("editor_room_office", "office", "кабинет"),
         new("editor_room_physics", "physics", "физика"),
         new("editor_room_staffroom", "staffroom", "учительская"),
+        new("check_smashed_early", "Smashed before the player does anything.", "Разбито раньше, чем игрок что-то сделал."),
+        new("check_autoplayer_slow", "The autoplayer needed % s, more than the copper time.", "Автоигроку понадобилось % с, больше бронзового времени."),
+        new("check_autoplayer_lost", "The autoplayer could not smash everything: % left.", "Автоигрок не разгромил всё: осталось %."),
+        new("check_trial_stopped", "The check by playing stopped (exit code %).", "Проверка игрой прервалась (код %)."),
+        new("check_trial_failed", "The check by playing could not start: %", "Проверка игрой не запустилась: %"),
     ];
 }

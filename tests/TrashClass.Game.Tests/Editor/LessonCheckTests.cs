@@ -63,9 +63,12 @@ public sealed class LessonCheckTests : ShippedContentFixture
         Assert.True(times.Gold < times.Silver && times.Silver < times.Copper, times.ToString());
     }
 
-    [Fact]
-    public void A_prop_a_timer_sets_off_is_smashed_before_the_player_acts_and_is_told_at_the_prop()
+    [Theory]
+    [InlineData(TrashClass.Game.Core.Language.English, "Smashed before the player does anything.")]
+    [InlineData(TrashClass.Game.Core.Language.Russian, "Разбито раньше, чем игрок что-то сделал.")]
+    public void A_prop_a_timer_sets_off_is_smashed_before_the_player_acts_and_is_told_at_the_prop(TrashClass.Game.Core.Language language, string told)
     {
+        TrashClass.Game.Core.PUBLIC.language = language;
         var editor = EditorKit.NewEditor();
         editor.Place(ThingKind.Prop, "desk", -200, 0);
         editor.Place(ThingKind.Timer, LessonOptions.TimerPicture, 0, 150);
@@ -75,7 +78,7 @@ public sealed class LessonCheckTests : ShippedContentFixture
         var trial = new LessonTrial(Runtime, EditorKit.Writer);
         trial.Boot();
         var report = trial.Play(editor.Lesson);
-        Assert.Contains(new LessonProblem(lamp.Id, "Smashed before the player does anything."), report.Problems);
+        Assert.Contains(new LessonProblem(lamp.Id, told), report.Problems);
     }
 
     public static TheoryData<string> Examples() => new(Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "content", EditorSession.ExamplesFolder), "*.json").Select(Path.GetFileName).Order()!);

@@ -27,12 +27,12 @@ public sealed class StringTableTests : GameFixture
     }
 
     [Fact]
-    public void The_built_in_table_holds_167_pairs_with_unique_keys_in_both_languages()
+    public void The_built_in_table_holds_172_pairs_with_unique_keys_in_both_languages()
     {
         RecordLocalization.getStringLoc("time");
         var table = RecordLocalization.record!.strsHardcoded;
-        Assert.Equal(167, table.Length);
-        Assert.Equal(167, table.Select(p => p.key).Distinct().Count());
+        Assert.Equal(172, table.Length);
+        Assert.Equal(172, table.Select(p => p.key).Distinct().Count());
         Assert.All(table, p => Assert.False(string.IsNullOrWhiteSpace(p.en) || string.IsNullOrWhiteSpace(p.ru), p.key));
         Assert.Equal("task-default", table[68].key);
         Assert.Equal("lesson_broken", table[80].key);
@@ -41,7 +41,7 @@ public sealed class StringTableTests : GameFixture
         Assert.Equal("editor_hud", table[91].key);
         Assert.Equal("lessons_delete_failed", table[146].key);
         Assert.Equal("check_off_screen", table[152].key);
-        Assert.Equal("editor_room_staffroom", table[^1].key);
+        Assert.Equal("check_trial_failed", table[^1].key);
     }
 
     [Fact]

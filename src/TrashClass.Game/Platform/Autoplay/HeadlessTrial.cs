@@ -16,7 +16,8 @@ namespace TrashClass.Game.Platform.Autoplay;
 /// </summary>
 public static class HeadlessTrial
 {
-    public static string Run(string contentRoot, string lessonFile)
+    /// <param name="systemLanguage">The language the problems are told in, by English name ("Russian", "English").</param>
+    public static string Run(string contentRoot, string lessonFile, string systemLanguage = "English")
     {
         string data = Directory.CreateTempSubdirectory("trash-class-trial-").FullName;
         SaveLocation.DataDirectory = data;
@@ -25,6 +26,7 @@ public static class HeadlessTrial
             var runtime = new EngineRuntime(contentRoot, seed: 1);
             runtime.SystemInfo.ScreenWidth = 1280;
             runtime.SystemInfo.ScreenHeight = 720;
+            runtime.SystemInfo.Language = systemLanguage;
             GameRuntime.Bind(runtime);
             PhysicsWorld.For(runtime);
             var read = EditorSession.Library.ReadFile(lessonFile);

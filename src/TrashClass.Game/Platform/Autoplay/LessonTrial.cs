@@ -1,3 +1,4 @@
+using System.Globalization;
 using TrashClass.Engine.Runtime;
 using TrashClass.Game.Core;
 using TrashClass.Game.Editor;
@@ -39,7 +40,7 @@ public sealed class LessonTrial(EngineRuntime runtime, LessonSceneWriter writer)
         var parts = CountingParts();
         for (float t = 0; t < IdleSeconds && game.IsPlaying; t += Autoplayer.Frame) player.Tick();
         foreach (var id in parts.Where(p => p.Node.IsDestroyed || p.Part.IsSmashed).Select(p => p.Id).Distinct())
-            problems.Add(new(id, "Smashed before the player does anything."));
+            problems.Add(new(id, EditorWords.Get("check_smashed_early")));
         game.GameAbort();
         Leave();
 
@@ -50,9 +51,9 @@ public sealed class LessonTrial(EngineRuntime runtime, LessonSceneWriter writer)
         if (run.Stars > 0)
         {
             suggested = LessonTimes.Suggest(run.Time);
-            if (run.Time > lesson.Copper) problems.Add(new(null, $"The autoplayer needed {run.Time:F1} s, more than the copper time."));
+            if (run.Time > lesson.Copper) problems.Add(new(null, EditorWords.Get("check_autoplayer_slow", run.Time.ToString("F1", CultureInfo.InvariantCulture))));
         }
-        else problems.Add(new(null, $"The autoplayer could not smash everything: {run.Left} left."));
+        else problems.Add(new(null, EditorWords.Get("check_autoplayer_lost", run.Left.ToString(CultureInfo.InvariantCulture))));
         return new LessonCheckReport(problems, suggested);
     }
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Reflection;
+using TrashClass.Game.Core;
 using TrashClass.Game.Editor;
 
 namespace TrashClass.Game.Platform.Autoplay;
@@ -21,6 +22,9 @@ public static class LessonTrialProcess
         if (Path.GetFileNameWithoutExtension(program) == "dotnet" && Assembly.GetEntryAssembly()?.Location is { Length: > 0 } entry) start.ArgumentList.Add(entry);
         start.ArgumentList.Add(Option);
         start.ArgumentList.Add(lessonFile);
+        // The check's problems come back in the player's language.
+        start.ArgumentList.Add("--lang");
+        start.ArgumentList.Add(PUBLIC.language == Language.Russian ? "ru" : "en");
         return Task.Run(() =>
         {
             try
@@ -31,11 +35,11 @@ public static class LessonTrialProcess
                 process.WaitForExit();
                 var report = HeadlessTrial.Parse(output);
                 return process.ExitCode == 0 ? report
-                    : new LessonCheckReport([.. report.Problems, new LessonProblem(null, "The check by playing stopped (exit code " + process.ExitCode + ").")], null);
+                    : new LessonCheckReport([.. report.Problems, new LessonProblem(null, EditorWords.Get("check_trial_stopped", process.ExitCode.ToString(System.Globalization.CultureInfo.InvariantCulture)))], null);
             }
             catch (Exception ex) when (ex is System.ComponentModel.Win32Exception or IOException or InvalidOperationException)
             {
-                return new LessonCheckReport([new LessonProblem(null, "The check by playing could not start: " + ex.Message)], null);
+                return new LessonCheckReport([new LessonProblem(null, EditorWords.Get("check_trial_failed", ex.Message))], null);
             }
         });
     }
