@@ -37,7 +37,9 @@ public class WreckFall : ObjBase
     protected override void Update()
     {
         if (frozen || hung || Runtime.Physics is not PhysicsWorld) return;
-        float step = MathF.Min(speed + Gravity * Runtime.Clock.DeltaTime, MaxSpeed) * Runtime.Clock.DeltaTime;
+        float dt = Runtime.Clock.DeltaTime;
+        float falling = MathF.Min(speed + Gravity * dt, MaxSpeed);
+        float step = falling * dt;
         var position = Node.Position;
         if (Support(MathF.Max(step, Reach), null) is { } top)
         {
@@ -46,7 +48,7 @@ public class WreckFall : ObjBase
         }
         else
         {
-            speed = MathF.Min(speed + Gravity * Runtime.Clock.DeltaTime, MaxSpeed);
+            speed = falling;
             position.Y -= step;
         }
         Node.Position = position;
