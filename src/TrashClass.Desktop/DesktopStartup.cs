@@ -15,22 +15,22 @@ internal static class DesktopStartup
     public const string LoadingScene = "loading";
 
     /// <summary>Starts the game with the host's settings in force, the window in <paramref name="fullScreen"/> mode.</summary>
-    public static void Start(EngineRuntime runtime, DesktopOptions options, HostSettingsFile settings, bool fullScreen)
+    public static GameSession Start(EngineRuntime runtime, SaveFolders folders, DesktopOptions options, HostSettingsFile settings, bool fullScreen)
     {
         // The game's classes work with this runtime; binding also loads the assembly whose components scene files name.
-        GameRuntime.Bind(runtime);
-        // Binding started the game's settings afresh: the player's come after it, before any scene reads them.
+        var session = GameRuntime.Bind(runtime, folders);
+        // The new game starts with the player's settings, before any scene reads them.
         settings.Apply(fullScreen);
         if (options.ShareCard is { } card)
         {
             ShareCardFile.Write(runtime, card, options.Language switch { "ru" => Language.Russian, "en" => Language.English, _ => null });
-            return;
+            return session;
         }
         // With a scene named, the benchmark measures that scene instead of its own.
         if (options.Bench && options.Scene == null)
         {
             BenchScene.Build(runtime);
-            return;
+            return session;
         }
         if (options.Edit is { } lesson) TrashClass.Game.Editor.EditorSession.RequestAtStart(lesson);
         string scene = options.Scene ?? LoadingScene;
@@ -39,7 +39,7 @@ internal static class DesktopStartup
             if (runtime.SceneLoader.LoadScene(scene))
             {
                 runtime.Log.Info($"Started in scene {scene}");
-                return;
+                return session;
             }
             runtime.Log.Error($"No scene \"{scene}\" under content/scenes; showing the demo instead");
         }
@@ -48,5 +48,6 @@ internal static class DesktopStartup
             runtime.Log.Error($"Scene \"{scene}\" does not load: {ex.Message}; showing the demo instead");
         }
         DemoScene.Build(runtime);
+        return session;
     }
 }

@@ -20,10 +20,12 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
     private const float FixedStep = 1f / 60f;
 
     private readonly DesktopOptions options;
+    private readonly SaveFolders folders;
     private readonly HostSettingsFile settings;
     private readonly ILogSink crashReport;
     private readonly GraphicsDeviceManager graphics;
     private EngineRuntime? runtime;
+    private IHostControls? controls;
     private TextureCache? textures;
     private SceneRenderer? sceneRenderer;
     private UIRenderer? uiRenderer;
@@ -58,9 +60,10 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
     private bool quitNotified;
     private int signalled;
 
-    public GameHost(DesktopOptions options, HostSettingsFile settings, ILogSink crashReport)
+    public GameHost(DesktopOptions options, SaveFolders folders, HostSettingsFile settings, ILogSink crashReport)
     {
         this.options = options;
+        this.folders = folders;
         this.settings = settings;
         this.crashReport = crashReport;
         var remembered = settings.Settings;
@@ -159,7 +162,7 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
             try
             {
                 // The benchmark wins lessons: it keeps its account away from the player's own.
-                if (options.DataDirectory == null) SaveLocation.DataDirectory = benchAccount = Directory.CreateTempSubdirectory("trash-class-bench-").FullName;
+                if (options.DataDirectory == null) folders.DataDirectory = benchAccount = Directory.CreateTempSubdirectory("trash-class-bench-").FullName;
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
@@ -170,10 +173,10 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
         if (options.WatchStart) startWatch = new StartWatch(runtime);
         MouseClicks.Start(runtime.Log);
         JitWarmup.Start(typeof(GameHost).Assembly, typeof(GameRuntime).Assembly, typeof(EngineRuntime).Assembly, typeof(nkast.Aether.Physics2D.Dynamics.World).Assembly);
-        DesktopStartup.Start(runtime, options, settings, graphics.IsFullScreen);
+        controls = DesktopStartup.Start(runtime, folders, options, settings, graphics.IsFullScreen).Controls;
         if (options.Watch) watch = new SceneWatch(runtime, options.Scene);
         // The switch is applied between frames, never in the middle of one.
-        WindowMode.Changed += () => modeAsked = true;
+        controls.WindowModeChanged += () => modeAsked = true;
     }
 
     protected override void Update(GameTime gameTime)
@@ -216,7 +219,7 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
         stats?.EndUpdate();
         // The pad's cursor stands in for the system's pointer while the pad has it.
         if (IsMouseVisible == runtime.Input.Pad.Shown) IsMouseVisible = !runtime.Input.Pad.Shown;
-        audio?.Update(SoundMix.musicVolume, SoundMix.effectsVolume);
+        audio?.Update(controls?.MusicVolume ?? 1f, controls?.EffectsVolume ?? 1f);
         framesRun++;
         if (runtime.QuitRequested) Exit();
         base.Update(gameTime);
@@ -310,10 +313,10 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
     private void ApplyWindowMode()
     {
         modeAsked = false;
-        if (graphics.IsFullScreen == WindowMode.FullScreen) return;
+        if (controls == null || graphics.IsFullScreen == controls.FullScreen) return;
         // Full screen keeps the window's own size and place for its return.
         if (!graphics.IsFullScreen) windowed = Placement();
-        graphics.IsFullScreen = WindowMode.FullScreen;
+        graphics.IsFullScreen = controls.FullScreen;
         graphics.ApplyChanges();
     }
 

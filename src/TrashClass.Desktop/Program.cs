@@ -17,9 +17,8 @@ internal static class Program
             Console.Write(TrashClass.Game.Platform.Autoplay.HeadlessTrial.Run(AppContext.BaseDirectory, Path.GetFullPath(lesson), options.SystemLanguage));
             return 0;
         }
-        if (options.DataDirectory is { } data) SaveLocation.DataDirectory = data;
-        if (options.ConfigDirectory is { } config) SaveLocation.ConfigDirectory = config;
-        var crash = new CrashReport();
+        var folders = new SaveFolders(options.DataDirectory, options.ConfigDirectory);
+        var crash = new CrashReport(folders);
         // An error on another thread ends the process whatever is done here; the report is written first.
         AppDomain.CurrentDomain.UnhandledException += (_, e) => crash.Save(e.ExceptionObject as Exception ?? new InvalidOperationException(e.ExceptionObject.ToString()));
         try
@@ -27,8 +26,8 @@ internal static class Program
             // Before the window and the renderer make their first large blocks.
             LinuxMalloc.MapLargeBlocks();
             // A benchmark measures the game as it ships: the player's window and keys stay out of it, untouched.
-            var settings = options.Benchmarking ? HostSettingsFile.Unsaved() : HostSettingsFile.Open(HostSettingsFile.DefaultPath);
-            using var host = new GameHost(options, settings, crash);
+            var settings = options.Benchmarking ? HostSettingsFile.Unsaved() : HostSettingsFile.Open(HostSettingsFile.PathIn(folders));
+            using var host = new GameHost(options, folders, settings, crash);
             // A termination asked for by the system or by Ctrl+C ends the game as its own quit does.
             using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, host.OnTerminationSignal);
             using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, host.OnTerminationSignal);
@@ -39,7 +38,7 @@ internal static class Program
         {
             string? report = crash.Save(ex);
             Console.Error.WriteLine("Trash Class stopped on an unexpected error: " + ex.GetType().Name + ": " + ex.Message);
-            Console.Error.WriteLine(report != null ? "The report is in " + report : "No report could be written to " + SaveLocation.DataDirectory);
+            Console.Error.WriteLine(report != null ? "The report is in " + report : "No report could be written to " + folders.DataDirectory);
             return CrashExitCode;
         }
     }

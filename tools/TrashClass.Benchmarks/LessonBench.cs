@@ -21,10 +21,9 @@ internal static class LessonBench
     {
         // The benchmark wins lessons: its account lives in a folder of its own, removed afterwards.
         string account = Directory.CreateTempSubdirectory("trash-class-bench-").FullName;
-        SaveLocation.DataDirectory = account;
         try
         {
-            Measure(contentRoot, only);
+            Measure(contentRoot, account, only);
         }
         finally
         {
@@ -32,9 +31,9 @@ internal static class LessonBench
         }
     }
 
-    private static void Measure(string contentRoot, IReadOnlyCollection<int> only)
+    private static void Measure(string contentRoot, string account, IReadOnlyCollection<int> only)
     {
-        var session = new Session(contentRoot);
+        var session = new Session(contentRoot, account);
         // Warm-up: the first lessons of a session pay for the JIT and the first loads of atlases and sounds.
         foreach (int level in new[] { 1, 2, 3 }) session.Play(level);
         if (StressScale.Debris > 1 || StressScale.Objects > 1)
@@ -62,7 +61,7 @@ internal static class LessonBench
             catch (Exception ex) when (ex is TimeoutException or TrashClass.Engine.SceneFiles.ContentException)
             {
                 Console.WriteLine($"{level,6}  not played: {ex.Message}");
-                session = new Session(contentRoot);
+                session = new Session(contentRoot, account);
                 continue;
             }
             samples.Sort();
@@ -92,12 +91,12 @@ internal static class LessonBench
         private int measuredLevel;
         private bool wasPlaying;
 
-        public Session(string contentRoot)
+        public Session(string contentRoot, string account)
         {
             runtime = new EngineRuntime(contentRoot, seed: 1);
             runtime.SystemInfo.ScreenWidth = 1280;
             runtime.SystemInfo.ScreenHeight = 720;
-            GameRuntime.Bind(runtime);
+            GameRuntime.Bind(runtime, new SaveFolders(account));
             world = PhysicsWorld.For(runtime);
             player = new Autoplayer(runtime);
             player.AfterFrame = _ => Measure();

@@ -18,13 +18,13 @@ internal static class LessonCollapseBench
 
     public static void Run(string contentRoot)
     {
-        SaveLocation.DataDirectory = Directory.CreateTempSubdirectory("trash-class-bench-").FullName;
+        var folders = new SaveFolders(Directory.CreateTempSubdirectory("trash-class-bench-").FullName);
         var samples = new List<double>();
         int peakNodes = 0, peakBodies = 0;
         for (int run = 0; run < Runs; run++)
         {
             var runtime = new EngineRuntime(contentRoot, seed: run);
-            GameRuntime.Bind(runtime);
+            GameRuntime.Bind(runtime, folders);
             var world = PhysicsWorld.For(runtime);
             runtime.SceneLoader.LoadScene("loading");
             TickUntil(runtime, () => PUBLIC.game is GAME { level: 0, IsPlaying: true });

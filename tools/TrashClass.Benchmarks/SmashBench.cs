@@ -17,10 +17,9 @@ internal static class SmashBench
     public static void Run(string contentRoot, IReadOnlyCollection<int> lessons)
     {
         string account = Directory.CreateTempSubdirectory("trash-class-bench-").FullName;
-        SaveLocation.DataDirectory = account;
         try
         {
-            var probe = new Probe(contentRoot);
+            var probe = new Probe(contentRoot, account);
             foreach (int level in lessons) probe.Play(level);
             Console.WriteLine("lesson  start KB  cpu ms   smashes (collected)  KB median    max  cpu ms median    max  end frame KB  cpu ms   panel worst KB  cpu ms");
             foreach (int level in lessons)
@@ -55,12 +54,12 @@ internal static class SmashBench
         private int debrisBefore;
         private Action<Frame, bool>? frames;
 
-        public Probe(string contentRoot)
+        public Probe(string contentRoot, string account)
         {
             runtime = new EngineRuntime(contentRoot, seed: 1);
             runtime.SystemInfo.ScreenWidth = 1280;
             runtime.SystemInfo.ScreenHeight = 720;
-            GameRuntime.Bind(runtime);
+            GameRuntime.Bind(runtime, new SaveFolders(account));
             player = new Autoplayer(runtime);
             player.BeforeFrame = () =>
             {

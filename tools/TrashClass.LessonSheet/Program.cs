@@ -60,11 +60,10 @@ return 0;
 (SKBitmap Before, SKBitmap During, string Result) Shoot(int level)
 {
     string dataDir = Directory.CreateTempSubdirectory("trash-class-sheet-").FullName;
-    SaveLocation.DataDirectory = dataDir;
     var runtime = new EngineRuntime(content, seed: 7);
     runtime.SystemInfo.ScreenWidth = 1280;
     runtime.SystemInfo.ScreenHeight = 720;
-    GameRuntime.Bind(runtime);
+    GameRuntime.Bind(runtime, new SaveFolders(dataDir));
     var player = new Autoplayer(runtime);
     player.Boot();
     player.WaitForMap();

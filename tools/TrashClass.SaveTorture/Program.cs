@@ -11,8 +11,7 @@ if (args.Length != 1)
     return 2;
 }
 
-SaveLocation.DataDirectory = args[0];
-GameRuntime.Bind(new EngineRuntime(AppContext.BaseDirectory));
+GameRuntime.Bind(new EngineRuntime(AppContext.BaseDirectory), new SaveFolders(args[0]));
 ACCOUNT.EnsureLoaded();
 Console.WriteLine("start " + ACCOUNT.GetScore());
 while (true)

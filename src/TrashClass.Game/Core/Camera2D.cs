@@ -10,8 +10,8 @@ namespace TrashClass.Game.Core;
 /// </summary>
 public class Camera2D : Component
 {
-    public static float targetWidth = 1024;
-    public static float targetHeight = 768;
+    public const float targetWidth = 1024;
+    public const float targetHeight = 768;
 
     /// <summary>The height every lesson is built in: never less is shown.</summary>
     public const float LessonHeight = 576;
@@ -19,13 +19,6 @@ public class Camera2D : Component
     public bool uniform = true;
 
     private Camera? cam;
-
-    [StaticReset]
-    private static void ResetStatics()
-    {
-        targetWidth = 1024;
-        targetHeight = 768;
-    }
 
     protected override void Awake()
     {

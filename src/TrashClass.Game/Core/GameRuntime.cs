@@ -1,57 +1,32 @@
-using System.Reflection;
 using TrashClass.Engine.Runtime;
 using TrashClass.Engine.Services;
+using TrashClass.Game.Platform;
 
 namespace TrashClass.Game.Core;
 
 /// <summary>
-/// Marks a static, parameterless method that puts its class's static state back to its initial values.
-/// <see cref="GameRuntime.ResetAll"/> calls every such method of the game assembly.
-/// </summary>
-[AttributeUsage(AttributeTargets.Method)]
-public sealed class StaticResetAttribute : Attribute;
-
-/// <summary>
-/// The one engine runtime that the game's static classes (PUBLIC, ACCOUNT, LEVELS, RATINGS, caches, the
-/// single instances) work with. Binding a runtime starts the game's static state afresh.
+/// The engine runtime the game's static front doors (PUBLIC, ACCOUNT, LEVELS, RATINGS, the single instances)
+/// work with: that of the current <see cref="GameSession"/>. Binding a runtime starts a new game.
 /// </summary>
 public static class GameRuntime
 {
-    private static EngineRuntime? current;
-    private static MethodInfo[]? resets;
+    public static bool IsBound => GameSession.CurrentOrNone != null;
 
-    public static bool IsBound => current != null;
-
-    public static EngineRuntime Current =>
-        current ?? throw new InvalidOperationException("No engine runtime is bound to the game");
+    public static EngineRuntime Current => GameSession.Current.Runtime;
 
     public static Log Log => Current.Log;
 
     /// <summary>Seconds since start on the bound runtime's clock.</summary>
     public static float Time => Current.Clock.Time;
 
-    /// <summary>Makes <paramref name="runtime"/> the game's runtime and resets every static of the game.</summary>
-    public static void Bind(EngineRuntime runtime)
+    /// <summary>
+    /// Makes a new session on <paramref name="runtime"/> the current one, keeping its files in
+    /// <paramref name="folders"/> (the player's own folders when none are given).
+    /// </summary>
+    public static GameSession Bind(EngineRuntime runtime, SaveFolders? folders = null)
     {
-        current = runtime;
-        ResetAll();
+        var session = new GameSession(runtime, folders ?? new SaveFolders());
+        GameSession.MakeCurrent(session);
+        return session;
     }
-
-    /// <summary>Puts every class-level state of the game back to its initial value (tests, a new game).</summary>
-    public static void ResetAll()
-    {
-        resets ??= FindResets();
-        foreach (var reset in resets) reset.Invoke(null, null);
-    }
-
-    private static MethodInfo[] FindResets() =>
-        typeof(GameRuntime).Assembly.GetTypes()
-            .SelectMany(t => t.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            .Where(m => m.GetCustomAttribute<StaticResetAttribute>() != null)
-            .Select(m => m.GetParameters().Length == 0 && !m.ContainsGenericParameters
-                ? m
-                : throw new InvalidOperationException($"{m.DeclaringType?.Name}.{m.Name} must be static and parameterless to reset statics"))
-            .OrderBy(m => m.DeclaringType?.FullName, StringComparer.Ordinal)
-            .ThenBy(m => m.Name, StringComparer.Ordinal)
-            .ToArray();
 }

@@ -9,7 +9,7 @@ public sealed class InterfaceMain : Component
 {
     public const string TemplateName = "INTERFACE-MAIN";
 
-    public static InterfaceMain? Instance;
+    public static InterfaceMain? Instance { get => SingleInstance.Of<InterfaceMain>(); private set => SingleInstance.Set(value); }
 
     public PanelIndex? panelIndex;
 
@@ -22,9 +22,6 @@ public sealed class InterfaceMain : Component
     public Panel? panelLevelUp;
 
     public IntarfaceGameUI? interfaceGame;
-
-    [StaticReset]
-    private static void ResetStatics() => Instance = null;
 
     protected override void Awake() => Instance = SingleInstance.Claim(Instance, this);
 

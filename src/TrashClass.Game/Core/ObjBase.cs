@@ -14,12 +14,13 @@ public abstract class ObjBase : Component
     public const float AudioRepeatWindow = 0.25f;
 
     /// <summary>When true, no sound effect is started through this class.</summary>
-    public static bool mute;
+    public static bool mute { get => GameSession.Current.Mute; set => GameSession.Current.Mute = value; }
 
     /// <summary>The root node, created by <see cref="initROOT"/>.</summary>
-    public static Node? Root;
+    public static Node? Root { get => GameSession.Current.Root; set => GameSession.Current.Root = value; }
 
-    private static readonly List<AudioData> audioList = new();
+    /// <summary>The sound effects started within the repeat window.</summary>
+    private static List<AudioData> audioList => GameSession.Current.RecentSounds;
 
     /// <summary>
     /// Set in the scene: the node keeps running while its scene is frozen, and so does everything below it.
@@ -34,14 +35,6 @@ public abstract class ObjBase : Component
     protected AudioSource? audioSource;
 
     public bool IsFrozen => frozen;
-
-    [StaticReset]
-    private static void ResetStatics()
-    {
-        mute = false;
-        Root = null;
-        audioList.Clear();
-    }
 
     // ---- hooks ----
 

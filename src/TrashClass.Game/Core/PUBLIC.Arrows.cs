@@ -3,14 +3,7 @@ namespace TrashClass.Game.Core;
 public static partial class PUBLIC
 {
     /// <summary>Raised by the page arrows of the sprite-built screens.</summary>
-    public static bool arrowLeftTouched;
+    public static bool arrowLeftTouched { get => Now.arrowLeftTouched; set => Now.arrowLeftTouched = value; }
 
-    public static bool arrowRightTouched;
-
-    [StaticReset]
-    private static void ResetArrows()
-    {
-        arrowLeftTouched = false;
-        arrowRightTouched = false;
-    }
+    public static bool arrowRightTouched { get => Now.arrowRightTouched; set => Now.arrowRightTouched = value; }
 }

@@ -1,3 +1,4 @@
+using TrashClass.Engine.Runtime;
 using TrashClass.Engine.Scene;
 using TrashClass.Engine.SceneFiles;
 using TrashClass.Game.Level;
@@ -31,43 +32,46 @@ public static partial class PUBLIC
     public const string INTERFACE_MAT = "interface";
     public const int levelInfo = 999;
 
-    public static Language language;
+    /// <summary>What <see cref="PUBLIC"/> holds for one game.</summary>
+    internal sealed class State(Language language)
+    {
+        public Language language = language;
+        public IMusicPlayer? music;
+        public ILevelController? game;
+        public int level = -1;
+        public int levelPrevious;
+        public bool gameOn;
+        public ILevelPage? pageResult;
+        public bool arrowLeftTouched;
+        public bool arrowRightTouched;
+    }
+
+    private static State Now => GameSession.Current.Public;
+
+    public static Language language { get => Now.language; set => Now.language = value; }
 
     /// <summary>The music player, created by the first level controller.</summary>
-    public static IMusicPlayer? music;
+    public static IMusicPlayer? music { get => Now.music; set => Now.music = value; }
 
     /// <summary>The level controller of the current scene.</summary>
-    public static ILevelController? game;
+    public static ILevelController? game { get => Now.game; set => Now.game = value; }
 
     /// <summary>Level index of the scene whose camera move-in last finished.</summary>
-    public static int level;
+    public static int level { get => Now.level; set => Now.level = value; }
 
     /// <summary>The last level 1..45 that was started; replay and next work from it.</summary>
-    public static int levelPrevious;
+    public static int levelPrevious { get => Now.levelPrevious; set => Now.levelPrevious = value; }
 
-    public static bool gameOn;
+    public static bool gameOn { get => Now.gameOn; set => Now.gameOn = value; }
 
     /// <summary>A level-select page to freeze when a level starts.</summary>
-    public static ILevelPage? pageResult;
-
-    [StaticReset]
-    private static void ResetStatics()
-    {
-        language = GetSystemLanguage();
-        music = null;
-        game = null;
-        level = -1;
-        levelPrevious = 0;
-        gameOn = false;
-        pageResult = null;
-    }
+    public static ILevelPage? pageResult { get => Now.pageResult; set => Now.pageResult = value; }
 
     /// <summary>Russian for a Belarusian, Russian or Ukrainian device, English otherwise.</summary>
-    public static Language GetSystemLanguage()
-    {
-        string system = GameRuntime.IsBound ? GameRuntime.Current.SystemInfo.Language : "";
-        return system is "Belarusian" or "Russian" or "Ukrainian" ? Language.Russian : Language.English;
-    }
+    public static Language GetSystemLanguage() => SystemLanguageOf(GameRuntime.Current);
+
+    internal static Language SystemLanguageOf(EngineRuntime runtime) =>
+        runtime.SystemInfo.Language is "Belarusian" or "Russian" or "Ukrainian" ? Language.Russian : Language.English;
 
     public static int getLevelMax() => LEVELS.GetLevelsNum();
 

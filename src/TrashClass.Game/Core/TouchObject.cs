@@ -18,7 +18,7 @@ public class TouchObject : ObjBase
 
     public const int FINGER_NUMBER = 2;
 
-    private static TouchObjectController? sampler;
+    private static TouchObjectController? sampler { get => GameSession.Current.Sampler; set => GameSession.Current.Sampler = value; }
 
     public string? onTapMessage;
     public Action? onTapActionExtern;
@@ -34,9 +34,6 @@ public class TouchObject : ObjBase
 
     /// <summary>Whether the tap message has gone out at least once.</summary>
     public bool tapMessageSent { get; private set; }
-
-    [StaticReset]
-    private static void ResetStatics() => sampler = null;
 
     /// <summary>The sampler, or none before the first touch object has run.</summary>
     public static TouchObjectController? Sampler => sampler is { IsDestroyed: false } ? sampler : null;

@@ -15,37 +15,44 @@ public static class EditorSession
 {
     public const string ExamplesFolder = "lessons";
 
-    private static LessonLibrary? library;
-    private static SafeArea? safeArea;
+    /// <summary>What the editor keeps for one game.</summary>
+    internal sealed class State
+    {
+        public LessonLibrary? library;
+        public SafeArea? safeArea;
+        public Snapping? snapping;
+        public LessonEditor? editor;
+        public string? id;
+        public LessonCheckReport? lastCheck;
+        public string status = "";
+        public string? startRequest;
+
+        /// <summary>The check's run in a process of its own, and the lesson as it was when the run began.</summary>
+        public Task<LessonCheckReport>? playing;
+        public LessonDocument? playedLesson;
+    }
+
+    internal static State Now => GameSession.Current.Editor;
+
+    private static LessonLibrary? library { get => Now.library; set => Now.library = value; }
+    private static SafeArea? safeArea { get => Now.safeArea; set => Now.safeArea = value; }
 
     public static PropCatalog Catalog => (library ??= CreateLibrary()).Writer.Catalog;
 
     public static LessonLibrary Library => library ??= CreateLibrary();
 
-    public static Snapping Snapping { get; private set; } = null!;
+    public static Snapping Snapping { get => Now.snapping!; private set => Now.snapping = value; }
 
     /// <summary>The lesson being edited and its id; none on the "My lessons" page.</summary>
-    public static LessonEditor? Editor { get; private set; }
+    public static LessonEditor? Editor { get => Now.editor; private set => Now.editor = value; }
 
-    public static string? Id { get; private set; }
+    public static string? Id { get => Now.id; private set => Now.id = value; }
 
     /// <summary>The last check's problems (each at its thing) and suggested times.</summary>
-    public static LessonCheckReport? LastCheck { get; set; }
+    public static LessonCheckReport? LastCheck { get => Now.lastCheck; set => Now.lastCheck = value; }
 
     /// <summary>A line the editor shows (saved, refused, checked).</summary>
-    public static string Status { get; set; } = "";
-
-    [StaticReset]
-    private static void ResetStatics()
-    {
-        library = null;
-        safeArea = null;
-        Editor = null;
-        Id = null;
-        LastCheck = null;
-        Status = "";
-        startRequest = null;
-    }
+    public static string Status { get => Now.status; set => Now.status = value; }
 
     private static LessonLibrary CreateLibrary()
     {
@@ -107,7 +114,7 @@ public static class EditorSession
         Status = "";
     }
 
-    private static string? startRequest;
+    private static string? startRequest { get => Now.startRequest; set => Now.startRequest = value; }
 
     /// <summary>
     /// Asks for the editor once the game has started: on the lesson <paramref name="id"/> (a saved lesson's name, or

@@ -26,9 +26,9 @@ public class GAME : ObjBase, ILevelController
     private const float WallThickness = 50f;
     private const float WallDepth = 100f;
 
-    public static GAME? currGame;
+    public static GAME? currGame { get => GameSession.Current.CurrentGame; set => GameSession.Current.CurrentGame = value; }
 
-    private static Camera? mainCam;
+    private static Camera? mainCam { get => GameSession.Current.MainCamera; set => GameSession.Current.MainCamera = value; }
 
     /// <summary>The scene's level index: 1..45 for lessons, 0 for the main scene.</summary>
     public int level { get; set; }
@@ -66,13 +66,6 @@ public class GAME : ObjBase, ILevelController
 
     /// <summary>A lesson a player made (its own times, its results kept apart from the account); none for the shipped ones.</summary>
     public PlayerLessonRun? PlayerRun { get; private set; }
-
-    [StaticReset]
-    private static void ResetStatics()
-    {
-        currGame = null;
-        mainCam = null;
-    }
 
     protected override void Awake()
     {

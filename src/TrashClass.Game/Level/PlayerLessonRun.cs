@@ -13,10 +13,7 @@ public sealed class PlayerLessonRun(string id, string sceneText, Action<string, 
     /// <summary>The level id of a player lesson's results, beside the shipped lessons' "scene-NN".</summary>
     public const string IdPrefix = "lesson:";
 
-    public static PlayerLessonRun? Current { get; private set; }
-
-    [StaticReset]
-    private static void ResetStatics() => Current = null;
+    public static PlayerLessonRun? Current { get => GameSession.Current.PlayerRun; private set => GameSession.Current.PlayerRun = value; }
 
     public string Id { get; } = id;
 

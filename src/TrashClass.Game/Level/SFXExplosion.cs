@@ -16,20 +16,14 @@ public class SFXExplosion : TouchObject
     /// <summary>At this frame rate or below a burst shows nothing.</summary>
     public const float MinFramesPerSecond = 3f;
 
-    public static float lastSoundTime;
-    public static List<float>? dtimes;
+    public static float lastSoundTime { get => GameSession.Current.LastBangTime; set => GameSession.Current.LastBangTime = value; }
+
+    public static List<float>? dtimes { get => GameSession.Current.BangFrameTimes; set => GameSession.Current.BangFrameTimes = value; }
 
     public float explosionTime = 2f;
     public bool explodeOnStart;
     public AudioClip[] audioActions = [];
     public bool toKill;
-
-    [StaticReset]
-    private static void ResetStatics()
-    {
-        lastSoundTime = 0f;
-        dtimes = null;
-    }
 
     public virtual void init() { }
 

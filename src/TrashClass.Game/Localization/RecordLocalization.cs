@@ -12,13 +12,10 @@ public sealed class RecordLocalization : XMLStoreClass
 {
     public const string FileName = "0-localizations.xml";
 
-    public static RecordLocalization? record;
+    public static RecordLocalization? record { get => GameSession.Current.Strings; set => GameSession.Current.Strings = value; }
 
     public StringLocalized[] strs = [];
     public StringLocalized[] strsHardcoded = [];
-
-    [StaticReset]
-    private static void ResetStatics() => record = null;
 
     /// <summary>The first pair whose key or English text is <paramref name="strKey"/>; the key itself when none.</summary>
     public static StringLocalized getStringLoc(string strKey)

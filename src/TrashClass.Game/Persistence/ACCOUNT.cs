@@ -20,8 +20,6 @@ public sealed class ACCOUNT : XMLStoreClass
     /// <summary>Older results store the stars of a level plus this.</summary>
     private const int OlderStarsOffset = 128;
 
-    private static ACCOUNT? account;
-
     public RecordAccount record = new();
 
     /// <summary>True once the file was read or written in this run.</summary>
@@ -32,20 +30,18 @@ public sealed class ACCOUNT : XMLStoreClass
 
     private ACCOUNT() { }
 
-    [StaticReset]
-    private static void ResetStatics() => account = null;
-
     private static ACCOUNT Loaded
     {
         get
         {
-            if (account == null)
+            var session = GameSession.Current;
+            if (session.Account == null)
             {
                 var created = new ACCOUNT();
                 created.load();
-                account = created;
+                session.Account = created;
             }
-            return account;
+            return session.Account;
         }
     }
 
@@ -90,7 +86,7 @@ public sealed class ACCOUNT : XMLStoreClass
     /// <summary>Open on the level map: the first level, a won level, or the level after a won one. False while no account is loaded.</summary>
     public static bool IsEnabled(string level_id)
     {
-        var results = account?.record.results;
+        var results = GameSession.Current.Account?.record.results;
         if (results == null) return false;
         int i = Array.FindIndex(results, r => r.scene_id == level_id);
         if (i < 0) return false;
@@ -100,7 +96,7 @@ public sealed class ACCOUNT : XMLStoreClass
     /// <summary>Whether the level is the first one without a star. False while no account is loaded.</summary>
     public static bool IsLastEnabled(string level_id)
     {
-        var results = account?.record.results;
+        var results = GameSession.Current.Account?.record.results;
         var frontier = results == null ? null : Array.Find(results, r => r.stars <= 0);
         return frontier != null && frontier.scene_id == level_id;
     }
@@ -123,7 +119,7 @@ public sealed class ACCOUNT : XMLStoreClass
     public static void Save() => Loaded.save();
 
     /// <summary>Forgets the loaded account; the next use reads the file again.</summary>
-    public static void Reset() => account = null;
+    public static void Reset() => GameSession.Current.Account = null;
 
     // ---- instance operations ----
 

@@ -12,15 +12,10 @@ public static class RATINGS
 
     private static readonly int[] StarThresholds = [0, 15, 30, 45, 60, 90];
 
-    private static RecordRating[]? table;
-
     /// <summary>One game-service achievement identifier per rank, in rank order (configuration).</summary>
     public static string[] achievementIds => GameConfig.Current.achievementIds;
 
-    public static RecordRating[] list => table ??= Build();
-
-    [StaticReset]
-    private static void ResetStatics() => table = null;
+    public static RecordRating[] list => GameSession.Current.Ratings ??= Build();
 
     private static RecordRating[] Build()
     {

@@ -130,12 +130,13 @@ public abstract class XMLStoreClass
     }
 
     /// <summary>Opens a file to read; tests put a failing disk in its place.</summary>
-    internal static Func<string, Stream> OpenForReading = OpenFile;
+    internal static Func<string, Stream> OpenForReading
+    {
+        get => GameSession.Current.OpenForReading;
+        set => GameSession.Current.OpenForReading = value;
+    }
 
-    [StaticReset]
-    private static void ResetStatics() => OpenForReading = OpenFile;
-
-    private static FileStream OpenFile(string path) =>
+    internal static FileStream OpenFile(string path) =>
         new(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
 
     /// <summary>The stream's bytes; null when it holds more than <paramref name="limit"/>.</summary>

@@ -9,7 +9,7 @@ namespace TrashClass.Game.Platform;
 /// version and the error to "crash" in the data folder. The account file is not touched: the game's state
 /// at that moment is not to be trusted, and the last finished level is already saved.
 /// </summary>
-public sealed class CrashReport : ILogSink
+public sealed class CrashReport(SaveFolders folders) : ILogSink
 {
     public const string FileName = "crash";
     public const int KeptLines = 40;
@@ -46,7 +46,7 @@ public sealed class CrashReport : ILogSink
     /// <summary>Writes the report over an earlier one; the path written, or none when the folder takes nothing.</summary>
     public string? Save(Exception error)
     {
-        string path = SaveLocation.DirectoryWithSeparator() + FileName;
+        string path = SaveLocation.DirectoryWithSeparator(folders) + FileName;
         try
         {
             ReplacingFile.Write(path, Encoding.UTF8.GetBytes(Text(error, DateTime.UtcNow)));

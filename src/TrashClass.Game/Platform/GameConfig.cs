@@ -11,8 +11,6 @@ public sealed class GameConfig
 {
     public const string ResourceName = "config/game";
 
-    private static GameConfig? current;
-
     /// <summary>Store pages of the maker's other games, by key in capitals.</summary>
     public Dictionary<string, string> storeLinks { get; init; } = new();
 
@@ -35,10 +33,7 @@ public sealed class GameConfig
     /// <summary>The game-service achievement identifiers of the seven ranks, in rank order.</summary>
     public string[] achievementIds { get; init; } = [];
 
-    public static GameConfig Current => current ??= Load();
-
-    [StaticReset]
-    private static void ResetStatics() => current = null;
+    public static GameConfig Current => GameSession.Current.Config ??= Load();
 
     public const string DefaultTitle = "Trash Class";
 

@@ -7,10 +7,7 @@ namespace TrashClass.Game.Platform;
 public static class GameResources
 {
     /// <summary>Damaged templates already reported in this run, so a lesson that keeps asking logs one line.</summary>
-    private static readonly HashSet<string> Reported = new(StringComparer.Ordinal);
-
-    [StaticReset]
-    private static void ResetStatics() => Reported.Clear();
+    private static HashSet<string> Reported => GameSession.Current.ReportedTemplates;
 
     /// <summary>The text of the resource, or none (logged by the store) when there is no such text resource.</summary>
     public static string? LoadText(string path) => GameRuntime.Current.Resources.LoadText(path);

@@ -31,7 +31,7 @@ public sealed class HostSettingsFile
     /// <summary>The one line to log about the read, a problem or only that there was no file yet; none when all was read.</summary>
     public (string Line, bool Problem)? ReadReport { get; private init; }
 
-    public static string DefaultPath => Path.Combine(SaveLocation.ConfigDirectory, FileName);
+    public static string PathIn(SaveFolders folders) => Path.Combine(folders.ConfigDirectory, FileName);
 
     /// <summary>The defaults, kept in memory only.</summary>
     public static HostSettingsFile Unsaved() => new(null, new HostSettings());

@@ -7,12 +7,12 @@ namespace TrashClass.Game.Platform;
 public enum GameAction { Back, Menu, Restart, Pause, TiltLeft, TiltRight, TiltUp, TiltDown, Fullscreen, Screenshot }
 
 /// <summary>
-/// The key of each action. Besides it, the back and menu actions hear the device's own keys, the tilts
-/// WASD and full screen Alt+Enter: those stay whatever the player binds.
+/// The key of each action in the current game. Besides it, the back and menu actions hear the device's own
+/// keys, the tilts WASD and full screen Alt+Enter: those stay whatever the player binds.
 /// </summary>
 public static class KeyBindings
 {
-    private static readonly Dictionary<GameAction, Key> Defaults = new()
+    internal static readonly IReadOnlyDictionary<GameAction, Key> Defaults = new Dictionary<GameAction, Key>
     {
         [GameAction.Back] = Key.Escape,
         [GameAction.Menu] = Key.F1,
@@ -26,64 +26,50 @@ public static class KeyBindings
         [GameAction.Screenshot] = Key.F12,
     };
 
-    private static readonly Dictionary<GameAction, Key> Current = new(Defaults);
+    private static PlayerControls Controls => GameSession.Current.Controls;
 
     /// <summary>Raised after a key was bound or the defaults came back.</summary>
-    public static event Action? Changed;
+    public static event Action? Changed
+    {
+        add => Controls.KeysChanged += value;
+        remove => Controls.KeysChanged -= value;
+    }
 
     /// <summary>While a new key is being asked for, no action hears its key.</summary>
-    public static bool Listening { get; set; }
+    public static bool Listening
+    {
+        get => Controls.Listening;
+        set => Controls.Listening = value;
+    }
 
-    public static Key KeyFor(GameAction action) => Current[action];
+    public static Key KeyFor(GameAction action) => Controls.KeyFor(action);
 
     public static Key DefaultFor(GameAction action) => Defaults[action];
 
     /// <summary>Every action with its key, in the actions' order.</summary>
-    public static IEnumerable<KeyValuePair<GameAction, Key>> All => Enum.GetValues<GameAction>().Select(a => KeyValuePair.Create(a, Current[a]));
+    public static IEnumerable<KeyValuePair<GameAction, Key>> All => Controls.AllKeys;
 
     /// <summary>Keys a player can bind: the keyboard's, not a device's own keys nor Alt.</summary>
     public static bool IsBindable(Key key) => key is not (Key.Back or Key.Menu or Key.Alt);
 
     /// <summary>The action takes the key; an action that had it takes the old key instead, so no two share one.</summary>
-    public static void Rebind(GameAction action, Key key)
-    {
-        var old = Current[action];
-        if (old == key || !IsBindable(key)) return;
-        foreach (var other in Enum.GetValues<GameAction>())
-            if (Current[other] == key) Current[other] = old;
-        Current[action] = key;
-        Changed?.Invoke();
-    }
+    public static void Rebind(GameAction action, Key key) => Controls.Rebind(action, key);
 
-    public static void ResetToDefaults()
-    {
-        if (Enum.GetValues<GameAction>().All(a => Current[a] == Defaults[a])) return;
-        foreach (var (action, key) in Defaults) Current[action] = key;
-        Changed?.Invoke();
-    }
+    public static void ResetToDefaults() => Controls.ResetKeys();
 
     /// <summary>The stored keys, over the defaults; the settings file's own, so it raises nothing.</summary>
-    public static void Use(IEnumerable<KeyValuePair<GameAction, Key>> keys)
-    {
-        foreach (var (action, key) in Defaults) Current[action] = key;
-        foreach (var (action, key) in keys)
-            if (IsBindable(key)) Current[action] = key;
-    }
+    public static void Use(IEnumerable<KeyValuePair<GameAction, Key>> keys) => Controls.UseKeys(keys);
 
     /// <summary>Whether the action's key went down in this frame.</summary>
-    public static bool Pressed(InputState input, GameAction action) => !Listening && (input.GetKeyDown(Current[action]) || action switch
+    public static bool Pressed(InputState input, GameAction action)
     {
-        GameAction.Back => input.GetKeyDown(Key.Back),
-        GameAction.Menu => input.GetKeyDown(Key.Menu),
-        GameAction.Fullscreen => input.GetKeyDown(Key.Enter) && input.GetKey(Key.Alt),
-        _ => false,
-    });
-
-    [StaticReset]
-    private static void ResetStatics()
-    {
-        foreach (var (action, key) in Defaults) Current[action] = key;
-        Listening = false;
-        Changed = null;
+        var controls = Controls;
+        return !controls.Listening && (input.GetKeyDown(controls.KeyFor(action)) || action switch
+        {
+            GameAction.Back => input.GetKeyDown(Key.Back),
+            GameAction.Menu => input.GetKeyDown(Key.Menu),
+            GameAction.Fullscreen => input.GetKeyDown(Key.Enter) && input.GetKey(Key.Alt),
+            _ => false,
+        });
     }
 }

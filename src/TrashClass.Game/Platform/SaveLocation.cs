@@ -1,27 +1,25 @@
+using TrashClass.Game.Core;
+
 namespace TrashClass.Game.Platform;
 
 /// <summary>
-/// Where the game keeps its files. The desktop host sets <see cref="DataDirectory"/> (from --data-dir) and
-/// <see cref="ConfigDirectory"/> (from --config-dir); otherwise they are the per-user data and configuration
-/// directories, never the working directory.
+/// Where the current game keeps its files (its session's <see cref="SaveFolders"/>, which the desktop host
+/// fills from --data-dir and --config-dir), and the per-user folders that stand when none are given.
 /// </summary>
 public static class SaveLocation
 {
     public const string AppFolderName = "trash-class";
 
-    private static string? dataDirectory;
-    private static string? configDirectory;
-
     public static string DataDirectory
     {
-        get => dataDirectory ??= DefaultDataDirectory();
-        set => dataDirectory = Path.GetFullPath(value);
+        get => GameSession.Current.Folders.DataDirectory;
+        set => GameSession.Current.Folders.DataDirectory = value;
     }
 
     public static string ConfigDirectory
     {
-        get => configDirectory ??= DefaultConfigDirectory();
-        set => configDirectory = Path.GetFullPath(value);
+        get => GameSession.Current.Folders.ConfigDirectory;
+        set => GameSession.Current.Folders.ConfigDirectory = value;
     }
 
     /// <summary>$XDG_DATA_HOME/trash-class, else ~/.local/share/trash-class on Linux; the per-user application data folder elsewhere.</summary>
@@ -60,9 +58,12 @@ public static class SaveLocation
     /// The data directory followed by the separator, created when missing. A directory that cannot be
     /// made is not an error here: the read or write that needs it fails, and each of those is handled.
     /// </summary>
-    public static string DirectoryWithSeparator()
+    public static string DirectoryWithSeparator() => DirectoryWithSeparator(GameSession.Current.Folders);
+
+    /// <inheritdoc cref="DirectoryWithSeparator()"/>
+    public static string DirectoryWithSeparator(SaveFolders folders)
     {
-        string dir = DataDirectory;
+        string dir = folders.DataDirectory;
         try
         {
             Directory.CreateDirectory(dir);

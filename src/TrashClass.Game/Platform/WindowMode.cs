@@ -6,31 +6,25 @@ namespace TrashClass.Game.Platform;
 /// <summary>Full screen or a window, as the player chose last; the desktop host puts its window in that mode.</summary>
 public static class WindowMode
 {
-    public static bool FullScreen { get; private set; }
+    private static PlayerControls Controls => GameSession.Current.Controls;
+
+    public static bool FullScreen => Controls.FullScreen;
 
     /// <summary>Raised when the player switched; not when the host starts in a mode.</summary>
-    public static event Action? Changed;
+    public static event Action? Changed
+    {
+        add => Controls.WindowModeChanged += value;
+        remove => Controls.WindowModeChanged -= value;
+    }
 
     /// <summary>The mode the window starts in (the settings file's or the command line's).</summary>
-    public static void StartIn(bool fullScreen) => FullScreen = fullScreen;
+    public static void StartIn(bool fullScreen) => Controls.StartIn(fullScreen);
 
-    public static void Toggle()
-    {
-        FullScreen = !FullScreen;
-        GameRuntime.Log.Info(FullScreen ? "Full screen" : "Windowed");
-        Changed?.Invoke();
-    }
+    public static void Toggle() => Controls.ToggleFullScreen();
 
     /// <summary>The full-screen key (or Alt+Enter) switches, in every scene.</summary>
     public static void CheckKeys(InputState input)
     {
         if (KeyBindings.Pressed(input, GameAction.Fullscreen)) Toggle();
-    }
-
-    [StaticReset]
-    private static void ResetStatics()
-    {
-        FullScreen = false;
-        Changed = null;
     }
 }

@@ -29,10 +29,7 @@ public static class FONT
     /// <summary>The font size at which glyph frames are drawn 1:1.</summary>
     public const float sizeBase = 72f;
 
-    public static TextureMapPlist? baseMapList;
-
-    [StaticReset]
-    private static void ResetStatics() => baseMapList = null;
+    public static TextureMapPlist? baseMapList { get => GameSession.Current.FontAtlas; set => GameSession.Current.FontAtlas = value; }
 
     public static string getMatName(FontType fontType) => fontType switch
     {

@@ -13,15 +13,9 @@ public static class ResourceManager
     /// <summary>Even a small picture gets a touch area this wide and high.</summary>
     public const float MinButtonSide = 60f;
 
-    public static List<Material?>? matList;
-    public static List<TextureMapPlist>? atlasList;
+    public static List<Material?>? matList { get => GameSession.Current.Materials; set => GameSession.Current.Materials = value; }
 
-    [StaticReset]
-    private static void ResetStatics()
-    {
-        matList = null;
-        atlasList = null;
-    }
+    public static List<TextureMapPlist>? atlasList { get => GameSession.Current.Atlases; set => GameSession.Current.Atlases = value; }
 
     /// <summary>
     /// A new level takes its materials afresh. Atlas descriptions are the same files for every level: they

@@ -10,10 +10,7 @@ public sealed class TextureMapPlist
     public Dictionary<string, object>? hashTable;
 
     // A sprite on a missing atlas asks again every frame: its line is written once per atlas and frame name.
-    private static readonly HashSet<(string?, string?)> reportedMissing = new();
-
-    [StaticReset]
-    private static void ResetStatics() => reportedMissing.Clear();
+    private static HashSet<(string?, string?)> reportedMissing => GameSession.Current.ReportedFrames;
 
     public void init(string? plistFileName)
     {

@@ -13,8 +13,5 @@ public interface IAnalyticsSdk
 /// <summary>The library the game reports its events to.</summary>
 public static class Analytics
 {
-    public static IAnalyticsSdk Sdk = new DesktopAnalytics();
-
-    [Core.StaticReset]
-    private static void ResetStatics() => Sdk = new DesktopAnalytics();
+    public static IAnalyticsSdk Sdk { get => Core.GameSession.Current.Analytics; set => Core.GameSession.Current.Analytics = value; }
 }

@@ -15,8 +15,5 @@ public interface ILocalNotifications
 /// <summary>The library the game schedules its reminders with.</summary>
 public static class LocalNotifications
 {
-    public static ILocalNotifications Library = new DesktopReminders();
-
-    [Core.StaticReset]
-    private static void ResetStatics() => Library = new DesktopReminders();
+    public static ILocalNotifications Library { get => Core.GameSession.Current.Notifications; set => Core.GameSession.Current.Notifications = value; }
 }

@@ -20,7 +20,7 @@ public sealed class ControlKey : Component
     private static readonly Color Idle = new(1f, 1f, 1f, 1f);
     private static readonly Color Asking = new(1f, 0.86f, 0.35f, 1f);
 
-    private static ControlKey? asking;
+    private static ControlKey? asking { get => GameSession.Current.AskingKey; set => GameSession.Current.AskingKey = value; }
 
     public GameAction action;
 
@@ -89,7 +89,4 @@ public sealed class ControlKey : Component
         asking = null;
         KeyBindings.Listening = false;
     }
-
-    [StaticReset]
-    private static void ResetStatics() => asking = null;
 }

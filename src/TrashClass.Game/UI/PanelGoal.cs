@@ -16,7 +16,7 @@ namespace TrashClass.Game.UI;
 /// </summary>
 public sealed class PanelGoal : Panel
 {
-    public static PanelGoal? Instance { get; private set; }
+    public static PanelGoal? Instance { get => SingleInstance.Of<PanelGoal>(); private set => SingleInstance.Set(value); }
 
     /// <summary>Seconds of play it stays when no tap comes first (however long the lesson took to come up).</summary>
     public float playSeconds = 2.2f;
@@ -43,9 +43,6 @@ public sealed class PanelGoal : Panel
 
     /// <summary>The key of the second line now shown; none for the headline alone.</summary>
     public string? HintKey { get; private set; }
-
-    [StaticReset]
-    private static void ResetStatics() => Instance = null;
 
     protected override void OnCreate()
     {

@@ -14,7 +14,7 @@ namespace TrashClass.Game.UI;
 /// </summary>
 public class PanelIndex : Panel
 {
-    public static PanelIndex? Instance { get; private set; }
+    public static PanelIndex? Instance { get => SingleInstance.Of<PanelIndex>(); private set => SingleInstance.Set(value); }
 
     /// <summary>Holds one placeholder per level, in level order, marking where the cells go.</summary>
     public Node? itemsContainer;
@@ -37,9 +37,6 @@ public class PanelIndex : Panel
     public AudioClip? cellLockedAudio;
 
     public int startLevel = -1;
-
-    [StaticReset]
-    private static void ResetStatics() => Instance = null;
 
     protected override void OnCreate()
     {

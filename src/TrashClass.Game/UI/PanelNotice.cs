@@ -7,7 +7,7 @@ namespace TrashClass.Game.UI;
 /// <summary>A short word to the player over whatever screen is up (its text is set in the interface); it goes by itself.</summary>
 public sealed class PanelNotice : Panel
 {
-    public static PanelNotice? Instance { get; private set; }
+    public static PanelNotice? Instance { get => SingleInstance.Of<PanelNotice>(); private set => SingleInstance.Set(value); }
 
     /// <summary>How long the notice stays before it hides.</summary>
     public float showSeconds = 3f;
@@ -20,9 +20,6 @@ public sealed class PanelNotice : Panel
     private StringLocalized? words;
 
     private TextUILocalize? Localizer => Node.Find("text")?.GetComponent<TextUILocalize>();
-
-    [StaticReset]
-    private static void ResetStatics() => Instance = null;
 
     protected override void OnCreate()
     {

@@ -15,14 +15,11 @@ public sealed class PanelPause : Component
 {
     public const string TextKey = "paused";
 
-    public static PanelPause? Instance { get; private set; }
+    public static PanelPause? Instance { get => SingleInstance.Of<PanelPause>(); private set => SingleInstance.Set(value); }
 
     public bool IsOn => Runtime.WorldHold == holdFrame && holdFrame != null;
 
     private Action? holdFrame;
-
-    [StaticReset]
-    private static void ResetStatics() => Instance = null;
 
     protected override void Awake()
     {

@@ -5,10 +5,7 @@ namespace TrashClass.Game.UI;
 /// <summary>The prompt the back key opens on the level map.</summary>
 public class PanelQuit : Panel
 {
-    public static PanelQuit? Instance { get; private set; }
-
-    [StaticReset]
-    private static void ResetStatics() => Instance = null;
+    public static PanelQuit? Instance { get => SingleInstance.Of<PanelQuit>(); private set => SingleInstance.Set(value); }
 
     protected override void OnCreate()
     {

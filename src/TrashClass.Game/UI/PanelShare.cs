@@ -21,7 +21,7 @@ public sealed class PanelShare : Panel
     public const string SavedKey = "share_saved";
     public const string SaveFailedKey = "share_save_failed";
 
-    public static PanelShare? Instance { get; private set; }
+    public static PanelShare? Instance { get => SingleInstance.Of<PanelShare>(); private set => SingleInstance.Set(value); }
 
     /// <summary>Where the card is shown; its children are made anew at every opening.</summary>
     public RectTransform? card;
@@ -37,9 +37,6 @@ public sealed class PanelShare : Panel
 
     /// <summary>The scene's level controller when the screen opened: the screen belongs to that scene.</summary>
     private ILevelController? openedIn;
-
-    [StaticReset]
-    private static void ResetStatics() => Instance = null;
 
     protected override void OnCreate()
     {

@@ -5,10 +5,7 @@ namespace TrashClass.Game.UI;
 /// <summary>The full-screen panel that covers the screen while a scene is switched.</summary>
 public sealed class ScreenBlocker : Panel
 {
-    public static ScreenBlocker? Instance { get; private set; }
-
-    [StaticReset]
-    private static void ResetStatics() => Instance = null;
+    public static ScreenBlocker? Instance { get => SingleInstance.Of<ScreenBlocker>(); private set => SingleInstance.Set(value); }
 
     protected override void OnCreate()
     {

@@ -229,15 +229,26 @@ public sealed class ObjBaseTests : GameFixture
     }
 
     [Fact]
-    public void ResetAllPutsStaticsBack()
+    public async Task ANewGameStartsAfreshWhileWorkStartedForTheOldGameKeepsItsOwn()
     {
         ObjBase.initROOT();
         ObjBase.mute = true;
         PUBLIC.levelPrevious = 12;
-        GameRuntime.ResetAll();
+        var first = GameSession.Current;
+        var release = new ManualResetEventSlim();
+        var seenByWork = Task.Run(() =>
+        {
+            release.Wait();
+            return (GameSession.Current, PUBLIC.levelPrevious, ObjBase.Root != null);
+        });
+
+        StartNewGame();
+        release.Set();
+
         Assert.Null(ObjBase.Root);
         Assert.False(ObjBase.mute);
         Assert.Equal(0, PUBLIC.levelPrevious);
         Assert.Equal(-1, PUBLIC.level);
+        Assert.Equal((first, 12, true), await seenByWork);
     }
 }

@@ -1,5 +1,6 @@
 using TrashClass.Engine.Runtime;
 using TrashClass.Game.Core;
+using TrashClass.Game.Platform;
 using TrashClass.Game.Tests.Support;
 
 namespace TrashClass.Game.Tests.Core;
@@ -49,7 +50,7 @@ public sealed class PublicTests : GameFixture
     {
         var runtime = new EngineRuntime(ContentDir);
         runtime.SystemInfo.Language = system;
-        GameRuntime.Bind(runtime);
+        GameRuntime.Bind(runtime, new SaveFolders(DataDir));
         Assert.Equal(expected, PUBLIC.language);
         Assert.Equal(expected == Language.Russian ? "-ru" : "", PUBLIC.getLocalSuffix());
     }

@@ -1,3 +1,4 @@
+using TrashClass.Game.Core;
 using TrashClass.Game.Persistence;
 using TrashClass.Game.Platform;
 using TrashClass.Game.Tests.Support;
@@ -11,7 +12,7 @@ public sealed class CrashReportTests : GameFixture
     {
         ACCOUNT.EnsureLoaded();
         byte[] account = File.ReadAllBytes(DataFile(ACCOUNT.FileName));
-        var report = new CrashReport();
+        var report = new CrashReport(GameSession.Current.Folders);
         Runtime.Log.AddSink(report);
         for (int i = 1; i <= CrashReport.KeptLines + 5; i++) Runtime.Log.Info("line " + i);
         Exception error;
@@ -43,8 +44,7 @@ public sealed class CrashReportTests : GameFixture
     {
         string blocker = Path.Combine(Root, "not-a-folder");
         File.WriteAllText(blocker, "a file");
-        SaveLocation.DataDirectory = Path.Combine(blocker, "data");
 
-        Assert.Null(new CrashReport().Save(new InvalidOperationException("x")));
+        Assert.Null(new CrashReport(new SaveFolders(Path.Combine(blocker, "data"))).Save(new InvalidOperationException("x")));
     }
 }

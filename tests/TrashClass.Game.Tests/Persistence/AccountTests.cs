@@ -2,6 +2,7 @@ using TrashClass.Engine.Runtime;
 using TrashClass.Engine.Services;
 using TrashClass.Game.Core;
 using TrashClass.Game.Persistence;
+using TrashClass.Game.Platform;
 using TrashClass.Game.Services;
 using TrashClass.Game.Tests.Support;
 
@@ -136,7 +137,7 @@ public sealed class AccountTests : GameFixture
         XMLStoreClass.SaveToEncrypted(new RecordAccount { language = stored, results = [] }, ACCOUNT.FileName);
         var runtime = new EngineRuntime(ContentDir);
         runtime.SystemInfo.Language = device;
-        GameRuntime.Bind(runtime);
+        GameRuntime.Bind(runtime, new SaveFolders(DataDir));
         ObjBase.initROOT();
         Assert.Equal(shown, PUBLIC.language);
     }

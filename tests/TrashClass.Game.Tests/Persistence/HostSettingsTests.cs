@@ -37,7 +37,7 @@ public sealed class HostSettingsTests : GameFixture
         Assert.Equal(0.25f, (float)json["musicVolume"]!);
         Assert.Equal(1f, (float)json["effectsVolume"]!);
 
-        GameRuntime.ResetAll();
+        StartNewGame();
         var again = HostSettingsFile.Open(SettingsPath);
         again.Apply(again.Settings.fullScreen);
         Assert.Equal(Key.Backspace, KeyBindings.KeyFor(GameAction.Back));

@@ -62,7 +62,7 @@ public sealed class ControlsTests : ShippedContentFixture
     public void ARussianDeviceStartsRussianAndTheFirstTapStoresEnglish()
     {
         Runtime.SystemInfo.Language = "Russian";
-        GameRuntime.ResetAll();
+        StartNewGame();
         ACCOUNT.EnsureLoaded();
         Assert.Equal(Language.Russian, PUBLIC.language);
         var control = Make<ControlLanguage>();
@@ -76,7 +76,7 @@ public sealed class ControlsTests : ShippedContentFixture
 
         Assert.Equal(Language.English, PUBLIC.language);
         Assert.Same(first, control.pic.sprite);
-        GameRuntime.ResetAll();
+        StartNewGame();
         ACCOUNT.EnsureLoaded();
         Assert.Equal(Language.English, PUBLIC.language);
     }

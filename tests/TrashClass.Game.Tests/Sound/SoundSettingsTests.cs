@@ -46,7 +46,7 @@ public sealed class SoundSettingsTests : HeardSoundsFixture
         Assert.False(((SoundManager)PUBLIC.music!).Mute);
 
         // The next start of the game begins with the effects off.
-        GameRuntime.ResetAll();
+        StartNewGame();
         Player.Boot();
         Assert.True(ObjBase.mute);
     }

@@ -8,7 +8,7 @@ namespace TrashClass.Game.Tests.Support;
 
 /// <summary>
 /// A headless runtime bound to the game, with a throw-away content folder and data directory.
-/// Derive a test class from it; each test gets fresh static state.
+/// Derive a test class from it; each test plays its own game (its own session), so tests run side by side.
 /// </summary>
 public abstract class GameFixture : IDisposable
 {
@@ -29,11 +29,13 @@ public abstract class GameFixture : IDisposable
         DataDir = Path.Combine(Root, "data");
         Directory.CreateDirectory(DataDir);
         WriteContent("config/game.json", ConfigJson);
-        SaveLocation.DataDirectory = DataDir;
         Runtime = new EngineRuntime(ContentDir, seed: 7);
         Runtime.Log.AddSink(LogLines);
-        GameRuntime.Bind(Runtime);
+        StartNewGame();
     }
+
+    /// <summary>A new game on the same runtime and folders, as the next start of the game would be.</summary>
+    public void StartNewGame() => GameRuntime.Bind(Runtime, new SaveFolders(DataDir));
 
     public string Root { get; }
 

@@ -20,14 +20,13 @@ public static class HeadlessTrial
     public static string Run(string contentRoot, string lessonFile, string systemLanguage = "English")
     {
         string data = Directory.CreateTempSubdirectory("trash-class-trial-").FullName;
-        SaveLocation.DataDirectory = data;
         try
         {
             var runtime = new EngineRuntime(contentRoot, seed: 1);
             runtime.SystemInfo.ScreenWidth = 1280;
             runtime.SystemInfo.ScreenHeight = 720;
             runtime.SystemInfo.Language = systemLanguage;
-            GameRuntime.Bind(runtime);
+            GameRuntime.Bind(runtime, new SaveFolders(data));
             PhysicsWorld.For(runtime);
             var read = EditorSession.Library.ReadFile(lessonFile);
             if (read.Lesson is not { } lesson) return "problem - " + read.Refusal + "\n";

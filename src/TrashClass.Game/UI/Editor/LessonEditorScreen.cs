@@ -163,15 +163,9 @@ public sealed class LessonEditorScreen : Component
         if (EditorSession.LastCheck?.Suggested is { } t) Edit.SetTimes(t.Gold, t.Silver, t.Copper);
     }
 
-    private static Task<LessonCheckReport>? playing;
-    private static LessonDocument? playedLesson;
+    private static Task<LessonCheckReport>? playing { get => EditorSession.Now.playing; set => EditorSession.Now.playing = value; }
 
-    [StaticReset]
-    private static void ResetStatics()
-    {
-        playing = null;
-        playedLesson = null;
-    }
+    private static LessonDocument? playedLesson { get => EditorSession.Now.playedLesson; set => EditorSession.Now.playedLesson = value; }
 
     /// <summary>What can be seen at once, then the autoplayer's run in a process of its own, whose findings come in later.</summary>
     private static void Check() => Check(play: true);

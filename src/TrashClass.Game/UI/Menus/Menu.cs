@@ -22,7 +22,7 @@ public class Menu : MenuClass
     public const float FadeTime = 0.5f;
 
     /// <summary>Every menu node opened so far; the last live one of a name is reused.</summary>
-    public static Node[] menuList = [];
+    public static Node[] menuList { get => GameSession.Current.Menus; set => GameSession.Current.Menus = value; }
 
     public bool hidable;
     public List<string> messagesToClose = new();
@@ -34,9 +34,6 @@ public class Menu : MenuClass
     public float bgAlfa = 1f;
 
     private bool shown;
-
-    [StaticReset]
-    private static void ResetStatics() => menuList = [];
 
     // ---- opening ----
 

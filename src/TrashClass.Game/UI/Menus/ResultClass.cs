@@ -8,13 +8,8 @@ namespace TrashClass.Game.UI.Menus;
 /// <summary>Base of the sprite result sheets and level-select pages: their shared texts and fillers.</summary>
 public class ResultClass : ObjBase
 {
-    private static ResultTexts? texts;
-
-    [StaticReset]
-    private static void ResetStatics() => texts = null;
-
     /// <summary>Taken from the string table the first time a sheet needs them.</summary>
-    protected static ResultTexts Texts => texts ??= new ResultTexts();
+    private protected static ResultTexts Texts => GameSession.Current.ResultTexts ??= new ResultTexts();
 
     public static StringLocalized strTotal => Texts.total;
     public static StringLocalized strFail => Texts.fail;
@@ -47,7 +42,7 @@ public class ResultClass : ObjBase
         return null;
     }
 
-    protected sealed class ResultTexts
+    internal sealed class ResultTexts
     {
         public readonly StringLocalized total = RecordLocalization.getStringLoc("total_collected");
         public readonly StringLocalized fail = RecordLocalization.getStringLoc("lesson_failed");

@@ -1,0 +1,18 @@
+using TrashClass.Engine.Input;
+
+namespace TrashClass.Game.Platform;
+
+/// <summary>What the desktop host reads of the player's choices each frame: the volumes, the window mode, the keys.</summary>
+public interface IHostControls
+{
+    float MusicVolume { get; }
+
+    float EffectsVolume { get; }
+
+    bool FullScreen { get; }
+
+    /// <summary>Raised when the player switched between full screen and a window; not when the host starts in a mode.</summary>
+    event Action? WindowModeChanged;
+
+    Key KeyFor(GameAction action);
+}

@@ -1,0 +1,87 @@
+using TrashClass.Engine.Input;
+using TrashClass.Engine.Services;
+
+namespace TrashClass.Game.Platform;
+
+/// <summary>
+/// One game's volumes, window mode and keys. The settings screens change them through <see cref="Core.SoundMix"/>,
+/// <see cref="WindowMode"/> and <see cref="KeyBindings"/>; the host settings file and the desktop host follow them.
+/// </summary>
+public sealed class PlayerControls(Log log) : IHostControls
+{
+    private readonly Dictionary<GameAction, Key> keys = new(KeyBindings.Defaults);
+
+    public float MusicVolume { get; private set; } = 1f;
+
+    public float EffectsVolume { get; private set; } = 1f;
+
+    public bool FullScreen { get; private set; }
+
+    /// <summary>While a new key is being asked for, no action hears its key.</summary>
+    public bool Listening { get; set; }
+
+    /// <summary>Raised after a volume changed.</summary>
+    public event Action? VolumesChanged;
+
+    public event Action? WindowModeChanged;
+
+    /// <summary>Raised after a key was bound or the defaults came back.</summary>
+    public event Action? KeysChanged;
+
+    // ---- volumes ----
+
+    public void SetVolumes(float music, float effects)
+    {
+        MusicVolume = ClampVolume(music);
+        EffectsVolume = ClampVolume(effects);
+        VolumesChanged?.Invoke();
+    }
+
+    // A value that is no number at all (from a damaged settings file) counts as full volume.
+    private static float ClampVolume(float value) => float.IsNaN(value) ? 1f : Math.Clamp(value, 0f, 1f);
+
+    // ---- window mode ----
+
+    /// <summary>The mode the window starts in (the settings file's or the command line's).</summary>
+    public void StartIn(bool fullScreen) => FullScreen = fullScreen;
+
+    public void ToggleFullScreen()
+    {
+        FullScreen = !FullScreen;
+        log.Info(FullScreen ? "Full screen" : "Windowed");
+        WindowModeChanged?.Invoke();
+    }
+
+    // ---- keys ----
+
+    public Key KeyFor(GameAction action) => keys[action];
+
+    /// <summary>Every action with its key, in the actions' order.</summary>
+    public IEnumerable<KeyValuePair<GameAction, Key>> AllKeys => Enum.GetValues<GameAction>().Select(a => KeyValuePair.Create(a, keys[a]));
+
+    /// <summary>The action takes the key; an action that had it takes the old key instead, so no two share one.</summary>
+    public void Rebind(GameAction action, Key key)
+    {
+        var old = keys[action];
+        if (old == key || !KeyBindings.IsBindable(key)) return;
+        foreach (var other in Enum.GetValues<GameAction>())
+            if (keys[other] == key) keys[other] = old;
+        keys[action] = key;
+        KeysChanged?.Invoke();
+    }
+
+    public void ResetKeys()
+    {
+        if (Enum.GetValues<GameAction>().All(a => keys[a] == KeyBindings.Defaults[a])) return;
+        UseKeys([]);
+        KeysChanged?.Invoke();
+    }
+
+    /// <summary>The stored keys, over the defaults; the settings file's own, so it raises nothing.</summary>
+    public void UseKeys(IEnumerable<KeyValuePair<GameAction, Key>> stored)
+    {
+        foreach (var (action, key) in KeyBindings.Defaults) keys[action] = key;
+        foreach (var (action, key) in stored)
+            if (KeyBindings.IsBindable(key)) keys[action] = key;
+    }
+}
