@@ -1,2 +1,2 @@
-// The game's state is static (bound to one runtime), so its tests run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Each test plays its own game (its own session), so the test classes run side by side.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass)]

@@ -1,8 +1,10 @@
 using TrashClass.Game.Platform;
+using TrashClass.Game.Tests.Support;
 
 namespace TrashClass.Game.Tests.Persistence;
 
 /// <summary>Where the game keeps its files when the environment names no usable home.</summary>
+[Collection(nameof(ProcessEnvironment))]
 public sealed class SaveLocationTests : IDisposable
 {
     private readonly string? home = Environment.GetEnvironmentVariable("HOME");
