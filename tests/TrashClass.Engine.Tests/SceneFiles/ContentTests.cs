@@ -8,7 +8,7 @@ namespace TrashClass.Engine.Tests.Content;
 public class ContentTests
 {
     [Fact]
-    public void Every_scene_template_and_material_in_content_loads()
+    public void EverySceneTemplateAndMaterialInContentLoads()
     {
         // The game's components must be known before its scenes are read.
         _ = typeof(TrashClass.Game.Core.PUBLIC).Assembly;

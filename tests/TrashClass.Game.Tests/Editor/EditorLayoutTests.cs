@@ -25,7 +25,7 @@ public sealed class EditorLayoutTests : ShippedContentFixture
 
     [Theory]
     [MemberData(nameof(ShapesAndLanguages))]
-    public void Every_part_is_in_view_and_none_covers_another(int width, int height, Language language)
+    public void EveryPartIsInViewAndNoneCoversAnother(int width, int height, Language language)
     {
         Runtime.SystemInfo.ScreenWidth = width;
         Runtime.SystemInfo.ScreenHeight = height;

@@ -46,7 +46,7 @@ public sealed class EditorScreenTests : ShippedContentFixture
     }
 
     [Fact]
-    public void Delete_ctrl_d_ctrl_z_and_ctrl_y_edit_the_selection()
+    public void DeleteCtrlDCtrlZAndCtrlYEditTheSelection()
     {
         EditorSession.New();
         var edit = EditorSession.Editor!;
@@ -67,7 +67,7 @@ public sealed class EditorScreenTests : ShippedContentFixture
     }
 
     [Fact]
-    public void F5_plays_the_lesson_as_a_shipped_one_and_the_way_back_finds_the_edit_as_it_was()
+    public void F5PlaysTheLessonAsAShippedOneAndTheWayBackFindsTheEditAsItWas()
     {
         EditorSession.New();
         var edit = EditorSession.Editor!;
@@ -95,7 +95,7 @@ public sealed class EditorScreenTests : ShippedContentFixture
     }
 
     [Fact]
-    public void The_title_takes_Cyrillic_as_the_keyboard_types_it_and_the_file_name_stays_plain()
+    public void TheTitleTakesCyrillicAsTheKeyboardTypesItAndTheFileNameStaysPlain()
     {
         EditorSession.New();
         var edit = EditorSession.Editor!;

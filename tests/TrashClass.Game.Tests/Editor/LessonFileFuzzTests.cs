@@ -14,7 +14,7 @@ public sealed class LessonFileFuzzTests
     ];
 
     [Fact]
-    public void A_damaged_lesson_file_is_read_or_refused_without_an_error()
+    public void ADamagedLessonFileIsReadOrRefusedWithoutAnError()
     {
         var outdoors = EditorKit.EveryKind();
         outdoors.SetRoom(null);

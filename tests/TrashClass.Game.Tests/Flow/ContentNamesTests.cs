@@ -33,7 +33,7 @@ public sealed partial class ContentNamesTests : ShippedContentFixture
     private static partial Regex ResourceLike();
 
     [Fact]
-    public void Every_name_a_scene_or_template_gives_is_in_the_build()
+    public void EveryNameASceneOrTemplateGivesIsInTheBuild()
     {
         string shipped = Path.Combine(AppContext.BaseDirectory, "content");
         foreach (var file in Directory.GetFiles(Path.Combine(shipped, "scenes"), "*.json").Order())

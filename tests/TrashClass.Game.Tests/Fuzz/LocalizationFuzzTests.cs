@@ -26,7 +26,7 @@ public sealed class LocalizationFuzzTests : GameFixture
     private static readonly StringLocalized[] BuiltIn = BuiltInStrings.Create();
 
     [Fact]
-    public void A_damaged_localization_file_gives_its_texts_or_the_built_in_ones()
+    public void ADamagedLocalizationFileGivesItsTextsOrTheBuiltInOnes()
     {
         string seed = XMLStoreClass.ToXml(BuiltIn.Take(12).ToArray());
         var files = Gen.Frequency(

@@ -20,14 +20,14 @@ public sealed class StringTableTests : GameFixture
     [InlineData(Language.Russian, "Try again!", "Садись! Два!")]
     [InlineData(Language.Russian, "no such key", "no such key")]
     [InlineData(Language.English, "no such key", "no such key")]
-    public void Look_ups_find_keys_then_English_texts_then_give_the_key_back(Language language, string key, string expected)
+    public void LookUpsFindKeysThenEnglishTextsThenGiveTheKeyBack(Language language, string key, string expected)
     {
         PUBLIC.language = language;
         Assert.Equal(expected, RecordLocalization.getStringLoc(key).getString());
     }
 
     [Fact]
-    public void The_built_in_table_holds_172_pairs_with_unique_keys_in_both_languages()
+    public void TheBuiltInTableHolds172PairsWithUniqueKeysInBothLanguages()
     {
         RecordLocalization.getStringLoc("time");
         var table = RecordLocalization.record!.strsHardcoded;
@@ -45,7 +45,7 @@ public sealed class StringTableTests : GameFixture
     }
 
     [Fact]
-    public void Every_room_the_editor_offers_has_its_name_in_both_languages()
+    public void EveryRoomTheEditorOffersHasItsNameInBothLanguages()
     {
         PUBLIC.language = Language.Russian;
         Assert.All(TrashClass.Game.Editor.LessonOptions.Rooms, room => Assert.True(RecordLocalization.hasString("editor_room_" + room), room));
@@ -53,7 +53,7 @@ public sealed class StringTableTests : GameFixture
     }
 
     [Fact]
-    public void An_override_file_wins_and_the_built_in_table_fills_the_gaps()
+    public void AnOverrideFileWinsAndTheBuiltInTableFillsTheGaps()
     {
         File.WriteAllText(DataFile(RecordLocalization.FileName), Override);
         PUBLIC.language = Language.Russian;
@@ -65,7 +65,7 @@ public sealed class StringTableTests : GameFixture
     [Theory]
     [InlineData(Language.English, "TRASHER", "LEVEL 2")]
     [InlineData(Language.Russian, "ХОРОШИСТ", "УРОВЕНЬ 2")]
-    public void A_line_break_typed_in_an_override_file_breaks_the_line_for_every_reader(Language language, string name, string level)
+    public void ALineBreakTypedInAnOverrideFileBreaksTheLineForEveryReader(Language language, string name, string level)
     {
         File.WriteAllText(DataFile(RecordLocalization.FileName), """
             <ArrayOfStringLocalized>
@@ -82,7 +82,7 @@ public sealed class StringTableTests : GameFixture
     [Theory]
     [InlineData("score", "баллы")]
     [InlineData("SCORE", "БАЛЛЫ")]
-    public void The_score_captions_say_the_same_word_as_the_score_itself(string key, string word)
+    public void TheScoreCaptionsSayTheSameWordAsTheScoreItself(string key, string word)
     {
         PUBLIC.language = Language.Russian;
         Assert.Equal(word, RecordLocalization.getStringLoc(key).getString());
@@ -95,7 +95,7 @@ public sealed class StringTableTests : GameFixture
     [InlineData("<!DOCTYPE x [<!ENTITY a \"aaaaaaaaaa\">]><ArrayOfStringLocalized><StringLocalized><key>&a;</key></StringLocalized></ArrayOfStringLocalized>")]
     [InlineData("<RecordAccount><score>3</score></RecordAccount>")]
     [InlineData("\u0000\u0001binary")]
-    public void A_bad_override_file_is_reported_once_and_the_built_in_table_stands(string content)
+    public void ABadOverrideFileIsReportedOnceAndTheBuiltInTableStands(string content)
     {
         File.WriteAllText(DataFile(RecordLocalization.FileName), content);
 
@@ -107,7 +107,7 @@ public sealed class StringTableTests : GameFixture
     }
 
     [Fact]
-    public void Summ_appends_to_both_texts()
+    public void SummAppendsToBothTexts()
     {
         var sum = StringLocalized.Summ(RecordLocalization.getStringLoc("lesson_passed_in"), "12");
         Assert.Equal(("LESSON PASSED IN 12", "УРОК ПРОЙДЕН ЗА 12"), (sum.en, sum.ru));

@@ -72,7 +72,7 @@ public sealed class ShareScreenTests : ShippedContentFixture
     }
 
     [Fact]
-    public void The_information_scenes_button_opens_the_card_copy_puts_the_text_on_the_clipboard_and_back_closes_it()
+    public void TheInformationScenesButtonOpensTheCardCopyPutsTheTextOnTheClipboardAndBackClosesIt()
     {
         ACCOUNT.AddResults("scene-01", 3, 9f);
         ACCOUNT.AddResults("scene-02", 1, 20f);
@@ -104,7 +104,7 @@ public sealed class ShareScreenTests : ShippedContentFixture
 
     [Theory]
     [MemberData(nameof(Layout.Shapes), MemberType = typeof(Layout))]
-    public void On_every_window_shape_the_screens_parts_are_in_view_and_apart(int width, int height)
+    public void OnEveryWindowShapeTheScreensPartsAreInViewAndApart(int width, int height)
     {
         Runtime.SystemInfo.ScreenWidth = width;
         Runtime.SystemInfo.ScreenHeight = height;
@@ -119,7 +119,7 @@ public sealed class ShareScreenTests : ShippedContentFixture
     }
 
     [Fact]
-    public void The_screen_goes_with_the_scene_it_was_opened_in()
+    public void TheScreenGoesWithTheSceneItWasOpenedIn()
     {
         OpenFromInfoScene();
         Assert.True(Share.IsOn);
@@ -133,7 +133,7 @@ public sealed class ShareScreenTests : ShippedContentFixture
     }
 
     [Fact]
-    public void Save_draws_the_card_into_the_games_pictures_folder_and_says_where_or_that_it_failed()
+    public void SaveDrawsTheCardIntoTheGamesPicturesFolderAndSaysWhereOrThatItFailed()
     {
         OpenFromInfoScene();
         var where = Share.textWhere!;
@@ -162,7 +162,7 @@ public sealed class ShareScreenTests : ShippedContentFixture
     }
 
     [Fact]
-    public void The_win_panels_button_shares_the_lesson_just_won_and_closing_leaves_the_panel_up()
+    public void TheWinPanelsButtonSharesTheLessonJustWonAndClosingLeavesThePanelUp()
     {
         var game = player.Start(1);
         var run = player.PlayStarted(game);

@@ -32,7 +32,7 @@ public sealed class SoakTests(ITestOutputHelper output) : ShippedContentFixture
     }
 
     [Fact]
-    public void Lessons_played_over_and_over_leave_the_map_as_it_was_and_memory_flat()
+    public void LessonsPlayedOverAndOverLeaveTheMapAsItWasAndMemoryFlat()
     {
         bool full = Environment.GetEnvironmentVariable(QuickVariable) != "quick";
         var lessons = Enumerable.Range(1, LEVELS.GetLevelsNum())
