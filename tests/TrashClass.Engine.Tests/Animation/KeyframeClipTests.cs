@@ -5,7 +5,7 @@ using TrashClass.Engine.Rendering;
 using TrashClass.Engine.Scene;
 using Anim = TrashClass.Engine.Animation.Animation;
 
-namespace TrashClass.Engine.Tests.AnimationClips;
+namespace TrashClass.Engine.Tests.Animation;
 
 public class KeyframeClipTests
 {

@@ -1,7 +1,6 @@
 using CsCheck;
 using TrashClass.Engine.Resources;
 using TrashClass.Engine.SceneFiles;
-using TrashClass.Fuzzing;
 
 namespace TrashClass.Engine.Tests.Fuzz;
 

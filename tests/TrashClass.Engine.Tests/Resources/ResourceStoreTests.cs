@@ -4,7 +4,7 @@ using TrashClass.Engine.Rendering;
 using TrashClass.Engine.SceneFiles;
 using TrashClass.Engine.Services;
 
-namespace TrashClass.Engine.Tests.Store;
+namespace TrashClass.Engine.Tests.Resources;
 
 public class ResourceStoreTests : IDisposable
 {

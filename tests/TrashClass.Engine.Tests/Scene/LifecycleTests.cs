@@ -1,6 +1,6 @@
 using TrashClass.Engine.Scene;
 
-namespace TrashClass.Engine.Tests.Nodes;
+namespace TrashClass.Engine.Tests.Scene;
 
 public class LifecycleTests
 {

@@ -1,7 +1,7 @@
 using TrashClass.Engine.Messaging;
 using TrashClass.Engine.Scene;
 
-namespace TrashClass.Engine.Tests.Nodes;
+namespace TrashClass.Engine.Tests.Scene;
 
 public class MessagingTests
 {

@@ -2,7 +2,7 @@ using TrashClass.Engine.Rendering;
 using TrashClass.Engine.SceneFiles;
 using TrashClass.Engine.Services;
 
-namespace TrashClass.Engine.Tests.Content;
+namespace TrashClass.Engine.Tests.SceneFiles;
 
 /// <summary>Every scene, template and material the game ships must load without a fault or a missing resource.</summary>
 public class ContentTests

@@ -3,7 +3,7 @@ using TrashClass.Engine.Math;
 using TrashClass.Engine.Rendering;
 using TrashClass.Engine.SceneFiles;
 
-namespace TrashClass.Engine.Tests.Content;
+namespace TrashClass.Engine.Tests.SceneFiles;
 
 public class SceneFileTests
 {

@@ -1,7 +1,7 @@
 using TrashClass.Engine.Scene;
 using TrashClass.Engine.SceneFiles;
 
-namespace TrashClass.Engine.Tests.Content;
+namespace TrashClass.Engine.Tests.SceneFiles;
 
 public class SceneLoadingTests
 {

@@ -1,6 +1,6 @@
 using TrashClass.Engine.Services;
 
-namespace TrashClass.Engine.Tests.Randomness;
+namespace TrashClass.Engine.Tests.Services;
 
 public class RandomTests
 {

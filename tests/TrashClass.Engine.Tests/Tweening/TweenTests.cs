@@ -4,7 +4,7 @@ using TrashClass.Engine.Rendering;
 using TrashClass.Engine.Scene;
 using TrashClass.Engine.Tweening;
 
-namespace TrashClass.Engine.Tests.Tweens;
+namespace TrashClass.Engine.Tests.Tweening;
 
 public class TweenTests
 {

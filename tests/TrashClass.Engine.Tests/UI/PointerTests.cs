@@ -1,6 +1,7 @@
 using System.Numerics;
 using TrashClass.Engine.Math;
 using TrashClass.Engine.Scene;
+using TrashClass.Engine.Services;
 using TrashClass.Engine.UI;
 
 namespace TrashClass.Engine.Tests.UI;
@@ -160,7 +161,7 @@ public class PointerTests
         var (button, _) = BoundButton(ui);
         button.onClickOperation = "NoSuchThing";
         ui.Click(Centre);
-        Assert.Contains(ui.Log.Lines(Services.LogLevel.Warning), l => l.Contains("NoSuchThing", StringComparison.Ordinal));
+        Assert.Contains(ui.Log.Lines(LogLevel.Warning), l => l.Contains("NoSuchThing", StringComparison.Ordinal));
     }
 
     private static (Button, TapProbe) BoundButton(UIFixture ui)

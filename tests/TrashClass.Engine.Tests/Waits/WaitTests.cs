@@ -1,4 +1,4 @@
-namespace TrashClass.Engine.Tests.Timing;
+namespace TrashClass.Engine.Tests.Waits;
 
 public class WaitTests
 {

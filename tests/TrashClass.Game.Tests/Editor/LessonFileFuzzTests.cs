@@ -1,4 +1,4 @@
-using TrashClass.Fuzzing;
+using TrashClass.Engine.Tests.Fuzz;
 using TrashClass.Game.Editor;
 
 namespace TrashClass.Game.Tests.Editor;

@@ -1,6 +1,6 @@
 using System.Text;
 using CsCheck;
-using TrashClass.Fuzzing;
+using TrashClass.Engine.Tests.Fuzz;
 using TrashClass.Game.Core;
 using TrashClass.Game.Localization;
 using TrashClass.Game.Persistence;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using CsCheck;
 using TrashClass.Engine.Services;
-using TrashClass.Fuzzing;
+using TrashClass.Engine.Tests.Fuzz;
 using TrashClass.Game.Core;
 using TrashClass.Game.Platform.Autoplay;
 using TrashClass.Game.Tests.Flow;

@@ -1,5 +1,5 @@
 using CsCheck;
-using TrashClass.Fuzzing;
+using TrashClass.Engine.Tests.Fuzz;
 using TrashClass.Game.Render2D;
 using TrashClass.Game.Tests.Support;
 
