@@ -5,7 +5,6 @@ using TrashClass.Game.Editor;
 using TrashClass.Game.Level;
 using TrashClass.Game.Localization;
 using TrashClass.Game.Platform.Autoplay;
-using TrashClass.Game.Tests.Flow;
 using TrashClass.Game.Tests.Support;
 using TrashClass.Game.UI.Editor;
 

@@ -2,7 +2,7 @@ using TrashClass.Engine.Runtime;
 using TrashClass.Game.Editor;
 using TrashClass.Game.Level.Placement;
 using TrashClass.Game.Platform.Autoplay;
-using TrashClass.Game.Tests.Flow;
+using TrashClass.Game.Tests.Support;
 
 namespace TrashClass.Game.Tests.Editor;
 

@@ -6,8 +6,6 @@ using TrashClass.Game.Core;
 using TrashClass.Game.Persistence;
 using TrashClass.Game.Platform;
 using TrashClass.Game.Platform.Autoplay;
-using TrashClass.Game.Tests.Flow;
-using TrashClass.Game.Tests.Screens;
 using TrashClass.Game.Tests.Support;
 using TrashClass.Game.UI;
 

@@ -9,6 +9,7 @@ using TrashClass.Game.Level;
 using TrashClass.Game.Localization;
 using TrashClass.Game.Platform;
 using TrashClass.Game.Render2D;
+using TrashClass.Game.Tests.Support;
 
 namespace TrashClass.Game.Tests.Flow;
 

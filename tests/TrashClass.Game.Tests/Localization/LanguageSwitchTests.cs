@@ -3,7 +3,6 @@ using TrashClass.Engine.UI;
 using TrashClass.Game.Core;
 using TrashClass.Game.Localization;
 using TrashClass.Game.Render2D;
-using TrashClass.Game.Tests.Render2D;
 using TrashClass.Game.Tests.Support;
 
 namespace TrashClass.Game.Tests.Localization;
