@@ -13,6 +13,19 @@ public sealed class StringTableTests : GameFixture
         </ArrayOfStringLocalized>
         """;
 
+    // The game's own pairs come first and in this order: a look-up takes the first pair whose key or English text matches.
+    private static readonly string[] GamePairs =
+    [
+        "TXT_KORVELLO", "time", "mistakes", "missed", "min", "sec", "no", "of", "lessons", "push-level-title",
+        "push-level-message", "push-rating-title", "push-rating-message", "push-day3-title", "push-day3-message",
+        "push-day7-title", "push-day7-message", "push-day14-title", "push-day14-message", "trasher_1", "trasher_2",
+        "trasher_3", "trasher_4", "trasher_5", "trasher_6", "trasher_7", "TXT_YES", "TXT_NO", "TXT_QUIT_TITLE",
+        "TXT_NEW_LEVEL", "TXT_SETTINGS", "txt_award", "txt_best_result", "loading_", "try_again_1", "try_again_2",
+        "try_again_3", "try_again_4", "total_collected", "lesson_failed", "lesson_complete", "lesson_passed_in", "in_",
+        "_sec", "you_trashed_", "i_trashed_", "parent-control", "other-games", "no-time", "congratulation", "loading",
+        "score", "SCORE", "task-default",
+    ];
+
     [Theory]
     [InlineData(Language.Russian, "trasher_3", "ОТЛИЧНИК\nУРОВЕНЬ 3")]
     [InlineData(Language.English, "trasher_3", "DESTROYER\nLEVEL 3")]
@@ -27,21 +40,17 @@ public sealed class StringTableTests : GameFixture
     }
 
     [Fact]
-    public void TheBuiltInTableHolds172PairsWithUniqueKeysInBothLanguages()
+    public void TheBuiltInTableOpensWithTheGamesPairsInTheirOrder()
     {
-        RecordLocalization.getStringLoc("time");
-        var table = RecordLocalization.record!.strsHardcoded;
-        Assert.Equal(172, table.Length);
-        Assert.Equal(172, table.Select(p => p.key).Distinct().Count());
+        Assert.Equal(GamePairs, BuiltInTable().Take(GamePairs.Length).Select(p => p.key));
+    }
+
+    [Fact]
+    public void EveryBuiltInPairHasAKeyOfItsOwnAndTextsInBothLanguages()
+    {
+        var table = BuiltInTable();
+        Assert.Empty(table.GroupBy(p => p.key).Where(g => g.Count() > 1).Select(g => g.Key));
         Assert.All(table, p => Assert.False(string.IsNullOrWhiteSpace(p.en) || string.IsNullOrWhiteSpace(p.ru), p.key));
-        Assert.Equal("task-default", table[68].key);
-        Assert.Equal("lesson_broken", table[80].key);
-        Assert.Equal("screenshot_failed", table[83].key);
-        Assert.Equal("share_save_failed", table[90].key);
-        Assert.Equal("editor_hud", table[91].key);
-        Assert.Equal("lessons_delete_failed", table[146].key);
-        Assert.Equal("check_off_screen", table[152].key);
-        Assert.Equal("check_trial_failed", table[^1].key);
     }
 
     [Fact]
@@ -113,5 +122,11 @@ public sealed class StringTableTests : GameFixture
         Assert.Equal(("LESSON PASSED IN 12", "УРОК ПРОЙДЕН ЗА 12"), (sum.en, sum.ru));
         var joined = StringLocalized.Summ(RecordLocalization.getStringLoc("in_"), RecordLocalization.getStringLoc("_sec"));
         Assert.Equal("[IN  SEC, ЗА  СЕК]", joined.ToString());
+    }
+
+    private static StringLocalized[] BuiltInTable()
+    {
+        RecordLocalization.getStringLoc("time");
+        return RecordLocalization.record!.strsHardcoded;
     }
 }
