@@ -13,7 +13,7 @@ public sealed class AtlasLayoutTests
     [InlineData('\u0005', "font-005.png")]
     [InlineData('А', "font-1040.png")]
     [InlineData('й', "font-1081.png")]
-    public void Glyph_frames_are_named_by_their_utf16_code(char c, string expected)
+    public void GlyphFramesAreNamedByTheirUtf16Code(char c, string expected)
     {
         Assert.Equal(expected, GlyphArt.PicName(c));
     }
@@ -23,7 +23,7 @@ public sealed class AtlasLayoutTests
     [InlineData(60, 10, 20, 10, 20, 10)]
     // An odd-sized block is widened by a pixel so the offset stays whole.
     [InlineData(0, 40, 21, 9, -39, -20)]
-    public void Trimming_keeps_the_untrimmed_centre_through_the_offset(int x, int y, int w, int h, int offX, int offY)
+    public void TrimmingKeepsTheUntrimmedCentreThroughTheOffset(int x, int y, int w, int h, int offX, int offY)
     {
         using var picture = Ink.Picture(100, 50, c =>
         {
@@ -38,7 +38,7 @@ public sealed class AtlasLayoutTests
     }
 
     [Fact]
-    public void Many_frames_pack_without_overlap_into_a_power_of_two_page()
+    public void ManyFramesPackWithoutOverlapIntoAPowerOfTwoPage()
     {
         var frames = Enumerable.Range(0, 60).Select(i =>
             new SourceFrame($"f{i}.png", Ink.Picture(10 + i * 7 % 90, 10 + i * 13 % 70, c => c.Clear(SKColors.Blue)), Trim: false)).ToList();

@@ -19,7 +19,7 @@ public sealed class CheckerTests : IDisposable
     [InlineData("{{0,0},{20,10}}", "{4,-3}", "{{10,8},{20,10}}", "inconsistent with trim")]
     [InlineData("{{0,0},{20,10}}", "{5,-3}", "{{15,8},{20,10}}", "does not fit source")]
     [InlineData("{{10,5},{20,10}}", "{5,-3}", "{{10,8},{20,10}}", "overlaps")]
-    public void Finds_frames_that_would_draw_wrong(string secondRect, string secondOffset, string secondColor, string expected)
+    public void FindsFramesThatWouldDrawWrong(string secondRect, string secondOffset, string secondColor, string expected)
     {
         string second = Good.Replace("{{0,0},{20,10}}", secondRect).Replace("{5,-3}", secondOffset).Replace("{{10,8},{20,10}}", secondColor);
         WriteAtlas("sample", ("a.png", Good), ("b.png", second));
@@ -28,7 +28,7 @@ public sealed class CheckerTests : IDisposable
     }
 
     [Fact]
-    public void Finds_missing_keys_and_required_frames()
+    public void FindsMissingKeysAndRequiredFrames()
     {
         WriteAtlas("interface", ("num-0.png", Good.Replace("<key>textureRotated</key><false/>", "")));
         var problems = Checker.Check(dir);

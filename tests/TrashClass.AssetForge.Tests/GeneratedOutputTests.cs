@@ -19,13 +19,13 @@ public sealed class GeneratedOutput : IDisposable
 public sealed class GeneratedOutputTests(GeneratedOutput output) : IClassFixture<GeneratedOutput>
 {
     [Fact]
-    public void The_check_finds_nothing_missing_or_inconsistent()
+    public void TheCheckFindsNothingMissingOrInconsistent()
     {
         Assert.Empty(Checker.Check(output.Dir));
     }
 
     [Fact]
-    public void A_second_run_writes_the_same_bytes()
+    public void ASecondRunWritesTheSameBytes()
     {
         var again = Path.Combine(Path.GetTempPath(), "assetforge-" + Guid.NewGuid().ToString("N"));
         try
@@ -40,7 +40,7 @@ public sealed class GeneratedOutputTests(GeneratedOutput output) : IClassFixture
     }
 
     [Fact]
-    public void The_music_loops_for_at_least_a_minute_without_a_jump_at_the_seam()
+    public void TheMusicLoopsForAtLeastAMinuteWithoutAJumpAtTheSeam()
     {
         var wav = File.ReadAllBytes(Path.Combine(output.Dir, "music.wav"));
         var (rate, samples) = ReadPcm(wav);
@@ -53,7 +53,7 @@ public sealed class GeneratedOutputTests(GeneratedOutput output) : IClassFixture
     }
 
     [Fact]
-    public void Every_sound_is_mono_16_bit_pcm_with_a_consistent_header()
+    public void EverySoundIsMono16BitPcmWithAConsistentHeader()
     {
         foreach (var file in Directory.GetFiles(Path.Combine(output.Dir, "sounds"), "*.wav"))
         {
@@ -68,7 +68,7 @@ public sealed class GeneratedOutputTests(GeneratedOutput output) : IClassFixture
     }
 
     [Fact]
-    public void The_fonts_are_real_typefaces_with_their_licence()
+    public void TheFontsAreRealTypefacesWithTheirLicence()
     {
         foreach (var ttf in new[] { "Inter-Regular.ttf", "Inter-Bold.ttf" })
         {

@@ -9,7 +9,7 @@ namespace TrashClass.Benchmarks.Tests;
 public class BaselineTests
 {
     [Fact]
-    public void A_bare_replay_and_an_empty_frame_follow_only_a_recorded_game_frame()
+    public void ABareReplayAndAnEmptyFrameFollowOnlyARecordedGameFrame()
     {
         var baseline = new BaselineFrames();
         Assert.Equal(FrameKind.Game, baseline.After(FrameKind.Game));
@@ -22,7 +22,7 @@ public class BaselineTests
     }
 
     [Fact]
-    public void The_ratios_printed_are_read_back_into_the_table()
+    public void TheRatiosPrintedAreReadBackIntoTheTable()
     {
         var baseline = new BaselineFrames();
         Assert.Null(baseline.Line());
@@ -49,7 +49,7 @@ public class BaselineTests
     }
 
     [Fact]
-    public void The_table_has_a_row_per_lesson_with_its_load_and_replaces_only_the_block()
+    public void TheTableHasARowPerLessonWithItsLoadAndReplacesOnlyTheBlock()
     {
         const string windowed = "bench-lessons: level map interactive 772 ms after process start\n"
             + "bench-lessons: lesson 40 switch 416 ms in 33 frames (tap on its cell to its first drawn frame; frames run unpaced)\n"
@@ -74,7 +74,7 @@ public class BaselineTests
     }
 
     [Fact]
-    public void A_recorded_scene_quad_keeps_its_texels_its_turn_and_its_size()
+    public void ARecordedSceneQuadKeepsItsTexelsItsTurnAndItsSize()
     {
         // An atlas region 64x32 texels at (128, 64) of a 512x256 page, v up from the bottom.
         NVector2[] uv = [new(0.25f, 0.625f), new(0.25f, 0.75f), new(0.375f, 0.75f), new(0.375f, 0.625f)];

@@ -1,6 +1,7 @@
 namespace TrashClass.Game.Localization;
 
-/// <summary>The texts the game ships with, in look-up order (the first match wins).</summary>
+/// <summary>The texts the game ships with, in look-up order (the first match wins): the game's first 54 pairs
+/// in their fixed order, every text added since after them.</summary>
 internal static class BuiltInStrings
 {
     public static StringLocalized[] Create() =>
@@ -36,21 +37,6 @@ internal static class BuiltInStrings
         new("TXT_QUIT_TITLE", "QUIT THE GAME?", "ВЫЙТИ ИЗ ИГРЫ?"),
         new("TXT_NEW_LEVEL", "YOU REACHED NEW LEVEL!", "ВЫ ДОСТИГЛИ НОВОГО УРОВНЯ!"),
         new("TXT_SETTINGS", "SETTINGS", "НАСТРОЙКИ"),
-        new("TXT_FULLSCREEN", "FULL SCREEN", "ВЕСЬ ЭКРАН"),
-        new("TXT_ON", "ON", "ВКЛ"),
-        new("TXT_OFF", "OFF", "ВЫКЛ"),
-        new("TXT_KEYS", "KEYS", "КЛАВИШИ"),
-        new("TXT_KEY_BACK", "BACK", "НАЗАД"),
-        new("TXT_KEY_MENU", "MENU", "МЕНЮ"),
-        new("TXT_KEY_RESTART", "RESTART", "ЗАНОВО"),
-        new("TXT_KEY_PAUSE", "PAUSE", "ПАУЗА"),
-        new("TXT_KEY_SCREENSHOT", "SCREENSHOT", "СНИМОК ЭКРАНА"),
-        new("TXT_KEY_TILT_LEFT", "TILT LEFT", "НАКЛОН ВЛЕВО"),
-        new("TXT_KEY_TILT_RIGHT", "TILT RIGHT", "НАКЛОН ВПРАВО"),
-        new("TXT_KEY_TILT_UP", "TILT UP", "НАКЛОН ВВЕРХ"),
-        new("TXT_KEY_TILT_DOWN", "TILT DOWN", "НАКЛОН ВНИЗ"),
-        new("TXT_PRESS_KEY", "PRESS A KEY", "НАЖМИ КЛАВИШУ"),
-        new("TXT_DEFAULT_KEYS", "DEFAULT KEYS", "ПО УМОЛЧАНИЮ"),
         new("txt_award", "award", "награда"),
         new("txt_best_result", "best result", "лучший результат"),
         new("loading_", "loading...", "загрузка..."),
@@ -74,6 +60,21 @@ internal static class BuiltInStrings
         new("score", "score", "баллы"),
         new("SCORE", "SCORE", "БАЛЛЫ"),
         new("task-default", "smash everything!", "разгроми всё!"),
+        new("TXT_FULLSCREEN", "FULL SCREEN", "ВЕСЬ ЭКРАН"),
+        new("TXT_ON", "ON", "ВКЛ"),
+        new("TXT_OFF", "OFF", "ВЫКЛ"),
+        new("TXT_KEYS", "KEYS", "КЛАВИШИ"),
+        new("TXT_KEY_BACK", "BACK", "НАЗАД"),
+        new("TXT_KEY_MENU", "MENU", "МЕНЮ"),
+        new("TXT_KEY_RESTART", "RESTART", "ЗАНОВО"),
+        new("TXT_KEY_PAUSE", "PAUSE", "ПАУЗА"),
+        new("TXT_KEY_SCREENSHOT", "SCREENSHOT", "СНИМОК ЭКРАНА"),
+        new("TXT_KEY_TILT_LEFT", "TILT LEFT", "НАКЛОН ВЛЕВО"),
+        new("TXT_KEY_TILT_RIGHT", "TILT RIGHT", "НАКЛОН ВПРАВО"),
+        new("TXT_KEY_TILT_UP", "TILT UP", "НАКЛОН ВВЕРХ"),
+        new("TXT_KEY_TILT_DOWN", "TILT DOWN", "НАКЛОН ВНИЗ"),
+        new("TXT_PRESS_KEY", "PRESS A KEY", "НАЖМИ КЛАВИШУ"),
+        new("TXT_DEFAULT_KEYS", "DEFAULT KEYS", "ПО УМОЛЧАНИЮ"),
         new("task-ball", "Get the ball to its target", "Доставь мяч к цели"),
         new("task-ball-trash-can", "Drag the paper ball into the bin", "Перетащи бумажный шарик в корзину"),
         new("task-ball-target", "Drag the ball onto the target", "Перетащи мяч в мишень"),

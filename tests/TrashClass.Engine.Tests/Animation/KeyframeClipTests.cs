@@ -5,7 +5,7 @@ using TrashClass.Engine.Rendering;
 using TrashClass.Engine.Scene;
 using Anim = TrashClass.Engine.Animation.Animation;
 
-namespace TrashClass.Engine.Tests.AnimationClips;
+namespace TrashClass.Engine.Tests.Animation;
 
 public class KeyframeClipTests
 {
@@ -42,7 +42,7 @@ public class KeyframeClipTests
     }
 
     [Fact]
-    public void Tracks_from_the_scene_file_pose_the_node_in_between_keys()
+    public void TracksFromTheSceneFilePoseTheNodeInBetweenKeys()
     {
         var (t, node, animation) = Load();
         t.Tick(4); // 0.5 s: the Start frame plays from 0, four frames of 0.125
@@ -57,7 +57,7 @@ public class KeyframeClipTests
     }
 
     [Fact]
-    public void A_one_shot_clip_stops_on_its_last_key_and_backwards_on_its_first()
+    public void AOneShotClipStopsOnItsLastKeyAndBackwardsOnItsFirst()
     {
         var (t, node, animation) = Load();
         t.Tick(12);
@@ -81,14 +81,14 @@ public class KeyframeClipTests
     [InlineData(WrapMode.PingPong, 2.25f, 0.25f)]
     [InlineData(WrapMode.Once, 1.5f, 1f)]
     [InlineData(WrapMode.ClampForever, -1f, 0f)]
-    public void Running_time_wraps_by_the_clip_mode(WrapMode mode, float time, float shown)
+    public void RunningTimeWrapsByTheClipMode(WrapMode mode, float time, float shown)
     {
         var clip = new AnimationClip { length = 1f, wrapMode = mode };
         Assert.Equal(shown, clip.WrapTime(time), 4);
     }
 
     [Fact]
-    public void Keys_hold_their_end_values_outside_the_track()
+    public void KeysHoldTheirEndValuesOutsideTheTrack()
     {
         Keyframe[] keys = [new(0.2f, 5f), new(0.4f, 9f)];
         Assert.Equal(5f, KeyframeTrack.Evaluate(keys, 0f));

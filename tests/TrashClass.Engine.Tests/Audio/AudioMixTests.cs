@@ -63,7 +63,7 @@ public sealed class AudioMixTests
     }
 
     [Fact]
-    public void A_heavy_collapse_over_music_stays_under_the_ceiling_and_its_gain_comes_back_smoothly()
+    public void AHeavyCollapseOverMusicStaysUnderTheCeilingAndItsGainComesBackSmoothly()
     {
         var random = new Random(5);
         var starts = new List<(short[], float, AudioBus)> { (Music(), 0f, AudioBus.Music) };
@@ -78,7 +78,7 @@ public sealed class AudioMixTests
     }
 
     [Fact]
-    public void One_crash_alone_plays_at_full_volume_and_over_music_just_under_the_ceiling()
+    public void OneCrashAlonePlaysAtFullVolumeAndOverMusicJustUnderTheCeiling()
     {
         var crash = Crash(1);
         var alone = Run([(crash, 0.1f, AudioBus.Effects)], 1f);
@@ -91,7 +91,7 @@ public sealed class AudioMixTests
     }
 
     [Fact]
-    public void What_a_clip_claims_falls_as_it_rings_out_and_the_players_volumes_scale_the_buses()
+    public void WhatAClipClaimsFallsAsItRingsOutAndThePlayersVolumesScaleTheBuses()
     {
         var envelope = PeakEnvelope.Of(Crash(2), 1, Rate);
         Assert.True(envelope.From(0, loop: false) > 0.85f);
@@ -109,7 +109,7 @@ public sealed class AudioMixTests
     }
 
     [Fact]
-    public void A_wave_file_is_read_as_its_samples_and_anything_else_is_refused()
+    public void AWaveFileIsReadAsItsSamplesAndAnythingElseIsRefused()
     {
         short[] samples = [0, 1000, -32768, 32767];
         var file = new MemoryStream();

@@ -1,7 +1,6 @@
 using CsCheck;
 using TrashClass.Engine.Resources;
 using TrashClass.Engine.SceneFiles;
-using TrashClass.Fuzzing;
 
 namespace TrashClass.Engine.Tests.Fuzz;
 
@@ -29,7 +28,7 @@ public sealed class ContentFileFuzzTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Roots))]
-    public void A_damaged_scene_template_or_material_fails_only_with_a_content_error_naming_the_file(string root)
+    public void ADamagedSceneTemplateOrMaterialFailsOnlyWithAContentErrorNamingTheFile(string root)
     {
         // The game's components must be known before its scenes are read.
         _ = typeof(TrashClass.Game.Core.PUBLIC).Assembly;
@@ -67,7 +66,7 @@ public sealed class ContentFileFuzzTests : IDisposable
     [Theory]
     [InlineData("""{"nodes": [{"name": "a", "tag": "\ud800"}]}""")]
     [InlineData("""{"nodes": [{"name": "a", "\udc00": 1}]}""")]
-    public void A_lone_surrogate_escape_is_a_content_error(string json)
+    public void ALoneSurrogateEscapeIsAContentError(string json)
     {
         var t = new TestRuntime();
         string path = Path.Combine(folder, "surrogate.json");

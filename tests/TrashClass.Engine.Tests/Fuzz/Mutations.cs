@@ -1,6 +1,6 @@
 using CsCheck;
 
-namespace TrashClass.Fuzzing;
+namespace TrashClass.Engine.Tests.Fuzz;
 
 /// <summary>
 /// Mutation fuzzing of text formats: a generator that takes a valid seed document and damages it with a
@@ -34,7 +34,7 @@ public static class Mutations
         foreach (var e in edits)
         {
             int at = text.Length == 0 ? 0 : e.At % (text.Length + 1);
-            int length = Math.Min(e.Length, text.Length - at);
+            int length = System.Math.Min(e.Length, text.Length - at);
             string token = tokens[e.Token % tokens.Count];
             text = e.Kind switch
             {

@@ -19,7 +19,7 @@ public class KeyPressTests
     }).ToArray();
 
     [Fact]
-    public void A_key_tapped_again_in_the_very_next_frame_goes_down_again()
+    public void AKeyTappedAgainInTheVeryNextFrameGoesDownAgain()
     {
         // Pressed and let go before each of two frames in a row: the first frame held it from its press only.
         void Tap() => Input.PressKey(Key.F11);
@@ -27,7 +27,7 @@ public class KeyPressTests
     }
 
     [Fact]
-    public void A_key_still_held_when_a_frame_looked_and_tapped_again_before_the_next_goes_down_again()
+    public void AKeyStillHeldWhenAFrameLookedAndTappedAgainBeforeTheNextGoesDownAgain()
     {
         void Hold()
         {
@@ -45,7 +45,7 @@ public class KeyPressTests
     }
 
     [Fact]
-    public void A_key_held_down_goes_down_once_however_often_the_window_repeats_it()
+    public void AKeyHeldDownGoesDownOnceHoweverOftenTheWindowRepeatsIt()
     {
         void Repeat()
         {

@@ -31,7 +31,7 @@ public class PadTests
     }
 
     [Fact]
-    public void A_push_starts_slow_for_aiming_speeds_up_while_held_and_stops_at_the_screen_edge()
+    public void APushStartsSlowForAimingSpeedsUpWhileHeldAndStopsAtTheScreenEdge()
     {
         Hold(Pad(new Vector2(1, 0)));
         Assert.True(Input.Pad.Shown);
@@ -58,7 +58,7 @@ public class PadTests
 
     [Theory]
     [MemberData(nameof(Pushes))]
-    public void The_stick_and_the_d_pad_move_the_cursor_their_way_from_the_middle_of_the_screen(PadState pad, Vector2 way, string what)
+    public void TheStickAndTheDPadMoveTheCursorTheirWayFromTheMiddleOfTheScreen(PadState pad, Vector2 way, string what)
     {
         Hold(pad, 10);
         var moved = Input.Pad.Position - Screen / 2f;
@@ -67,7 +67,7 @@ public class PadTests
     }
 
     [Fact]
-    public void A_gentle_push_is_finer_than_a_full_one_and_a_resting_stick_moves_nothing()
+    public void AGentlePushIsFinerThanAFullOneAndARestingStickMovesNothing()
     {
         Hold(Pad(new Vector2(0.15f, 0.1f)), 30);
         Assert.False(Input.Pad.Shown);
@@ -79,7 +79,7 @@ public class PadTests
     }
 
     [Fact]
-    public void A_taps_holds_and_drags_where_the_cursor_is_and_the_mouse_takes_the_pointer_back_when_it_moves()
+    public void ATapsHoldsAndDragsWhereTheCursorIsAndTheMouseTakesThePointerBackWhenItMoves()
     {
         Input.SetMouse(new Vector2(100, 100), false);
         runtime.Tick(Frame);
@@ -111,7 +111,7 @@ public class PadTests
     }
 
     [Fact]
-    public void A_pad_unplugged_mid_hold_releases_once_and_works_again_when_plugged_back_in()
+    public void APadUnpluggedMidHoldReleasesOnceAndWorksAgainWhenPluggedBackIn()
     {
         Hold(Pad(buttons: PadButtons.A), 5);
         Assert.True(Input.MouseButton);
@@ -129,7 +129,7 @@ public class PadTests
     }
 
     [Fact]
-    public void B_is_the_back_key_and_Start_the_menu_key_without_taking_the_pointer()
+    public void BIsTheBackKeyAndStartTheMenuKeyWithoutTakingThePointer()
     {
         Input.SetMouse(new Vector2(50, 60), false);
         Hold(Pad(buttons: PadButtons.B));
@@ -153,7 +153,7 @@ public class PadTests
 
     [Theory]
     [MemberData(nameof(Leans))]
-    public void The_right_stick_and_the_triggers_tilt_the_device_while_held(PadState pad, float x, float y, string what)
+    public void TheRightStickAndTheTriggersTiltTheDeviceWhileHeld(PadState pad, float x, float y, string what)
     {
         var keyboardTilt = Tilt.Gravity(new Vector2(0, 1));
         Input.Acceleration = keyboardTilt;

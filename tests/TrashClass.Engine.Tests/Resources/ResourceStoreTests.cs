@@ -4,7 +4,7 @@ using TrashClass.Engine.Rendering;
 using TrashClass.Engine.SceneFiles;
 using TrashClass.Engine.Services;
 
-namespace TrashClass.Engine.Tests.Store;
+namespace TrashClass.Engine.Tests.Resources;
 
 public class ResourceStoreTests : IDisposable
 {
@@ -15,7 +15,7 @@ public class ResourceStoreTests : IDisposable
     private TestRuntime Runtime() => new(content.Root);
 
     [Fact]
-    public void Text_is_found_in_root_order_and_by_kind()
+    public void TextIsFoundInRootOrderAndByKind()
     {
         content.Write("xml/strings.xml", "<root/>");
         content.Write("templates/xml/strings.xml", "second");
@@ -29,7 +29,7 @@ public class ResourceStoreTests : IDisposable
     }
 
     [Fact]
-    public void Pictures_and_sounds_take_their_size_and_length_from_the_header()
+    public void PicturesAndSoundsTakeTheirSizeAndLengthFromTheHeader()
     {
         content.Write("generated/atlas.png", Png(12, 34));
         content.Write("generated/atlas.plist", "<plist/>");
@@ -49,7 +49,7 @@ public class ResourceStoreTests : IDisposable
     [InlineData(0, 0.5f)]
     [InlineData(11025, 0.25f)]
     [InlineData(22050, 0f)]
-    public void A_sound_cut_short_plays_what_is_there_and_says_so(int cut, float seconds)
+    public void ASoundCutShortPlaysWhatIsThereAndSaysSo(int cut, float seconds)
     {
         byte[] whole = Wav(sampleRate: 22050, channels: 1, seconds: 0.5f);
         content.Write("generated/sounds/bang.wav", whole[..^cut]);
@@ -64,7 +64,7 @@ public class ResourceStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_material_names_its_texture_and_colour()
+    public void AMaterialNamesItsTextureAndColour()
     {
         content.Write("generated/interface.png", Png(64, 32));
         content.Write("generated/materials/interface.json", """{"mainTexture": "interface", "color": [1, 1, 1, 0.5]}""");
@@ -78,7 +78,7 @@ public class ResourceStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_faulty_material_names_file_and_key()
+    public void AFaultyMaterialNamesFileAndKey()
     {
         content.Write("materials/bad.json", """{"mainTexture": "x", "colour": [1, 1, 1]}""");
         var ex = Assert.Throws<ContentException>(() => Runtime().Runtime.Resources.Load<Material>("materials/bad"));
@@ -86,7 +86,7 @@ public class ResourceStoreTests : IDisposable
     }
 
     [Fact]
-    public void Loads_are_cached_and_unloading_keeps_what_is_still_held()
+    public void LoadsAreCachedAndUnloadingKeepsWhatIsStillHeld()
     {
         content.Write("generated/atlas.png", Png(8, 8));
         content.Write("templates/box.json", """{"name": "box"}""");
@@ -101,7 +101,7 @@ public class ResourceStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_missing_resource_logs_one_line_and_yields_null()
+    public void AMissingResourceLogsOneLineAndYieldsNull()
     {
         var t = Runtime();
         Assert.Null(t.Runtime.Resources.Load<Texture>("dolls/9"));
@@ -110,7 +110,7 @@ public class ResourceStoreTests : IDisposable
     }
 
     [Fact]
-    public void An_optional_text_that_is_absent_yields_null_without_a_line()
+    public void AnOptionalTextThatIsAbsentYieldsNullWithoutALine()
     {
         content.Write("xml/override.xml", "<root/>");
         var t = Runtime();
@@ -128,7 +128,7 @@ public class ResourceStoreTests : IDisposable
     [InlineData("generated\\..\\..\\secret")]
     [InlineData("./secret")]
     [InlineData("")]
-    public void Paths_cannot_leave_the_content_folder(string path)
+    public void PathsCannotLeaveTheContentFolder(string path)
     {
         File.WriteAllText(Path.Combine(content.Root, "secret.txt"), "private");
         var t = Runtime();

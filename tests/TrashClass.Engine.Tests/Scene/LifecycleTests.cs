@@ -1,11 +1,11 @@
 using TrashClass.Engine.Scene;
 
-namespace TrashClass.Engine.Tests.Nodes;
+namespace TrashClass.Engine.Tests.Scene;
 
 public class LifecycleTests
 {
     [Fact]
-    public void Callbacks_follow_the_life_of_a_component()
+    public void CallbacksFollowTheLifeOfAComponent()
     {
         var t = new TestRuntime();
         var node = t.Runtime.CreateNode("n");
@@ -25,7 +25,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void A_component_on_an_inactive_node_waits_for_activation_and_gets_no_frame_calls()
+    public void AComponentOnAnInactiveNodeWaitsForActivationAndGetsNoFrameCalls()
     {
         var t = new TestRuntime();
         var parent = t.Runtime.CreateNode("parent");
@@ -41,7 +41,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void Start_comes_once_before_the_first_update_even_for_components_added_during_a_frame()
+    public void StartComesOnceBeforeTheFirstUpdateEvenForComponentsAddedDuringAFrame()
     {
         var t = new TestRuntime();
         var node = t.Runtime.CreateNode("spawner");
@@ -51,7 +51,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void An_exception_in_a_callback_is_logged_with_path_and_type_and_the_frame_goes_on()
+    public void AnExceptionInACallbackIsLoggedWithPathAndTypeAndTheFrameGoesOn()
     {
         var t = new TestRuntime();
         var parent = t.Runtime.CreateNode("level");
@@ -71,7 +71,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void Two_runtimes_live_side_by_side()
+    public void TwoRuntimesLiveSideBySide()
     {
         var a = new TestRuntime();
         var b = new TestRuntime();
@@ -84,7 +84,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void A_quit_asked_from_another_thread_is_taken_up_at_the_next_frame()
+    public void AQuitAskedFromAnotherThreadIsTakenUpAtTheNextFrame()
     {
         var t = new TestRuntime();
         t.Tick();

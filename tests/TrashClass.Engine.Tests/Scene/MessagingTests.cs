@@ -1,7 +1,7 @@
 using TrashClass.Engine.Messaging;
 using TrashClass.Engine.Scene;
 
-namespace TrashClass.Engine.Tests.Nodes;
+namespace TrashClass.Engine.Tests.Scene;
 
 public class MessagingTests
 {
@@ -15,7 +15,7 @@ public class MessagingTests
     }
 
     [Fact]
-    public void Upward_send_reaches_the_node_and_every_ancestor_but_not_the_side()
+    public void UpwardSendReachesTheNodeAndEveryAncestorButNotTheSide()
     {
         var root = Add("root");
         var mid = t.Runtime.CreateNode("mid", root);
@@ -28,7 +28,7 @@ public class MessagingTests
     }
 
     [Fact]
-    public void Broadcast_reaches_active_descendants_only()
+    public void BroadcastReachesActiveDescendantsOnly()
     {
         var root = Add("root");
         var a = Add("a", root);
@@ -44,7 +44,7 @@ public class MessagingTests
     }
 
     [Fact]
-    public void Broadcast_to_all_reaches_inactive_descendants_once_they_have_been_created()
+    public void BroadcastToAllReachesInactiveDescendantsOnceTheyHaveBeenCreated()
     {
         var root = Add("root");
         var off = Add("off", root);
@@ -62,7 +62,7 @@ public class MessagingTests
     }
 
     [Fact]
-    public void No_receiver_is_required_and_nothing_is_logged()
+    public void NoReceiverIsRequiredAndNothingIsLogged()
     {
         var root = t.Runtime.CreateNode("bare");
         var leaf = Add("leaf", root);
@@ -75,7 +75,7 @@ public class MessagingTests
     }
 
     [Fact]
-    public void Freeze_by_broadcast_reaches_every_level_and_repeated_calls_are_harmless()
+    public void FreezeByBroadcastReachesEveryLevelAndRepeatedCallsAreHarmless()
     {
         var scene = t.Runtime.CreateNode("scene");
         var probes = new List<FreezeProbe>();
@@ -96,7 +96,7 @@ public class MessagingTests
     }
 
     [Fact]
-    public void A_receiver_destroyed_by_an_earlier_receiver_is_skipped()
+    public void AReceiverDestroyedByAnEarlierReceiverIsSkipped()
     {
         var root = t.Runtime.CreateNode("root");
         root.AddComponent<DestroyingProbe>();
@@ -115,7 +115,7 @@ public class MessagingTests
     [InlineData("Answer", "why", "Answer why")]
     [InlineData("Poke", "ignored", "derived Poke")]
     [InlineData("Nudge", null, "base Nudge")]
-    public void An_argument_reaches_its_parameter_as_given_or_as_the_default_when_it_does_not_fit(string operation, object? argument, string heard)
+    public void AnArgumentReachesItsParameterAsGivenOrAsTheDefaultWhenItDoesNotFit(string operation, object? argument, string heard)
     {
         var probe = t.Runtime.CreateNode("probe").AddComponent<ArgumentProbe>();
         Assert.True(OperationInvoker.Invoke(probe, operation, argument));

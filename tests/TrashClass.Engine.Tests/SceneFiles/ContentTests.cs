@@ -2,13 +2,13 @@ using TrashClass.Engine.Rendering;
 using TrashClass.Engine.SceneFiles;
 using TrashClass.Engine.Services;
 
-namespace TrashClass.Engine.Tests.Content;
+namespace TrashClass.Engine.Tests.SceneFiles;
 
 /// <summary>Every scene, template and material the game ships must load without a fault or a missing resource.</summary>
 public class ContentTests
 {
     [Fact]
-    public void Every_scene_template_and_material_in_content_loads()
+    public void EverySceneTemplateAndMaterialInContentLoads()
     {
         // The game's components must be known before its scenes are read.
         _ = typeof(TrashClass.Game.Core.PUBLIC).Assembly;

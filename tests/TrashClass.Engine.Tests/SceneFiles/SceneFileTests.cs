@@ -3,12 +3,12 @@ using TrashClass.Engine.Math;
 using TrashClass.Engine.Rendering;
 using TrashClass.Engine.SceneFiles;
 
-namespace TrashClass.Engine.Tests.Content;
+namespace TrashClass.Engine.Tests.SceneFiles;
 
 public class SceneFileTests
 {
     [Fact]
-    public void Every_kind_of_value_lands_in_its_field_before_Awake()
+    public void EveryKindOfValueLandsInItsFieldBeforeAwake()
     {
         var t = new TestRuntime();
         t.Runtime.SceneLoader.LoadScene("fixture-room");
@@ -77,7 +77,7 @@ public class SceneFileTests
 
     [Theory]
     [MemberData(nameof(Faults))]
-    public void A_faulty_scene_fails_naming_file_node_and_field(string json, string? nodePath, string? field, string problem)
+    public void AFaultySceneFailsNamingFileNodeAndField(string json, string? nodePath, string? field, string problem)
     {
         using var content = new TempContent();
         content.Write("scenes/bad.json", json);
@@ -94,7 +94,7 @@ public class SceneFileTests
     }
 
     [Fact]
-    public void A_faulty_scene_loaded_over_frames_fails_the_operation_with_a_logged_error()
+    public void AFaultySceneLoadedOverFramesFailsTheOperationWithALoggedError()
     {
         using var content = new TempContent();
         content.Write("scenes/bad.json", """{"nodes": [{"name": "a", "components": [{"type": "FieldProbe", "cuont": 1}]}]}""");
@@ -107,7 +107,7 @@ public class SceneFileTests
     }
 
     [Fact]
-    public void A_full_class_name_settles_a_shared_one()
+    public void AFullClassNameSettlesASharedOne()
     {
         using var content = new TempContent();
         content.Write("scenes/twins.json", """{"nodes": [{"name": "a", "components": [{"type": "TrashClass.Engine.Tests.Twins.Left.TwinProbe"}]}]}""");
@@ -117,7 +117,7 @@ public class SceneFileTests
     }
 
     [Fact]
-    public void A_setter_that_throws_fails_the_load_and_leaves_nothing_behind()
+    public void ASetterThatThrowsFailsTheLoadAndLeavesNothingBehind()
     {
         using var content = new TempContent();
         content.Write("scenes/setter.json", """{"nodes": [{"name": "a", "components": [{"type": "PickyProbe", "Value": -1}]}]}""");

@@ -1,7 +1,7 @@
 using TrashClass.Engine.Scene;
 using TrashClass.Engine.SceneFiles;
 
-namespace TrashClass.Engine.Tests.Content;
+namespace TrashClass.Engine.Tests.SceneFiles;
 
 public class SceneLoadingTests
 {
@@ -10,7 +10,7 @@ public class SceneLoadingTests
     private string[] TopNames => t.Runtime.Scenes.TopLevelNodes.Select(n => n.Name).ToArray();
 
     [Fact]
-    public void A_replacing_load_destroys_everything_but_persistent_nodes()
+    public void AReplacingLoadDestroysEverythingButPersistentNodes()
     {
         var root = t.Runtime.CreateNode("Root");
         t.Runtime.Scenes.MakePersistent(root);
@@ -29,7 +29,7 @@ public class SceneLoadingTests
     }
 
     [Fact]
-    public void An_additive_load_keeps_what_is_there()
+    public void AnAdditiveLoadKeepsWhatIsThere()
     {
         t.Runtime.SceneLoader.LoadScene("fixture-extra");
         t.Runtime.SceneLoader.LoadScene("fixture-room", additive: true);
@@ -40,7 +40,7 @@ public class SceneLoadingTests
     }
 
     [Fact]
-    public void An_async_load_reports_progress_each_frame_and_completes_on_a_later_frame()
+    public void AnAsyncLoadReportsProgressEachFrameAndCompletesOnALaterFrame()
     {
         var poller = t.Runtime.CreateNode("poller").AddComponent<LoadPoller>();
         t.Tick(4);
@@ -53,7 +53,7 @@ public class SceneLoadingTests
     }
 
     [Fact]
-    public void A_scene_put_in_place_is_announced_once_its_nodes_are_there_and_before_they_start()
+    public void AScenePutInPlaceIsAnnouncedOnceItsNodesAreThereAndBeforeTheyStart()
     {
         var heard = new List<string>();
         t.Runtime.SceneLoader.SceneActivated += name => heard.Add($"{name} room={t.Runtime.Scenes.Find("room") != null} started={t.Infos.Any(l => l.EndsWith(":Start", StringComparison.Ordinal))}");
@@ -64,7 +64,7 @@ public class SceneLoadingTests
     }
 
     [Fact]
-    public void Loading_a_missing_scene_logs_one_line_and_yields_nothing()
+    public void LoadingAMissingSceneLogsOneLineAndYieldsNothing()
     {
         Assert.False(t.Runtime.SceneLoader.LoadScene("no-such-scene"));
         var op = t.Runtime.SceneLoader.LoadSceneAsync("no-such-scene");
@@ -75,7 +75,7 @@ public class SceneLoadingTests
     }
 
     [Fact]
-    public void A_template_is_instantiated_at_a_pose_under_a_parent_with_references_into_its_own_copy()
+    public void ATemplateIsInstantiatedAtAPoseUnderAParentWithReferencesIntoItsOwnCopy()
     {
         var parent = t.Runtime.CreateNode("holder");
         parent.LocalPosition = new(100, 0, 0);
@@ -103,7 +103,7 @@ public class SceneLoadingTests
     }
 
     [Fact]
-    public void A_copy_of_a_live_node_points_inside_itself_and_shares_what_is_outside()
+    public void ACopyOfALiveNodePointsInsideItselfAndSharesWhatIsOutside()
     {
         t.Runtime.SceneLoader.LoadScene("fixture-room");
         var room = t.Runtime.Scenes.Find("room")!;

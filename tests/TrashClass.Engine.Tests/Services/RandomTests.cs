@@ -1,11 +1,11 @@
 using TrashClass.Engine.Services;
 
-namespace TrashClass.Engine.Tests.Randomness;
+namespace TrashClass.Engine.Tests.Services;
 
 public class RandomTests
 {
     [Fact]
-    public void Integer_draws_exclude_the_upper_bound_and_reach_the_lower()
+    public void IntegerDrawsExcludeTheUpperBoundAndReachTheLower()
     {
         var random = new GameRandom(7);
         var seen = Enumerable.Range(0, 3000).Select(_ => random.Range(-1, 2)).ToHashSet();
@@ -14,7 +14,7 @@ public class RandomTests
     }
 
     [Fact]
-    public void Float_draws_stay_within_both_bounds_and_spread_across_them()
+    public void FloatDrawsStayWithinBothBoundsAndSpreadAcrossThem()
     {
         var random = new GameRandom(7);
         var draws = Enumerable.Range(0, 5000).Select(_ => random.Range(0.9f, 1f)).ToArray();
@@ -24,7 +24,7 @@ public class RandomTests
     }
 
     [Fact]
-    public void A_seed_repeats_the_run_and_the_sign_is_plus_or_minus_one()
+    public void ASeedRepeatsTheRunAndTheSignIsPlusOrMinusOne()
     {
         var a = new GameRandom(42);
         var b = new GameRandom(42);

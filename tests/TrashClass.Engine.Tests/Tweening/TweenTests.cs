@@ -4,7 +4,7 @@ using TrashClass.Engine.Rendering;
 using TrashClass.Engine.Scene;
 using TrashClass.Engine.Tweening;
 
-namespace TrashClass.Engine.Tests.Tweens;
+namespace TrashClass.Engine.Tests.Tweening;
 
 public class TweenTests
 {
@@ -16,7 +16,7 @@ public class TweenTests
     [InlineData(Ease.Linear, 25f, 50f)]
     [InlineData(Ease.EaseInOutSine, 14.6447f, 50f)]
     [InlineData(Ease.EaseOutExpo, 82.3223f, 96.875f)]
-    public void A_move_follows_its_easing_and_ends_exactly_on_target(Ease ease, float atQuarter, float atHalf)
+    public void AMoveFollowsItsEasingAndEndsExactlyOnTarget(Ease ease, float atQuarter, float atHalf)
     {
         var node = Node();
         t.Runtime.Tweens.MoveTo(node, new Vector3(100, 0, 0), 1f, ease);
@@ -30,7 +30,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void Without_options_a_tween_takes_one_second_easing_out_exponentially()
+    public void WithoutOptionsATweenTakesOneSecondEasingOutExponentially()
     {
         var node = Node();
         var tween = t.Runtime.Tweens.ScaleTo(node, new Vector3(3, 3, 3));
@@ -40,7 +40,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void Moves_go_to_world_or_local_positions()
+    public void MovesGoToWorldOrLocalPositions()
     {
         var parent = Node("parent");
         parent.LocalPosition = new(10, 0, 0);
@@ -55,7 +55,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void A_rotation_turns_by_fractions_of_a_turn_about_the_node_axes()
+    public void ARotationTurnsByFractionsOfATurnAboutTheNodeAxes()
     {
         var node = Node();
         node.LocalEulerAngles = new(0, 0, 10);
@@ -67,7 +67,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void A_fade_reaches_renderers_and_fadable_components_below_and_tints_only_its_own_copy()
+    public void AFadeReachesRenderersAndFadableComponentsBelowAndTintsOnlyItsOwnCopy()
     {
         var shared = new Material("interface", color: Color.white);
         var node = Node("cloud");
@@ -89,7 +89,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void Completion_calls_the_named_operation_on_the_given_node_once_at_the_end()
+    public void CompletionCallsTheNamedOperationOnTheGivenNodeOnceAtTheEnd()
     {
         var target = Node("controller");
         var probe = target.AddComponent<CompletionProbe>();
@@ -102,7 +102,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void A_tween_whose_node_has_gone_is_dropped_without_its_completion()
+    public void ATweenWhoseNodeHasGoneIsDroppedWithoutItsCompletion()
     {
         var node = Node();
         node.AddComponent<CompletionProbe>();
@@ -117,7 +117,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void A_completion_whose_target_has_gone_calls_nothing()
+    public void ACompletionWhoseTargetHasGoneCallsNothing()
     {
         var target = Node("target");
         t.Runtime.Tweens.MoveTo(Node(), new Vector3(1, 0, 0), 0.25f).OnComplete("Done", target);
@@ -127,7 +127,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void A_new_tween_of_the_same_kind_replaces_the_running_one_and_stop_freezes_in_place()
+    public void ANewTweenOfTheSameKindReplacesTheRunningOneAndStopFreezesInPlace()
     {
         var node = Node();
         var probe = node.AddComponent<CompletionProbe>();

@@ -7,7 +7,7 @@ namespace TrashClass.Engine.Tests.UI;
 public class AnimatorTests
 {
     [Fact]
-    public void A_trigger_applies_its_first_pose_at_once_and_runs_to_the_end()
+    public void ATriggerAppliesItsFirstPoseAtOnceAndRunsToTheEnd()
     {
         var ui = new UIFixture();
         var (animator, rect) = Panel(ui);
@@ -32,7 +32,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void A_new_trigger_replaces_the_playing_one_and_a_slide_is_relative_to_the_rest_place()
+    public void ANewTriggerReplacesThePlayingOneAndASlideIsRelativeToTheRestPlace()
     {
         var ui = new UIFixture();
         var (animator, rect) = Panel(ui);
@@ -50,7 +50,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void A_node_switched_off_mid_animation_keeps_the_final_pose_and_unknown_triggers_change_nothing()
+    public void ANodeSwitchedOffMidAnimationKeepsTheFinalPoseAndUnknownTriggersChangeNothing()
     {
         var ui = new UIFixture();
         var (animator, rect) = Panel(ui);
@@ -69,7 +69,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void A_fade_tween_drives_an_alpha_group()
+    public void AFadeTweenDrivesAnAlphaGroup()
     {
         var ui = new UIFixture();
         var (_, rect) = Panel(ui);

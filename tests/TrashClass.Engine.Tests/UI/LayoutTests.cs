@@ -13,7 +13,7 @@ public class LayoutTests
     [InlineData(1f, 0f, 1f, 0f, 1f, 0f, -10f, 10f, 100f, 100f, 1170f, 10f, 1270f, 110f)]
     [InlineData(0f, 0f, 1f, 1f, 0.5f, 0.5f, 0f, 0f, -20f, -20f, 10f, 10f, 1270f, 710f)]
     [InlineData(0f, 1f, 1f, 1f, 0.5f, 1f, 0f, 0f, 0f, 100f, 0f, 620f, 1280f, 720f)]
-    public void Anchors_pivot_position_and_size_place_the_rectangle(
+    public void AnchorsPivotPositionAndSizePlaceTheRectangle(
         float minX, float minY, float maxX, float maxY, float pivotX, float pivotY, float x, float y, float w, float h,
         float left, float bottom, float right, float top)
     {
@@ -30,7 +30,7 @@ public class LayoutTests
     [InlineData(1280, 1024, 0.5f, 1.19257f)] // the square root of 1024/720
     [InlineData(1280, 1024, 0f, 1f)]
     [InlineData(1280, 1024, 1f, 1.42222f)]
-    public void The_canvas_scales_its_units_to_the_window(int width, int height, float match, float scale)
+    public void TheCanvasScalesItsUnitsToTheWindow(int width, int height, float match, float scale)
     {
         var ui = new UIFixture(width, height);
         ui.Canvas.matchWidthOrHeight = match;
@@ -45,7 +45,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void A_resized_window_keeps_elements_at_their_anchors()
+    public void AResizedWindowKeepsElementsAtTheirAnchors()
     {
         var ui = new UIFixture();
         ui.Canvas.matchWidthOrHeight = 1f;
@@ -58,7 +58,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void Children_follow_their_parents_pivot_size_and_scale()
+    public void ChildrenFollowTheirParentsPivotSizeAndScale()
     {
         var ui = new UIFixture();
         var parent = ui.Rect("parent", new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, Vector2.Zero, new(400, 200));
@@ -76,7 +76,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void Moving_the_node_moves_the_anchored_position_and_a_new_parent_keeps_the_place_given()
+    public void MovingTheNodeMovesTheAnchoredPositionAndANewParentKeepsThePlaceGiven()
     {
         var ui = new UIFixture();
         var rect = ui.Centred("r", Vector2.Zero, new(100, 100));
@@ -98,7 +98,7 @@ public class LayoutTests
     [InlineData(1f, -200f, 400f, 1f)]
     [InlineData(1.7f, -200f, 400f, 1f)]
     [InlineData(-1f, -200f, 0f, 0f)]
-    public void A_fill_amount_shows_the_lower_part(float fill, float bottom, float height, float uvHeight)
+    public void AFillAmountShowsTheLowerPart(float fill, float bottom, float height, float uvHeight)
     {
         var ui = new UIFixture();
         var image = ui.Image(ui.Centred("bar", Vector2.Zero, new(60, 400)));
@@ -112,7 +112,7 @@ public class LayoutTests
     [InlineData(0.5f, 0.5f, -50f, -25f, 100f, 50f)]
     [InlineData(0f, 0f, 0f, 0f, 100f, 50f)]
     [InlineData(1f, 1f, -100f, -50f, 100f, 50f)]
-    public void Keeping_the_aspect_fits_the_sprite_by_the_pivot(float pivotX, float pivotY, float x, float y, float w, float h)
+    public void KeepingTheAspectFitsTheSpriteByThePivot(float pivotX, float pivotY, float x, float y, float w, float h)
     {
         var ui = new UIFixture();
         var rect = ui.Rect("pic", new(0.5f, 0.5f), new(0.5f, 0.5f), new(pivotX, pivotY), Vector2.Zero, new(100, 100));
@@ -124,7 +124,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void A_sprite_of_part_of_a_texture_is_filled_within_that_part()
+    public void ASpriteOfPartOfATextureIsFilledWithinThatPart()
     {
         var ui = new UIFixture();
         var image = ui.Image(ui.Centred("pic", Vector2.Zero, new(64, 64)));

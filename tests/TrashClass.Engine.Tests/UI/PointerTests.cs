@@ -1,6 +1,7 @@
 using System.Numerics;
 using TrashClass.Engine.Math;
 using TrashClass.Engine.Scene;
+using TrashClass.Engine.Services;
 using TrashClass.Engine.UI;
 
 namespace TrashClass.Engine.Tests.UI;
@@ -10,7 +11,7 @@ public class PointerTests
     private static readonly Vector2 Centre = new(640, 360);
 
     [Fact]
-    public void The_topmost_graphic_that_stops_the_pointer_is_hit()
+    public void TheTopmostGraphicThatStopsThePointerIsHit()
     {
         var ui = new UIFixture();
         var back = ui.Image(ui.Centred("back", Vector2.Zero, new(200, 200)));
@@ -32,7 +33,7 @@ public class PointerTests
     }
 
     [Fact]
-    public void A_canvas_with_a_higher_sorting_order_is_on_top_and_scaled_away_nodes_are_not_hit()
+    public void ACanvasWithAHigherSortingOrderIsOnTopAndScaledAwayNodesAreNotHit()
     {
         var ui = new UIFixture();
         var overlay = ui.Runtime.CreateNode("overlay").AddComponent<Canvas>();
@@ -47,7 +48,7 @@ public class PointerTests
     }
 
     [Fact]
-    public void A_turned_element_is_hit_inside_its_turned_outline_only()
+    public void ATurnedElementIsHitInsideItsTurnedOutlineOnly()
     {
         var ui = new UIFixture();
         var diamond = ui.Image(ui.Centred("diamond", Vector2.Zero, new(100, 100)));
@@ -57,7 +58,7 @@ public class PointerTests
     }
 
     [Fact]
-    public void A_click_calls_the_handlers_and_the_bound_operation_once()
+    public void AClickCallsTheHandlersAndTheBoundOperationOnce()
     {
         var ui = new UIFixture();
         var (button, probe) = BoundButton(ui);
@@ -79,7 +80,7 @@ public class PointerTests
     }
 
     [Fact]
-    public void A_press_held_for_one_frame_only_still_clicks()
+    public void APressHeldForOneFrameOnlyStillClicks()
     {
         var ui = new UIFixture();
         var (_, probe) = BoundButton(ui);
@@ -92,7 +93,7 @@ public class PointerTests
     [Theory]
     [InlineData(true, false)]  // released off the button
     [InlineData(false, true)]  // pressed off the button, released over it
-    public void A_press_and_release_must_both_be_on_the_button(bool pressOnButton, bool releaseOnButton)
+    public void APressAndReleaseMustBothBeOnTheButton(bool pressOnButton, bool releaseOnButton)
     {
         var ui = new UIFixture();
         var (_, probe) = BoundButton(ui);
@@ -102,7 +103,7 @@ public class PointerTests
     }
 
     [Fact]
-    public void A_graphic_over_the_button_takes_the_press()
+    public void AGraphicOverTheButtonTakesThePress()
     {
         var ui = new UIFixture();
         var (_, probe) = BoundButton(ui);
@@ -113,7 +114,7 @@ public class PointerTests
     }
 
     [Fact]
-    public void A_label_on_the_button_lets_the_press_through_to_it()
+    public void ALabelOnTheButtonLetsThePressThroughToIt()
     {
         var ui = new UIFixture();
         var (button, probe) = BoundButton(ui);
@@ -123,7 +124,7 @@ public class PointerTests
     }
 
     [Fact]
-    public void Buttons_that_are_not_interactable_ignore_clicks_and_show_the_disabled_tint()
+    public void ButtonsThatAreNotInteractableIgnoreClicksAndShowTheDisabledTint()
     {
         var ui = new UIFixture();
         var (button, probe) = BoundButton(ui);
@@ -139,7 +140,7 @@ public class PointerTests
     }
 
     [Fact]
-    public void A_held_button_shows_the_pressed_tint_and_the_groups_alpha()
+    public void AHeldButtonShowsThePressedTintAndTheGroupsAlpha()
     {
         var ui = new UIFixture();
         var (button, _) = BoundButton(ui);
@@ -154,13 +155,13 @@ public class PointerTests
     }
 
     [Fact]
-    public void A_binding_to_a_missing_operation_logs_a_warning()
+    public void ABindingToAMissingOperationLogsAWarning()
     {
         var ui = new UIFixture();
         var (button, _) = BoundButton(ui);
         button.onClickOperation = "NoSuchThing";
         ui.Click(Centre);
-        Assert.Contains(ui.Log.Lines(Services.LogLevel.Warning), l => l.Contains("NoSuchThing", StringComparison.Ordinal));
+        Assert.Contains(ui.Log.Lines(LogLevel.Warning), l => l.Contains("NoSuchThing", StringComparison.Ordinal));
     }
 
     private static (Button, TapProbe) BoundButton(UIFixture ui)

@@ -55,7 +55,7 @@ public sealed class UISceneFileTests : IDisposable
     }
 
     [Fact]
-    public void A_scene_file_lays_out_the_canvas_and_binds_its_button()
+    public void ASceneFileLaysOutTheCanvasAndBindsItsButton()
     {
         var runtime = new EngineRuntime(root, seed: 1);
         runtime.SystemInfo.ScreenWidth = 1280;

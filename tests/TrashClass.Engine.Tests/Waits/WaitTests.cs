@@ -1,11 +1,11 @@
-namespace TrashClass.Engine.Tests.Timing;
+namespace TrashClass.Engine.Tests.Waits;
 
 public class WaitTests
 {
     private readonly TestRuntime t = new();
 
     [Fact]
-    public void A_wait_runs_once_on_the_first_frame_at_its_time()
+    public void AWaitRunsOnceOnTheFirstFrameAtItsTime()
     {
         var owner = t.Runtime.CreateNode("panel");
         int calls = 0;
@@ -19,7 +19,7 @@ public class WaitTests
     }
 
     [Fact]
-    public void A_wait_never_runs_on_the_frame_that_asked_for_it()
+    public void AWaitNeverRunsOnTheFrameThatAskedForIt()
     {
         var owner = t.Runtime.CreateNode("panel");
         var frames = new List<long>();
@@ -36,7 +36,7 @@ public class WaitTests
 
     [Theory]
     [MemberData(nameof(Losses))]
-    public void A_wait_is_dropped_when_its_owner_is_switched_off_or_destroyed(string loss)
+    public void AWaitIsDroppedWhenItsOwnerIsSwitchedOffOrDestroyed(string loss)
     {
         var parent = t.Runtime.CreateNode("interface");
         var owner = t.Runtime.CreateNode("panel", parent);
@@ -66,7 +66,7 @@ public class WaitTests
     }
 
     [Fact]
-    public void An_exception_in_a_wait_is_logged_and_the_others_still_run()
+    public void AnExceptionInAWaitIsLoggedAndTheOthersStillRun()
     {
         var owner = t.Runtime.CreateNode("panel");
         bool ran = false;

@@ -12,7 +12,7 @@ public sealed class AmbientObjectTests : BehaviourFixture
             .Invoke(target, [new Contact(target.Node, null, Vector3.Zero, Vector3.Zero)]);
 
     [Fact]
-    public void A_tapped_target_swells_once_shrinks_back_in_half_a_second_and_then_stays_still()
+    public void ATappedTargetSwellsOnceShrinksBackInHalfASecondAndThenStaysStill()
     {
         var target = Add<ObjectTarget>();
         Frame();
@@ -30,7 +30,7 @@ public sealed class AmbientObjectTests : BehaviourFixture
     }
 
     [Fact]
-    public void A_target_struck_twice_swells_both_times()
+    public void ATargetStruckTwiceSwellsBothTimes()
     {
         var target = Add<ObjectTarget>();
         target.Node.LocalScale = new Vector3(2, 2, 1);
@@ -44,7 +44,7 @@ public sealed class AmbientObjectTests : BehaviourFixture
     }
 
     [Fact]
-    public void A_target_message_acts_as_a_tap_without_the_sound()
+    public void ATargetMessageActsAsATapWithoutTheSound()
     {
         var target = Add<ObjectTarget>();
         (target.messageToStart, target.onTapMessage) = ("AIM", "HIT");
@@ -66,7 +66,7 @@ public sealed class AmbientObjectTests : BehaviourFixture
     }
 
     [Fact]
-    public void Cloud_particles_without_room_to_wander_stay_on_their_base_points()
+    public void CloudParticlesWithoutRoomToWanderStayOnTheirBasePoints()
     {
         var cloud = Cloud(0f);
         Run(2f);
@@ -76,7 +76,7 @@ public sealed class AmbientObjectTests : BehaviourFixture
     }
 
     [Fact]
-    public void Cloud_particles_wander_near_their_base_and_a_tap_puffs_them_outward()
+    public void CloudParticlesWanderNearTheirBaseAndATapPuffsThemOutward()
     {
         var cloud = Cloud(40f, force: 400f);
         var before = cloud.particles[0].LocalPosition;
@@ -101,7 +101,7 @@ public sealed class AmbientObjectTests : BehaviourFixture
     [Theory]
     [InlineData(1f, 50f)]
     [InlineData(2f, 200f)]
-    public void A_puff_in_a_wind_of_100_upwards_rises_by_half_the_wind_times_its_age_squared(float age, float rise)
+    public void APuffInAWindOf100UpwardsRisesByHalfTheWindTimesItsAgeSquared(float age, float rise)
     {
         var smoke = Smoke();
         var puff = smoke.Emit(0f)!;
@@ -115,7 +115,7 @@ public sealed class AmbientObjectTests : BehaviourFixture
     }
 
     [Fact]
-    public void A_smoke_source_emits_on_its_interval_pauses_on_its_message_and_resumes()
+    public void ASmokeSourceEmitsOnItsIntervalPausesOnItsMessageAndResumes()
     {
         var smoke = Smoke(s => (s.stateSwitchMessage, s.generateTime) = ("VALVE", 0.5f));
         Run(1f);
@@ -129,7 +129,7 @@ public sealed class AmbientObjectTests : BehaviourFixture
     }
 
     [Fact]
-    public void Puffs_leave_past_the_screen_margin_and_a_frozen_source_holds_but_still_clears_them()
+    public void PuffsLeavePastTheScreenMarginAndAFrozenSourceHoldsButStillClearsThem()
     {
         var root = Scene.AddComponent<SceneRoot>();
         var smoke = Smoke(s => s.windForce = 400f);
@@ -147,7 +147,7 @@ public sealed class AmbientObjectTests : BehaviourFixture
     }
 
     [Fact]
-    public void A_source_that_does_not_play_on_start_waits_for_its_message()
+    public void ASourceThatDoesNotPlayOnStartWaitsForItsMessage()
     {
         var smoke = Smoke(s => (s.playOnStart, s.stateSwitchMessage) = (false, "VALVE"));
         Run(2f);
@@ -158,7 +158,7 @@ public sealed class AmbientObjectTests : BehaviourFixture
     }
 
     [Fact]
-    public void Frozen_targets_and_clouds_hold_still()
+    public void FrozenTargetsAndCloudsHoldStill()
     {
         var root = Scene.AddComponent<SceneRoot>();
         var target = Add<ObjectTarget>("target");

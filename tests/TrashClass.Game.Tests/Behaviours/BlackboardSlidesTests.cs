@@ -1,7 +1,6 @@
 using TrashClass.Engine.Scene;
 using TrashClass.Game.Behaviours;
 using TrashClass.Game.Render2D;
-using TrashClass.Game.Tests.Flow;
 using TrashClass.Game.Tests.Support;
 
 namespace TrashClass.Game.Tests.Behaviours;

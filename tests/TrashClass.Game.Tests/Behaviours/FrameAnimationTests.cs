@@ -37,7 +37,7 @@ public sealed class FrameAnimationTests : BehaviourFixture
     }
 
     [Fact]
-    public void A_tap_runs_the_frames_there_and_back_once_and_stops_on_the_first()
+    public void ATapRunsTheFramesThereAndBackOnceAndStopsOnTheFirst()
     {
         var sprite = Frames(_ => { });
         sprite.activateOnTap();
@@ -47,7 +47,7 @@ public sealed class FrameAnimationTests : BehaviourFixture
     }
 
     [Fact]
-    public void A_looping_run_rests_on_the_first_frame_for_the_loop_delay()
+    public void ALoopingRunRestsOnTheFirstFrameForTheLoopDelay()
     {
         var sprite = Frames(s => (s.loop, s.loopDelay) = (true, 0.5f));
         sprite.activateOnTap();
@@ -64,7 +64,7 @@ public sealed class FrameAnimationTests : BehaviourFixture
     }
 
     [Fact]
-    public void Without_back_and_forth_a_loop_jumps_to_the_first_frame_after_both_delays()
+    public void WithoutBackAndForthALoopJumpsToTheFirstFrameAfterBothDelays()
     {
         var sprite = Frames(s => (s.loop, s.frontAndBack, s.loopDelay) = (true, false, 0.25f));
         sprite.activateOnTap();
@@ -72,7 +72,7 @@ public sealed class FrameAnimationTests : BehaviourFixture
     }
 
     [Fact]
-    public void The_collider_is_on_only_on_its_frames()
+    public void TheColliderIsOnOnlyOnItsFrames()
     {
         var sprite = Frames(s => s.colliderCaders = [3]);
         var collider = sprite.Node.AddComponent<BoxCollider>();
@@ -88,7 +88,7 @@ public sealed class FrameAnimationTests : BehaviourFixture
     }
 
     [Fact]
-    public void The_tap_message_goes_out_only_from_a_stopped_sprite()
+    public void TheTapMessageGoesOutOnlyFromAStoppedSprite()
     {
         var sprite = Frames(s => s.onTapMessage = "RING");
         sprite.activateOnTap();
@@ -100,7 +100,7 @@ public sealed class FrameAnimationTests : BehaviourFixture
     }
 
     [Fact]
-    public void Tap_stepping_shows_each_frame_it_reaches_and_turns_back_from_the_last()
+    public void TapSteppingShowsEachFrameItReachesAndTurnsBackFromTheLast()
     {
         var sprite = Frames(s => s.switchOnTap = true);
         var shown = new List<string>();
@@ -115,7 +115,7 @@ public sealed class FrameAnimationTests : BehaviourFixture
     }
 
     [Fact]
-    public void A_sheet_of_seven_cells_five_to_a_row_puts_cell_six_one_row_and_column_on()
+    public void ASheetOfSevenCellsFiveToARowPutsCellSixOneRowAndColumnOn()
     {
         var node = Prop("fan");
         node.AddComponent<MeshFilter>();
@@ -148,7 +148,7 @@ public sealed class FrameAnimationTests : BehaviourFixture
     }
 
     [Fact]
-    public void Three_plays_per_tap_then_one_finish_message()
+    public void ThreePlaysPerTapThenOneFinishMessage()
     {
         var animator = Animator(a => (a.playNumber, a.onFinishMessage) = (3, "DONE"));
         var player = animator.GetComponent<Anim>()!;
@@ -165,7 +165,7 @@ public sealed class FrameAnimationTests : BehaviourFixture
     }
 
     [Fact]
-    public void Back_and_forth_plays_forward_then_backward_from_the_end_then_forward()
+    public void BackAndForthPlaysForwardThenBackwardFromTheEndThenForward()
     {
         var animator = Animator(a => a.frontAndBack = true);
         var player = animator.GetComponent<Anim>()!;
@@ -184,7 +184,7 @@ public sealed class FrameAnimationTests : BehaviourFixture
     }
 
     [Fact]
-    public void A_delay_between_starts_and_a_loop_message_at_every_restart()
+    public void ADelayBetweenStartsAndALoopMessageAtEveryRestart()
     {
         var animator = Animator(a => (a.isLoop, a.playOnAwake, a.delayAnimation, a.onLoopMessage, a.speedRate) = (true, true, 1f, "AGAIN", 2f));
         Assert.Equal((1f, "nod"), (animator.baseSpeed, animator.clipName));

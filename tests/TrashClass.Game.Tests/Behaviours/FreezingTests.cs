@@ -87,7 +87,7 @@ public sealed class FreezingTests : BehaviourFixture
     [InlineData(nameof(ObjectMessageGenerator), false)]
     [InlineData(nameof(ObjectStates), true)]
     [InlineData(nameof(AnimationCaders), true)]
-    public void A_frozen_scene_stops_exactly_the_per_frame_hooks(string kind, bool runsWhileFrozen)
+    public void AFrozenSceneStopsExactlyThePerFrameHooks(string kind, bool runsWhileFrozen)
     {
         Assert.True(Progresses(kind, freeze: false));
         Assert.Equal(runsWhileFrozen, Progresses(kind, freeze: true));

@@ -10,7 +10,7 @@ namespace TrashClass.Game.Tests.Behaviours;
 public sealed class MessageComponentTests : BehaviourFixture
 {
     [Fact]
-    public void A_generator_with_a_fixed_one_second_wait_sends_on_each_full_second()
+    public void AGeneratorWithAFixedOneSecondWaitSendsOnEachFullSecond()
     {
         var generator = Add<ObjectMessageGenerator>(g => (g.startOnAwake, g.messageToThrow, g.minDelay, g.maxDelay) = (true, "TICK", 1f, 1f));
         var times = new List<float>();
@@ -25,7 +25,7 @@ public sealed class MessageComponentTests : BehaviourFixture
     }
 
     [Fact]
-    public void A_generator_tapped_twice_starts_and_stops()
+    public void AGeneratorTappedTwiceStartsAndStops()
     {
         var generator = Add<ObjectMessageGenerator>(g => (g.messageToThrow, g.minDelay, g.maxDelay) = ("TICK", 0.25f, 0.5f));
         generator.activateOnTap();
@@ -39,7 +39,7 @@ public sealed class MessageComponentTests : BehaviourFixture
     }
 
     [Fact]
-    public void A_destroyer_hides_at_once_and_waits_for_its_two_second_sound()
+    public void ADestroyerHidesAtOnceAndWaitsForItsTwoSecondSound()
     {
         var destroyer = Add<ObjectDestroyer>(d => (d.audioAction, d.messageToDestroy) = (new AudioClip("crash", 2f), "CLEAN"));
         var picture = destroyer.Node.AddComponent<MeshRenderer>();
@@ -55,7 +55,7 @@ public sealed class MessageComponentTests : BehaviourFixture
     }
 
     [Fact]
-    public void Destroy_on_finish_waits_for_the_frame_animation_and_goes_on_the_second_frame_when_nothing_plays()
+    public void DestroyOnFinishWaitsForTheFrameAnimationAndGoesOnTheSecondFrameWhenNothingPlays()
     {
         var idle = Add<ObjectDestroyOnFinish>("idle");
         var node = Prop("flame");
@@ -75,7 +75,7 @@ public sealed class MessageComponentTests : BehaviourFixture
     }
 
     [Fact]
-    public void Destroy_on_message_deletes_on_the_next_frame_even_when_frozen()
+    public void DestroyOnMessageDeletesOnTheNextFrameEvenWhenFrozen()
     {
         var root = Scene.AddComponent<SceneRoot>();
         var doomed = Add<ObjectDestroyOnMessage>(d => d.messageToDestroy = "BYE");
@@ -93,7 +93,7 @@ public sealed class MessageComponentTests : BehaviourFixture
     [InlineData(ObjectOnSide.AlignX.LEFT, ObjectOnSide.AlignY.NONE, -640f, 33f)]
     [InlineData(ObjectOnSide.AlignX.RIGHT, ObjectOnSide.AlignY.TOP, 640f, 360f)]
     [InlineData(ObjectOnSide.AlignX.NONE, ObjectOnSide.AlignY.BOTTOM, 12f, -360f)]
-    public void On_side_pins_the_node_to_the_screen_edges(ObjectOnSide.AlignX x, ObjectOnSide.AlignY y, float wantX, float wantY)
+    public void OnSidePinsTheNodeToTheScreenEdges(ObjectOnSide.AlignX x, ObjectOnSide.AlignY y, float wantX, float wantY)
     {
         var side = Prop().AddComponent<ObjectOnSide>();
         side.Node.Position = new Vector3(12, 33, 4);
@@ -106,7 +106,7 @@ public sealed class MessageComponentTests : BehaviourFixture
     [InlineData(false, 100f, -360f)]
     [InlineData(true, 100f, 100f)]
     [InlineData(true, -500f, -360f)]
-    public void Under_banner_puts_the_node_on_the_bottom_edge_and_the_max_form_only_raises_it(bool max, float y, float want)
+    public void UnderBannerPutsTheNodeOnTheBottomEdgeAndTheMaxFormOnlyRaisesIt(bool max, float y, float want)
     {
         var node = Prop();
         node.LocalPosition = new Vector3(5, y, 2);
@@ -120,14 +120,14 @@ public sealed class MessageComponentTests : BehaviourFixture
     [InlineData(ObjectPlatformDepenence.Platform.iOS, true)]
     [InlineData(ObjectPlatformDepenence.Platform.Android, false)]
     [InlineData(ObjectPlatformDepenence.Platform.Universal, false)]
-    public void Nodes_for_the_other_platform_are_dropped(ObjectPlatformDepenence.Platform platform, bool dropped)
+    public void NodesForTheOtherPlatformAreDropped(ObjectPlatformDepenence.Platform platform, bool dropped)
     {
         var component = Add<ObjectPlatformDepenence>(p => p.platfotm = platform);
         Assert.Equal(dropped, component.Node.IsDestroyed);
     }
 
     [Fact]
-    public void A_billboard_points_its_forward_axis_away_from_the_camera()
+    public void ABillboardPointsItsForwardAxisAwayFromTheCamera()
     {
         var camera = Runtime.CreateNode("Main Camera");
         camera.Tag = "MainCamera";

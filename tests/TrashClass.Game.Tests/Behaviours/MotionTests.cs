@@ -8,7 +8,7 @@ namespace TrashClass.Game.Tests.Behaviours;
 public sealed class MotionTests : BehaviourFixture
 {
     [Fact]
-    public void A_jump_of_200_in_1_s_peaks_at_half_time_and_lands_where_it_began()
+    public void AJumpOf200In1SPeaksAtHalfTimeAndLandsWhereItBegan()
     {
         var jump = Add<ObjectJump>();
         jump.Node.LocalPosition = new Vector3(30, 10, 5);
@@ -28,7 +28,7 @@ public sealed class MotionTests : BehaviourFixture
     }
 
     [Fact]
-    public void A_looping_jump_reports_each_loop_and_finishes_its_arc_after_the_stop_message()
+    public void ALoopingJumpReportsEachLoopAndFinishesItsArcAfterTheStopMessage()
     {
         var jump = Add<ObjectJump>();
         (jump.loop, jump.onLoopMessage, jump.messageToStart, jump.messageToStop) = (true, "LOOP", "GO", "HALT");
@@ -45,7 +45,7 @@ public sealed class MotionTests : BehaviourFixture
     }
 
     [Fact]
-    public void A_move_back_and_forth_swaps_its_ends_and_mirrors_the_x_scale()
+    public void AMoveBackAndForthSwapsItsEndsAndMirrorsTheXScale()
     {
         var mover = Prop().AddComponent<ObjectMove>();
         (mover.frontAndBack, mover.loop, mover.startPhase) = (true, false, 0f);
@@ -62,7 +62,7 @@ public sealed class MotionTests : BehaviourFixture
     }
 
     [Fact]
-    public void A_one_shot_move_stops_just_past_its_end()
+    public void AOneShotMoveStopsJustPastItsEnd()
     {
         var mover = Add<ObjectMove>(m =>
         {
@@ -80,7 +80,7 @@ public sealed class MotionTests : BehaviourFixture
     }
 
     [Fact]
-    public void A_dying_wobble_swings_three_times_smaller_and_ends_exactly_home()
+    public void ADyingWobbleSwingsThreeTimesSmallerAndEndsExactlyHome()
     {
         var wobble = Add<ObjectOscillator>();
         wobble.Node.LocalPosition = new Vector3(5, 5, 0);
@@ -103,7 +103,7 @@ public sealed class MotionTests : BehaviourFixture
     [InlineData(0.5f, 0f)]
     [InlineData(0.75f, -45f)]
     [InlineData(0.875f, -22.5f)]
-    public void A_linear_shake_follows_the_triangle(float t, float degrees)
+    public void ALinearShakeFollowsTheTriangle(float t, float degrees)
     {
         var shaker = Add<ObjectShaker>();
         (shaker.linear, shaker.dir) = (true, 1f);
@@ -115,7 +115,7 @@ public sealed class MotionTests : BehaviourFixture
     }
 
     [Fact]
-    public void A_second_rotor_tap_within_its_time_is_ignored_but_still_sounds_and_sends()
+    public void ASecondRotorTapWithinItsTimeIsIgnoredButStillSoundsAndSends()
     {
         var rotor = Add<ObjectRotor>();
         rotor.onTapMessage = "SPIN";
@@ -131,7 +131,7 @@ public sealed class MotionTests : BehaviourFixture
     }
 
     [Fact]
-    public void A_double_pulse_peaks_twice_and_restores_the_scale_without_tap_messages_meanwhile()
+    public void ADoublePulsePeaksTwiceAndRestoresTheScaleWithoutTapMessagesMeanwhile()
     {
         var pulse = Add<ObjectScale>();
         pulse.Node.LocalScale = new Vector3(2, 2, 1);
@@ -151,7 +151,7 @@ public sealed class MotionTests : BehaviourFixture
     }
 
     [Fact]
-    public void A_half_xy_pulse_grows_only_and_keeps_its_last_pose()
+    public void AHalfXyPulseGrowsOnlyAndKeepsItsLastPose()
     {
         var pulse = Add<ObjectScaleXY>();
         (pulse.half, pulse.scaleX, pulse.scaleY) = (true, 2f, 1f);
@@ -167,7 +167,7 @@ public sealed class MotionTests : BehaviourFixture
     }
 
     [Fact]
-    public void Freezing_holds_every_motion_but_the_move()
+    public void FreezingHoldsEveryMotionButTheMove()
     {
         var frozenScene = Scene.AddComponent<SceneRoot>();
         var jump = Add<ObjectJump>("jump");

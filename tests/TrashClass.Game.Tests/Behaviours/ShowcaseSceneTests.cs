@@ -4,7 +4,7 @@ using TrashClass.Engine.Rendering;
 using TrashClass.Engine.Services;
 using TrashClass.Game.Behaviours;
 using TrashClass.Game.Level;
-using TrashClass.Game.Tests.Flow;
+using TrashClass.Game.Tests.Support;
 
 namespace TrashClass.Game.Tests.Behaviours;
 
@@ -27,7 +27,7 @@ public sealed class ShowcaseSceneTests : ShippedContentFixture
     }
 
     [Fact]
-    public void The_showcase_runs_its_timers_messages_and_emitters_without_a_fault()
+    public void TheShowcaseRunsItsTimersMessagesAndEmittersWithoutAFault()
     {
         Seconds(6f);
 
@@ -43,7 +43,7 @@ public sealed class ShowcaseSceneTests : ShippedContentFixture
     }
 
     [Fact]
-    public void A_click_on_the_light_switch_turns_the_lamp_off_and_a_click_on_litter_clears_it()
+    public void AClickOnTheLightSwitchTurnsTheLampOffAndAClickOnLitterClearsIt()
     {
         Seconds(0.5f);
         var switchNode = Find("left-edge/light-switch");

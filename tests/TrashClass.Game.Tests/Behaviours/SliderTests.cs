@@ -30,7 +30,7 @@ public sealed class SliderTests : BehaviourFixture
     private List<(float, string)> Watch(ObjectSlider slider, float seconds) => Watch(this, slider, seconds, dt => Frame(dt));
 
     [Fact]
-    public void A_slider_runs_there_and_back_with_the_last_slide_held_longer_then_stops()
+    public void ASliderRunsThereAndBackWithTheLastSlideHeldLongerThenStops()
     {
         var slider = Slider(_ => { });
         Assert.Equal("s1", slider.slide!.Name);
@@ -40,7 +40,7 @@ public sealed class SliderTests : BehaviourFixture
     }
 
     [Fact]
-    public void Without_back_and_forth_a_run_jumps_home_from_the_last_slide()
+    public void WithoutBackAndForthARunJumpsHomeFromTheLastSlide()
     {
         var slider = Slider(s => s.frontAndBack = false);
         slider.startPlay();
@@ -49,7 +49,7 @@ public sealed class SliderTests : BehaviourFixture
     }
 
     [Fact]
-    public void An_auto_playing_slider_repeats_its_run_after_resting()
+    public void AnAutoPlayingSliderRepeatsItsRunAfterResting()
     {
         var slider = Slider(s => (s.autoPlay, s.autoPlayDelay) = (true, 2f));
         var seen = Watch(slider, 7f);
@@ -58,7 +58,7 @@ public sealed class SliderTests : BehaviourFixture
     }
 
     [Fact]
-    public void Tap_stepping_moves_one_slide_and_leaves_the_slider_stopped()
+    public void TapSteppingMovesOneSlideAndLeavesTheSliderStopped()
     {
         var slider = Slider(s => s.switchOnTap = true);
         slider.activateOnTap();
@@ -70,7 +70,7 @@ public sealed class SliderTests : BehaviourFixture
     }
 
     [Fact]
-    public void A_looping_slider_pauses_and_resumes_on_taps_and_turns_at_slide_one()
+    public void ALoopingSliderPausesAndResumesOnTapsAndTurnsAtSlideOne()
     {
         var slider = Slider(s => s.loop = true);
         slider.activateOnTap();
@@ -84,7 +84,7 @@ public sealed class SliderTests : BehaviourFixture
     }
 
     [Fact]
-    public void A_random_start_is_kept_when_playing_begins()
+    public void ARandomStartIsKeptWhenPlayingBegins()
     {
         var starts = new HashSet<int>();
         for (int i = 0; i < 40; i++)
@@ -101,7 +101,7 @@ public sealed class SliderTests : BehaviourFixture
     }
 
     [Fact]
-    public void A_start_message_plays_and_passes_the_tap_message_on()
+    public void AStartMessagePlaysAndPassesTheTapMessageOn()
     {
         var slider = Slider(s => (s.startMessage, s.onTapMessage) = ("SHOW", "SHOWN"));
         slider.CatchMessage("SHOW");
@@ -124,7 +124,7 @@ public sealed class SliderTests : BehaviourFixture
     }
 
     [Fact]
-    public void A_slide_show_plays_the_first_slide_then_advances_by_itself_to_the_last_and_rests_after_wrapping()
+    public void ASlideShowPlaysTheFirstSlideThenAdvancesByItselfToTheLastAndRestsAfterWrapping()
     {
         var show = Show(loop: false);
         Assert.Equal(["a"], show.Node.Children.Select(c => c.Name));
@@ -155,7 +155,7 @@ public sealed class SliderTests : BehaviourFixture
     }
 
     [Fact]
-    public void A_looping_show_waits_at_the_last_slide_without_auto_play()
+    public void ALoopingShowWaitsAtTheLastSlideWithoutAutoPlay()
     {
         var show = Show(loop: true);
         Run(1f);

@@ -22,7 +22,7 @@ public sealed class VisualStateTests : BehaviourFixture
     [Theory]
     [InlineData(true, 0.5f, 1f, "RISEN")]
     [InlineData(false, 0.5f, 0f, "FADED")]
-    public void A_one_way_fade_follows_the_sine_and_reports_its_end_once(bool up, float third, float end, string message)
+    public void AOneWayFadeFollowsTheSineAndReportsItsEndOnce(bool up, float third, float end, string message)
     {
         var node = Drawn();
         var child = Drawn("child", node);
@@ -44,7 +44,7 @@ public sealed class VisualStateTests : BehaviourFixture
     }
 
     [Fact]
-    public void A_looping_two_way_fade_goes_min_max_min_and_starts_again()
+    public void ALoopingTwoWayFadeGoesMinMaxMinAndStartsAgain()
     {
         var fade = Drawn().AddComponent<ObjectFade>();
         (fade.loop, fade.fadeUpFirst, fade.alphaMin, fade.alphaMax) = (true, true, 0.2f, 0.8f);
@@ -62,7 +62,7 @@ public sealed class VisualStateTests : BehaviourFixture
     }
 
     [Fact]
-    public void A_transparent_fade_switches_the_collider_off_until_the_alpha_is_positive()
+    public void ATransparentFadeSwitchesTheColliderOffUntilTheAlphaIsPositive()
     {
         var node = Drawn();
         var collider = node.AddComponent<BoxCollider>();
@@ -78,7 +78,7 @@ public sealed class VisualStateTests : BehaviourFixture
     }
 
     [Fact]
-    public void A_message_restarts_a_fade_only_when_it_is_not_running()
+    public void AMessageRestartsAFadeOnlyWhenItIsNotRunning()
     {
         var fade = Drawn().AddComponent<ObjectFade>();
         (fade.messageToStart, fade.oneWay) = ("FADE", true);
@@ -92,7 +92,7 @@ public sealed class VisualStateTests : BehaviourFixture
     }
 
     [Fact]
-    public void A_hider_switches_twice_with_its_sound_each_time_and_a_tap_reveals()
+    public void AHiderSwitchesTwiceWithItsSoundEachTimeAndATapReveals()
     {
         var node = Drawn();
         var child = Drawn("child", node);
@@ -117,7 +117,7 @@ public sealed class VisualStateTests : BehaviourFixture
     }
 
     [Fact]
-    public void Hiding_disables_every_renderer_of_the_tree()
+    public void HidingDisablesEveryRendererOfTheTree()
     {
         var node = Drawn();
         var child = Drawn("child", node);
@@ -126,7 +126,7 @@ public sealed class VisualStateTests : BehaviourFixture
     }
 
     [Fact]
-    public void A_state_shows_its_template_for_its_duration_then_the_resting_one_returns()
+    public void AStateShowsItsTemplateForItsDurationThenTheRestingOneReturns()
     {
         Template("states/calm", "calm");
         Template("states/angry", "angry");
@@ -153,7 +153,7 @@ public sealed class VisualStateTests : BehaviourFixture
     }
 
     [Fact]
-    public void A_template_button_cycles_its_child_per_tap()
+    public void ATemplateButtonCyclesItsChildPerTap()
     {
         Template("switch/off", "off");
         Template("switch/on", "on");
@@ -167,7 +167,7 @@ public sealed class VisualStateTests : BehaviourFixture
     }
 
     [Fact]
-    public void A_sprite_button_steps_through_its_frames_and_obeys_on_and_off()
+    public void ASpriteButtonStepsThroughItsFramesAndObeysOnAndOff()
     {
         var node = Prop();
         node.AddComponent<MeshFilter>();

@@ -73,7 +73,7 @@ public sealed class ObjBaseTests : GameFixture
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_node_that_ignores_freezing_keeps_running_and_so_do_its_children(bool byBroadcast)
+    public void ANodeThatIgnoresFreezingKeepsRunningAndSoDoItsChildren(bool byBroadcast)
     {
         var top = Runtime.CreateNode("scene").AddComponent<Probe>();
         var child = Child(top.Node, "child").AddComponent<Probe>();
@@ -102,7 +102,7 @@ public sealed class ObjBaseTests : GameFixture
     }
 
     [Fact]
-    public void Freezing_a_scene_reaches_what_it_has_hidden()
+    public void FreezingASceneReachesWhatItHasHidden()
     {
         var top = Runtime.CreateNode("scene").AddComponent<Probe>();
         // Under a plain node, so that only the broadcast reaches it.
@@ -117,7 +117,7 @@ public sealed class ObjBaseTests : GameFixture
     }
 
     [Fact]
-    public void Freezing_and_thawing_a_scene_again_allocates_nothing_per_node()
+    public void FreezingAndThawingASceneAgainAllocatesNothingPerNode()
     {
         // A lesson's end freezes a few hundred game objects, each nested a few deep.
         var top = Runtime.CreateNode("scene").AddComponent<Probe>();

@@ -4,6 +4,7 @@ using TrashClass.Engine.Physics;
 using TrashClass.Engine.Scene;
 using TrashClass.Game.Core;
 using TrashClass.Game.Level;
+using TrashClass.Game.Tests.Support;
 
 namespace TrashClass.Game.Tests.Destruction;
 

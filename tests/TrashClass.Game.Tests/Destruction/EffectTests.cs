@@ -4,6 +4,7 @@ using TrashClass.Engine.Rendering;
 using TrashClass.Engine.Scene;
 using TrashClass.Engine.SceneFiles;
 using TrashClass.Game.Level;
+using TrashClass.Game.Tests.Support;
 
 namespace TrashClass.Game.Tests.Destruction;
 

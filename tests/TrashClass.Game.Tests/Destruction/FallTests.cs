@@ -2,6 +2,7 @@ using System.Numerics;
 using TrashClass.Engine.Input;
 using TrashClass.Engine.Physics;
 using TrashClass.Game.Level;
+using TrashClass.Game.Tests.Support;
 
 namespace TrashClass.Game.Tests.Destruction;
 

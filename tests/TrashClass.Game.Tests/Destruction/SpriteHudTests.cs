@@ -1,6 +1,7 @@
 using System.Numerics;
 using TrashClass.Game.Core;
 using TrashClass.Game.Level;
+using TrashClass.Game.Tests.Support;
 
 namespace TrashClass.Game.Tests.Destruction;
 

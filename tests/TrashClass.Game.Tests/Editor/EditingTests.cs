@@ -10,7 +10,7 @@ public sealed class EditingTests
     private static float Top(LessonThing t) => (float)EditorKit.Snapping.TopOf(t);
 
     [Fact]
-    public void A_prop_let_go_above_the_floor_stands_on_it_and_one_let_go_over_a_desk_stands_on_the_desk()
+    public void APropLetGoAboveTheFloorStandsOnItAndOneLetGoOverADeskStandsOnTheDesk()
     {
         var editor = EditorKit.NewEditor();
         var desk = editor.Place(ThingKind.Prop, "desk", -100, 150)!;
@@ -27,7 +27,7 @@ public sealed class EditingTests
     }
 
     [Fact]
-    public void A_hung_prop_stays_where_it_was_put_and_a_block_does_not_stand_on_a_prop()
+    public void AHungPropStaysWhereItWasPutAndABlockDoesNotStandOnAProp()
     {
         var editor = EditorKit.NewEditor();
         var window = editor.Place(ThingKind.Prop, "window", 100, 120)!;
@@ -39,7 +39,7 @@ public sealed class EditingTests
     }
 
     [Fact]
-    public void Moving_a_desk_takes_what_stands_on_it_along_and_undo_and_redo_step_through_every_change()
+    public void MovingADeskTakesWhatStandsOnItAlongAndUndoAndRedoStepThroughEveryChange()
     {
         var editor = EditorKit.NewEditor();
         var desk = editor.Place(ThingKind.Prop, "desk", -100, 0)!;
@@ -67,7 +67,7 @@ public sealed class EditingTests
     }
 
     [Fact]
-    public void Deleting_a_support_brings_what_stood_on_it_down_and_a_new_change_clears_redo()
+    public void DeletingASupportBringsWhatStoodOnItDownAndANewChangeClearsRedo()
     {
         var editor = EditorKit.NewEditor();
         var desk = editor.Place(ThingKind.Prop, "desk", 0, 0)!;
@@ -87,7 +87,7 @@ public sealed class EditingTests
     }
 
     [Fact]
-    public void A_duplicate_stands_beside_the_original_with_its_options_and_becomes_the_selection()
+    public void ADuplicateStandsBesideTheOriginalWithItsOptionsAndBecomesTheSelection()
     {
         var editor = EditorKit.NewEditor();
         var timer = editor.Place(ThingKind.Timer, LessonOptions.TimerPicture, 0, 150)!;
@@ -100,7 +100,7 @@ public sealed class EditingTests
     }
 
     [Fact]
-    public void Options_title_times_and_room_outside_the_lists_are_refused_and_leave_nothing_to_undo()
+    public void OptionsTitleTimesAndRoomOutsideTheListsAreRefusedAndLeaveNothingToUndo()
     {
         var editor = EditorKit.NewEditor();
         editor.Place(ThingKind.Prop, "desk", 0, 0);
@@ -123,7 +123,7 @@ public sealed class EditingTests
     }
 
     [Fact]
-    public void A_click_selects_the_thing_drawn_on_top_and_a_click_on_nothing_clears_the_selection()
+    public void AClickSelectsTheThingDrawnOnTopAndAClickOnNothingClearsTheSelection()
     {
         var editor = EditorKit.NewEditor();
         var desk = editor.Place(ThingKind.Prop, "desk", 0, 0)!;

@@ -5,7 +5,6 @@ using TrashClass.Game.Editor;
 using TrashClass.Game.Level;
 using TrashClass.Game.Localization;
 using TrashClass.Game.Platform.Autoplay;
-using TrashClass.Game.Tests.Flow;
 using TrashClass.Game.Tests.Support;
 using TrashClass.Game.UI.Editor;
 
@@ -25,7 +24,7 @@ public sealed class EditorLayoutTests : ShippedContentFixture
 
     [Theory]
     [MemberData(nameof(ShapesAndLanguages))]
-    public void Every_part_is_in_view_and_none_covers_another(int width, int height, Language language)
+    public void EveryPartIsInViewAndNoneCoversAnother(int width, int height, Language language)
     {
         Runtime.SystemInfo.ScreenWidth = width;
         Runtime.SystemInfo.ScreenHeight = height;

@@ -4,8 +4,7 @@ using TrashClass.Game.Editor;
 using TrashClass.Game.Level;
 using TrashClass.Game.Platform.Autoplay;
 using TrashClass.Game.Render2D;
-using TrashClass.Game.Tests.Flow;
-using TrashClass.Game.Tests.Screens;
+using TrashClass.Game.Tests.Support;
 using TrashClass.Game.UI;
 using TrashClass.Game.UI.Editor;
 
@@ -46,7 +45,7 @@ public sealed class EditorScreenTests : ShippedContentFixture
     }
 
     [Fact]
-    public void Delete_ctrl_d_ctrl_z_and_ctrl_y_edit_the_selection()
+    public void DeleteCtrlDCtrlZAndCtrlYEditTheSelection()
     {
         EditorSession.New();
         var edit = EditorSession.Editor!;
@@ -67,7 +66,7 @@ public sealed class EditorScreenTests : ShippedContentFixture
     }
 
     [Fact]
-    public void F5_plays_the_lesson_as_a_shipped_one_and_the_way_back_finds_the_edit_as_it_was()
+    public void F5PlaysTheLessonAsAShippedOneAndTheWayBackFindsTheEditAsItWas()
     {
         EditorSession.New();
         var edit = EditorSession.Editor!;
@@ -95,7 +94,7 @@ public sealed class EditorScreenTests : ShippedContentFixture
     }
 
     [Fact]
-    public void The_title_takes_Cyrillic_as_the_keyboard_types_it_and_the_file_name_stays_plain()
+    public void TheTitleTakesCyrillicAsTheKeyboardTypesItAndTheFileNameStaysPlain()
     {
         EditorSession.New();
         var edit = EditorSession.Editor!;

@@ -2,7 +2,7 @@ using TrashClass.Engine.Runtime;
 using TrashClass.Game.Editor;
 using TrashClass.Game.Level.Placement;
 using TrashClass.Game.Platform.Autoplay;
-using TrashClass.Game.Tests.Flow;
+using TrashClass.Game.Tests.Support;
 
 namespace TrashClass.Game.Tests.Editor;
 
@@ -14,7 +14,7 @@ public sealed class LessonCheckTests : ShippedContentFixture
     private static LessonCheck Check => new(EditorKit.Writer, Area);
 
     [Fact]
-    public void A_lesson_with_nothing_to_smash_and_a_ball_without_its_target_is_told_so()
+    public void ALessonWithNothingToSmashAndABallWithoutItsTargetIsToldSo()
     {
         var editor = EditorKit.NewEditor();
         editor.Place(ThingKind.Timer, LessonOptions.TimerPicture, 0, 100);
@@ -29,7 +29,7 @@ public sealed class LessonCheckTests : ShippedContentFixture
     [InlineData(-450f, 250f, "Under the HUD at 1280x720, 1280x800, 1024x768, 1680x720.")]
     [InlineData(700f, 100f, "Off screen at 1280x720, 1280x800, 1024x768, 1680x720.")]
     [InlineData(100f, 270f, "Off screen at 1280x720, 1680x720.")]
-    public void Something_that_counts_under_the_hud_or_off_screen_is_told_at_the_thing(float x, float y, string expected)
+    public void SomethingThatCountsUnderTheHudOrOffScreenIsToldAtTheThing(float x, float y, string expected)
     {
         var editor = EditorKit.NewEditor();
         editor.Place(ThingKind.Prop, "desk", 0, 0);
@@ -40,7 +40,7 @@ public sealed class LessonCheckTests : ShippedContentFixture
     }
 
     [Fact]
-    public void In_Russian_the_problems_are_told_in_Russian_with_the_things_names_and_the_windows_in_them()
+    public void InRussianTheProblemsAreToldInRussianWithTheThingsNamesAndTheWindowsInThem()
     {
         TrashClass.Game.Core.PUBLIC.language = TrashClass.Game.Core.Language.Russian;
         var editor = EditorKit.NewEditor();
@@ -51,7 +51,7 @@ public sealed class LessonCheckTests : ShippedContentFixture
     }
 
     [Fact]
-    public void A_good_lesson_passes_and_is_won_by_the_autoplayer_which_suggests_times_in_order()
+    public void AGoodLessonPassesAndIsWonByTheAutoplayerWhichSuggestsTimesInOrder()
     {
         var editor = EditorKit.EveryKind();
         Assert.Empty(Check.Problems(editor.Lesson));
@@ -66,7 +66,7 @@ public sealed class LessonCheckTests : ShippedContentFixture
     [Theory]
     [InlineData(TrashClass.Game.Core.Language.English, "Smashed before the player does anything.")]
     [InlineData(TrashClass.Game.Core.Language.Russian, "Разбито раньше, чем игрок что-то сделал.")]
-    public void A_prop_a_timer_sets_off_is_smashed_before_the_player_acts_and_is_told_at_the_prop(TrashClass.Game.Core.Language language, string told)
+    public void APropATimerSetsOffIsSmashedBeforeThePlayerActsAndIsToldAtTheProp(TrashClass.Game.Core.Language language, string told)
     {
         TrashClass.Game.Core.PUBLIC.language = language;
         var editor = EditorKit.NewEditor();
@@ -85,7 +85,7 @@ public sealed class LessonCheckTests : ShippedContentFixture
 
     [Theory]
     [MemberData(nameof(Examples))]
-    public void Every_shipped_example_reads_passes_the_check_and_is_won_within_its_own_times(string file)
+    public void EveryShippedExampleReadsPassesTheCheckAndIsWonWithinItsOwnTimes(string file)
     {
         var read = EditorKit.Reader.Read(file, File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", EditorSession.ExamplesFolder, file)));
         Assert.Null(read.Refusal);

@@ -1,4 +1,4 @@
-using TrashClass.Fuzzing;
+using TrashClass.Engine.Tests.Fuzz;
 using TrashClass.Game.Editor;
 
 namespace TrashClass.Game.Tests.Editor;
@@ -14,7 +14,7 @@ public sealed class LessonFileFuzzTests
     ];
 
     [Fact]
-    public void A_damaged_lesson_file_is_read_or_refused_without_an_error()
+    public void ADamagedLessonFileIsReadOrRefusedWithoutAnError()
     {
         var outdoors = EditorKit.EveryKind();
         outdoors.SetRoom(null);

@@ -10,7 +10,7 @@ public sealed class LessonFileTests
     [Theory]
     [InlineData("geography")]
     [InlineData(null)]
-    public void A_lesson_with_every_kind_reads_back_equal(string? room)
+    public void ALessonWithEveryKindReadsBackEqual(string? room)
     {
         var editor = EditorKit.EveryKind();
         editor.SetRoom(room);
@@ -32,7 +32,7 @@ public sealed class LessonFileTests
 
     [Theory]
     [MemberData(nameof(Damages))]
-    public void A_file_that_holds_anything_the_editor_does_not_write_is_refused_naming_the_file(string what, string damage, string value)
+    public void AFileThatHoldsAnythingTheEditorDoesNotWriteIsRefusedNamingTheFile(string what, string damage, string value)
     {
         var editor = EditorKit.EveryKind();
         var scene = SceneJson.Read(EditorKit.Writer.Write(editor.Lesson, "friend"));
@@ -64,7 +64,7 @@ public sealed class LessonFileTests
     }
 
     [Fact]
-    public void Oversized_and_overfull_files_are_refused_before_they_are_taken_apart()
+    public void OversizedAndOverfullFilesAreRefusedBeforeTheyAreTakenApart()
     {
         Assert.Contains("larger than", EditorKit.Reader.Read("big.json", new string(' ', LessonFileReader.MaxBytes + 1)).Refusal, StringComparison.Ordinal);
         string deep = string.Concat(Enumerable.Repeat("[", 100)) + string.Concat(Enumerable.Repeat("]", 100));

@@ -3,7 +3,7 @@ using TrashClass.Game.Editor;
 using TrashClass.Game.Level;
 using TrashClass.Game.Persistence;
 using TrashClass.Game.Platform.Autoplay;
-using TrashClass.Game.Tests.Flow;
+using TrashClass.Game.Tests.Support;
 
 namespace TrashClass.Game.Tests.Editor;
 
@@ -21,7 +21,7 @@ public sealed class PlayerLessonPlayTests : ShippedContentFixture
     }
 
     [Fact]
-    public void A_saved_lesson_is_counted_timed_won_and_shown_on_the_result_panel_and_only_its_own_file_records_it()
+    public void ASavedLessonIsCountedTimedWonAndShownOnTheResultPanelAndOnlyItsOwnFileRecordsIt()
     {
         var editor = EditorKit.EveryKind();
         editor.SetTimes(20, 30, 40);
@@ -61,7 +61,7 @@ public sealed class PlayerLessonPlayTests : ShippedContentFixture
     }
 
     [Fact]
-    public void The_examples_are_copied_once_and_a_deleted_or_changed_one_is_never_put_back()
+    public void TheExamplesAreCopiedOnceAndADeletedOrChangedOneIsNeverPutBack()
     {
         string examples = Path.Combine(Root, "examples");
         Directory.CreateDirectory(examples);
@@ -81,7 +81,7 @@ public sealed class PlayerLessonPlayTests : ShippedContentFixture
     }
 
     [Fact]
-    public void Duplicating_and_deleting_keep_to_the_lessons_folder_and_names_never_lead_out_of_it()
+    public void DuplicatingAndDeletingKeepToTheLessonsFolderAndNamesNeverLeadOutOfIt()
     {
         var library = Library();
         Assert.Null(library.Save("one", EditorKit.EveryKind().Lesson));
@@ -96,7 +96,7 @@ public sealed class PlayerLessonPlayTests : ShippedContentFixture
     }
 
     [Fact]
-    public void A_friends_lesson_file_opened_with_edit_is_kept_as_a_new_lesson_and_a_refused_one_is_told()
+    public void AFriendsLessonFileOpenedWithEditIsKeptAsANewLessonAndARefusedOneIsTold()
     {
         string friend = Path.Combine(Root, "from-a-friend.json");
         var lesson = EditorKit.EveryKind().Lesson;

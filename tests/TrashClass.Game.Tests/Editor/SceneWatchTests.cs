@@ -9,7 +9,7 @@ public sealed class SceneWatchTests : GameFixture
     private static string Scene(string node) => "{\"nodes\": [{\"name\": \"" + node + "\"}]}";
 
     [Fact]
-    public void A_changed_scene_file_is_loaded_again_and_an_unchanged_one_is_left_alone()
+    public void AChangedSceneFileIsLoadedAgainAndAnUnchangedOneIsLeftAlone()
     {
         WriteContent("scenes/watched.json", Scene("before"));
         Runtime.SceneLoader.LoadScene("watched");

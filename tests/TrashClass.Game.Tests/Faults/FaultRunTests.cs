@@ -6,8 +6,6 @@ using TrashClass.Game.Core;
 using TrashClass.Game.Persistence;
 using TrashClass.Game.Platform;
 using TrashClass.Game.Platform.Autoplay;
-using TrashClass.Game.Tests.Flow;
-using TrashClass.Game.Tests.Screens;
 using TrashClass.Game.Tests.Support;
 using TrashClass.Game.UI;
 
@@ -28,7 +26,7 @@ public sealed class FaultRunTests : ShippedContentFixture
     }
 
     [Fact]
-    public void A_data_directory_that_cannot_be_made_leaves_the_game_playable_in_memory()
+    public void ADataDirectoryThatCannotBeMadeLeavesTheGamePlayableInMemory()
     {
         string blocker = Path.Combine(Root, "not-a-folder");
         File.WriteAllText(blocker, "a file where the data folder should be");
@@ -44,7 +42,7 @@ public sealed class FaultRunTests : ShippedContentFixture
 
     [Theory]
     [MemberData(nameof(WriteBlockers.All), MemberType = typeof(WriteBlockers))]
-    public void A_data_directory_that_refuses_writes_keeps_the_saved_account_as_it_was(string blocker, string cause)
+    public void ADataDirectoryThatRefusesWritesKeepsTheSavedAccountAsItWas(string blocker, string cause)
     {
         ACCOUNT.EnsureLoaded();
         ACCOUNT.AddResults("scene-01", 2, 30f);
@@ -74,7 +72,7 @@ public sealed class FaultRunTests : ShippedContentFixture
 
     [Theory]
     [MemberData(nameof(DamagedLessonContent))]
-    public void A_lesson_with_a_missing_or_damaged_file_plays_on_and_names_the_file(string file, string damage)
+    public void ALessonWithAMissingOrDamagedFilePlaysOnAndNamesTheFile(string file, string damage)
     {
         Replace(file, damage);
 
@@ -89,7 +87,7 @@ public sealed class FaultRunTests : ShippedContentFixture
     }
 
     [Fact]
-    public void A_damaged_lesson_scene_is_reported_by_name_and_the_map_and_other_lessons_still_play()
+    public void ADamagedLessonSceneIsReportedByNameAndTheMapAndOtherLessonsStillPlay()
     {
         Replace("scenes/scene-01.json", "{ \"nodes\": [ { \"name\": 5 } ] }");
         var player = new Autoplayer(Runtime);
@@ -112,7 +110,7 @@ public sealed class FaultRunTests : ShippedContentFixture
 
     [Theory]
     [MemberData(nameof(LessonsThatDoNotLoad))]
-    public void A_lesson_that_does_not_load_from_its_cell_leads_back_to_the_map_with_a_word(string damage, Language language, string shown)
+    public void ALessonThatDoesNotLoadFromItsCellLeadsBackToTheMapWithAWord(string damage, Language language, string shown)
     {
         Replace("scenes/scene-01.json", damage);
         var player = new Autoplayer(Runtime);
@@ -140,7 +138,7 @@ public sealed class FaultRunTests : ShippedContentFixture
     }
 
     [Fact]
-    public void A_main_scene_that_does_not_load_on_the_way_back_stops_the_game_naming_it()
+    public void AMainSceneThatDoesNotLoadOnTheWayBackStopsTheGameNamingIt()
     {
         var player = new Autoplayer(Runtime);
         player.Boot();
@@ -165,7 +163,7 @@ public sealed class FaultRunTests : ShippedContentFixture
 
     [Theory]
     [MemberData(nameof(StartFiles))]
-    public void A_damaged_file_the_start_needs_stops_with_a_message_naming_it(string file)
+    public void ADamagedFileTheStartNeedsStopsWithAMessageNamingIt(string file)
     {
         Replace(file, "{ \"nodes\": [ { \"name\": \"x\", \"components\": [ { \"type\": \"NoSuchThing\" } ] } ] }");
         var player = new Autoplayer(Runtime);

@@ -9,6 +9,7 @@ using TrashClass.Game.Level;
 using TrashClass.Game.Localization;
 using TrashClass.Game.Platform;
 using TrashClass.Game.Render2D;
+using TrashClass.Game.Tests.Support;
 
 namespace TrashClass.Game.Tests.Flow;
 
@@ -33,7 +34,7 @@ public sealed partial class ContentNamesTests : ShippedContentFixture
     private static partial Regex ResourceLike();
 
     [Fact]
-    public void Every_name_a_scene_or_template_gives_is_in_the_build()
+    public void EveryNameASceneOrTemplateGivesIsInTheBuild()
     {
         string shipped = Path.Combine(AppContext.BaseDirectory, "content");
         foreach (var file in Directory.GetFiles(Path.Combine(shipped, "scenes"), "*.json").Order())

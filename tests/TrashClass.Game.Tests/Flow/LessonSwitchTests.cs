@@ -2,6 +2,7 @@ using TrashClass.Game.Core;
 using TrashClass.Game.Level;
 using TrashClass.Game.Platform.Autoplay;
 using TrashClass.Game.Render2D;
+using TrashClass.Game.Tests.Support;
 
 namespace TrashClass.Game.Tests.Flow;
 

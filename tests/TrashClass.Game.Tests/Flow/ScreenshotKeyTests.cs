@@ -4,6 +4,7 @@ using TrashClass.Engine.UI;
 using TrashClass.Game.Platform;
 using TrashClass.Game.Platform.Autoplay;
 using TrashClass.Game.Services;
+using TrashClass.Game.Tests.Support;
 using TrashClass.Game.UI;
 
 namespace TrashClass.Game.Tests.Flow;
@@ -28,7 +29,7 @@ public sealed class ScreenshotKeyTests : ShippedContentFixture
     private static string NoticeText => PanelNotice.Instance!.Node.Find("text")!.GetComponent<Text>()!.text;
 
     [Fact]
-    public void The_key_asks_for_a_picture_in_the_games_pictures_folder_and_tells_its_name_or_that_it_failed()
+    public void TheKeyAsksForAPictureInTheGamesPicturesFolderAndTellsItsNameOrThatItFailed()
     {
         var capture = new FakeCapture();
         Runtime.ScreenCapture = capture;
@@ -63,7 +64,7 @@ public sealed class ScreenshotKeyTests : ShippedContentFixture
     }
 
     [Fact]
-    public void File_names_carry_the_time_and_a_count_within_one_second()
+    public void FileNamesCarryTheTimeAndACountWithinOneSecond()
     {
         Assert.Equal("trash-class-2026-01-02-03-04-05.png", Screenshots.FileName(new DateTime(2026, 1, 2, 3, 4, 5)));
         Assert.Equal("trash-class-2026-01-02-03-04-05-2.png", Screenshots.FileName(new DateTime(2026, 1, 2, 3, 4, 5), 2));
@@ -85,7 +86,7 @@ public sealed class ScreenshotKeyTests : ShippedContentFixture
 
     [Theory]
     [MemberData(nameof(Folders))]
-    public void The_pictures_folder_follows_the_users_settings_else_the_home(string? variable, string? config, string? userDirs, string expected)
+    public void ThePicturesFolderFollowsTheUsersSettingsElseTheHome(string? variable, string? config, string? userDirs, string expected)
     {
         string? read = null;
         var env = new Dictionary<string, string?> { ["XDG_PICTURES_DIR"] = variable, ["XDG_CONFIG_HOME"] = config };

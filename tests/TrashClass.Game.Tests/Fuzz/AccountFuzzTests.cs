@@ -1,6 +1,6 @@
 using System.Text;
 using CsCheck;
-using TrashClass.Fuzzing;
+using TrashClass.Engine.Tests.Fuzz;
 using TrashClass.Game.Core;
 using TrashClass.Game.Level;
 using TrashClass.Game.Persistence;
@@ -46,7 +46,7 @@ public sealed class AccountFuzzTests : GameFixture
     }
 
     [Fact]
-    public void A_damaged_account_file_is_kept_aside_and_replaced_and_a_readable_one_is_used()
+    public void ADamagedAccountFileIsKeptAsideAndReplacedAndAReadableOneIsUsed()
     {
         string xml = PlayedAccountXml();
         string scrambled = XMLStoreClass.EncodeString(xml);
@@ -58,7 +58,7 @@ public sealed class AccountFuzzTests : GameFixture
     }
 
     [Fact]
-    public void A_nil_result_in_a_readable_account_file_is_dropped()
+    public void ANilResultInAReadableAccountFileIsDropped()
     {
         string xml = PlayedAccountXml();
         int first = xml.IndexOf("<RecordResult>", StringComparison.Ordinal);
@@ -67,7 +67,7 @@ public sealed class AccountFuzzTests : GameFixture
     }
 
     [Fact]
-    public void A_damaged_older_results_file_gives_one_result_per_level_in_the_stored_range()
+    public void ADamagedOlderResultsFileGivesOneResultPerLevelInTheStoredRange()
     {
         var gen = Gen.Frequency(
             (3, Gen.Byte[125, 133].Array[0, 60]),

@@ -1,6 +1,6 @@
 using System.Text;
 using CsCheck;
-using TrashClass.Fuzzing;
+using TrashClass.Engine.Tests.Fuzz;
 using TrashClass.Game.Core;
 using TrashClass.Game.Localization;
 using TrashClass.Game.Persistence;
@@ -26,7 +26,7 @@ public sealed class LocalizationFuzzTests : GameFixture
     private static readonly StringLocalized[] BuiltIn = BuiltInStrings.Create();
 
     [Fact]
-    public void A_damaged_localization_file_gives_its_texts_or_the_built_in_ones()
+    public void ADamagedLocalizationFileGivesItsTextsOrTheBuiltInOnes()
     {
         string seed = XMLStoreClass.ToXml(BuiltIn.Take(12).ToArray());
         var files = Gen.Frequency(

@@ -1,10 +1,10 @@
 using System.Globalization;
 using CsCheck;
 using TrashClass.Engine.Services;
-using TrashClass.Fuzzing;
+using TrashClass.Engine.Tests.Fuzz;
 using TrashClass.Game.Core;
 using TrashClass.Game.Platform.Autoplay;
-using TrashClass.Game.Tests.Flow;
+using TrashClass.Game.Tests.Support;
 
 namespace TrashClass.Game.Tests.Fuzz;
 
@@ -39,7 +39,7 @@ public sealed class MessageFuzzTests : ShippedContentFixture
     private int StartLines => LogLines.Entries.Count(e => e.Message.StartsWith("~~~~~~~ start level: ", StringComparison.Ordinal));
 
     [Fact]
-    public void The_root_acts_only_on_level_numbers_that_read_and_never_fails()
+    public void TheRootActsOnlyOnLevelNumbersThatReadAndNeverFails()
     {
         ObjBase.initROOT();
         Mutations.Run(Messages, message =>
@@ -57,7 +57,7 @@ public sealed class MessageFuzzTests : ShippedContentFixture
     }
 
     [Fact]
-    public void The_running_game_survives_random_messages_between_frames()
+    public void TheRunningGameSurvivesRandomMessagesBetweenFrames()
     {
         var player = new Autoplayer(Runtime);
         player.Boot();

@@ -1,5 +1,5 @@
 using CsCheck;
-using TrashClass.Fuzzing;
+using TrashClass.Engine.Tests.Fuzz;
 using TrashClass.Game.Render2D;
 using TrashClass.Game.Tests.Support;
 
@@ -50,7 +50,7 @@ public sealed class PropertyListFuzzTests : GameFixture
     ];
 
     [Fact]
-    public void A_damaged_property_list_is_read_or_refused_with_one_error_line()
+    public void ADamagedPropertyListIsReadOrRefusedWithOneErrorLine()
     {
         var seeds = Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "content", "generated"), "room-*.plist")
             .Order().Take(3).Select(File.ReadAllText).Append(EveryKind).ToArray();
@@ -60,7 +60,7 @@ public sealed class PropertyListFuzzTests : GameFixture
     [Theory]
     [InlineData(100)]
     [InlineData(200_000)]
-    public void Deeply_nested_lists_are_refused_rather_than_exhausting_the_stack(int depth)
+    public void DeeplyNestedListsAreRefusedRatherThanExhaustingTheStack(int depth)
     {
         string text = "<plist version=\"1.0\"><dict>" + string.Concat(Enumerable.Repeat("<key>k</key><dict>", depth))
             + string.Concat(Enumerable.Repeat("</dict>", depth)) + "</dict></plist>";

@@ -4,7 +4,7 @@ using TrashClass.Engine.Scene;
 using TrashClass.Game.Core;
 using TrashClass.Game.Level;
 using TrashClass.Game.Platform.Autoplay;
-using TrashClass.Game.Tests.Flow;
+using TrashClass.Game.Tests.Support;
 
 namespace TrashClass.Game.Tests.Lessons;
 
@@ -20,7 +20,7 @@ public sealed class BallDragTests : ShippedContentFixture
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_mouse_holds_the_ball_it_pressed_however_far_ahead_it_runs_and_a_finger_keeps_to_what_is_under_it(bool finger)
+    public void AMouseHoldsTheBallItPressedHoweverFarAheadItRunsAndAFingerKeepsToWhatIsUnderIt(bool finger)
     {
         var player = new Autoplayer(Runtime);
         player.Boot();

@@ -2,7 +2,7 @@ using System.Text.RegularExpressions;
 using TrashClass.Engine.Scene;
 using TrashClass.Game.Level;
 using TrashClass.Game.Platform.Autoplay;
-using TrashClass.Game.Tests.Flow;
+using TrashClass.Game.Tests.Support;
 
 namespace TrashClass.Game.Tests.Lessons;
 

@@ -7,7 +7,6 @@ using TrashClass.Game.Core;
 using TrashClass.Game.Level;
 using TrashClass.Game.Level.Placement;
 using TrashClass.Game.Platform.Autoplay;
-using TrashClass.Game.Tests.Flow;
 using TrashClass.Game.Tests.Support;
 using TrashClass.Game.UI;
 

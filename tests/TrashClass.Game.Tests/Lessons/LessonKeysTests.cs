@@ -7,7 +7,7 @@ using TrashClass.Game.Core;
 using TrashClass.Game.Level;
 using TrashClass.Game.Persistence;
 using TrashClass.Game.Platform.Autoplay;
-using TrashClass.Game.Tests.Flow;
+using TrashClass.Game.Tests.Support;
 using TrashClass.Game.UI;
 
 namespace TrashClass.Game.Tests.Lessons;
@@ -47,7 +47,7 @@ public sealed class LessonKeysTests : ShippedContentFixture
         [.. Runtime.Scenes.AllNodes().Where(n => n.ActiveInHierarchy && n.GetComponent<Engine.UI.RectTransform>() == null)];
 
     [Fact]
-    public void R_counts_the_run_as_given_up_and_starts_the_lesson_again_with_no_panel_between()
+    public void RCountsTheRunAsGivenUpAndStartsTheLessonAgainWithNoPanelBetween()
     {
         var first = StartLesson(1);
         int score = ACCOUNT.GetScore();
@@ -73,7 +73,7 @@ public sealed class LessonKeysTests : ShippedContentFixture
     }
 
     [Fact]
-    public void R_on_the_map_or_on_a_result_panel_does_nothing()
+    public void ROnTheMapOrOnAResultPanelDoesNothing()
     {
         player.Boot();
         player.WaitForMap();
@@ -100,7 +100,7 @@ public sealed class LessonKeysTests : ShippedContentFixture
 
     [Theory]
     [MemberData(nameof(Holds))]
-    public void A_pause_holds_the_whole_lesson_under_its_layer_until_a_click_that_reaches_nothing_else(bool byLostFocus, Language language)
+    public void APauseHoldsTheWholeLessonUnderItsLayerUntilAClickThatReachesNothingElse(bool byLostFocus, Language language)
     {
         var game = StartLesson(1);
         PUBLIC.language = language;
@@ -145,7 +145,7 @@ public sealed class LessonKeysTests : ShippedContentFixture
     }
 
     [Fact]
-    public void P_ends_the_pause_and_back_or_R_during_it_act_as_in_play()
+    public void PEndsThePauseAndBackOrRDuringItActAsInPlay()
     {
         var game = StartLesson(1);
         var layer = PanelPause.Instance!;
@@ -191,7 +191,7 @@ public sealed class LessonKeysTests : ShippedContentFixture
     }
 
     [Fact]
-    public void The_screenshot_key_works_on_hold_and_its_word_is_there_at_once()
+    public void TheScreenshotKeyWorksOnHoldAndItsWordIsThereAtOnce()
     {
         var capture = new SavingCapture();
         Runtime.ScreenCapture = capture;

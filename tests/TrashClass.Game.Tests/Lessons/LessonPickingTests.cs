@@ -5,7 +5,7 @@ using TrashClass.Engine.Scene;
 using TrashClass.Game.Core;
 using TrashClass.Game.Level;
 using TrashClass.Game.Platform.Autoplay;
-using TrashClass.Game.Tests.Flow;
+using TrashClass.Game.Tests.Support;
 
 namespace TrashClass.Game.Tests.Lessons;
 

@@ -1,6 +1,6 @@
 using TrashClass.Game.Level;
 using TrashClass.Game.Platform.Autoplay;
-using TrashClass.Game.Tests.Flow;
+using TrashClass.Game.Tests.Support;
 using Xunit.Abstractions;
 
 namespace TrashClass.Game.Tests.Lessons;

@@ -4,8 +4,7 @@ using TrashClass.Game.Core;
 using TrashClass.Game.Level;
 using TrashClass.Game.Platform.Autoplay;
 using TrashClass.Game.Render2D;
-using TrashClass.Game.Tests.Destruction;
-using TrashClass.Game.Tests.Flow;
+using TrashClass.Game.Tests.Support;
 using Xunit.Abstractions;
 
 namespace TrashClass.Game.Tests.Lessons;

@@ -3,7 +3,6 @@ using TrashClass.Engine.UI;
 using TrashClass.Game.Core;
 using TrashClass.Game.Localization;
 using TrashClass.Game.Render2D;
-using TrashClass.Game.Tests.Render2D;
 using TrashClass.Game.Tests.Support;
 
 namespace TrashClass.Game.Tests.Localization;
@@ -18,7 +17,7 @@ public sealed class LanguageSwitchTests : GameFixture
     }
 
     [Fact]
-    public void Ui_texts_bitmap_texts_and_sprites_all_follow_a_switch_on_the_next_frame()
+    public void UiTextsBitmapTextsAndSpritesAllFollowASwitchOnTheNextFrame()
     {
         PUBLIC.language = Language.English;
         var label = Runtime.CreateNode("label");
@@ -57,7 +56,7 @@ public sealed class LanguageSwitchTests : GameFixture
     }
 
     [Fact]
-    public void A_ui_text_turns_backslash_n_into_a_line_break()
+    public void AUiTextTurnsBackslashNIntoALineBreak()
     {
         File.WriteAllText(DataFile(RecordLocalization.FileName), """
             <ArrayOfStringLocalized><StringLocalized><key>two-lines</key><en>ONE\nTWO</en><ru>ОДИН\nДВА</ru></StringLocalized></ArrayOfStringLocalized>

@@ -13,6 +13,19 @@ public sealed class StringTableTests : GameFixture
         </ArrayOfStringLocalized>
         """;
 
+    // The game's own pairs come first and in this order: a look-up takes the first pair whose key or English text matches.
+    private static readonly string[] GamePairs =
+    [
+        "TXT_KORVELLO", "time", "mistakes", "missed", "min", "sec", "no", "of", "lessons", "push-level-title",
+        "push-level-message", "push-rating-title", "push-rating-message", "push-day3-title", "push-day3-message",
+        "push-day7-title", "push-day7-message", "push-day14-title", "push-day14-message", "trasher_1", "trasher_2",
+        "trasher_3", "trasher_4", "trasher_5", "trasher_6", "trasher_7", "TXT_YES", "TXT_NO", "TXT_QUIT_TITLE",
+        "TXT_NEW_LEVEL", "TXT_SETTINGS", "txt_award", "txt_best_result", "loading_", "try_again_1", "try_again_2",
+        "try_again_3", "try_again_4", "total_collected", "lesson_failed", "lesson_complete", "lesson_passed_in", "in_",
+        "_sec", "you_trashed_", "i_trashed_", "parent-control", "other-games", "no-time", "congratulation", "loading",
+        "score", "SCORE", "task-default",
+    ];
+
     [Theory]
     [InlineData(Language.Russian, "trasher_3", "ОТЛИЧНИК\nУРОВЕНЬ 3")]
     [InlineData(Language.English, "trasher_3", "DESTROYER\nLEVEL 3")]
@@ -20,32 +33,28 @@ public sealed class StringTableTests : GameFixture
     [InlineData(Language.Russian, "Try again!", "Садись! Два!")]
     [InlineData(Language.Russian, "no such key", "no such key")]
     [InlineData(Language.English, "no such key", "no such key")]
-    public void Look_ups_find_keys_then_English_texts_then_give_the_key_back(Language language, string key, string expected)
+    public void LookUpsFindKeysThenEnglishTextsThenGiveTheKeyBack(Language language, string key, string expected)
     {
         PUBLIC.language = language;
         Assert.Equal(expected, RecordLocalization.getStringLoc(key).getString());
     }
 
     [Fact]
-    public void The_built_in_table_holds_172_pairs_with_unique_keys_in_both_languages()
+    public void TheBuiltInTableOpensWithTheGamesPairsInTheirOrder()
     {
-        RecordLocalization.getStringLoc("time");
-        var table = RecordLocalization.record!.strsHardcoded;
-        Assert.Equal(172, table.Length);
-        Assert.Equal(172, table.Select(p => p.key).Distinct().Count());
-        Assert.All(table, p => Assert.False(string.IsNullOrWhiteSpace(p.en) || string.IsNullOrWhiteSpace(p.ru), p.key));
-        Assert.Equal("task-default", table[68].key);
-        Assert.Equal("lesson_broken", table[80].key);
-        Assert.Equal("screenshot_failed", table[83].key);
-        Assert.Equal("share_save_failed", table[90].key);
-        Assert.Equal("editor_hud", table[91].key);
-        Assert.Equal("lessons_delete_failed", table[146].key);
-        Assert.Equal("check_off_screen", table[152].key);
-        Assert.Equal("check_trial_failed", table[^1].key);
+        Assert.Equal(GamePairs, BuiltInTable().Take(GamePairs.Length).Select(p => p.key));
     }
 
     [Fact]
-    public void Every_room_the_editor_offers_has_its_name_in_both_languages()
+    public void EveryBuiltInPairHasAKeyOfItsOwnAndTextsInBothLanguages()
+    {
+        var table = BuiltInTable();
+        Assert.Empty(table.GroupBy(p => p.key).Where(g => g.Count() > 1).Select(g => g.Key));
+        Assert.All(table, p => Assert.False(string.IsNullOrWhiteSpace(p.en) || string.IsNullOrWhiteSpace(p.ru), p.key));
+    }
+
+    [Fact]
+    public void EveryRoomTheEditorOffersHasItsNameInBothLanguages()
     {
         PUBLIC.language = Language.Russian;
         Assert.All(TrashClass.Game.Editor.LessonOptions.Rooms, room => Assert.True(RecordLocalization.hasString("editor_room_" + room), room));
@@ -53,7 +62,7 @@ public sealed class StringTableTests : GameFixture
     }
 
     [Fact]
-    public void An_override_file_wins_and_the_built_in_table_fills_the_gaps()
+    public void AnOverrideFileWinsAndTheBuiltInTableFillsTheGaps()
     {
         File.WriteAllText(DataFile(RecordLocalization.FileName), Override);
         PUBLIC.language = Language.Russian;
@@ -65,7 +74,7 @@ public sealed class StringTableTests : GameFixture
     [Theory]
     [InlineData(Language.English, "TRASHER", "LEVEL 2")]
     [InlineData(Language.Russian, "ХОРОШИСТ", "УРОВЕНЬ 2")]
-    public void A_line_break_typed_in_an_override_file_breaks_the_line_for_every_reader(Language language, string name, string level)
+    public void ALineBreakTypedInAnOverrideFileBreaksTheLineForEveryReader(Language language, string name, string level)
     {
         File.WriteAllText(DataFile(RecordLocalization.FileName), """
             <ArrayOfStringLocalized>
@@ -82,7 +91,7 @@ public sealed class StringTableTests : GameFixture
     [Theory]
     [InlineData("score", "баллы")]
     [InlineData("SCORE", "БАЛЛЫ")]
-    public void The_score_captions_say_the_same_word_as_the_score_itself(string key, string word)
+    public void TheScoreCaptionsSayTheSameWordAsTheScoreItself(string key, string word)
     {
         PUBLIC.language = Language.Russian;
         Assert.Equal(word, RecordLocalization.getStringLoc(key).getString());
@@ -95,7 +104,7 @@ public sealed class StringTableTests : GameFixture
     [InlineData("<!DOCTYPE x [<!ENTITY a \"aaaaaaaaaa\">]><ArrayOfStringLocalized><StringLocalized><key>&a;</key></StringLocalized></ArrayOfStringLocalized>")]
     [InlineData("<RecordAccount><score>3</score></RecordAccount>")]
     [InlineData("\u0000\u0001binary")]
-    public void A_bad_override_file_is_reported_once_and_the_built_in_table_stands(string content)
+    public void ABadOverrideFileIsReportedOnceAndTheBuiltInTableStands(string content)
     {
         File.WriteAllText(DataFile(RecordLocalization.FileName), content);
 
@@ -107,11 +116,17 @@ public sealed class StringTableTests : GameFixture
     }
 
     [Fact]
-    public void Summ_appends_to_both_texts()
+    public void SummAppendsToBothTexts()
     {
         var sum = StringLocalized.Summ(RecordLocalization.getStringLoc("lesson_passed_in"), "12");
         Assert.Equal(("LESSON PASSED IN 12", "УРОК ПРОЙДЕН ЗА 12"), (sum.en, sum.ru));
         var joined = StringLocalized.Summ(RecordLocalization.getStringLoc("in_"), RecordLocalization.getStringLoc("_sec"));
         Assert.Equal("[IN  SEC, ЗА  СЕК]", joined.ToString());
+    }
+
+    private static StringLocalized[] BuiltInTable()
+    {
+        RecordLocalization.getStringLoc("time");
+        return RecordLocalization.record!.strsHardcoded;
     }
 }

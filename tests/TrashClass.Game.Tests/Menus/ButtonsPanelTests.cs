@@ -1,6 +1,6 @@
 using TrashClass.Game.Core;
 using TrashClass.Game.Render2D;
-using TrashClass.Game.Tests.Flow;
+using TrashClass.Game.Tests.Support;
 using TrashClass.Game.UI;
 
 namespace TrashClass.Game.Tests.Menus;

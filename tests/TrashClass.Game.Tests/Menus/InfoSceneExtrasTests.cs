@@ -1,7 +1,7 @@
 using TrashClass.Game.Core;
 using TrashClass.Game.Localization;
 using TrashClass.Game.Render2D;
-using TrashClass.Game.Tests.Flow;
+using TrashClass.Game.Tests.Support;
 using TrashClass.Game.UI;
 
 namespace TrashClass.Game.Tests.Menus;

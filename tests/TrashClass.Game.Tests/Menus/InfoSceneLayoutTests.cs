@@ -3,7 +3,6 @@ using TrashClass.Engine.Math;
 using TrashClass.Engine.Rendering;
 using TrashClass.Engine.Scene;
 using TrashClass.Game.Core;
-using TrashClass.Game.Tests.Flow;
 using TrashClass.Game.Tests.Support;
 using TrashClass.Game.UI.Menus;
 

@@ -1,5 +1,5 @@
 using TrashClass.Game.Core;
-using TrashClass.Game.Tests.Flow;
+using TrashClass.Game.Tests.Support;
 using TrashClass.Game.UI;
 using TrashClass.Game.UI.Menus;
 

@@ -6,7 +6,7 @@ using TrashClass.Game.Level;
 using TrashClass.Game.Persistence;
 using TrashClass.Game.Platform.Autoplay;
 using TrashClass.Game.Render2D;
-using TrashClass.Game.Tests.Flow;
+using TrashClass.Game.Tests.Support;
 using TrashClass.Game.UI;
 using TrashClass.Game.UI.Menus;
 

@@ -1,6 +1,6 @@
 using TrashClass.Game.Level;
 using TrashClass.Game.Persistence;
-using TrashClass.Game.Tests.Flow;
+using TrashClass.Game.Tests.Support;
 using TrashClass.Game.UI;
 
 namespace TrashClass.Game.Tests.Persistence;

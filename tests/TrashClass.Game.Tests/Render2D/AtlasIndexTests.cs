@@ -21,18 +21,18 @@ public sealed class AtlasIndexTests : GameFixture
     [InlineData("{{0,0},{64,32}}", 0, 0, 64, 32)]
     [InlineData("{{ 12 , -3 },{ 7,8 }}", 12, -3, 7, 8)]
     [InlineData("{{5,6},{7}}", 5, 6, 7, 0)]
-    public void Rectangle_texts_read_in_order(string text, float x, float y, float w, float h) =>
+    public void RectangleTextsReadInOrder(string text, float x, float y, float w, float h) =>
         Assert.Equal(new Rect(x, y, w, h), TextureMapItem.getRect(text));
 
     [Theory]
     [InlineData("{3,4}", 3, 4)]
     [InlineData("{ 3 , 4 }", 3, 4)]
     [InlineData("{-10,2.5}", -10, 2.5f)]
-    public void Vector_texts_read_in_order(string text, float x, float y) =>
+    public void VectorTextsReadInOrder(string text, float x, float y) =>
         Assert.Equal(new Vector2(x, y), TextureMapItem.getVector2(text));
 
     [Fact]
-    public void Absent_values_give_zero_and_false()
+    public void AbsentValuesGiveZeroAndFalse()
     {
         Assert.Equal(default, TextureMapItem.getRect(null));
         Assert.Equal(Vector2.Zero, TextureMapItem.getVector2(null));
@@ -40,7 +40,7 @@ public sealed class AtlasIndexTests : GameFixture
     }
 
     [Fact]
-    public void Every_value_kind_maps_to_its_type()
+    public void EveryValueKindMapsToItsType()
     {
         var errors = new List<string>();
         var table = Parse(PlistOf("""
@@ -69,7 +69,7 @@ public sealed class AtlasIndexTests : GameFixture
     }
 
     [Fact]
-    public void A_repeated_key_keeps_the_later_value_and_merges_dictionaries()
+    public void ARepeatedKeyKeepsTheLaterValueAndMergesDictionaries()
     {
         var table = Parse(PlistOf("""
             <key>x</key><integer>1</integer>
@@ -87,7 +87,7 @@ public sealed class AtlasIndexTests : GameFixture
     [InlineData("<key>a</key><integer>1</integer><key>b</key><color>red</color><key>c</key><integer>3</integer>")]
     [InlineData("<key>a</key><integer>1</integer><string>no key</string><integer>3</integer>")]
     [InlineData("<key>a</key><integer>1</integer><key>b</key><integer>seven</integer>")]
-    public void A_bad_pair_fails_the_read_but_keeps_the_keys_before_it(string body)
+    public void ABadPairFailsTheReadButKeepsTheKeysBeforeIt(string body)
     {
         var errors = new List<string>();
         Dictionary<string, object>? slot = null;
@@ -106,7 +106,7 @@ public sealed class AtlasIndexTests : GameFixture
     [InlineData("<list version=\"1.0\"><dict/></list>")]
     [InlineData("<plist version=\"1.0\"><dict><key>a</key>")]
     [InlineData("")]
-    public void Anything_but_a_version_1_list_with_a_root_dictionary_leaves_the_slot_empty(string xml)
+    public void AnythingButAVersion1ListWithARootDictionaryLeavesTheSlotEmpty(string xml)
     {
         var errors = new List<string>();
         Assert.Null(Parse(xml, errors));
@@ -117,7 +117,7 @@ public sealed class AtlasIndexTests : GameFixture
     [InlineData("<!DOCTYPE plist PUBLIC \"-//Atlas//DTD PLIST 1.0//EN\" \"http://dtd.invalid/PropertyList-1.0.dtd\">")]
     [InlineData("<!DOCTYPE plist SYSTEM \"file:///no/such/PropertyList-1.0.dtd\">")]
     [InlineData("<!DOCTYPE plist [ <!ELEMENT plist ANY> <!ENTITY unused \"never\"> ]>")]
-    public void A_description_with_a_document_type_line_loads(string doctype)
+    public void ADescriptionWithADocumentTypeLineLoads(string doctype)
     {
         var errors = new List<string>();
         var table = Parse($"<?xml version=\"1.0\" encoding=\"UTF-8\"?>\n{doctype}\n"
@@ -132,7 +132,7 @@ public sealed class AtlasIndexTests : GameFixture
     [Theory]
     [InlineData("<!ENTITY x \"expanded\">")]
     [InlineData("<!ENTITY x SYSTEM \"file://{secret}\">")]
-    public void An_entity_the_document_type_declares_is_not_expanded(string declaration)
+    public void AnEntityTheDocumentTypeDeclaresIsNotExpanded(string declaration)
     {
         string secret = Path.Combine(Root, "secret.txt");
         File.WriteAllText(secret, "leaked");
@@ -147,7 +147,7 @@ public sealed class AtlasIndexTests : GameFixture
     }
 
     [Fact]
-    public void Frame_lookup_reads_each_field_and_defaults_missing_keys()
+    public void FrameLookupReadsEachFieldAndDefaultsMissingKeys()
     {
         WriteContent("generated/atlas.plist", PlistOf("""
             <key>frames</key><dict>
@@ -185,7 +185,7 @@ public sealed class AtlasIndexTests : GameFixture
     }
 
     [Fact]
-    public void An_atlas_that_failed_to_load_answers_none_and_says_why()
+    public void AnAtlasThatFailedToLoadAnswersNoneAndSaysWhy()
     {
         WriteContent("generated/old.plist", "<plist version=\"2.0\"><dict><key>frames</key><dict/></dict></plist>");
         WriteContent("generated/empty.plist", PlistOf("<key>frames</key><dict/>"));
@@ -201,7 +201,7 @@ public sealed class AtlasIndexTests : GameFixture
     }
 
     [Fact]
-    public void The_generated_atlases_parse_whole()
+    public void TheGeneratedAtlasesParseWhole()
     {
         // The generator writes them into the repository's content folder as part of the build.
         var repo = new DirectoryInfo(AppContext.BaseDirectory);

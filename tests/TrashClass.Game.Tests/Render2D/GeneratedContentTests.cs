@@ -23,7 +23,7 @@ public sealed class GeneratedContentTests : GameFixture
     }
 
     [Fact]
-    public void A_button_sprite_shows_its_frame_at_its_size()
+    public void AButtonSpriteShowsItsFrameAtItsSize()
     {
         if (!generated) return;
         var node = ResourceManager.createSprite("interface", "button-more");
@@ -41,7 +41,7 @@ public sealed class GeneratedContentTests : GameFixture
     }
 
     [Fact]
-    public void Every_colour_atlas_holds_the_base_glyphs_at_the_same_sizes()
+    public void EveryColourAtlasHoldsTheBaseGlyphsAtTheSameSizes()
     {
         if (!generated) return;
         var baseFrames = ResourceManager.getAtlas(FONT.BASE).getItemList()!;
@@ -57,7 +57,7 @@ public sealed class GeneratedContentTests : GameFixture
     }
 
     [Fact]
-    public void Every_text_of_the_string_table_has_its_glyphs()
+    public void EveryTextOfTheStringTableHasItsGlyphs()
     {
         if (!generated) return;
         var atlas = ResourceManager.getAtlas(FONT.BASE);

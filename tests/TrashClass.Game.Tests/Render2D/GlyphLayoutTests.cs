@@ -33,7 +33,7 @@ public sealed class GlyphLayoutTests
     [InlineData(FONT.Align.CENTER, -19f, 19f)]
     [InlineData(FONT.Align.LEFT, 12f, 50f)]
     [InlineData(FONT.Align.RIGHT, -50f, -12f)]
-    public void Advances_are_width_plus_4_8_cut_and_lines_align_on_zero(FONT.Align align, float first, float second)
+    public void AdvancesAreWidthPlus48CutAndLinesAlignOnZero(FONT.Align align, float first, float second)
     {
         var layout = Lay("A A", align);
 
@@ -48,7 +48,7 @@ public sealed class GlyphLayoutTests
     [InlineData("AB\nCD", FONT.VAlign.MIDDLE, 27.5f, -27.5f)]
     [InlineData("AB\nCD", FONT.VAlign.BOTTOM, 55f, 0f)]
     [InlineData("AB\n\nCD", FONT.VAlign.TOP, 0f, -55f)]
-    public void Lines_go_down_by_1_15_line_heights_and_empty_lines_take_no_room(string text, FONT.VAlign valign, float firstY, float secondY)
+    public void LinesGoDownBy115LineHeightsAndEmptyLinesTakeNoRoom(string text, FONT.VAlign valign, float firstY, float secondY)
     {
         var layout = Lay(text, FONT.Align.LEFT, valign);
 
@@ -65,10 +65,10 @@ public sealed class GlyphLayoutTests
     [InlineData('й', "font-1081.png")]
     [InlineData('А', "font-1040.png")]
     [InlineData('\u0005', "font-005.png")]
-    public void Glyph_frames_are_named_by_their_code(char c, string frame) => Assert.Equal(frame, FONT.getPicName(c));
+    public void GlyphFramesAreNamedByTheirCode(char c, string frame) => Assert.Equal(frame, FONT.getPicName(c));
 
     [Fact]
-    public void A_character_without_a_glyph_is_reported_and_drawn_as_nothing()
+    public void ACharacterWithoutAGlyphIsReportedAndDrawnAsNothing()
     {
         var missing = new List<string>();
         var layout = GlyphLayout.Lay("A#A", FONT.Align.LEFT, FONT.VAlign.TOP, new Metrics(), missing.Add);

@@ -24,7 +24,7 @@ public sealed class NumberSpriteTests : GameFixture
     private static string Frame(Node node) => node.GetComponent<SpriteTextureMap2D>()!.pictureName;
 
     [Fact]
-    public void A_digit_chain_hangs_each_digit_one_left_width_to_the_right()
+    public void ADigitChainHangsEachDigitOneLeftWidthToTheRight()
     {
         var three = ResourceManager.createNumberSpr(305)!;
         var zero = Assert.Single(three.Children);
@@ -37,7 +37,7 @@ public sealed class NumberSpriteTests : GameFixture
     }
 
     [Fact]
-    public void Zero_is_one_sprite_and_negatives_make_nothing()
+    public void ZeroIsOneSpriteAndNegativesMakeNothing()
     {
         var zero = ResourceManager.createNumberSpr(0)!;
         Assert.Equal("num-0.png", Frame(zero));
@@ -46,7 +46,7 @@ public sealed class NumberSpriteTests : GameFixture
     }
 
     [Fact]
-    public void Changing_the_value_reuses_the_lowest_digit_and_centres_the_row()
+    public void ChangingTheValueReusesTheLowestDigitAndCentresTheRow()
     {
         var number = ResourceManager.createSpriteNumber2D(7, "num-");
         var seven = number.sprs[0]!;
@@ -70,7 +70,7 @@ public sealed class NumberSpriteTests : GameFixture
     [InlineData(5, 10, "10")]
     [InlineData(99, 0, "0")]
     [InlineData(45, 5, "5")]
-    public void The_digits_shown_always_match_the_value(int before, int after, string expected)
+    public void TheDigitsShownAlwaysMatchTheValue(int before, int after, string expected)
     {
         var number = ResourceManager.createSpriteNumber2D(before, "num-");
         number.setValue(after);
@@ -87,7 +87,7 @@ public sealed class NumberSpriteTests : GameFixture
     [Theory]
     [InlineData("small", 60f, 60f)]
     [InlineData("wide", 100f, 60f)]
-    public void Buttons_get_a_touch_box_of_at_least_60_by_60(string picture, float width, float height)
+    public void ButtonsGetATouchBoxOfAtLeast60By60(string picture, float width, float height)
     {
         var button = ResourceManager.createButton("interface", picture, "MORE");
         var box = button.GetComponent<Engine.Physics.BoxCollider>()!;
@@ -96,7 +96,7 @@ public sealed class NumberSpriteTests : GameFixture
     }
 
     [Fact]
-    public void A_new_prefix_redraws_the_value_in_the_other_look()
+    public void ANewPrefixRedrawsTheValueInTheOtherLook()
     {
         var number = ResourceManager.createSpriteNumber2D(5, "num-");
         number.setPrefixName("numWhite-");

@@ -18,7 +18,7 @@ public sealed class ObjectTextTests : GameFixture
     [Theory]
     [InlineData(72f, 1f)]
     [InlineData(36f, 0.5f)]
-    public void The_font_size_scales_the_glyph_tree_and_the_reported_extent(float size, float scale)
+    public void TheFontSizeScalesTheGlyphTreeAndTheReportedExtent(float size, float scale)
     {
         // "AB\CD": advances 24 each, so pen x 48; second line at R(-1.15 × 48) = -55.
         var tree = FONT.getText(size, FONT.FontType.RED, FONT.Align.LEFT, FONT.VAlign.TOP, "AB\\CD", out var extent);
@@ -35,7 +35,7 @@ public sealed class ObjectTextTests : GameFixture
     [InlineData("AB", 0f, 48f, 1f)]
     [InlineData("AB", 36f, 36f, 0.75f)]
     [InlineData("A", 36f, 24f, 1f)]
-    public void A_text_wider_than_its_maximum_is_shrunk_evenly_to_fit(string shown, float maxWidth, float width, float shrink)
+    public void ATextWiderThanItsMaximumIsShrunkEvenlyToFit(string shown, float maxWidth, float width, float shrink)
     {
         var text = Runtime.CreateNode("title").AddComponent<ObjectText>();
         text.maxWidth = maxWidth;
@@ -47,7 +47,7 @@ public sealed class ObjectTextTests : GameFixture
     }
 
     [Fact]
-    public void A_language_switch_redraws_every_text_on_the_next_frame()
+    public void ALanguageSwitchRedrawsEveryTextOnTheNextFrame()
     {
         PUBLIC.language = Language.English;
         var texts = Enumerable.Range(0, 3).Select(i =>
@@ -68,7 +68,7 @@ public sealed class ObjectTextTests : GameFixture
     }
 
     [Fact]
-    public void A_redraw_replaces_the_tree_and_releases_the_old_glyph_meshes()
+    public void ARedrawReplacesTheTreeAndReleasesTheOldGlyphMeshes()
     {
         var node = Runtime.CreateNode("label");
         node.Position = new Vector3(100, 50, 5);

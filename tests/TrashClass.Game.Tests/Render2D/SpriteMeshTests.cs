@@ -24,7 +24,7 @@ public sealed class SpriteMeshTests : GameFixture
     [Theory]
     [InlineData("plain", 0.5f, 0.5f, -50, -25, 50, 25)]
     [InlineData("shifted", 0.4f, 0.6f, -40, -30, 60, 20)]
-    public void A_frame_is_centred_on_its_untrimmed_picture(string frame, float zx, float zy, float left, float bottom, float right, float top)
+    public void AFrameIsCentredOnItsUntrimmedPicture(string frame, float zx, float zy, float left, float bottom, float right, float top)
     {
         var node = ResourceManager.createSprite("sheet", frame);
         var sprite = node.GetComponent<SpriteTextureMap2D>()!;
@@ -36,7 +36,7 @@ public sealed class SpriteMeshTests : GameFixture
     }
 
     [Fact]
-    public void A_sprite_on_a_missing_atlas_says_so_once_per_frame_name()
+    public void ASpriteOnAMissingAtlasSaysSoOncePerFrameName()
     {
         const string line = "--------- TextureMapPlist: getItem: hashTable == null ";
         ResourceManager.createSprite("no-such-sheet", "a");
@@ -49,7 +49,7 @@ public sealed class SpriteMeshTests : GameFixture
     }
 
     [Fact]
-    public void SetSize_stretches_the_quad_and_keeps_the_natural_size()
+    public void SetSizeStretchesTheQuadAndKeepsTheNaturalSize()
     {
         var node = ResourceManager.createSprite("sheet", "shifted");
         var sprite = node.GetComponent<SpriteTextureMap2D>()!;
@@ -66,7 +66,7 @@ public sealed class SpriteMeshTests : GameFixture
     [Theory]
     [InlineData("corner", new[] { 0f, 0.875f, 0f, 1f, 0.25f, 1f, 0.25f, 0.875f })]
     [InlineData("turned", new[] { 0f, 1f, 0.25f, 1f, 0.25f, 0.875f, 0f, 0.875f })]
-    public void Texture_coordinates_count_up_from_the_texture_bottom(string frame, float[] expected)
+    public void TextureCoordinatesCountUpFromTheTextureBottom(string frame, float[] expected)
     {
         var node = ResourceManager.createSprite("sheet", frame);
         var uv = Uv(node);
@@ -78,7 +78,7 @@ public sealed class SpriteMeshTests : GameFixture
     }
 
     [Fact]
-    public void Setting_the_same_or_an_empty_name_does_not_rebuild()
+    public void SettingTheSameOrAnEmptyNameDoesNotRebuild()
     {
         var node = ResourceManager.createSprite("sheet", "plain");
         var sprite = node.GetComponent<SpriteTextureMap2D>()!;
@@ -96,7 +96,7 @@ public sealed class SpriteMeshTests : GameFixture
     }
 
     [Fact]
-    public void A_missing_frame_shows_nothing_and_is_found_once_it_exists()
+    public void AMissingFrameShowsNothingAndIsFoundOnceItExists()
     {
         var node = ResourceManager.createSprite("sheet", "later");
         var sprite = node.GetComponent<SpriteTextureMap2D>()!;
@@ -113,7 +113,7 @@ public sealed class SpriteMeshTests : GameFixture
     }
 
     [Fact]
-    public void Alpha_lives_in_the_sprites_own_material()
+    public void AlphaLivesInTheSpritesOwnMaterial()
     {
         var first = ResourceManager.createSprite("sheet", "plain").GetComponent<SpriteTextureMap2D>()!;
         var second = ResourceManager.createSprite("sheet", "plain").GetComponent<SpriteTextureMap2D>()!;
@@ -126,7 +126,7 @@ public sealed class SpriteMeshTests : GameFixture
     }
 
     [Fact]
-    public void Sprite2D_moves_its_corners_on_setSize_and_reads_alpha_1_without_a_renderer()
+    public void Sprite2DMovesItsCornersOnSetSizeAndReadsAlpha1WithoutARenderer()
     {
         var node = Runtime.CreateNode("bg");
         node.AddComponent<MeshFilter>();
@@ -140,7 +140,7 @@ public sealed class SpriteMeshTests : GameFixture
     }
 
     [Fact]
-    public void A_full_screen_sprite_covers_what_the_main_camera_sees()
+    public void AFullScreenSpriteCoversWhatTheMainCameraSees()
     {
         Runtime.SystemInfo.ScreenWidth = 1280;
         Runtime.SystemInfo.ScreenHeight = 720;

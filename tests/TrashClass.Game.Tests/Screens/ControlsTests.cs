@@ -4,7 +4,7 @@ using TrashClass.Game.Core;
 using TrashClass.Game.Level;
 using TrashClass.Game.Persistence;
 using TrashClass.Game.Render2D;
-using TrashClass.Game.Tests.Flow;
+using TrashClass.Game.Tests.Support;
 using TrashClass.Game.UI;
 
 namespace TrashClass.Game.Tests.Screens;

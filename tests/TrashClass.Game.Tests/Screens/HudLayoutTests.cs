@@ -7,7 +7,6 @@ using TrashClass.Game.Level;
 using TrashClass.Game.Render2D;
 using TrashClass.Game.Platform.Autoplay;
 using TrashClass.Game.UI;
-using TrashClass.Game.Tests.Flow;
 using TrashClass.Game.Tests.Support;
 
 namespace TrashClass.Game.Tests.Screens;

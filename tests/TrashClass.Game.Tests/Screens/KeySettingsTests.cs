@@ -3,7 +3,7 @@ using TrashClass.Engine.Scene;
 using TrashClass.Engine.UI;
 using TrashClass.Game.Core;
 using TrashClass.Game.Platform;
-using TrashClass.Game.Tests.Flow;
+using TrashClass.Game.Tests.Support;
 using TrashClass.Game.UI;
 
 namespace TrashClass.Game.Tests.Screens;

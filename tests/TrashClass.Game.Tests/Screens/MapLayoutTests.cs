@@ -1,7 +1,6 @@
 using TrashClass.Engine.Math;
 using TrashClass.Engine.Scene;
 using TrashClass.Engine.UI;
-using TrashClass.Game.Tests.Flow;
 using TrashClass.Game.Tests.Support;
 using TrashClass.Game.UI;
 

@@ -7,8 +7,7 @@ using TrashClass.Game.Core;
 using TrashClass.Game.Level;
 using TrashClass.Game.Persistence;
 using TrashClass.Game.Platform.Autoplay;
-using TrashClass.Game.Tests.Destruction;
-using TrashClass.Game.Tests.Flow;
+using TrashClass.Game.Tests.Support;
 using TrashClass.Game.UI;
 using Xunit.Abstractions;
 
@@ -84,7 +83,7 @@ public sealed class PadPlayTests : ShippedContentFixture
         WaitFor(() => PUBLIC.game is GAME { level: 0 } && PanelIndex.Instance!.IsOn && !ScreenBlocker.Instance!.IsOn, "the map");
 
     [Fact]
-    public void A_player_with_only_a_pad_wins_lesson_one_from_the_map_and_comes_back_to_it()
+    public void APlayerWithOnlyAPadWinsLessonOneFromTheMapAndComesBackToIt()
     {
         player.Boot();
         WaitForMap();
@@ -130,7 +129,7 @@ public sealed class PadPlayTests : ShippedContentFixture
     }
 
     [Fact]
-    public void A_pad_unplugged_while_A_holds_the_quit_button_lets_go_without_quitting_and_the_mouse_plays_on()
+    public void APadUnpluggedWhileAHoldsTheQuitButtonLetsGoWithoutQuittingAndTheMousePlaysOn()
     {
         player.Boot();
         WaitForMap();

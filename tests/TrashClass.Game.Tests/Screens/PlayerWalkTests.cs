@@ -9,8 +9,8 @@ using TrashClass.Game.Level;
 using TrashClass.Game.Persistence;
 using TrashClass.Game.Services;
 using TrashClass.Game.Platform.Autoplay;
-using TrashClass.Game.Tests.Flow;
 using TrashClass.Game.Tests.Services;
+using TrashClass.Game.Tests.Support;
 using TrashClass.Game.UI;
 
 namespace TrashClass.Game.Tests.Screens;

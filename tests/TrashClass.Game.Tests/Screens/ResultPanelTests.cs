@@ -5,7 +5,7 @@ using TrashClass.Game.Core;
 using TrashClass.Game.Level;
 using TrashClass.Game.Persistence;
 using TrashClass.Game.Platform.Autoplay;
-using TrashClass.Game.Tests.Flow;
+using TrashClass.Game.Tests.Support;
 using TrashClass.Game.UI;
 
 namespace TrashClass.Game.Tests.Screens;

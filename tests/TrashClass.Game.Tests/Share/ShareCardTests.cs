@@ -3,7 +3,6 @@ using TrashClass.Game.Core;
 using TrashClass.Game.Level;
 using TrashClass.Game.Persistence;
 using TrashClass.Game.Platform;
-using TrashClass.Game.Tests.Flow;
 using TrashClass.Game.Tests.Support;
 using TrashClass.Game.UI;
 
@@ -35,7 +34,7 @@ public sealed class ShareCardTests : ShippedContentFixture
 
     [Theory]
     [MemberData(nameof(Players))]
-    public void The_card_tells_the_classrooms_stars_and_rank_in_the_players_language(int[] stars, Language language, string title, string sentence, string starsLine, string picture, string rank)
+    public void TheCardTellsTheClassroomsStarsAndRankInThePlayersLanguage(int[] stars, Language language, string title, string sentence, string starsLine, string picture, string rank)
     {
         Win(stars);
         PUBLIC.language = language;
@@ -55,7 +54,7 @@ public sealed class ShareCardTests : ShippedContentFixture
     [Theory]
     [InlineData(Language.English, "LESSON 5 COMPLETE", "IN 12.3 SEC")]
     [InlineData(Language.Russian, "УРОК 5 ПРОЙДЕН!", "ЗА 12.3 СЕК")]
-    public void From_the_win_panel_the_card_adds_the_lessons_stars_and_time(Language language, string lesson, string time)
+    public void FromTheWinPanelTheCardAddsTheLessonsStarsAndTime(Language language, string lesson, string time)
     {
         PUBLIC.language = language;
         var pieces = Pieces(new RecordResult { scene_id = "scene-05", stars = 2, time = 12.3f });
@@ -68,7 +67,7 @@ public sealed class ShareCardTests : ShippedContentFixture
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Every_piece_lies_inside_the_card_and_none_covers_another(bool withLesson)
+    public void EveryPieceLiesInsideTheCardAndNoneCoversAnother(bool withLesson)
     {
         var pieces = Pieces(withLesson ? new RecordResult { scene_id = "scene-45", stars = 3, time = 100.25f } : null).Values.ToList();
         var card = new Rect(-ShareCardLayout.Width / 2f, -ShareCardLayout.Height / 2f, ShareCardLayout.Width, ShareCardLayout.Height);
@@ -91,7 +90,7 @@ public sealed class ShareCardTests : ShippedContentFixture
 
     [Theory]
     [MemberData(nameof(StorePages))]
-    public void The_text_carries_the_sentence_the_stars_the_title_and_only_a_web_store_page(string page, bool shown)
+    public void TheTextCarriesTheSentenceTheStarsTheTitleAndOnlyAWebStorePage(string page, bool shown)
     {
         Win([3, 2]);
         var config = GameConfig.Parse($$"""{ "storePage": "{{page}}", "titles": { "English": "TRASH CLASS", "Russian": "ТРЭШ-КЛАСС" } }""");
@@ -103,6 +102,6 @@ public sealed class ShareCardTests : ShippedContentFixture
     }
 
     [Fact]
-    public void A_configuration_without_titles_names_the_game_itself() =>
+    public void AConfigurationWithoutTitlesNamesTheGameItself() =>
         Assert.Equal(GameConfig.DefaultTitle, GameConfig.Parse("{}").Title(Language.Russian));
 }

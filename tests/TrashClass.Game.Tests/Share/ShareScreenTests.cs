@@ -10,8 +10,6 @@ using TrashClass.Game.Persistence;
 using TrashClass.Game.Platform;
 using TrashClass.Game.Platform.Autoplay;
 using TrashClass.Game.Services;
-using TrashClass.Game.Tests.Flow;
-using TrashClass.Game.Tests.Screens;
 using TrashClass.Game.Tests.Support;
 using TrashClass.Game.UI;
 
@@ -72,7 +70,7 @@ public sealed class ShareScreenTests : ShippedContentFixture
     }
 
     [Fact]
-    public void The_information_scenes_button_opens_the_card_copy_puts_the_text_on_the_clipboard_and_back_closes_it()
+    public void TheInformationScenesButtonOpensTheCardCopyPutsTheTextOnTheClipboardAndBackClosesIt()
     {
         ACCOUNT.AddResults("scene-01", 3, 9f);
         ACCOUNT.AddResults("scene-02", 1, 20f);
@@ -104,7 +102,7 @@ public sealed class ShareScreenTests : ShippedContentFixture
 
     [Theory]
     [MemberData(nameof(Layout.Shapes), MemberType = typeof(Layout))]
-    public void On_every_window_shape_the_screens_parts_are_in_view_and_apart(int width, int height)
+    public void OnEveryWindowShapeTheScreensPartsAreInViewAndApart(int width, int height)
     {
         Runtime.SystemInfo.ScreenWidth = width;
         Runtime.SystemInfo.ScreenHeight = height;
@@ -119,7 +117,7 @@ public sealed class ShareScreenTests : ShippedContentFixture
     }
 
     [Fact]
-    public void The_screen_goes_with_the_scene_it_was_opened_in()
+    public void TheScreenGoesWithTheSceneItWasOpenedIn()
     {
         OpenFromInfoScene();
         Assert.True(Share.IsOn);
@@ -133,7 +131,7 @@ public sealed class ShareScreenTests : ShippedContentFixture
     }
 
     [Fact]
-    public void Save_draws_the_card_into_the_games_pictures_folder_and_says_where_or_that_it_failed()
+    public void SaveDrawsTheCardIntoTheGamesPicturesFolderAndSaysWhereOrThatItFailed()
     {
         OpenFromInfoScene();
         var where = Share.textWhere!;
@@ -162,7 +160,7 @@ public sealed class ShareScreenTests : ShippedContentFixture
     }
 
     [Fact]
-    public void The_win_panels_button_shares_the_lesson_just_won_and_closing_leaves_the_panel_up()
+    public void TheWinPanelsButtonSharesTheLessonJustWonAndClosingLeavesThePanelUp()
     {
         var game = player.Start(1);
         var run = player.PlayStarted(game);

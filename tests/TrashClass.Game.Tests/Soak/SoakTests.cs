@@ -6,7 +6,7 @@ using TrashClass.Engine.Services;
 using TrashClass.Game.Core;
 using TrashClass.Game.Level;
 using TrashClass.Game.Platform.Autoplay;
-using TrashClass.Game.Tests.Flow;
+using TrashClass.Game.Tests.Support;
 using TrashClass.Game.UI;
 using Xunit.Abstractions;
 
@@ -32,7 +32,7 @@ public sealed class SoakTests(ITestOutputHelper output) : ShippedContentFixture
     }
 
     [Fact]
-    public void Lessons_played_over_and_over_leave_the_map_as_it_was_and_memory_flat()
+    public void LessonsPlayedOverAndOverLeaveTheMapAsItWasAndMemoryFlat()
     {
         bool full = Environment.GetEnvironmentVariable(QuickVariable) != "quick";
         var lessons = Enumerable.Range(1, LEVELS.GetLevelsNum())

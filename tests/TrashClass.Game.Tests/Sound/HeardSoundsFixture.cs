@@ -1,7 +1,6 @@
 using TrashClass.Engine.Audio;
 using TrashClass.Game.Platform.Autoplay;
-using TrashClass.Game.Tests.Flow;
-using TrashClass.Game.Tests.Screens;
+using TrashClass.Game.Tests.Support;
 
 namespace TrashClass.Game.Tests.Sound;
 

@@ -13,7 +13,7 @@ public sealed class CameraSizingTests : GameFixture
     [InlineData(768, 1024, 512f)]
     [InlineData(1680, 720, 288f)]
     [InlineData(1500, 560, 288f)]
-    public void The_camera_shows_1024_units_across_or_from_top_to_bottom_and_never_less_than_a_lessons_height(int width, int height, float orthographicSize)
+    public void TheCameraShows1024UnitsAcrossOrFromTopToBottomAndNeverLessThanALessonsHeight(int width, int height, float orthographicSize)
     {
         Runtime.SystemInfo.ScreenWidth = width;
         Runtime.SystemInfo.ScreenHeight = height;

@@ -2,7 +2,7 @@ using System.Numerics;
 using TrashClass.Engine.Rendering;
 using TrashClass.Game.Level;
 using TrashClass.Game.Platform.Autoplay;
-using TrashClass.Game.Tests.Flow;
+using TrashClass.Game.Tests.Support;
 
 namespace TrashClass.Game.Tests.Touch;
 

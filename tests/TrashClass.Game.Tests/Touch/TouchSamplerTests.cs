@@ -75,7 +75,7 @@ public sealed class TouchSamplerTests : GameFixture
     private static Engine.Input.Touch Finger(int id, Vector2 at, TouchPhase phase, Vector2 delta = default) => new(id, at, delta, phase);
 
     [Fact]
-    public void A_finger_taps_on_its_first_frame_and_touches_until_it_lifts()
+    public void AFingerTapsOnItsFirstFrameAndTouchesUntilItLifts()
     {
         var a = Probe(0, "A-TAPPED");
         var b = Probe(300);
@@ -95,7 +95,7 @@ public sealed class TouchSamplerTests : GameFixture
     [Theory]
     [InlineData(10f, false)]
     [InlineData(11f, true)]
-    public void A_finger_slides_only_when_it_moves_more_than_10_pixels(float distance, bool slides)
+    public void AFingerSlidesOnlyWhenItMovesMoreThan10Pixels(float distance, bool slides)
     {
         var a = Probe(0);
         var b = Probe(300);
@@ -111,7 +111,7 @@ public sealed class TouchSamplerTests : GameFixture
     }
 
     [Fact]
-    public void The_held_mouse_slides_over_what_it_holds_from_its_second_frame()
+    public void TheHeldMouseSlidesOverWhatItHoldsFromItsSecondFrame()
     {
         var a = Probe(0);
         Runtime.Input.SetMouse(Screen(0), buttonHeld: true);
@@ -136,7 +136,7 @@ public sealed class TouchSamplerTests : GameFixture
     [Theory]
     [InlineData(true, 0)]
     [InlineData(false, 1)]
-    public void A_press_on_an_interface_button_does_not_reach_the_scene_behind(bool button, int sceneTaps)
+    public void APressOnAnInterfaceButtonDoesNotReachTheSceneBehind(bool button, int sceneTaps)
     {
         var a = Probe(0);
         var canvas = Runtime.CreateNode("canvas").AddComponent<Engine.UI.Canvas>();
@@ -155,7 +155,7 @@ public sealed class TouchSamplerTests : GameFixture
     }
 
     [Fact]
-    public void Only_the_first_two_fingers_count()
+    public void OnlyTheFirstTwoFingersCount()
     {
         var probes = new[] { Probe(-300), Probe(0), Probe(300) };
 
@@ -166,7 +166,7 @@ public sealed class TouchSamplerTests : GameFixture
     }
 
     [Fact]
-    public void A_frozen_object_neither_reacts_nor_sends_nor_updates()
+    public void AFrozenObjectNeitherReactsNorSendsNorUpdates()
     {
         var a = Probe(0, "A-TAPPED");
         a.freeze();
@@ -178,7 +178,7 @@ public sealed class TouchSamplerTests : GameFixture
     }
 
     [Fact]
-    public void A_miss_taps_nothing_and_the_mouse_reports_identity_0()
+    public void AMissTapsNothingAndTheMouseReportsIdentity0()
     {
         var a = Probe(0);
         Runtime.Input.SetMouse(Screen(200, 200), buttonHeld: true);
@@ -190,7 +190,7 @@ public sealed class TouchSamplerTests : GameFixture
     }
 
     [Fact]
-    public void A_tap_without_a_message_plays_its_sound_and_a_tagged_object_sends_its_tag()
+    public void ATapWithoutAMessagePlaysItsSoundAndATaggedObjectSendsItsTag()
     {
         var quiet = Probe(0);
         quiet.audioAction = new AudioClip("tap", 0.2f);
@@ -206,7 +206,7 @@ public sealed class TouchSamplerTests : GameFixture
     }
 
     [Fact]
-    public void Touch_points_and_rates_follow_the_main_camera()
+    public void TouchPointsAndRatesFollowTheMainCamera()
     {
         Assert.Equal(new Vector3(TouchObject.NULL_VECTOR2, 0), TouchObject.getTouchPoint());
         Probe(0);

@@ -1,5 +1,5 @@
 using TrashClass.Game.Level.Placement;
-using TrashClass.Game.Tests.Flow;
+using TrashClass.Game.Tests.Support;
 
 namespace TrashClass.Game.Tests.Level.Placement;
 

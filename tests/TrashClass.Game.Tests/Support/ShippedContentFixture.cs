@@ -1,7 +1,6 @@
 using TrashClass.Engine.Physics;
-using TrashClass.Game.Tests.Support;
 
-namespace TrashClass.Game.Tests.Flow;
+namespace TrashClass.Game.Tests.Support;
 
 /// <summary>
 /// A headless game on the shipped scenes, templates and generated art, with physics, in a throw-away

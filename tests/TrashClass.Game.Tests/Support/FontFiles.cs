@@ -1,7 +1,6 @@
 using TrashClass.Game.Render2D;
-using TrashClass.Game.Tests.Support;
 
-namespace TrashClass.Game.Tests.Render2D;
+namespace TrashClass.Game.Tests.Support;
 
 /// <summary>Fixture font atlases: every glyph 20 × 30 except 'i' (10 wide) and 'W' (40 high).</summary>
 public static class FontFiles

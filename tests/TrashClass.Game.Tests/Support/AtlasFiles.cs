@@ -1,9 +1,8 @@
 using System.Buffers.Binary;
 using System.Globalization;
 using System.Text;
-using TrashClass.Game.Tests.Support;
 
-namespace TrashClass.Game.Tests.Render2D;
+namespace TrashClass.Game.Tests.Support;
 
 /// <summary>One frame of a fixture atlas, in texture pixels.</summary>
 public sealed record FixtureFrame(string name, int x, int y, int w, int h, int offsetX = 0, int offsetY = 0, bool rotated = false);

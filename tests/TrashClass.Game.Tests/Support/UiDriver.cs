@@ -3,7 +3,7 @@ using TrashClass.Engine.Runtime;
 using TrashClass.Engine.Scene;
 using TrashClass.Engine.UI;
 
-namespace TrashClass.Game.Tests.Screens;
+namespace TrashClass.Game.Tests.Support;
 
 /// <summary>Works the interface as a player's mouse does: presses and releases over a node's rectangle, one frame each.</summary>
 public sealed class UiDriver(EngineRuntime runtime, Action tick)

@@ -4,9 +4,8 @@ using TrashClass.Engine.Rendering;
 using TrashClass.Engine.Scene;
 using TrashClass.Game.Core;
 using TrashClass.Game.Render2D;
-using TrashClass.Game.Tests.Flow;
 
-namespace TrashClass.Game.Tests.Destruction;
+namespace TrashClass.Game.Tests.Support;
 
 /// <summary>Records every message the root broadcasts.</summary>
 public sealed class MessageLog : Component
