@@ -23,7 +23,8 @@ internal static class ComponentPage
             namespace, with what a scene can set on it and which content names it. Written by
             `dotnet run --project tools/TrashClass.ComponentDocs -c Release` from the classes' own `/// <summary>`
             comments and from `content/`; never edit it by hand (`tests/TrashClass.ComponentDocs.Tests` fails when it is
-            stale). "set" marks the fields that some file under `content/` sets. Every component also takes `enabled`
+            stale). The table holds the fields that some file under `content/` sets ("set") or that have a summary; the
+            other settable members are named after it. Every component also takes `enabled`
             (`false` switches it off). Abstract base classes are listed for the fields they give their subclasses; a scene
             cannot name them.
 
@@ -51,14 +52,20 @@ internal static class ComponentPage
         if (!component.Nameable) page.Append(" (abstract)");
         page.Append("\n\n").Append(comments.Summary(Key(type)) ?? "(no summary)").Append("\n\n");
         if (component.Nameable) page.Append("Used in: ").Append(Places(usage.FilesNaming(component.SceneNames), made.By(type.Name))).Append("\n\n");
-        var own = component.Fields.Where(f => f.DeclaringType == type).ToList();
-        if (own.Count == 0) return;
-        page.Append("| field | type | set | what it is |\n|---|---|---|---|\n");
-        foreach (var field in own)
-            page.Append("| `").Append(field.Name).Append("` | ").Append(TypeNames.Of(field.Type)).Append(" | ")
-                .Append(SetInContent(field, classes, usage) ? "set" : "")
-                .Append(" | ").Append(comments.Summary($"{Key(type)}.{field.MemberName}") ?? "").Append(" |\n");
-        page.Append('\n');
+        var own = component.Fields.Where(f => f.DeclaringType == type)
+            .Select(f => (Field: f, Set: SetInContent(f, classes, usage), Summary: comments.Summary($"{Key(type)}.{f.MemberName}")))
+            .ToList();
+        var shown = own.Where(f => f.Set || f.Summary != null).ToList();
+        if (shown.Count > 0)
+        {
+            page.Append("| field | type | set | what it is |\n|---|---|---|---|\n");
+            foreach (var (field, set, summary) in shown)
+                page.Append("| `").Append(field.Name).Append("` | ").Append(TypeNames.Of(field.Type)).Append(" | ")
+                    .Append(set ? "set" : "").Append(" | ").Append(summary ?? "").Append(" |\n");
+            page.Append('\n');
+        }
+        var rest = own.Where(f => !f.Set && f.Summary == null).Select(f => $"`{f.Field.Name}`").ToList();
+        if (rest.Count > 0) page.Append("Also settable, no file sets them: ").AppendJoin(", ", rest).Append(".\n\n");
     }
 
     /// <summary>A base's field counts as set when content sets it on any class that builds on the base.</summary>
