@@ -1,10 +1,11 @@
 using System.Text;
+using System.Text.RegularExpressions;
 using TrashClass.Engine.Scene;
 
 namespace TrashClass.ComponentDocs;
 
 /// <summary>docs/components.md: every component class, its summary, its fields and where content names it.</summary>
-internal static class ComponentPage
+internal static partial class ComponentPage
 {
     public const string RelativePath = "docs/components.md";
 
@@ -38,7 +39,7 @@ internal static class ComponentPage
             page.Append("\n## ").Append(group.Key).Append('\n');
             foreach (var component in group) Section(page, component, classes, comments, usage, made, headings);
         }
-        return page.ToString();
+        return BlankRuns().Replace(page.ToString(), "\n\n").TrimEnd() + "\n";
     }
 
     private static void Section(StringBuilder page, ComponentClass component, IReadOnlyList<ComponentClass> classes,
@@ -47,7 +48,7 @@ internal static class ComponentPage
         var type = component.Type;
         page.Append("\n### ").Append(headings[type]).Append("\n\n");
         page.Append('`').Append(type.FullName).Append('`');
-        if (type.BaseType is { } parent && parent != typeof(Component))
+        if (type.BaseType is { } parent && parent != typeof(Component) && parent != typeof(object))
             page.Append(", builds on ").Append(headings.TryGetValue(parent, out string? heading) ? $"[{parent.Name}](#{Anchor(heading)})" : $"`{parent.Name}`");
         if (!component.Nameable) page.Append(" (abstract)");
         page.Append("\n\n").Append(comments.Summary(Key(type)) ?? "(no summary)").Append("\n\n");
@@ -114,4 +115,7 @@ internal static class ComponentPage
     private static string Anchor(string heading) => heading.ToLowerInvariant().Replace(".", "", StringComparison.Ordinal);
 
     private static string Key(Type type) => type.FullName!;
+
+    [GeneratedRegex(@"\n{3,}")]
+    private static partial Regex BlankRuns();
 }
