@@ -21,25 +21,31 @@ internal sealed partial class DocComments
         var files = sourceFolders
             .SelectMany(folder => Directory.EnumerateFiles(folder, "*.cs", SearchOption.AllDirectories))
             .Where(f => !f.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal)
-                && !f.Contains($"{Path.DirectorySeparatorChar}bin{Path.DirectorySeparatorChar}", StringComparison.Ordinal));
+                && !f.Contains($"{Path.DirectorySeparatorChar}bin{Path.DirectorySeparatorChar}", StringComparison.Ordinal))
+            .Order(StringComparer.Ordinal)
+            .ToArray();
         var options = new CSharpParseOptions(LanguageVersion.Preview, DocumentationMode.Parse);
-        Parallel.ForEach(files, file =>
-        {
-            var tree = CSharpSyntaxTree.ParseText(File.ReadAllText(file), options);
-            var found = new List<(string Key, string Text)>();
-            foreach (var type in tree.GetRoot().DescendantNodes().OfType<BaseTypeDeclarationSyntax>())
-            {
-                string key = TypeKey(type);
-                Add(found, key, type);
-                if (type is not TypeDeclarationSyntax declared) continue;
-                foreach (var member in declared.Members)
-                    foreach (string name in MemberNames(member))
-                        Add(found, $"{key}.{name}", member);
-            }
-            lock (comments.summaries)
-                foreach (var (key, text) in found) comments.summaries.TryAdd(key, text);
-        });
+        var perFile = new List<(string Key, string Text)>[files.Length];
+        Parallel.For(0, files.Length, i => perFile[i] = Summaries(CSharpSyntaxTree.ParseText(File.ReadAllText(files[i]), options)));
+        // In file order, so that a partial class documented twice reads the same on every run.
+        foreach (var found in perFile)
+            foreach (var (key, text) in found) comments.summaries.TryAdd(key, text);
         return comments;
+    }
+
+    private static List<(string Key, string Text)> Summaries(SyntaxTree tree)
+    {
+        var found = new List<(string Key, string Text)>();
+        foreach (var type in tree.GetRoot().DescendantNodes().OfType<BaseTypeDeclarationSyntax>())
+        {
+            string key = TypeKey(type);
+            Add(found, key, type);
+            if (type is not TypeDeclarationSyntax declared) continue;
+            foreach (var member in declared.Members)
+                foreach (string name in MemberNames(member))
+                    Add(found, $"{key}.{name}", member);
+        }
+        return found;
     }
 
     public string? Summary(string key) => summaries.GetValueOrDefault(key);
