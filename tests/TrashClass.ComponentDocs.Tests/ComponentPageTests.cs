@@ -17,7 +17,7 @@ public class ComponentPageTests
     [Fact]
     public void EveryComponentHasASummary()
     {
-        var comments = DocComments.Read([Path.Combine(Root, "src", "TrashClass.Engine"), Path.Combine(Root, "src", "TrashClass.Game")]);
+        var comments = DocComments.Read(ComponentPage.SourceFolders(Root));
         var missing = ComponentCatalog.Load().Where(c => comments.Summary(c.Type.FullName!) == null).Select(c => c.Type.FullName);
         Assert.Empty(missing);
     }

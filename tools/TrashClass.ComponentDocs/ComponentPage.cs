@@ -9,9 +9,13 @@ internal static partial class ComponentPage
 {
     public const string RelativePath = "docs/components.md";
 
+    /// <summary>Where the component classes are written: the engine's and the game's sources.</summary>
+    public static string[] SourceFolders(string root) =>
+        [Path.Combine(root, "src", "TrashClass.Engine"), Path.Combine(root, "src", "TrashClass.Game")];
+
     public static string Render(string root)
     {
-        var comments = DocComments.Read([Path.Combine(root, "src", "TrashClass.Engine"), Path.Combine(root, "src", "TrashClass.Game")]);
+        var comments = DocComments.Read(SourceFolders(root));
         var usage = ContentUsage.Read(Path.Combine(root, "content"));
         var made = CodeMade.Read(Path.Combine(root, "src"));
         var classes = ComponentCatalog.Load();
