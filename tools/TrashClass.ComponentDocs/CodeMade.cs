@@ -10,7 +10,7 @@ internal sealed partial class CodeMade
     public static CodeMade Read(string sourceRoot)
     {
         var made = new CodeMade();
-        foreach (string path in Directory.EnumerateFiles(sourceRoot, "*.cs", SearchOption.AllDirectories))
+        foreach (string path in SourceFiles.Under([sourceRoot]))
             foreach (Match match in AddComponent().Matches(File.ReadAllText(path)))
             {
                 string type = match.Groups[1].Value;

@@ -18,12 +18,7 @@ internal sealed partial class DocComments
     public static DocComments Read(IEnumerable<string> sourceFolders)
     {
         var comments = new DocComments();
-        var files = sourceFolders
-            .SelectMany(folder => Directory.EnumerateFiles(folder, "*.cs", SearchOption.AllDirectories))
-            .Where(f => !f.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal)
-                && !f.Contains($"{Path.DirectorySeparatorChar}bin{Path.DirectorySeparatorChar}", StringComparison.Ordinal))
-            .Order(StringComparer.Ordinal)
-            .ToArray();
+        var files = SourceFiles.Under(sourceFolders);
         var options = new CSharpParseOptions(LanguageVersion.Preview, DocumentationMode.Parse);
         var perFile = new List<(string Key, string Text)>[files.Length];
         Parallel.For(0, files.Length, i => perFile[i] = Summaries(CSharpSyntaxTree.ParseText(File.ReadAllText(files[i]), options)));
