@@ -41,8 +41,10 @@ public sealed class Button : Component
 
     public Color disabledColor = new(0.75f, 0.75f, 0.75f, 0.5f);
 
+    /// <summary>The node whose components get <see cref="onClickOperation"/>; this node when unset.</summary>
     public Node? onClickTarget;
 
+    /// <summary>The method called by name on every component of the target that has it; none: only <see cref="onClick"/>.</summary>
     public string onClickOperation = "";
 
     /// <summary>Passed to the bound operation when it takes one parameter.</summary>

@@ -5,9 +5,13 @@ namespace TrashClass.Game.Behaviours;
 /// <summary>While switched on, sends its message at random intervals between the two delays.</summary>
 public class ObjectMessageGenerator : TouchObject
 {
+    /// <summary>A broadcast of this message switches it on or off, as a tap does.</summary>
     public string? messageToStart;
+    /// <summary>Switched on from the start.</summary>
     public bool startOnAwake;
+    /// <summary>What it sends up while on.</summary>
     public string? messageToThrow;
+    /// <summary>Seconds between two sends, at least and at most.</summary>
     public float minDelay = 1f;
     public float maxDelay = 2f;
     public bool isPlaying;

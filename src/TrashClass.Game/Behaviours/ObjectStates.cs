@@ -6,9 +6,12 @@ namespace TrashClass.Game.Behaviours;
 /// <summary>Swaps its child for a state template when a message arrives, and goes back to the resting template after a while.</summary>
 public class ObjectStates : ObjBase
 {
+    /// <summary>The resting state's template, shown at start and again after each state.</summary>
     public string? baseStateName;
+    /// <summary>State templates, each shown when the message at the same place in <see cref="stateSwitchMessages"/> arrives.</summary>
     public string[] stateNames = [];
     public string[] stateSwitchMessages = [];
+    /// <summary>Seconds a state lasts before the resting one comes back.</summary>
     public float stateDuration = 1f;
     private Node? state;
     private string? currentStateName;

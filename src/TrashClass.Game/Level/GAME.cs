@@ -39,8 +39,10 @@ public class GAME : ObjBase, ILevelController
     /// <summary>Set in the scene: the key of the opening caption's second line, instead of the one read from what the lesson holds.</summary>
     public string? task;
 
+    /// <summary>Seconds for three stars; a shipped lesson takes its times from <see cref="LEVELS"/> instead.</summary>
     public int timeGold = 1;
 
+    /// <summary>Seconds for two stars.</summary>
     public int timeSilver = 5;
 
     /// <summary>Seconds for one star, and the time limit.</summary>

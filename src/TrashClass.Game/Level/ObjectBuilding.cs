@@ -13,13 +13,17 @@ public class ObjectBuilding : ObjBase, ISmashable
 {
     public const float AddedBodyDrag = 0.05f;
 
+    /// <summary>Sent up when the last piece of a large building has gone (<see cref="ObjectBuildingLarge"/>).</summary>
     public string? onDestroyMessage;
+    /// <summary>Handed to every piece as its effect template.</summary>
     public string? explosionName;
+    /// <summary>Handed to the pieces that name no debris of their own, with the range of numbers after it.</summary>
     public string? pieceName;
     public int pieceNFrom = 1;
     public int pieceNTo = 2;
     public int pieceNumber = 20;
     public float pieceLifeTime = 1f;
+    /// <summary>The mass of the body each piece is given when it falls.</summary>
     public float itemMass = 500f;
     public Action<float>? countAction;
     public bool toKill;

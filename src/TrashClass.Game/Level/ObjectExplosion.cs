@@ -26,8 +26,11 @@ public class ObjectExplosion : TouchObject, ISmashable
     /// <summary>The drift strength debris movers get.</summary>
     public const float DebrisAcceleration = 1000f;
 
+    /// <summary>A broadcast of this message sets it off.</summary>
     public string? startMessage;
+    /// <summary>Sent up once it has gone and its sound is over.</summary>
     public string? onExplodeMessage;
+    /// <summary>Whether being set off (tap, start message, contact) makes it burst; false: it only sounds and sends its tap message.</summary>
     public bool explodeOnTap = true;
     public bool explodeOnCollide = true;
     public bool explodeOnAwake;
@@ -38,8 +41,10 @@ public class ObjectExplosion : TouchObject, ISmashable
     public float delay = 2f;
 
     public bool collidablePieces;
+    /// <summary>The wreck picture left where it stood, a frame of its own atlas; none: no wreck.</summary>
     public string? crashSpriteName;
     public SpinType spin = SpinType.ROTATE;
+    /// <summary>Its effect and debris go under the topmost ancestor; false: under its parent.</summary>
     public bool rootParent = true;
     public bool correctPosition;
     public bool correctCollider;

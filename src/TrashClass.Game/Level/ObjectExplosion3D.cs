@@ -18,11 +18,14 @@ public class ObjectExplosion3D : ObjectExplosion
     /// <summary>At this frame rate or below no debris is made.</summary>
     public const float MinFramesPerSecondForDebris = 10f;
 
+    /// <summary>Debris templates are this name followed by a number from <see cref="pieceNFrom"/> to <see cref="pieceNTo"/>.</summary>
     public string? pieceName;
     public int pieceNFrom = 1;
     public int pieceNTo = 2;
+    /// <summary>How many pieces of debris one burst throws (none at 0).</summary>
     public int pieceNumber = 20;
     public float pieceScale = 1f;
+    /// <summary>The effect's template (an "explosion-N"), made where it bursts; none: no effect.</summary>
     public string? explosionName;
 
     /// <summary>Touching a node of this tag sets the explosive off; none: contacts never do.</summary>

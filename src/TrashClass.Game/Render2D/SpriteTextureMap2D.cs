@@ -11,6 +11,7 @@ namespace TrashClass.Game.Render2D;
 /// </summary>
 public class SpriteTextureMap2D : ObjBase
 {
+    /// <summary>The frame's name in the atlas of the node's material, such as "desk.png".</summary>
     public string pictureName = "none";
     public Vector2 zero = new(0.5f, 0.5f);
     public Vector2 zeroOffset = Vector2.Zero;
