@@ -1,3 +1,4 @@
+using TrashClass.Desktop.Diagnostics;
 using TrashClass.Engine.Runtime;
 using TrashClass.Engine.SceneFiles;
 using TrashClass.Game.Core;
@@ -7,7 +8,7 @@ namespace TrashClass.Desktop;
 
 /// <summary>
 /// What runs once the window is up, with this run's options: the benchmark, a scene named on the command
-/// line, or the game from its loading scene; the demo when the scene cannot be loaded.
+/// line, or the game from its loading scene. A start scene that does not load ends the run with a failure.
 /// </summary>
 internal static class DesktopStartup
 {
@@ -41,12 +42,19 @@ internal static class DesktopStartup
                 runtime.Log.Info($"Started in scene {scene}");
                 return;
             }
-            runtime.Log.Error($"No scene \"{scene}\" under content/scenes; showing the demo instead");
+            CannotStart(runtime, $"no scene \"{scene}\" under content/scenes");
         }
         catch (ContentException ex)
         {
-            runtime.Log.Error($"Scene \"{scene}\" does not load: {ex.Message}; showing the demo instead");
+            CannotStart(runtime, $"scene \"{scene}\" does not load: {ex.Message}");
         }
-        DemoScene.Build(runtime);
+    }
+
+    /// <summary>As the game ends when its own main scene fails: the reason logged and told, a failing exit.</summary>
+    private static void CannotStart(EngineRuntime runtime, string why)
+    {
+        runtime.Log.Error(ROOT.CannotStart + why);
+        Console.Error.WriteLine(ROOT.CannotStart + why);
+        runtime.Quit(1);
     }
 }

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using TrashClass.Desktop.Platform;
 using TrashClass.Game.Platform;
 
 namespace TrashClass.Desktop;

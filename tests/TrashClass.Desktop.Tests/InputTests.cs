@@ -1,5 +1,6 @@
 using System.Numerics;
 using Microsoft.Xna.Framework.Input;
+using TrashClass.Desktop.Devices;
 using TrashClass.Engine.Input;
 using TrashClass.Engine.Runtime;
 

@@ -1,7 +1,7 @@
 using System.Drawing;
 using System.Runtime.InteropServices;
 
-namespace TrashClass.Desktop;
+namespace TrashClass.Desktop.Platform;
 
 /// <summary>The desktop's displays as the window system places them, the primary first.</summary>
 internal static class Displays

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace TrashClass.Desktop;
+namespace TrashClass.Desktop.Diagnostics;
 
 /// <summary>
 /// The processor time the calling thread has had. On a loaded machine a frame's wall time also holds the

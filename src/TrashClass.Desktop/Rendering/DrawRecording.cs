@@ -2,7 +2,7 @@ using FontStashSharp;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 
-namespace TrashClass.Desktop;
+namespace TrashClass.Desktop.Rendering;
 
 /// <summary>
 /// One sprite as a plain sprite batch takes it: texture, source rectangle, top-left corner in window pixels,

@@ -3,9 +3,10 @@ using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using TrashClass.Engine.Runtime;
 using TrashClass.Engine.UI;
+
 using NVector2 = System.Numerics.Vector2;
 
-namespace TrashClass.Desktop;
+namespace TrashClass.Desktop.Rendering;
 
 /// <summary>Draws the UI layer over the scene: images as sprites, texts with the TTF fonts, in the layer's order.</summary>
 internal sealed class UIRenderer : IDisposable

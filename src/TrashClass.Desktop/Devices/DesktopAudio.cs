@@ -3,7 +3,7 @@ using Microsoft.Xna.Framework.Audio;
 using TrashClass.Engine.Audio;
 using TrashClass.Engine.Services;
 
-namespace TrashClass.Desktop;
+namespace TrashClass.Desktop.Devices;
 
 /// <summary>
 /// Plays audio sources through the sound device, every voice's volume set by the mix so that the sum stays

@@ -1,10 +1,11 @@
 using Microsoft.Xna.Framework.Input;
 using TrashClass.Engine.Input;
 using TrashClass.Game.Platform;
+
 using NVector2 = System.Numerics.Vector2;
 using NVector3 = System.Numerics.Vector3;
 
-namespace TrashClass.Desktop;
+namespace TrashClass.Desktop.Devices;
 
 /// <summary>
 /// The devices as the engine sees them: the mouse is the game's mouse (pixels from the bottom-left), the

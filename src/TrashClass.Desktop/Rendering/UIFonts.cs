@@ -1,8 +1,9 @@
 using FontStashSharp;
+using TrashClass.Desktop.Platform;
 using TrashClass.Engine.Services;
 using TrashClass.Engine.UI;
 
-namespace TrashClass.Desktop;
+namespace TrashClass.Desktop.Rendering;
 
 /// <summary>The game's two TTF faces, with glyphs made on demand at any size.</summary>
 internal sealed class UIFonts : IDisposable

@@ -1,8 +1,10 @@
 using Microsoft.Xna.Framework.Graphics;
+using TrashClass.Desktop.Platform;
 using TrashClass.Engine.Services;
+
 using EngineTexture = TrashClass.Engine.Rendering.Texture;
 
-namespace TrashClass.Desktop;
+namespace TrashClass.Desktop.Rendering;
 
 /// <summary>
 /// GPU textures for engine textures, one per image file, kept on the texture itself for the next frame. Past

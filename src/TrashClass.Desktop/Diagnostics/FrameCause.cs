@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Runtime;
 
-namespace TrashClass.Desktop;
+namespace TrashClass.Desktop.Diagnostics;
 
 /// <summary>
 /// What the runtime did during a stretch of a frame: collections and their pause, methods compiled and the

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using TrashClass.Desktop.Platform;
 using TrashClass.Engine.Physics;
 using TrashClass.Engine.Runtime;
 using TrashClass.Engine.UI;
@@ -9,7 +10,7 @@ using TrashClass.Game.Level;
 using TrashClass.Game.Persistence;
 using TrashClass.Game.UI;
 
-namespace TrashClass.Desktop;
+namespace TrashClass.Desktop.Diagnostics;
 
 /// <summary>
 /// The window benchmark of whole lessons (--bench-lessons): the game from its loading scene to the level map,

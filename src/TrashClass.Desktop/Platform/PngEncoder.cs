@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
 
-namespace TrashClass.Desktop;
+namespace TrashClass.Desktop.Platform;
 
 /// <summary>
 /// Writes 8-bit RGBA pixels as a PNG ("up"-filtered rows, the runtime's deflater) on any thread, so that a

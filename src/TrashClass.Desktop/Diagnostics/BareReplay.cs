@@ -1,6 +1,7 @@
 using Microsoft.Xna.Framework.Graphics;
+using TrashClass.Desktop.Rendering;
 
-namespace TrashClass.Desktop;
+namespace TrashClass.Desktop.Diagnostics;
 
 /// <summary>
 /// The baseline of the window benchmark: a recorded frame drawn again as a bare program would, through a

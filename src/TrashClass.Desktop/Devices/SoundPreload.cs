@@ -1,6 +1,6 @@
 using TrashClass.Engine.Audio;
 
-namespace TrashClass.Desktop;
+namespace TrashClass.Desktop.Devices;
 
 /// <summary>A sound file read into memory: its bytes, where its samples lie (none for a WAV of another kind) and their loudness.</summary>
 internal sealed record Decoded(byte[] Bytes, WaveData? Data, PeakEnvelope Envelope)

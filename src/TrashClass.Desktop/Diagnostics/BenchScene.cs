@@ -5,7 +5,7 @@ using TrashClass.Engine.Runtime;
 using TrashClass.Engine.Scene;
 using TrashClass.Engine.UI;
 
-namespace TrashClass.Desktop;
+namespace TrashClass.Desktop.Diagnostics;
 
 /// <summary>3,000 drifting sprites in several textures and depths under 50 UI elements, one text changing every frame.</summary>
 internal static class BenchScene

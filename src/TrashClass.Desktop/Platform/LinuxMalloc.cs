@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace TrashClass.Desktop;
+namespace TrashClass.Desktop.Platform;
 
 /// <summary>
 /// Large native blocks (the software renderer's texture storage among them) are mapped and unmapped on their

@@ -1,9 +1,10 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using TrashClass.Engine.Runtime;
+
 using EngineTexture = TrashClass.Engine.Rendering.Texture;
 
-namespace TrashClass.Desktop;
+namespace TrashClass.Desktop.Rendering;
 
 /// <summary>Draws the game pad's cursor over everything while the pad has the pointer.</summary>
 internal sealed class PadCursorRenderer(GraphicsDevice device, TextureCache textures) : IDisposable

@@ -1,6 +1,7 @@
 using System.Diagnostics;
+using TrashClass.Desktop.Rendering;
 
-namespace TrashClass.Desktop;
+namespace TrashClass.Desktop.Diagnostics;
 
 /// <summary>Per-frame update and draw times for the benchmark mode.</summary>
 internal sealed class FrameStats

@@ -5,7 +5,7 @@ using TrashClass.Engine.Runtime;
 using TrashClass.Engine.Scene;
 using TrashClass.Engine.UI;
 
-namespace TrashClass.Desktop;
+namespace TrashClass.Desktop.Diagnostics;
 
 /// <summary>Small builders for the scenes this program makes in code (the demo and the benchmark).</summary>
 internal static class SceneKit

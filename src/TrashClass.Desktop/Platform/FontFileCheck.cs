@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace TrashClass.Desktop;
+namespace TrashClass.Desktop.Platform;
 
 /// <summary>
 /// A look at a font file's table directory before the rasteriser reads it: that reader trusts the offsets

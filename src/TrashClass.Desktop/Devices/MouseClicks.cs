@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using TrashClass.Engine.Services;
 
-namespace TrashClass.Desktop;
+namespace TrashClass.Desktop.Devices;
 
 /// <summary>
 /// Left-button presses as the window system reports them, between two frames. The mouse itself is read once a

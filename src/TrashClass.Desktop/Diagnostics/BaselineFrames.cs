@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace TrashClass.Desktop;
+namespace TrashClass.Desktop.Diagnostics;
 
 /// <summary>What a frame of the window benchmark draws: the game, its recorded quads through a bare sprite batch, or nothing.</summary>
 internal enum FrameKind { Game, Bare, Empty }

@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Numerics;
 
-namespace TrashClass.Desktop;
+namespace TrashClass.Desktop.Platform;
 
 /// <summary>
 /// Decodes the PNG form our asset generator writes (8-bit RGBA, not interlaced, "up"-filtered rows) with the

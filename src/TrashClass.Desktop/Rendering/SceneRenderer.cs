@@ -3,13 +3,14 @@ using Microsoft.Xna.Framework.Graphics;
 using TrashClass.Engine.Rendering;
 using TrashClass.Engine.Runtime;
 using TrashClass.Engine.Scene;
+
 using EngineColor = TrashClass.Engine.Math.Color;
 using EngineTexture = TrashClass.Engine.Rendering.Texture;
 using NVector2 = System.Numerics.Vector2;
 using NVector3 = System.Numerics.Vector3;
 using NMatrix = System.Numerics.Matrix4x4;
 
-namespace TrashClass.Desktop;
+namespace TrashClass.Desktop.Rendering;
 
 /// <summary>
 /// Draws every visible mesh renderer the main camera sees, back to front (larger world z first, then

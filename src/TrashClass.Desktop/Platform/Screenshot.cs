@@ -2,11 +2,13 @@ using System.Collections.Concurrent;
 using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using TrashClass.Desktop.Rendering;
 using TrashClass.Engine.Services;
 using TrashClass.Engine.UI;
+
 using Color = Microsoft.Xna.Framework.Color;
 
-namespace TrashClass.Desktop;
+namespace TrashClass.Desktop.Platform;
 
 internal static class Screenshot
 {

@@ -3,7 +3,7 @@ using System.Reflection;
 using System.Reflection.Emit;
 using System.Runtime.CompilerServices;
 
-namespace TrashClass.Desktop;
+namespace TrashClass.Desktop.Platform;
 
 /// <summary>
 /// Compiles the game's, the engine's and the physics library's methods on a background thread while the

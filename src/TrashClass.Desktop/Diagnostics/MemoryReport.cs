@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace TrashClass.Desktop;
+namespace TrashClass.Desktop.Diagnostics;
 
 /// <summary>What holds the process's memory now: the managed heap, compiled code and the rest of its anonymous memory (the C heap, the software renderer's textures, the sound device's buffers), and mapped files (the libraries).</summary>
 internal static class MemoryReport

@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 using System.Text;
 using TrashClass.Engine.Services;
 
-namespace TrashClass.Desktop;
+namespace TrashClass.Desktop.Devices;
 
 /// <summary>
 /// The system clipboard through the SDL library the window already runs on (no other native library): the

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using TrashClass.Engine.Services;
 
-namespace TrashClass.Desktop;
+namespace TrashClass.Desktop.Platform;
 
 /// <summary>Opens web addresses with the desktop's default browser; anything but http and https is refused.</summary>
 internal sealed class DesktopBrowser(Log log) : IBrowser

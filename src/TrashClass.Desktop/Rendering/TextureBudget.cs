@@ -1,4 +1,4 @@
-namespace TrashClass.Desktop;
+namespace TrashClass.Desktop.Rendering;
 
 /// <summary>
 /// Which loaded pictures to let go: past the budget, the ones drawn least recently, never one drawn in the
