@@ -34,23 +34,6 @@ public class InputTests
     }
 
     [Theory]
-    [InlineData(false, false, false, false, 0, -1)]
-    [InlineData(true, true, true, true, 0, -1)]
-    [InlineData(true, false, false, false, -1, 0)]
-    [InlineData(false, true, false, false, 1, 0)]
-    [InlineData(false, false, true, false, 0, 1)]
-    [InlineData(false, false, false, true, 0, -1)]
-    public void Each_direction_turns_the_pictures_down_toward_it(bool left, bool right, bool up, bool down, float x, float y)
-    {
-        var g = DesktopInput.Acceleration(left, right, up, down);
-        Assert.Equal(1f, g.Length(), 4);
-        // What falls goes the way of gravity in the picture plane.
-        var inPlane = Vector2.Normalize(new Vector2(g.X, g.Y));
-        Assert.Equal(x, inPlane.X, 4);
-        Assert.Equal(y, inPlane.Y, 4);
-    }
-
-    [Theory]
     [InlineData(Keys.Escape, Key.Escape)]
     [InlineData(Keys.Back, Key.Backspace)]
     [InlineData(Keys.Q, Key.Q)]

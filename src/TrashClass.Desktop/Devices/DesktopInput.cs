@@ -3,14 +3,13 @@ using TrashClass.Engine.Input;
 using TrashClass.Game.Platform;
 
 using NVector2 = System.Numerics.Vector2;
-using NVector3 = System.Numerics.Vector3;
 
 namespace TrashClass.Desktop.Devices;
 
 /// <summary>
 /// The devices as the engine sees them: the mouse is the game's mouse (pixels from the bottom-left), the
 /// keyboard's keys the engine's keys (the menu key and the browser's back key are the device's menu and back
-/// keys), its wheel turns in notches; the tilt keys tilt the accelerometer while held. The first game pad plugged
+/// keys), its wheel turns in notches; the keys held go to the game's key tilt. The first game pad plugged
 /// in is read as it is; the engine makes it a pointer.
 /// </summary>
 internal static class DesktopInput
@@ -82,18 +81,7 @@ internal static class DesktopInput
         if (mouse.ScrollWheelValue != previousWheel) input.AddScroll((mouse.ScrollWheelValue - previousWheel) / WheelNotch);
         HeldKeys(keyboard);
         input.SetHeldKeys(held);
-        bool left = Held(GameAction.TiltLeft, Key.A), right = Held(GameAction.TiltRight, Key.D);
-        bool up = Held(GameAction.TiltUp, Key.W), down = Held(GameAction.TiltDown, Key.S);
-        input.Acceleration = Acceleration(left, right, up, down);
-        // The tilt above is in the window's own axes, as an upright device reads it: no landscape quarter turn.
-        input.Orientation = DeviceOrientation.Portrait;
-    }
-
-    /// <summary>Gravity in g: upright with no direction held; held directions tip the picture's down their way.</summary>
-    public static NVector3 Acceleration(bool left, bool right, bool up, bool down)
-    {
-        var way = new NVector2((right ? 1 : 0) - (left ? 1 : 0), (up ? 1 : 0) - (down ? 1 : 0));
-        return Tilt.Gravity(way == NVector2.Zero ? way : NVector2.Normalize(way));
+        KeyTilt.Feed(input, held);
     }
 
     /// <summary>The first pad plugged in, raw: the engine applies its own dead zones.</summary>
@@ -133,6 +121,4 @@ internal static class DesktopInput
         for (int i = 0; i < count; i++)
             if (ToKey(pressed[i]) is { } key) held.Add(key);
     }
-
-    private static bool Held(GameAction tilt, Key fixedKey) => held.Contains(KeyBindings.KeyFor(tilt)) || held.Contains(fixedKey);
 }
