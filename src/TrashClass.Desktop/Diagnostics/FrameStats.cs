@@ -1,10 +1,11 @@
 using System.Diagnostics;
 using TrashClass.Desktop.Rendering;
+using TrashClass.Engine.Runtime;
 
 namespace TrashClass.Desktop.Diagnostics;
 
-/// <summary>Per-frame update and draw times for the benchmark mode.</summary>
-internal sealed class FrameStats
+/// <summary>Per-frame update and draw times for the benchmark mode, reported after <paramref name="frames"/> frames; then the run ends.</summary>
+internal sealed class FrameStats(EngineRuntime runtime, FrameRenderer renderer, int frames, TextWriter output) : IHostObserver
 {
     public const int DefaultFrames = 600;
 
@@ -19,32 +20,40 @@ internal sealed class FrameStats
     private double updateStart, drawStart, lastFrameStart = -1;
     private int seen;
 
-    public void BeginUpdate()
+    public bool BeforeTick()
     {
         double now = clock.Elapsed.TotalMilliseconds;
         if (lastFrameStart >= 0 && seen > Warmup) frame.Add(now - lastFrameStart);
         lastFrameStart = now;
         seen++;
         updateStart = now;
+        return true;
     }
 
-    public void EndUpdate()
+    public void AfterTick()
     {
         if (seen > Warmup) update.Add(clock.Elapsed.TotalMilliseconds - updateStart);
     }
 
-    public void BeginDraw() => drawStart = clock.Elapsed.TotalMilliseconds;
-
-    public void EndDraw(SceneRenderer scene)
+    public void Drawing(DrawStage stage)
     {
-        if (seen <= Warmup) return;
-        draw.Add(clock.Elapsed.TotalMilliseconds - drawStart);
-        prepare.Add(scene.PrepareMilliseconds);
+        if (stage == DrawStage.Begun) drawStart = clock.Elapsed.TotalMilliseconds;
+        else if (stage == DrawStage.AllDrawn && seen > Warmup)
+        {
+            draw.Add(clock.Elapsed.TotalMilliseconds - drawStart);
+            prepare.Add(renderer.Scene.PrepareMilliseconds);
+        }
+        else if (stage == DrawStage.Presented && seen == frames)
+        {
+            Report();
+            runtime.Quit();
+        }
     }
 
-    public void Report(TextWriter output, SceneRenderer scene, UIRenderer ui)
+    private void Report()
     {
-        output.WriteLine($"bench: {update.Count} frames, {scene.Drawn} sprites in {scene.DrawCalls} draw calls, {ui.Drawn} UI graphics");
+        var scene = renderer.Scene;
+        output.WriteLine($"bench: {update.Count} frames, {scene.Drawn} sprites in {scene.DrawCalls} draw calls, {renderer.UI.Drawn} UI graphics");
         output.WriteLine(Line("update", update));
         output.WriteLine(Line("draw (submit)", draw));
         output.WriteLine(Line("  of which sorting and filling sprite vertices", prepare));

@@ -1,34 +1,42 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Numerics;
+using Microsoft.Xna.Framework.Graphics;
 using TrashClass.Desktop.Platform;
+using TrashClass.Desktop.Rendering;
 using TrashClass.Engine.Physics;
 using TrashClass.Engine.Runtime;
-using TrashClass.Engine.UI;
-using TrashClass.Game.Core;
 using TrashClass.Game.Level;
-using TrashClass.Game.Persistence;
-using TrashClass.Game.UI;
+using TrashClass.Game.Platform.Autoplay;
 
 namespace TrashClass.Desktop.Diagnostics;
 
 /// <summary>
 /// The window benchmark of whole lessons (--bench-lessons): the game from its loading scene to the level map,
-/// then each named lesson started by a tap on its map cell and smashed by a quick player's clicks (six a
-/// second on the lowest piece of the first thing left), back to the map, the next one. Reports the time from
-/// process start to the map's first interactive frame, each lesson switch (the tap on the cell to the lesson's
-/// first drawn frame and on to the start of its clock, and the switch's longest frame), the whole frame (update,
-/// draw, present) while the lesson's clock runs, the longest frame on the way back, and peak memory.
-/// With a baseline, every lesson frame is followed by its quads replayed through a bare sprite batch and by an
-/// empty frame, each timed beside it.
+/// then each named lesson asked for as its map cell does and played by the game's autoplayer, back to the map,
+/// the next one. Reports the time from process start to the map's first interactive frame, each lesson switch
+/// (the cell's message to the lesson's first drawn frame and on to the start of its clock, and the switch's
+/// longest frame), the whole frame (update, draw, present) while the lesson's clock runs, the longest frame on
+/// the way back, and peak memory. With a baseline, every lesson frame is followed by its quads replayed through
+/// a bare sprite batch and by an empty frame, each timed beside it.
 /// </summary>
-internal sealed class LessonBench(EngineRuntime runtime, IReadOnlyList<int> lessons, TextWriter output, BaselineFrames? baseline = null)
+internal sealed class LessonBench : IHostObserver, IDisposable
 {
-    private const int FramesPerClick = 10;
     private const int MaxLessonFrames = 60 * 25;
 
     /// <summary>Starting: the lesson is drawn, its blocker going, its clock not yet running.</summary>
-    private enum Phase { WaitMap, Tapping, Switching, Starting, Playing, Returning, Done }
+    private enum Phase { WaitMap, Switching, Starting, Playing, Returning, Done }
+
+    private readonly EngineRuntime runtime;
+    private readonly Autoplayer player;
+    private readonly IReadOnlyList<int> lessons;
+    private readonly StressScale stress;
+    private readonly TextWriter output;
+    private readonly GraphicsDevice device;
+    private readonly FrameRenderer renderer;
+    /// <summary>The baseline: the last lesson frame's quads, and the bare sprite batch that draws them again.</summary>
+    private readonly (BaselineFrames Frames, DrawRecording Recording, BareReplay Replay)? baseline;
+    /// <summary>The run's own account folder, removed when the run ends.</summary>
+    private readonly string? account;
 
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly List<double> frames = new();
@@ -47,18 +55,35 @@ internal sealed class LessonBench(EngineRuntime runtime, IReadOnlyList<int> less
     private double switchStart, frameStart = -1, updateStart, drawStart, submitStart;
     private FrameKind kind;
     private bool lessonAppeared;
-    private int returnFrames;
     private int switchFrames;
     private double switchMs, clockMs;
     private int drawnFrames, startingFrames;
+    private GAME? lesson;
+    private IEnumerator<int>? moves;
 
-    public bool Finished => phase == Phase.Done;
+    public LessonBench(HostView host, IReadOnlyList<int> lessons, StressScale stress, bool withBaseline, string? account, TextWriter output)
+    {
+        runtime = host.Runtime;
+        device = host.Device;
+        renderer = host.Renderer;
+        player = new Autoplayer(runtime);
+        stress.Attach(runtime);
+        this.lessons = lessons;
+        this.stress = stress;
+        this.account = account;
+        this.output = output;
+        if (!withBaseline) return;
+        baseline = (new BaselineFrames(), new DrawRecording(), new BareReplay(device));
+        renderer.UI.Recording = baseline.Value.Recording;
+    }
 
-    /// <summary>A lesson frame is being drawn whose quads the baseline wants.</summary>
-    public bool Recording => baseline != null && phase == Phase.Playing && kind == FrameKind.Game;
+    /// <summary>The run cannot go on before it starts: says why, for the process to end with a failure.</summary>
+    public static void Refuse(TextWriter output, string why) => output.WriteLine("bench-lessons: stopped, " + why);
 
-    /// <summary>Before the engine frame: what this frame draws and, in a game frame, the player's move for it.</summary>
-    public FrameKind BeforeUpdate()
+    public bool PlaysItself => true;
+
+    /// <summary>Before the engine frame: whether the game runs this frame and, when it does, the player's move for it.</summary>
+    public bool BeforeTick()
     {
         double now = clock.Elapsed.TotalMilliseconds;
         var cause = FrameCause.Now();
@@ -68,7 +93,7 @@ internal sealed class LessonBench(EngineRuntime runtime, IReadOnlyList<int> less
             if (framePhase == Phase.Playing)
             {
                 if (kind == FrameKind.Game) frames.Add(now - frameStart);
-                baseline?.AddFrame(kind, now - frameStart);
+                baseline?.Frames.AddFrame(kind, now - frameStart);
             }
             else if (now - frameStart > longestStretchFrame.Ms) longestStretchFrame = new Slow(lessonFrame, now - frameStart, cpu - frameCpuStart, cause - frameCauseStart);
         }
@@ -77,32 +102,30 @@ internal sealed class LessonBench(EngineRuntime runtime, IReadOnlyList<int> less
         frameCpuStart = cpu;
         frameCauseStart = cause;
         framePhase = phase;
-        kind = baseline != null && phase == Phase.Playing ? baseline.After(kind) : FrameKind.Game;
-        if (kind != FrameKind.Game) return kind;
+        kind = baseline is { } b && phase == Phase.Playing ? b.Frames.After(kind) : FrameKind.Game;
+        if (kind != FrameKind.Game) return false;
         switch (phase)
         {
-            case Phase.WaitMap when MapIsUp():
-                if (StressScale.Debris > 1 || StressScale.Objects > 1)
-                    output.WriteLine(Invariant($"bench-lessons: under load, {StressScale.Debris} times the debris, {StressScale.Objects} of every thing to smash"));
+            case Phase.WaitMap when Autoplayer.MapIsUp:
+                if (stress.Loads)
+                    output.WriteLine(Invariant($"bench-lessons: under load, {stress.Debris} times the debris, {stress.Objects} of every thing to smash"));
                 output.WriteLine(Invariant($"bench-lessons: level map interactive {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after process start; {MemoryReport.Now()}; {WarmupState()}"));
-                OpenLessons();
+                StartNext();
                 break;
-            case Phase.Returning when MapIsUp():
+            case Phase.Returning when Autoplayer.MapIsUp:
                 StartNext();
                 break;
             case Phase.Returning:
-                CloseResult();
+                // A map that has not come up is asked for again.
+                if (moves?.MoveNext() != true) moves = Autoplayer.BackToMap().GetEnumerator();
                 break;
-            case Phase.Tapping:
-                // The press went down last frame; letting go over the cell is the tap.
-                runtime.Input.SetMouse(runtime.Input.MousePosition, false);
-                phase = Phase.Switching;
-                break;
-            case Phase.Starting when PUBLIC.game is GAME { IsPlaying: true } || ++startingFrames > MaxLessonFrames:
+            case Phase.Starting when Autoplayer.Lesson is { IsPlaying: true } || ++startingFrames > MaxLessonFrames:
                 phase = Phase.Playing;
                 lessonFrame = 0;
                 clockMs = now - switchStart;
                 playCauseStart = FrameCause.Now();
+                lesson = Autoplayer.Lesson;
+                moves = lesson == null ? null : player.Moves(lesson).GetEnumerator();
                 Play();
                 break;
             case Phase.Playing:
@@ -112,12 +135,12 @@ internal sealed class LessonBench(EngineRuntime runtime, IReadOnlyList<int> less
         updateStart = clock.Elapsed.TotalMilliseconds;
         updateCpuStart = ThreadCpuClock.Milliseconds();
         updateCauseStart = FrameCause.Now();
-        return kind;
+        return true;
     }
 
-    public void AfterUpdate()
+    public void AfterTick()
     {
-        if (phase is Phase.Tapping or Phase.Switching or Phase.Starting) switchFrames++;
+        if (phase is Phase.Switching or Phase.Starting) switchFrames++;
         if (phase == Phase.Playing)
         {
             double update = clock.Elapsed.TotalMilliseconds - updateStart;
@@ -125,25 +148,64 @@ internal sealed class LessonBench(EngineRuntime runtime, IReadOnlyList<int> less
             updatesOnCpu.Add(ThreadCpuClock.Milliseconds() - updateCpuStart);
             if (update > SlowUpdateMs) slowUpdates.Add(new Slow(lessonFrame, update, updatesOnCpu[^1], FrameCause.Now() - updateCauseStart));
         }
-        if (phase == Phase.Switching && PUBLIC.game is GAME game && game.level == lessons[next - 1]) lessonAppeared = true;
+        if (phase == Phase.Switching && Autoplayer.Lesson?.level == lessons[next - 1]) lessonAppeared = true;
         drawStart = clock.Elapsed.TotalMilliseconds;
     }
 
-    /// <summary>The baseline has this frame's quads: the bare replay follows.</summary>
-    public void Recorded() => baseline?.Recorded();
+    public void Drawing(DrawStage stage)
+    {
+        switch (stage)
+        {
+            case DrawStage.Begun:
+                baseline?.Recording.Clear();
+                break;
+            case DrawStage.Cleared:
+                submitStart = clock.Elapsed.TotalMilliseconds;
+                break;
+            case DrawStage.SceneDrawn:
+                Submitted(DrawPart.Scene);
+                break;
+            case DrawStage.UIDrawn:
+                Submitted(DrawPart.UI);
+                if (baseline is { } b && phase == Phase.Playing && kind == FrameKind.Game && runtime.MainCamera is { } camera) Untimed(() => Record(b, camera));
+                break;
+            case DrawStage.Presented:
+                Presented();
+                break;
+        }
+    }
 
-    public void BeginSubmit() => submitStart = clock.Elapsed.TotalMilliseconds;
+    /// <summary>A baseline frame: the recorded quads through the bare sprite batch, or only the clear.</summary>
+    public void DrawOwnFrame()
+    {
+        if (baseline is not { } b) return;
+        device.Clear(b.Recording.Background);
+        if (kind != FrameKind.Bare) return;
+        submitStart = clock.Elapsed.TotalMilliseconds;
+        b.Replay.Draw(b.Recording.Scene);
+        Submitted(DrawPart.Scene);
+        b.Replay.Draw(b.Recording.UI);
+        Submitted(DrawPart.UI);
+    }
+
+    /// <summary>The lesson frame's quads for the bare replay that follows.</summary>
+    private void Record((BaselineFrames Frames, DrawRecording Recording, BareReplay Replay) b, TrashClass.Engine.Rendering.Camera camera)
+    {
+        b.Recording.Background = FrameRenderer.Background(runtime);
+        renderer.Scene.Record(b.Recording.Scene, camera, device.Viewport);
+        b.Frames.Recorded();
+    }
 
     /// <summary>One part of the submission is done; the next starts.</summary>
-    public void EndSubmit(DrawPart part)
+    private void Submitted(DrawPart part)
     {
         double now = clock.Elapsed.TotalMilliseconds;
-        if (phase == Phase.Playing) baseline?.AddSubmission(kind, part, now - submitStart);
+        if (phase == Phase.Playing) baseline?.Frames.AddSubmission(kind, part, now - submitStart);
         submitStart = now;
     }
 
     /// <summary>Work of the benchmark's own (recording the quads) left out of the frame's times.</summary>
-    public void Untimed(Action work)
+    private void Untimed(Action work)
     {
         double start = clock.Elapsed.TotalMilliseconds;
         work();
@@ -152,9 +214,10 @@ internal sealed class LessonBench(EngineRuntime runtime, IReadOnlyList<int> less
         drawStart += spent;
     }
 
-    /// <summary>After the frame is drawn: a lesson that appeared in it ends its switch.</summary>
-    public void AfterDraw()
+    /// <summary>After the frame is presented: a lesson that appeared in it ends its switch.</summary>
+    private void Presented()
     {
+        if (phase == Phase.Done) runtime.Quit();
         if (phase == Phase.Playing && kind == FrameKind.Game) draws.Add(clock.Elapsed.TotalMilliseconds - drawStart);
         if (phase != Phase.Switching || !lessonAppeared) return;
         switchMs = clock.Elapsed.TotalMilliseconds - switchStart;
@@ -167,43 +230,13 @@ internal sealed class LessonBench(EngineRuntime runtime, IReadOnlyList<int> less
     private void ReportStretch(Phase ended)
     {
         if (ended == Phase.Starting && phase == Phase.Playing)
-            output.WriteLine(Invariant($"bench-lessons: lesson {lessons[next - 1]} ({WarmupState()}) switch {switchMs:F0} ms in {drawnFrames} frames (tap on its cell to its first drawn frame; frames run unpaced), its clock running {clockMs:F0} ms in {switchFrames} frames, longest frame {Describe(longestStretchFrame)}"));
+            output.WriteLine(Invariant($"bench-lessons: lesson {lessons[next - 1]} ({WarmupState()}) switch {switchMs:F0} ms in {drawnFrames} frames (its cell's message to its first drawn frame; frames run unpaced), its clock running {clockMs:F0} ms in {switchFrames} frames, longest frame {Describe(longestStretchFrame)}"));
         else if (ended == Phase.WaitMap && phase != Phase.WaitMap)
             output.WriteLine(Invariant($"bench-lessons: longest frame from start to the map {Describe(longestStretchFrame)}"));
         else if (ended == Phase.Returning && phase != Phase.Returning)
             output.WriteLine(Invariant($"bench-lessons: way back to the map (result panels, map), longest frame {Describe(longestStretchFrame)}"));
         else return;
         longestStretchFrame = default;
-    }
-
-    /// <summary>
-    /// A cell takes taps once the lesson before it is won: those are marked won in this run's account (a
-    /// folder of its own unless --data-dir names one), and the map is built again to show them open.
-    /// </summary>
-    private void OpenLessons()
-    {
-        foreach (int level in lessons)
-            if (LEVELS.getLevelData(level - 1) is { } before && ACCOUNT.GetStars(before.id) < 1)
-                ACCOUNT.AddResults(before.id, 1, 99f);
-        try
-        {
-            ACCOUNT.Save();
-        }
-        catch (SaveFailedException ex)
-        {
-            Stop("cannot save its account: " + ex.WithCause);
-            return;
-        }
-        phase = Phase.Returning;
-        ObjBase.SendMessageUp(PUBLIC.MESSAGE_STARTLEVEL + "-0");
-    }
-
-    /// <summary>The run cannot go on: says why and ends the process with a failure.</summary>
-    public void Stop(string why)
-    {
-        output.WriteLine("bench-lessons: stopped, " + why);
-        phase = Phase.Done;
-        runtime.Quit(1);
     }
 
     private void StartNext()
@@ -214,70 +247,41 @@ internal sealed class LessonBench(EngineRuntime runtime, IReadOnlyList<int> less
             output.WriteLine(Invariant($"bench-lessons: peak resident memory {Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0:F0} MB; at the end {MemoryReport.Now()}"));
             return;
         }
-        int level = lessons[next++];
         switchStart = clock.Elapsed.TotalMilliseconds;
         switchFrames = 0;
         lessonAppeared = false;
-        if (CellCentre(level) is { } cell)
-        {
-            runtime.Input.SetMouse(cell, true);
-            phase = Phase.Tapping;
-        }
-        else
-        {
-            // A lesson without a cell on the map: the message its cell would send.
-            ObjBase.SendMessageUp(PUBLIC.MESSAGE_STARTLEVEL + "-" + level.ToString(CultureInfo.InvariantCulture));
-            phase = Phase.Switching;
-        }
+        Autoplayer.AskFor(lessons[next++]);
+        phase = Phase.Switching;
     }
 
-    /// <summary>
-    /// Back to the map as a player goes: the result panel's map button (or the level-up panel's button), a
-    /// press and a release a few frames apart; the map's message when no such button shows.
-    /// </summary>
-    private void CloseResult()
-    {
-        int frame = returnFrames++;
-        var main = InterfaceMain.Instance;
-        var button = main?.panelLevelUp is { IsOn: true } up ? up.Node.Find("frame/button-ok")
-            : main?.panelWin is { IsOn: true } win ? win.Node.Find("frame/button-map")
-            : main?.panelFail is { IsOn: true } fail ? fail.Node.Find("frame/button-map")
-            : null;
-        if (button?.GetComponent<RectTransform>() is { } rect && frame < 600)
-        {
-            var corners = rect.GetScreenCorners();
-            if (frame % 30 == 20) runtime.Input.SetMouse((corners[0] + corners[2]) / 2f, true);
-            else if (frame % 30 == 22) runtime.Input.SetMouse((corners[0] + corners[2]) / 2f, false);
-        }
-        else if (frame % 300 == 120) ObjBase.SendMessageUp(PUBLIC.MESSAGE_STARTLEVEL + "-0");
-    }
-
-    /// <summary>The lesson's map cell scrolled into view, as a player would drag it there; its middle on the screen.</summary>
-    private static Vector2? CellCentre(int level)
-    {
-        var map = PanelIndex.Instance;
-        if (map == null || level < 1 || level > map.items.Count) return null;
-        var cell = map.items[level - 1].Node;
-        if (map.Node.Find("map")?.GetComponent<MapScroll>() is { } scroll && map.scroller != null)
-            scroll.MoveBy(-(map.scroller.LocalPosition.Y - scroll.homeY) - cell.LocalPosition.Y);
-        if (cell.GetComponent<RectTransform>() is not { } rect) return null;
-        var corners = rect.GetScreenCorners();
-        return (corners[0] + corners[2]) / 2f;
-    }
-
+    /// <summary>The autoplayer's move for this frame; at the lesson's end (or the benchmark's limit), its report and the way back.</summary>
     private void Play()
     {
-        var game = PUBLIC.game as GAME;
-        bool started = game is { IsPlaying: true } || lessonFrame < 120;
-        if (game == null || !started || lessonFrame++ > MaxLessonFrames || (lessonFrame > 120 && !game.IsPlaying))
+        if (moves != null && lessonFrame++ < MaxLessonFrames && moves.MoveNext()) return;
+        Report(lessons[next - 1], lesson);
+        moves = Autoplayer.BackToMap().GetEnumerator();
+        phase = Phase.Returning;
+    }
+
+    public void Quitting() => DeleteAccount();
+
+    public void Dispose()
+    {
+        baseline?.Replay.Dispose();
+        DeleteAccount();
+    }
+
+    private void DeleteAccount()
+    {
+        if (account == null || !Directory.Exists(account)) return;
+        try
         {
-            Report(lessons[next - 1], game);
-            phase = Phase.Returning;
-            returnFrames = 0;
-            return;
+            Directory.Delete(account, recursive: true);
         }
-        if (lessonFrame % FramesPerClick == 0) Press(true);
-        else if (lessonFrame % FramesPerClick == 1) Press(false);
+        catch (IOException ex) // a leftover temporary folder is no reason to fail the run
+        {
+            Console.Error.WriteLine($"Could not remove {account}: {ex.Message}");
+        }
     }
 
     private void Report(int level, GAME? game)
@@ -291,37 +295,14 @@ internal sealed class LessonBench(EngineRuntime runtime, IReadOnlyList<int> less
         if (slowUpdates.Count > 0)
             output.WriteLine(Invariant($"bench-lessons:   updates over {SlowUpdateMs:F0} ms: {slowUpdates.Count}; slowest {string.Join("; ", slowUpdates.OrderByDescending(u => u.Ms).Take(4).Select(u => Invariant($"frame {u.LessonFrame} {Describe(u)}")))}"));
         slowUpdates.Clear();
-        if (baseline?.Line() is { } beside) output.WriteLine("bench-lessons:   " + beside);
-        baseline?.Clear();
+        if (baseline?.Frames.Line() is { } beside) output.WriteLine("bench-lessons:   " + beside);
+        baseline?.Frames.Clear();
         frames.Clear();
         updates.Clear();
         updatesOnCpu.Clear();
         draws.Clear();
         frameStart = -1;
     }
-
-    /// <summary>The mouse over the lowest live collider of the first "CRASH" thing left.</summary>
-    private void Press(bool down)
-    {
-        var camera = runtime.MainCamera;
-        if (camera == null) return;
-        foreach (var node in runtime.Scenes.FindAllWithTag(IntarfaceGameUI.CrashTag))
-        {
-            var target = node.GetComponentsInChildren<Collider>().Where(c => c.IsActiveAndEnabled && !c.isTrigger)
-                .OrderBy(c => c.Node.TransformPoint(Centre(c)).Y).FirstOrDefault();
-            if (target == null) continue;
-            var screen = camera.WorldToScreenPoint(target.Node.TransformPoint(Centre(target)));
-            runtime.Input.SetMouse(new Vector2(screen.X, screen.Y), down);
-            return;
-        }
-    }
-
-    private static Vector3 Centre(Collider c) => c switch
-    {
-        BoxCollider box => box.center,
-        SphereCollider sphere => sphere.center,
-        _ => Vector3.Zero,
-    };
 
     private const double SlowUpdateMs = 1;
 
@@ -332,9 +313,6 @@ internal sealed class LessonBench(EngineRuntime runtime, IReadOnlyList<int> less
     private readonly record struct Slow(int LessonFrame, double Ms, double CpuMs, FrameCause Cause);
 
     private static string Describe(Slow frame) => Invariant($"{frame.Ms:F1} ms ({frame.CpuMs:F1} ms on the game thread's processor, {frame.Cause})");
-
-    private static bool MapIsUp() =>
-        PUBLIC.game is GAME { level: 0 } && PanelIndex.Instance is { IsOn: true } && ScreenBlocker.Instance is not { IsOn: true };
 
     private static string Line(List<double> values)
     {
