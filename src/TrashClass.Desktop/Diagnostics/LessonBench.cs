@@ -6,15 +6,16 @@ using TrashClass.Desktop.Rendering;
 using TrashClass.Engine.Physics;
 using TrashClass.Engine.Runtime;
 using TrashClass.Game.Level;
+using TrashClass.Game.Persistence;
 using TrashClass.Game.Platform.Autoplay;
 
 namespace TrashClass.Desktop.Diagnostics;
 
 /// <summary>
 /// The window benchmark of whole lessons (--bench-lessons): the game from its loading scene to the level map,
-/// then each named lesson asked for as its map cell does and played by the game's autoplayer, back to the map,
+/// then each named lesson started by a tap on its map cell and played by the game's autoplayer, back to the map,
 /// the next one. Reports the time from process start to the map's first interactive frame, each lesson switch
-/// (the cell's message to the lesson's first drawn frame and on to the start of its clock, and the switch's
+/// (the tap on the cell to the lesson's first drawn frame and on to the start of its clock, and the switch's
 /// longest frame), the whole frame (update, draw, present) while the lesson's clock runs, the longest frame on
 /// the way back, and peak memory. With a baseline, every lesson frame is followed by its quads replayed through
 /// a bare sprite batch and by an empty frame, each timed beside it.
@@ -110,7 +111,7 @@ internal sealed class LessonBench : IHostObserver, IDisposable
                 if (stress.Loads)
                     output.WriteLine(Invariant($"bench-lessons: under load, {stress.Debris} times the debris, {stress.Objects} of every thing to smash"));
                 output.WriteLine(Invariant($"bench-lessons: level map interactive {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after process start; {MemoryReport.Now()}; {WarmupState()}"));
-                StartNext();
+                OpenLessons();
                 break;
             case Phase.Returning when Autoplayer.MapIsUp:
                 StartNext();
@@ -230,7 +231,7 @@ internal sealed class LessonBench : IHostObserver, IDisposable
     private void ReportStretch(Phase ended)
     {
         if (ended == Phase.Starting && phase == Phase.Playing)
-            output.WriteLine(Invariant($"bench-lessons: lesson {lessons[next - 1]} ({WarmupState()}) switch {switchMs:F0} ms in {drawnFrames} frames (its cell's message to its first drawn frame; frames run unpaced), its clock running {clockMs:F0} ms in {switchFrames} frames, longest frame {Describe(longestStretchFrame)}"));
+            output.WriteLine(Invariant($"bench-lessons: lesson {lessons[next - 1]} ({WarmupState()}) switch {switchMs:F0} ms in {drawnFrames} frames (tap on its cell to its first drawn frame; frames run unpaced), its clock running {clockMs:F0} ms in {switchFrames} frames, longest frame {Describe(longestStretchFrame)}"));
         else if (ended == Phase.WaitMap && phase != Phase.WaitMap)
             output.WriteLine(Invariant($"bench-lessons: longest frame from start to the map {Describe(longestStretchFrame)}"));
         else if (ended == Phase.Returning && phase != Phase.Returning)
@@ -250,8 +251,31 @@ internal sealed class LessonBench : IHostObserver, IDisposable
         switchStart = clock.Elapsed.TotalMilliseconds;
         switchFrames = 0;
         lessonAppeared = false;
-        Autoplayer.AskFor(lessons[next++]);
+        int level = lessons[next++];
+        // A lesson without a cell on the map: the message its cell would send.
+        if (!Autoplayer.TapCell(level)) Autoplayer.AskFor(level);
         phase = Phase.Switching;
+    }
+
+    /// <summary>
+    /// A cell takes taps once the lesson before it is won: those are marked won in this run's account (a folder
+    /// of its own unless --data-dir names one), and the map is built again to show them open.
+    /// </summary>
+    private void OpenLessons()
+    {
+        try
+        {
+            Autoplayer.OpenLessons(lessons);
+        }
+        catch (SaveFailedException ex)
+        {
+            Refuse(output, "cannot save its account: " + ex.WithCause);
+            phase = Phase.Done;
+            runtime.Quit(1);
+            return;
+        }
+        moves = Autoplayer.BackToMap().GetEnumerator();
+        phase = Phase.Returning;
     }
 
     /// <summary>The autoplayer's move for this frame; at the lesson's end (or the benchmark's limit), its report and the way back.</summary>

@@ -6,6 +6,7 @@ using TrashClass.Engine.Runtime;
 using TrashClass.Engine.Scene;
 using TrashClass.Game.Core;
 using TrashClass.Game.Level;
+using TrashClass.Game.Persistence;
 using TrashClass.Game.UI;
 
 namespace TrashClass.Game.Platform.Autoplay;
@@ -80,6 +81,29 @@ public sealed class Autoplayer(EngineRuntime runtime)
 
     /// <summary>Asks for a lesson (0: the level map) by the message its cell on the map sends.</summary>
     public static void AskFor(int level) => ObjBase.SendMessageUp(PUBLIC.MESSAGE_STARTLEVEL + "-" + level.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>
+    /// Asks for a lesson as a tap on its map cell does: the screen covered, then the lesson loaded. False when the
+    /// map is not up or has no open cell for it.
+    /// </summary>
+    public static bool TapCell(int level)
+    {
+        if (PanelIndex.Instance is not { IsOn: true } map || LEVELS.getLevelData(level) is not { } data || !ACCOUNT.IsEnabled(data.id)) return false;
+        map.OnItemTap(data.id);
+        return true;
+    }
+
+    /// <summary>
+    /// Opens the lessons' cells on the map, as winning the lesson before each does, in the account on disk.
+    /// Throws <see cref="SaveFailedException"/> when the account cannot be saved.
+    /// </summary>
+    public static void OpenLessons(IEnumerable<int> levels)
+    {
+        foreach (int level in levels)
+            if (LEVELS.getLevelData(level - 1) is { } before && ACCOUNT.GetStars(before.id) < 1)
+                ACCOUNT.AddResults(before.id, 1, 99f);
+        ACCOUNT.Save();
+    }
 
     /// <summary>The lesson on screen; none on the map.</summary>
     public static GAME? Lesson => PUBLIC.game is GAME { level: > 0 } game ? game : null;
