@@ -27,6 +27,7 @@ internal static class Observers
             var stress = new StressScale(options.Debris, options.Objects);
             made.Add(host => new LessonBench(host, lessons, stress, options.Baseline, account, output));
         }
+        if (options.LogNodes.Count > 0) made.Add(host => new NodePlaces(host.Runtime, options.LogNodes.ToHashSet(StringComparer.Ordinal)));
         if (options.WatchStart) made.Add(host => new StartWatchObserver(host.Runtime));
         if (options.Bench) made.Add(host => new FrameStats(host.Runtime, host.Renderer, options.Frames ?? FrameStats.DefaultFrames, output));
         return made;
