@@ -46,9 +46,7 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
     /// <summary>Logged at the first frame that reads the mouse and the keys.</summary>
     public const string ReadyLine = "Input: read from this frame on";
     private int settling;
-    /// <summary>The window's size and place when it was last windowed, and when the game started.</summary>
-    private (Point Size, Point Position)? windowed, startPlacement;
-    private bool modeAsked;
+    private readonly WindowKeeper windowKeeper;
     private bool quitNotified;
     private int signalled;
 
@@ -75,7 +73,7 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
         IsMouseVisible = true;
         Window.Title = "Trash Class";
         Window.AllowUserResizing = true;
-        Window.ClientSizeChanged += (_, _) => FollowWindowSize();
+        windowKeeper = new WindowKeeper(Window, graphics, settings);
         // Presses come from the window's events: a press shorter than a frame is seen all the same.
         Window.KeyDown += (_, e) =>
         {
@@ -91,7 +89,7 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
         Deactivated += (_, _) => { if (!observersPlay) running?.Runtime.SetPaused(true); };
         Exiting += (_, _) =>
         {
-            RememberWindow();
+            windowKeeper.Remember();
             NotifyQuitting();
         };
     }
@@ -111,7 +109,7 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
-        PlaceWindow();
+        windowKeeper.Place();
         string content = Path.Combine(AppContext.BaseDirectory, "content");
         var runtime = new EngineRuntime(AppContext.BaseDirectory, options.Seed);
         // The window gives typed characters in the keyboard's own layout: text fields read them, not the keys.
@@ -141,8 +139,7 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
         MouseClicks.Start(runtime.Log);
         JitWarmup.Start(typeof(GameHost).Assembly, typeof(GameRuntime).Assembly, typeof(EngineRuntime).Assembly, typeof(nkast.Aether.Physics2D.Dynamics.World).Assembly);
         DesktopStartup.Start(runtime, options, settings, graphics.IsFullScreen);
-        // The switch is applied between frames, never in the middle of one.
-        WindowMode.Changed += () => modeAsked = true;
+        WindowMode.Changed += windowKeeper.ModeAsked;
     }
 
     protected override void Update(GameTime gameTime)
@@ -160,7 +157,6 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
             settling++;
             return;
         }
-        startPlacement ??= Placement();
         UpdateScreenSize(runtime);
         if (!observersPlay) ReadDevices(runtime);
         capture.Answer();
@@ -172,7 +168,7 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
         runtime.Tick(dt);
         foreach (var observer in observers) observer.AfterTick();
         WindowMode.CheckKeys(runtime.Input);
-        if (modeAsked) ApplyWindowMode();
+        windowKeeper.BetweenFrames();
         settings.Update(runtime.Clock.RealTime);
         // The pad's cursor stands in for the system's pointer while the pad has it.
         if (IsMouseVisible == runtime.Input.Pad.Shown) IsMouseVisible = !runtime.Input.Pad.Shown;
@@ -216,50 +212,6 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
     private void Reached(DrawStage stage)
     {
         foreach (var observer in observers) observer.Drawing(stage);
-    }
-
-    /// <summary>A window dragged to a new size gets a back buffer of that size (full screen sizes itself).</summary>
-    private void FollowWindowSize()
-    {
-        var bounds = Window.ClientBounds;
-        if (graphics.IsFullScreen || bounds.Width <= 0 || bounds.Height <= 0) return;
-        if (bounds.Width == graphics.PreferredBackBufferWidth && bounds.Height == graphics.PreferredBackBufferHeight) return;
-        graphics.PreferredBackBufferWidth = bounds.Width;
-        graphics.PreferredBackBufferHeight = bounds.Height;
-        graphics.ApplyChanges();
-    }
-
-    /// <summary>
-    /// The window where the player left it, or centred on the primary display when no display shows that place.
-    /// Only once the device has sized the window: a place given before is lost when the window is sized.
-    /// </summary>
-    private void PlaceWindow()
-    {
-        if (settings.Settings.windowPosition is not var (x, y) || graphics.IsFullScreen) return;
-        var bounds = Window.ClientBounds;
-        var corner = WindowPlacement.OnScreen(new System.Drawing.Rectangle(x, y, bounds.Width, bounds.Height), Displays.All());
-        Window.Position = new Point(corner.X, corner.Y);
-    }
-
-    private void ApplyWindowMode()
-    {
-        modeAsked = false;
-        if (graphics.IsFullScreen == WindowMode.FullScreen) return;
-        // Full screen keeps the window's own size and place for its return.
-        if (!graphics.IsFullScreen) windowed = Placement();
-        graphics.IsFullScreen = WindowMode.FullScreen;
-        graphics.ApplyChanges();
-    }
-
-    private (Point Size, Point Position) Placement() => (Window.ClientBounds.Size, Window.Position);
-
-    /// <summary>At the end: the windowed size and place into the settings file, when the player changed them.</summary>
-    private void RememberWindow()
-    {
-        var last = graphics.IsFullScreen ? windowed : Placement();
-        if (last is var (size, position) && last != startPlacement && startPlacement is { })
-            settings.WindowPlaced((size.X, size.Y), (position.X, position.Y));
-        settings.Flush();
     }
 
     private void UpdateScreenSize(EngineRuntime runtime)

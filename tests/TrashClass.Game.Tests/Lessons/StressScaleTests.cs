@@ -97,6 +97,10 @@ public sealed class StressObjectsTests(ITestOutputHelper output) : ShippedConten
             Assert.All(group, n => Assert.Equal(y, n.Position.Y, 1f));
         }
 
+        // The walls the lesson puts up as it starts reach the farthest layers too.
+        var wall = Runtime.Scenes.AllNodes().First(n => n.Name == "wall-left").GetComponent<BoxCollider>()!;
+        Assert.True(wall.size.Z * wall.Node.LossyScale.Z >= 100f + 2f * (Copies / 2) * StressScale.LayerStep, $"wall depth {wall.size.Z * wall.Node.LossyScale.Z}");
+
         // The floor reaches the farthest layer: books dropped there in the open land on it and burst.
         var far = things.Where(n => n.Name == "books").MaxBy(n => MathF.Abs(n.Position.Z))!;
         far.Position = new Vector3(-450f, 0f, far.Position.Z);

@@ -48,7 +48,7 @@ public sealed record StressScale(int Debris, int Objects)
     /// <summary>
     /// The lesson's things copied into their layers before it counts them. Whatever is not a thing and does not
     /// move (the floor, and the walls the lesson puts up as it starts) is made deep enough for every layer to
-    /// stand on it and be held by it, in the lesson's first frame.
+    /// stand on it and be held by it, at the end of the lesson's first frame, while all stands frozen.
     /// </summary>
     private void CopyThings(EngineRuntime runtime)
     {
@@ -57,7 +57,18 @@ public sealed record StressScale(int Debris, int Objects)
         foreach (var thing in runtime.Scenes.FindAllWithTag(IntarfaceGameUI.CrashTag).Where(t => !InThing(t.Parent)))
             for (int copy = 1; copy < Objects; copy++)
                 runtime.SceneLoader.Instantiate(thing, thing.Position + new Vector3(0f, 0f, LayerDepth(copy)), thing.Rotation, thing.Parent);
-        runtime.CreateNode("stress-depth").AddComponent<DeepenGround>().reach = Objects / 2 * LayerStep;
+        if (runtime.Scenes.FindObjectsOfType<GAME>().FirstOrDefault() is { } game)
+            runtime.Waits.NextFrame(game.Node, () => DeepenGround(runtime, Objects / 2 * LayerStep));
+    }
+
+    private static void DeepenGround(EngineRuntime runtime, float reach)
+    {
+        foreach (var box in runtime.Scenes.FindObjectsOfType<BoxCollider>(includeInactive: true))
+        {
+            if (box.GetComponentInParent<RigidBody>() != null || InThing(box.Node)) continue;
+            float scale = MathF.Abs(box.Node.LossyScale.Z);
+            if (scale > 0f) box.size = box.size with { Z = box.size.Z + 2f * reach / scale };
+        }
     }
 
     private static bool InThing(Node? node)
@@ -65,22 +76,5 @@ public sealed record StressScale(int Debris, int Objects)
         for (; node != null; node = node.Parent)
             if (node.Tag == IntarfaceGameUI.CrashTag) return true;
         return false;
-    }
-
-    /// <summary>Runs after every component's start in the lesson's first frame, so the walls are up.</summary>
-    private sealed class DeepenGround : Component
-    {
-        public float reach;
-
-        protected override void Update()
-        {
-            foreach (var box in Runtime.Scenes.FindObjectsOfType<BoxCollider>(includeInactive: true))
-            {
-                if (box.GetComponentInParent<RigidBody>() != null || InThing(box.Node)) continue;
-                float scale = MathF.Abs(box.Node.LossyScale.Z);
-                if (scale > 0f) box.size = box.size with { Z = box.size.Z + 2f * reach / scale };
-            }
-            Node.Destroy();
-        }
     }
 }
