@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using Microsoft.Xna.Framework.Graphics;
 using TrashClass.Desktop.Platform;
 using TrashClass.Desktop.Rendering;
 using TrashClass.Engine.Physics;
@@ -24,6 +23,8 @@ internal sealed class LessonBench : IHostObserver, IDisposable
 {
     private const int MaxLessonFrames = 60 * 25;
 
+    private static readonly DrawPart[] Parts = [DrawPart.Scene, DrawPart.UI];
+
     /// <summary>Starting: the lesson is drawn, its blocker going, its clock not yet running.</summary>
     private enum Phase { WaitMap, Switching, Starting, Playing, Returning, Done }
 
@@ -32,10 +33,7 @@ internal sealed class LessonBench : IHostObserver, IDisposable
     private readonly IReadOnlyList<int> lessons;
     private readonly StressScale stress;
     private readonly TextWriter output;
-    private readonly GraphicsDevice device;
-    private readonly FrameRenderer renderer;
-    /// <summary>The baseline: the last lesson frame's quads, and the bare sprite batch that draws them again.</summary>
-    private readonly (BaselineFrames Frames, DrawRecording Recording, BareReplay Replay)? baseline;
+    private readonly BaselineDrawing? baseline;
     /// <summary>The run's own account folder, removed when the run ends.</summary>
     private readonly string? account;
 
@@ -65,17 +63,13 @@ internal sealed class LessonBench : IHostObserver, IDisposable
     public LessonBench(HostView host, IReadOnlyList<int> lessons, StressScale stress, bool withBaseline, string? account, TextWriter output)
     {
         runtime = host.Runtime;
-        device = host.Device;
-        renderer = host.Renderer;
         player = new Autoplayer(runtime);
         stress.Attach(runtime);
         this.lessons = lessons;
         this.stress = stress;
         this.account = account;
         this.output = output;
-        if (!withBaseline) return;
-        baseline = (new BaselineFrames(), new DrawRecording(), new BareReplay(device));
-        renderer.UI.Recording = baseline.Value.Recording;
+        if (withBaseline) baseline = new BaselineDrawing(host);
     }
 
     /// <summary>The run cannot go on before it starts: says why, for the process to end with a failure.</summary>
@@ -158,7 +152,7 @@ internal sealed class LessonBench : IHostObserver, IDisposable
         switch (stage)
         {
             case DrawStage.Begun:
-                baseline?.Recording.Clear();
+                baseline?.BeginFrame();
                 break;
             case DrawStage.Cleared:
                 submitStart = clock.Elapsed.TotalMilliseconds;
@@ -168,7 +162,7 @@ internal sealed class LessonBench : IHostObserver, IDisposable
                 break;
             case DrawStage.UIDrawn:
                 Submitted(DrawPart.UI);
-                if (baseline is { } b && phase == Phase.Playing && kind == FrameKind.Game && runtime.MainCamera is { } camera) Untimed(() => Record(b, camera));
+                if (baseline != null && phase == Phase.Playing && kind == FrameKind.Game) Untimed(baseline.Record);
                 break;
             case DrawStage.Presented:
                 Presented();
@@ -179,22 +173,15 @@ internal sealed class LessonBench : IHostObserver, IDisposable
     /// <summary>A baseline frame: the recorded quads through the bare sprite batch, or only the clear.</summary>
     public void DrawOwnFrame()
     {
-        if (baseline is not { } b) return;
-        device.Clear(b.Recording.Background);
+        if (baseline == null) return;
+        baseline.Clear();
         if (kind != FrameKind.Bare) return;
         submitStart = clock.Elapsed.TotalMilliseconds;
-        b.Replay.Draw(b.Recording.Scene);
-        Submitted(DrawPart.Scene);
-        b.Replay.Draw(b.Recording.UI);
-        Submitted(DrawPart.UI);
-    }
-
-    /// <summary>The lesson frame's quads for the bare replay that follows.</summary>
-    private void Record((BaselineFrames Frames, DrawRecording Recording, BareReplay Replay) b, TrashClass.Engine.Rendering.Camera camera)
-    {
-        b.Recording.Background = FrameRenderer.Background(runtime);
-        renderer.Scene.Record(b.Recording.Scene, camera, device.Viewport);
-        b.Frames.Recorded();
+        foreach (var part in Parts)
+        {
+            baseline.Replay(part);
+            Submitted(part);
+        }
     }
 
     /// <summary>One part of the submission is done; the next starts.</summary>
@@ -291,7 +278,7 @@ internal sealed class LessonBench : IHostObserver, IDisposable
 
     public void Dispose()
     {
-        baseline?.Replay.Dispose();
+        baseline?.Dispose();
         DeleteAccount();
     }
 
