@@ -13,7 +13,8 @@ namespace TrashClass.Desktop;
 
 /// <summary>
 /// The window. Each frame: devices to the engine's input, one engine frame, then the scene and the UI
-/// layer drawn. Everything the game does happens inside the engine runtime.
+/// layer drawn. Everything the game does happens inside the engine runtime; what watches or measures a run
+/// (the benchmarks, the watches) is an observer the command line attached, told at the frame's few points.
 /// </summary>
 internal sealed class GameHost : Microsoft.Xna.Framework.Game
 {
@@ -25,6 +26,7 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
     private readonly IReadOnlyList<Func<HostView, IHostObserver>> observe;
     private readonly GraphicsDeviceManager graphics;
     private readonly WindowCapture capture = new();
+    private readonly WindowKeeper windowKeeper;
     /// <summary>What runs once the window is up: the engine, what draws it, the sound.</summary>
     private Running? running;
     private IHostObserver[] observers = [];
@@ -46,7 +48,6 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
     /// <summary>Logged at the first frame that reads the mouse and the keys.</summary>
     public const string ReadyLine = "Input: read from this frame on";
     private int settling;
-    private readonly WindowKeeper windowKeeper;
     private bool quitNotified;
     private int signalled;
 

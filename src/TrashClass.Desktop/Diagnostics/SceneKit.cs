@@ -7,7 +7,7 @@ using TrashClass.Engine.UI;
 
 namespace TrashClass.Desktop.Diagnostics;
 
-/// <summary>Small builders for the scenes this program makes in code (the demo and the benchmark).</summary>
+/// <summary>Small builders for the scene the frame benchmark (--bench) makes in code.</summary>
 internal static class SceneKit
 {
     /// <summary>A camera at z = -100 showing <paramref name="halfHeight"/> units above and below its centre.</summary>
