@@ -37,6 +37,11 @@ internal static class CommandLine
         };
         var watch = new Option<bool>("--watch") { Description = "Show the scene (or the lesson in the editor) again whenever its file changes on disk." };
         var objects = new Option<int>("--objects") { Description = "With --bench-lessons: this many of every thing to smash, in layers one behind another.", DefaultValueFactory = _ => 1 };
+        var logNode = new Option<string[]>("--log-node")
+        {
+            Description = "For window tests: log where the nodes of this name (or showing this text) stand on the window each time one comes to rest.",
+            Hidden = true,
+        };
         var watchStart = new Option<bool>("--watch-start") { Description = "Play the lesson's first seconds without input, log what moved or burst, then exit." };
 
         size.Validators.Add(result =>
@@ -61,6 +66,7 @@ internal static class CommandLine
             edit, watch, checkLesson,
         };
         root.Options.Add(shareCard);
+        root.Options.Add(logNode);
         root.SetAction(parsed =>
         {
             var options = new DesktopOptions
@@ -84,6 +90,7 @@ internal static class CommandLine
                 Edit = parsed.GetResult(edit) != null ? parsed.GetValue(edit) ?? "" : null,
                 Watch = parsed.GetValue(watch),
                 CheckLesson = parsed.GetValue(checkLesson),
+                LogNodes = parsed.GetValue(logNode) ?? [],
             };
             return run(options);
         });

@@ -59,6 +59,9 @@ public sealed record DesktopOptions
     /// <summary>Check this lesson file with no window and print the report.</summary>
     public string? CheckLesson { get; init; }
 
+    /// <summary>For window tests: the nodes (by name or text shown) whose places on the window are logged.</summary>
+    public IReadOnlyList<string> LogNodes { get; init; } = [];
+
     /// <summary>Show what is on screen again when its file changes.</summary>
     public bool Watch { get; init; }
 

@@ -1,3 +1,4 @@
+using TrashClass.Desktop.Diagnostics;
 using TrashClass.Engine.Runtime;
 using TrashClass.Engine.SceneFiles;
 using TrashClass.Game.Core;
@@ -7,30 +8,36 @@ namespace TrashClass.Desktop;
 
 /// <summary>
 /// What runs once the window is up, with this run's options: the benchmark, a scene named on the command
-/// line, or the game from its loading scene; the demo when the scene cannot be loaded.
+/// line, or the game from its loading scene. A start scene that does not load ends the run with a failure.
 /// </summary>
 internal static class DesktopStartup
 {
     /// <summary>The game starts here: it loads the main scene and shows the progress.</summary>
     public const string LoadingScene = "loading";
 
-    /// <summary>Starts the game with the host's settings in force, the window in <paramref name="fullScreen"/> mode.</summary>
-    public static GameSession Start(EngineRuntime runtime, SaveFolders folders, DesktopOptions options, HostSettingsFile settings, bool fullScreen)
+    /// <summary>A new game on the runtime, its files in <paramref name="folders"/>, the host's settings in force, the window in <paramref name="fullScreen"/> mode.</summary>
+    public static GameSession NewGame(EngineRuntime runtime, SaveFolders folders, HostSettingsFile settings, bool fullScreen)
     {
         // The game's classes work with this runtime; binding also loads the assembly whose components scene files name.
         var session = GameRuntime.Bind(runtime, folders);
         // The new game starts with the player's settings, before any scene reads them.
         settings.Apply(fullScreen);
+        return session;
+    }
+
+    /// <summary>Starts what this run's options ask for.</summary>
+    public static void Start(EngineRuntime runtime, DesktopOptions options)
+    {
         if (options.ShareCard is { } card)
         {
             ShareCardFile.Write(runtime, card, options.Language switch { "ru" => Language.Russian, "en" => Language.English, _ => null });
-            return session;
+            return;
         }
         // With a scene named, the benchmark measures that scene instead of its own.
         if (options.Bench && options.Scene == null)
         {
             BenchScene.Build(runtime);
-            return session;
+            return;
         }
         if (options.Edit is { } lesson) TrashClass.Game.Editor.EditorSession.RequestAtStart(lesson);
         string scene = options.Scene ?? LoadingScene;
@@ -39,15 +46,21 @@ internal static class DesktopStartup
             if (runtime.SceneLoader.LoadScene(scene))
             {
                 runtime.Log.Info($"Started in scene {scene}");
-                return session;
+                return;
             }
-            runtime.Log.Error($"No scene \"{scene}\" under content/scenes; showing the demo instead");
+            CannotStart(runtime, $"no scene \"{scene}\" under content/scenes");
         }
         catch (ContentException ex)
         {
-            runtime.Log.Error($"Scene \"{scene}\" does not load: {ex.Message}; showing the demo instead");
+            CannotStart(runtime, $"scene \"{scene}\" does not load: {ex.Message}");
         }
-        DemoScene.Build(runtime);
-        return session;
+    }
+
+    /// <summary>As the game ends when its own main scene fails: the reason logged and told, a failing exit.</summary>
+    private static void CannotStart(EngineRuntime runtime, string why)
+    {
+        runtime.Log.Error(ROOT.CannotStart + why);
+        Console.Error.WriteLine(ROOT.CannotStart + why);
+        runtime.Quit(1);
     }
 }

@@ -1,4 +1,6 @@
+using TrashClass.Desktop.Diagnostics;
 using System.Runtime.InteropServices;
+using TrashClass.Desktop.Platform;
 using TrashClass.Game.Platform;
 
 namespace TrashClass.Desktop;
@@ -27,7 +29,8 @@ internal static class Program
             LinuxMalloc.MapLargeBlocks();
             // A benchmark measures the game as it ships: the player's window and keys stay out of it, untouched.
             var settings = options.Benchmarking ? HostSettingsFile.Unsaved() : HostSettingsFile.Open(HostSettingsFile.PathIn(folders));
-            using var host = new GameHost(options, folders, settings, crash);
+            if (Observers.For(options, folders, Console.Out) is not { } observers) return 1;
+            using var host = new GameHost(options, folders, settings, crash, observers);
             // A termination asked for by the system or by Ctrl+C ends the game as its own quit does.
             using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, host.OnTerminationSignal);
             using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, host.OnTerminationSignal);

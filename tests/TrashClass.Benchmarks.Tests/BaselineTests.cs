@@ -1,6 +1,9 @@
 using Microsoft.Xna.Framework;
 using TrashClass.Benchmarks;
 using TrashClass.Desktop;
+using TrashClass.Desktop.Diagnostics;
+using TrashClass.Desktop.Rendering;
+
 using NVector2 = System.Numerics.Vector2;
 
 namespace TrashClass.Benchmarks.Tests;

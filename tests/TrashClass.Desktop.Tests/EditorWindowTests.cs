@@ -7,36 +7,33 @@ public sealed class EditorWindowTests(VirtualDisplay display) : IClassFixture<Vi
 {
     private readonly string data = Directory.CreateTempSubdirectory("trashclass-editor-").FullName;
 
-    private void Click(string window, int x, int y)
-    {
-        Tools.Run("xdotool", display.Display!, "mousemove", "--window", window, x.ToString(), y.ToString(), "mousedown", "1", "sleep", "0.08", "mouseup", "1");
-        Thread.Sleep(700);
-    }
+    private void Click(string window, (int X, int Y) at) =>
+        Tools.Run("xdotool", display.Display!, "mousemove", "--window", window, at.X.ToString(), at.Y.ToString(), "mousedown", "1", "sleep", "0.08", "mouseup", "1");
 
     [WindowFact(needsPointer: true)]
     public void A_desk_dragged_from_the_palette_onto_the_canvas_stands_on_the_floor_of_the_saved_lesson()
     {
-        using var host = new HostProcess(display.Display!, null, "--edit", "--frames", "900", "--seed", "1", "--data-dir", data,
-            "--config-dir", Path.Combine(data, "config"), "--size", "1280x720");
+        using var host = new HostProcess(display.Display!, null, "--edit", "--seed", "1", "--data-dir", data,
+            "--config-dir", Path.Combine(data, "config"), "--size", "1280x720",
+            "--log-node", "NEW LESSON", "--log-node", "cell-desk", "--log-node", "ghost", "--log-node", "SAVE");
         string window = display.FindWindow(host);
-        Thread.Sleep(2500);
+        host.WaitForLine(GameHost.ReadyLine);
         // "NEW LESSON" on the My lessons page opens the editor on an empty lesson.
-        Click(window, 190, 657);
-        Thread.Sleep(800);
-        // The palette's first picture (a desk), held and carried onto the room; a held button sees only relative moves.
-        Tools.Run("xdotool", display.Display!, "mousemove", "--window", window, "170", "50", "mousedown", "1", "sleep", "0.1");
-        for (int i = 0; i < 20; i++)
-        {
-            Tools.Run("xdotool", display.Display!, "mousemove_relative", "--", "30", "15");
-            Thread.Sleep(30);
-        }
+        Click(window, host.WaitForPlace("button \"NEW LESSON\""));
+        // The palette's first picture (a desk), held until the game shows it in hand, and carried onto the room;
+        // a held button sees only relative moves.
+        var cell = host.WaitForPlace("cell-desk");
+        Tools.Run("xdotool", display.Display!, "mousemove", "--window", window, cell.X.ToString(), cell.Y.ToString(), "mousedown", "1");
+        var held = host.WaitForPlace("ghost");
+        for (int i = 0; i < 20; i++) Tools.Run("xdotool", display.Display!, "mousemove_relative", "--", "30", "15");
+        host.WaitForPlace("ghost", p => Math.Abs(p.X - held.X - 600) <= 2 && Math.Abs(p.Y - held.Y - 300) <= 2);
         Tools.Run("xdotool", display.Display!, "mouseup", "1");
-        Thread.Sleep(500);
-        // "SAVE".
-        Click(window, 308, 567);
+        Click(window, host.WaitForPlace("button \"SAVE\""));
+        string file = Path.Combine(data, "lessons", "my-lesson.json");
+        host.WaitUntil(() => File.Exists(file), "the saved lesson");
+        Tools.Run("kill", "", "-TERM", host.Id.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
         Assert.Equal(0, host.WaitForExit(TimeSpan.FromSeconds(90)));
-        string file = Path.Combine(data, "lessons", "my-lesson.json");
         Assert.True(File.Exists(file), "no lesson saved:\n" + host.Output);
         var text = string.Join("\n", File.ReadAllLines(file).Where(l => !l.StartsWith("//", StringComparison.Ordinal)));
         var level = JsonNode.Parse(text)!["nodes"]![1]!;

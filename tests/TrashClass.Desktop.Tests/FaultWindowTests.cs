@@ -114,6 +114,16 @@ public sealed class FaultWindowTests(VirtualDisplay display) : IClassFixture<Vir
     }
 
     [WindowFact]
+    public void A_start_scene_that_is_not_there_is_named_and_the_run_fails()
+    {
+        using var host = new HostProcess(display.Display!, null, "--data-dir", Path.Combine(folder, "data"), "--scene", "no-such-scene");
+
+        Assert.NotEqual(0, host.WaitForExit(HostProcess.Patience));
+        Assert.Contains("ERROR: " + TrashClass.Game.Core.ROOT.CannotStart + "no scene \"no-such-scene\" under content/scenes", host.Output, StringComparison.Ordinal);
+        AssertClean(host.Output);
+    }
+
+    [WindowFact]
     public void A_termination_signal_ends_the_game_as_its_own_quit_does()
     {
         foreach (var signal in new[] { "TERM", "INT" })
@@ -121,14 +131,15 @@ public sealed class FaultWindowTests(VirtualDisplay display) : IClassFixture<Vir
             string data = Path.Combine(folder, "data-" + signal);
             using var host = new HostProcess(display.Display!, null, "--data-dir", data, "--seed", "1");
             display.FindWindow(host);
-            // The new account is written in the first frames: what the quit must leave as it is.
+            // Frames are running, and the new account is written in the first of them: what the quit must leave as it is.
+            host.WaitForLine(GameHost.ReadyLine);
             host.WaitUntil(() => File.Exists(Path.Combine(data, "account.save")), "account.save");
             byte[] saved = File.ReadAllBytes(Path.Combine(data, "account.save"));
 
             Tools.Run("kill", "", "-" + signal, host.Id.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
-            Assert.True(host.WaitForExit(TimeSpan.FromSeconds(30)) == 0, host.Output);
-            Assert.Contains("Quitting: asked by the system (SIG" + signal + ")", host.Output, StringComparison.Ordinal);
+            host.WaitForLine("Quitting: asked by the system (SIG" + signal + ")");
+            Assert.True(host.WaitForExit(HostProcess.Patience) == 0, host.Output);
             string reminders = File.ReadAllText(Path.Combine(data, "reminders.json"));
             Assert.Contains("\"id\": 203", reminders, StringComparison.Ordinal);
             Assert.Equal(saved, File.ReadAllBytes(Path.Combine(data, "account.save")));

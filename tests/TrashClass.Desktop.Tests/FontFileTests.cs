@@ -1,3 +1,4 @@
+using TrashClass.Desktop.Rendering;
 using TrashClass.Engine.Services;
 
 namespace TrashClass.Desktop.Tests;

@@ -1,3 +1,6 @@
+using TrashClass.Desktop.Platform;
+using TrashClass.Desktop.Rendering;
+
 namespace TrashClass.Desktop.Tests;
 
 public class HeadlessTests

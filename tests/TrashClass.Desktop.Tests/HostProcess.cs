@@ -195,6 +195,23 @@ internal sealed class HostProcess : IDisposable
         }
     }
 
+    /// <summary>
+    /// Waits until the game (run with --log-node) logs that the node of <paramref name="label"/> has come to rest
+    /// (where <paramref name="where"/> holds, when given); its centre in window pixels.
+    /// </summary>
+    public (int X, int Y) WaitForPlace(string label, Func<(int X, int Y), bool>? where = null)
+    {
+        (int X, int Y) found = default;
+        WaitUntil(() => (found = Places(label).LastOrDefault(p => where?.Invoke(p) ?? true)) != default, $"node {label} at rest");
+        return found;
+    }
+
+    private IEnumerable<(int X, int Y)> Places(string label)
+    {
+        var line = new System.Text.RegularExpressions.Regex("Node place: " + System.Text.RegularExpressions.Regex.Escape(label) + " at (\\d+),(\\d+) ");
+        return line.Matches(Output).Select(m => (int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture), int.Parse(m.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture)));
+    }
+
     public int Occurrences(string text)
     {
         string all = Output;

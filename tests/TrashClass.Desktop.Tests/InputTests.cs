@@ -1,5 +1,6 @@
 using System.Numerics;
 using Microsoft.Xna.Framework.Input;
+using TrashClass.Desktop.Devices;
 using TrashClass.Engine.Input;
 using TrashClass.Engine.Runtime;
 
@@ -30,23 +31,6 @@ public class InputTests
         DesktopInput.Feed(runtime.Input, mouse, new KeyboardState(), windowHeight: 720, previousWheel: 240);
         runtime.Tick(0.1f);
         Assert.Equal(0f, input.MouseScroll);
-    }
-
-    [Theory]
-    [InlineData(false, false, false, false, 0, -1)]
-    [InlineData(true, true, true, true, 0, -1)]
-    [InlineData(true, false, false, false, -1, 0)]
-    [InlineData(false, true, false, false, 1, 0)]
-    [InlineData(false, false, true, false, 0, 1)]
-    [InlineData(false, false, false, true, 0, -1)]
-    public void Each_direction_turns_the_pictures_down_toward_it(bool left, bool right, bool up, bool down, float x, float y)
-    {
-        var g = DesktopInput.Acceleration(left, right, up, down);
-        Assert.Equal(1f, g.Length(), 4);
-        // What falls goes the way of gravity in the picture plane.
-        var inPlane = Vector2.Normalize(new Vector2(g.X, g.Y));
-        Assert.Equal(x, inPlane.X, 4);
-        Assert.Equal(y, inPlane.Y, 4);
     }
 
     [Theory]

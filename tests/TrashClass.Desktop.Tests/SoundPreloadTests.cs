@@ -1,3 +1,5 @@
+using TrashClass.Desktop.Devices;
+
 namespace TrashClass.Desktop.Tests;
 
 public sealed class SoundPreloadTests : IDisposable

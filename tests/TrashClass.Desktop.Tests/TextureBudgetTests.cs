@@ -1,3 +1,5 @@
+using TrashClass.Desktop.Rendering;
+
 namespace TrashClass.Desktop.Tests;
 
 public sealed class TextureBudgetTests

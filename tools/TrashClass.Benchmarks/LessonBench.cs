@@ -17,13 +17,13 @@ internal static class LessonBench
     private const int Runs = 3;
 
     /// <summary>Plays <paramref name="only"/> when given, else every lesson with a scene.</summary>
-    public static void Run(string contentRoot, IReadOnlyCollection<int> only)
+    public static void Run(string contentRoot, IReadOnlyCollection<int> only, StressScale stress)
     {
         // The benchmark wins lessons: its account lives in a folder of its own, removed afterwards.
         string account = Directory.CreateTempSubdirectory("trash-class-bench-").FullName;
         try
         {
-            Measure(contentRoot, account, only);
+            Measure(contentRoot, account, only, stress);
         }
         finally
         {
@@ -31,13 +31,13 @@ internal static class LessonBench
         }
     }
 
-    private static void Measure(string contentRoot, string account, IReadOnlyCollection<int> only)
+    private static void Measure(string contentRoot, string account, IReadOnlyCollection<int> only, StressScale stress)
     {
-        var session = new Session(contentRoot, account);
+        var session = new Session(contentRoot, account, stress);
         // Warm-up: the first lessons of a session pay for the JIT and the first loads of atlases and sounds.
         foreach (int level in new[] { 1, 2, 3 }) session.Play(level);
-        if (StressScale.Debris > 1 || StressScale.Objects > 1)
-            Console.WriteLine($"under load: {StressScale.Debris} times the debris, {StressScale.Objects} of every thing to smash");
+        if (stress.Loads)
+            Console.WriteLine($"under load: {stress.Debris} times the debris, {stress.Objects} of every thing to smash");
         Console.WriteLine("lesson  result            frames  median us    p99 us    max us  start us  nodes  bodies  debris  sim s/s");
         var lessons = Enumerable.Range(1, LEVELS.GetLevelsNum()).Where(i => SceneExists(contentRoot, i) && (only.Count == 0 || only.Contains(i))).ToList();
         foreach (int level in lessons)
@@ -61,7 +61,7 @@ internal static class LessonBench
             catch (Exception ex) when (ex is TimeoutException or TrashClass.Engine.SceneFiles.ContentException)
             {
                 Console.WriteLine($"{level,6}  not played: {ex.Message}");
-                session = new Session(contentRoot, account);
+                session = new Session(contentRoot, account, stress);
                 continue;
             }
             samples.Sort();
@@ -91,13 +91,14 @@ internal static class LessonBench
         private int measuredLevel;
         private bool wasPlaying;
 
-        public Session(string contentRoot, string account)
+        public Session(string contentRoot, string account, StressScale stress)
         {
             runtime = new EngineRuntime(contentRoot, seed: 1);
             runtime.SystemInfo.ScreenWidth = 1280;
             runtime.SystemInfo.ScreenHeight = 720;
             GameRuntime.Bind(runtime, new SaveFolders(account));
             world = PhysicsWorld.For(runtime);
+            stress.Attach(runtime);
             player = new Autoplayer(runtime);
             player.AfterFrame = _ => Measure();
             player.Boot();
@@ -112,9 +113,7 @@ internal static class LessonBench
             measuredLevel = level;
             var result = player.PlayStarted(player.Start(level));
             measuredLevel = 0;
-            ObjBase.SendMessageUp(PUBLIC.MESSAGE_STARTLEVEL + "-0");
-            for (int f = 0; f < 600 && PUBLIC.game is not GAME { level: 0 }; f++) player.Tick();
-            player.WaitForMap();
+            foreach (int _ in Autoplayer.BackToMap()) player.Tick();
             return (result, samples, peaks);
         }
 

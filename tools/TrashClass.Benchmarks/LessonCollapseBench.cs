@@ -1,18 +1,15 @@
-using System.Diagnostics;
-using System.Numerics;
 using TrashClass.Engine.Physics;
 using TrashClass.Engine.Runtime;
 using TrashClass.Game.Core;
-using TrashClass.Game.Level;
 using TrashClass.Game.Platform;
+using TrashClass.Game.Platform.Autoplay;
 
 /// <summary>
 /// Frame cost (the whole engine frame: game components, physics, tweens) while the heaviest of the first
-/// lessons collapses under a quick player's clicks, six a second on the lowest piece of each thing left.
+/// lessons collapses under a quick player's clicks, as the game's autoplayer plays it (six clicks a second on the lowest piece of each thing left).
 /// </summary>
 internal static class LessonCollapseBench
 {
-    private const float Frame = 1f / 60f;
     private const int Lesson = 5;
     private const int Runs = 8;
 
@@ -24,22 +21,18 @@ internal static class LessonCollapseBench
         for (int run = 0; run < Runs; run++)
         {
             var runtime = new EngineRuntime(contentRoot, seed: run);
+            runtime.SystemInfo.ScreenWidth = 1280;
+            runtime.SystemInfo.ScreenHeight = 720;
             GameRuntime.Bind(runtime, folders);
             var world = PhysicsWorld.For(runtime);
-            runtime.SceneLoader.LoadScene("loading");
-            TickUntil(runtime, () => PUBLIC.game is GAME { level: 0, IsPlaying: true });
-            PUBLIC.StartLevel(Lesson);
-            TickUntil(runtime, () => PUBLIC.game is GAME { level: Lesson, IsPlaying: true });
-            var game = (GAME)PUBLIC.game!;
-            var sw = new Stopwatch();
-            for (int frame = 0; game.IsPlaying && frame < 1200; frame++)
+            var player = new Autoplayer(runtime);
+            player.Boot();
+            player.WaitForMap();
+            var game = player.Start(Lesson);
+            foreach (int _ in player.Moves(game).Take(1200))
             {
-                if (frame % 10 == 0) Press(runtime, true);
-                else if (frame % 10 == 1) Press(runtime, false);
-                sw.Restart();
-                runtime.Tick(Frame);
-                sw.Stop();
-                if (run > 0) samples.Add(sw.Elapsed.TotalMilliseconds);
+                player.Tick();
+                if (run > 0) samples.Add(player.FrameCost.TotalMilliseconds);
                 peakNodes = Math.Max(peakNodes, runtime.Scenes.AllNodes().Count());
                 peakBodies = Math.Max(peakBodies, world.BodyCount);
             }
@@ -49,26 +42,5 @@ internal static class LessonCollapseBench
         double median = samples[samples.Count / 2];
         double p99 = samples[Math.Min(samples.Count - 1, (int)Math.Ceiling(samples.Count * 0.99) - 1)];
         Console.WriteLine($"lesson {Lesson} collapsing, engine frame ({samples.Count} frames, up to {peakNodes} nodes, {peakBodies} bodies) median {median * 1000,8:F1} us   p99 {p99 * 1000,8:F1} us");
-    }
-
-    private static void TickUntil(EngineRuntime runtime, Func<bool> done)
-    {
-        for (int i = 0; i < 1200 && !done(); i++) runtime.Tick(Frame);
-    }
-
-    /// <summary>The mouse over the lowest live collider of the first "CRASH" thing left.</summary>
-    private static void Press(EngineRuntime runtime, bool down)
-    {
-        var camera = runtime.MainCamera;
-        if (camera == null) return;
-        foreach (var node in runtime.Scenes.FindAllWithTag(IntarfaceGameUI.CrashTag))
-        {
-            var target = node.GetComponentsInChildren<BoxCollider>().Where(c => c.IsActiveAndEnabled)
-                .OrderBy(c => c.Node.TransformPoint(c.center).Y).FirstOrDefault();
-            if (target == null) continue;
-            var screen = camera.WorldToScreenPoint(target.Node.TransformPoint(target.center));
-            runtime.Input.SetMouse(new Vector2(screen.X, screen.Y), down);
-            return;
-        }
     }
 }

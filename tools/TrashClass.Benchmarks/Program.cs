@@ -36,9 +36,7 @@ if (args.Contains("--lessons"))
     int Scale(string option) =>
         Array.IndexOf(args, option) is int at and >= 0 && at + 1 < args.Length && int.TryParse(args[at + 1], out int k) && k >= 1 ? k : 1;
     var lessons = args.Where((a, i) => i == 0 || !stress.Contains(args[i - 1])).Select(a => int.TryParse(a, out int n) ? n : 0).Where(n => n > 0);
-    TrashClass.Game.Level.StressScale.Debris = Scale("--debris");
-    TrashClass.Game.Level.StressScale.Objects = Scale("--objects");
-    LessonBench.Run(Render2DBench.ContentRoot(), lessons.ToArray());
+    LessonBench.Run(Render2DBench.ContentRoot(), lessons.ToArray(), new TrashClass.Game.Platform.Autoplay.StressScale(Scale("--debris"), Scale("--objects")));
     return;
 }
 

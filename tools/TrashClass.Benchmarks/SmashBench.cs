@@ -1,5 +1,6 @@
 using System.Globalization;
 using TrashClass.Desktop;
+using TrashClass.Desktop.Diagnostics;
 using TrashClass.Engine.Runtime;
 using TrashClass.Game.Core;
 using TrashClass.Game.Level;

@@ -4,8 +4,7 @@ namespace TrashClass.ShotCheck;
 
 /// <summary>
 /// Tells a screenshot of the level map from anything else the game may show at start (the loading screen,
-/// the demo scene a missing scene falls back to, a lesson, a black window): the map is the brick school in
-/// the middle with the sky on both sides.
+/// a lesson, a black window): the map is the brick school in the middle with the sky on both sides.
 /// </summary>
 internal static class LevelMapPicture
 {

@@ -116,7 +116,6 @@ public class GAME : ObjBase, ILevelController
         Runtime.Log.Info(Node.Name + " level " + level + " started");
         KeepOneCamera();
         if (borderPhysic) initBorderPhysic();
-        if (level > 0) StressScale.CopyThings(Runtime);
         FreezeScene();
 
         var camera = mainCam;

@@ -67,7 +67,7 @@ public class ObjectExplosion3D : ObjectExplosion
     {
         if (pieceNumber <= 0 || string.IsNullOrEmpty(pieceName)) return;
         var parent = getParent();
-        for (int i = 0; i < StressScale.Pieces(pieceNumber); i++)
+        for (int i = 0; i < pieceNumber; i++)
         {
             int n = Math.Min(Runtime.Random.Range(pieceNFrom, pieceNTo + 1), pieceNTo);
             var template = GameResources.LoadTemplate(pieceName + n.ToString(CultureInfo.InvariantCulture));

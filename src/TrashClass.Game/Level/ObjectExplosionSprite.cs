@@ -31,7 +31,7 @@ public class ObjectExplosionSprite : ObjectExplosion
         if (pieceNumber <= 0) return;
         var random = Runtime.Random;
         var parent = getParent();
-        for (int i = 0; i < StressScale.Pieces(pieceNumber); i++)
+        for (int i = 0; i < pieceNumber; i++)
         {
             var piece = SpritePiece.Make(Node, startFromCenter ? i % pieceNumber + pieceNFrom : -1, pieceName, pieceNFrom, pieceNTo, out _);
             if (collidablePieces)

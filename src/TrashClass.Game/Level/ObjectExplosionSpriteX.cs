@@ -66,7 +66,7 @@ public class ObjectExplosionSpriteX : TouchObject, ISmashable
     {
         if (pieceNumber <= 0) return;
         var random = Runtime.Random;
-        for (int i = 0; i < StressScale.Pieces(pieceNumber); i++)
+        for (int i = 0; i < pieceNumber; i++)
         {
             var piece = SpritePiece.Make(Node, startFromCenter ? i % pieceNumber : -1, pieceName, pieceNFrom, pieceNTo, out bool found);
             if (!found) Runtime.Log.Warning(piece.Name + " has no SpriteTextureMap2D");

@@ -15,4 +15,7 @@ public interface IHostControls
     event Action? WindowModeChanged;
 
     Key KeyFor(GameAction action);
+
+    /// <summary>The full-screen key (or Alt+Enter) switches, in every scene; the host asks after each frame.</summary>
+    void TakeWindowKeys(InputState input);
 }

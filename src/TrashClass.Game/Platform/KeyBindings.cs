@@ -61,15 +61,5 @@ public static class KeyBindings
     public static void Use(IEnumerable<KeyValuePair<GameAction, Key>> keys) => Controls.UseKeys(keys);
 
     /// <summary>Whether the action's key went down in this frame.</summary>
-    public static bool Pressed(InputState input, GameAction action)
-    {
-        var controls = Controls;
-        return !controls.Listening && (input.GetKeyDown(controls.KeyFor(action)) || action switch
-        {
-            GameAction.Back => input.GetKeyDown(Key.Back),
-            GameAction.Menu => input.GetKeyDown(Key.Menu),
-            GameAction.Fullscreen => input.GetKeyDown(Key.Enter) && input.GetKey(Key.Alt),
-            _ => false,
-        });
-    }
+    public static bool Pressed(InputState input, GameAction action) => Controls.Pressed(input, action);
 }

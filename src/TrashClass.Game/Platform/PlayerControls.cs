@@ -56,6 +56,20 @@ public sealed class PlayerControls(Log log) : IHostControls
 
     public Key KeyFor(GameAction action) => keys[action];
 
+    /// <summary>Whether the action's key went down in this frame.</summary>
+    public bool Pressed(InputState input, GameAction action) => !Listening && (input.GetKeyDown(keys[action]) || action switch
+    {
+        GameAction.Back => input.GetKeyDown(Key.Back),
+        GameAction.Menu => input.GetKeyDown(Key.Menu),
+        GameAction.Fullscreen => input.GetKeyDown(Key.Enter) && input.GetKey(Key.Alt),
+        _ => false,
+    });
+
+    public void TakeWindowKeys(InputState input)
+    {
+        if (Pressed(input, GameAction.Fullscreen)) ToggleFullScreen();
+    }
+
     /// <summary>Every action with its key, in the actions' order.</summary>
     public IEnumerable<KeyValuePair<GameAction, Key>> AllKeys => Enum.GetValues<GameAction>().Select(a => KeyValuePair.Create(a, keys[a]));
 

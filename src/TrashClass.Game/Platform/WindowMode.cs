@@ -1,4 +1,3 @@
-using TrashClass.Engine.Input;
 using TrashClass.Game.Core;
 
 namespace TrashClass.Game.Platform;
@@ -21,10 +20,4 @@ public static class WindowMode
     public static void StartIn(bool fullScreen) => Controls.StartIn(fullScreen);
 
     public static void Toggle() => Controls.ToggleFullScreen();
-
-    /// <summary>The full-screen key (or Alt+Enter) switches, in every scene.</summary>
-    public static void CheckKeys(InputState input)
-    {
-        if (KeyBindings.Pressed(input, GameAction.Fullscreen)) Toggle();
-    }
 }

@@ -11,12 +11,6 @@ namespace TrashClass.Game.Tests.Lessons;
 
 public sealed class StressDebrisTests : DestructionFixture
 {
-    public override void Dispose()
-    {
-        StressScale.Debris = 1;
-        base.Dispose();
-    }
-
     [Theory]
     [InlineData("3d", 1)]
     [InlineData("3d", 3)]
@@ -26,7 +20,6 @@ public sealed class StressDebrisTests : DestructionFixture
     [InlineData("spray", 3)]
     public void EveryKindOfExplosiveThrowsTheMultipleOfItsPieces(string kind, int k)
     {
-        StressScale.Debris = k;
         var node = Sprite("classroom", "chair", Vector3.Zero);
         node.AddComponent<BoxCollider>();
         switch (kind)
@@ -51,16 +44,17 @@ public sealed class StressDebrisTests : DestructionFixture
                 spray.pieceNumber = 4;
                 break;
         }
+        new StressScale(k, 1).ApplyTo(Runtime);
         Frames(1);
         node.GetComponent<TouchObject>()!.activateOnTap();
         Frames(1);
 
         var pieces = Named(kind == "3d" ? "chair-shard" : "chair piece");
         Assert.Equal(4 * k, pieces.Length);
-        if (kind != "sprite") return;
-        // Shards from the centre: the whole picture, once per multiple.
-        var frames = Enumerable.Range(0, 4 * k).Select(i => pieces.Single(p => p.Name == "chair piece" + i).GetComponent<SpriteTextureMap2D>()!.pictureName);
-        Assert.Equal(Enumerable.Range(0, 4 * k).Select(i => $"chair-shard{i % 4 + 1}.png"), frames);
+        if (kind == "3d") return;
+        // Every piece shows a frame of the thing's shards, the extra ones too.
+        var frames = pieces.Select(p => p.GetComponent<SpriteTextureMap2D>()!.pictureName);
+        Assert.All(frames, f => Assert.Matches(@"^chair-shard[1-5]\.png$", f));
     }
 }
 
@@ -68,12 +62,6 @@ public sealed class StressObjectsTests(ITestOutputHelper output) : ShippedConten
 {
     // Enough layers to reach past the depth of the lesson's floor.
     private const int Copies = 7;
-
-    public override void Dispose()
-    {
-        StressScale.Objects = 1;
-        base.Dispose();
-    }
 
     [Fact]
     public void ALessonStartsWithTheMultipleOfItsThingsInLayersThatLeaveEachOtherStandingAndCanStillBePlayedOut()
@@ -86,7 +74,7 @@ public sealed class StressObjectsTests(ITestOutputHelper output) : ShippedConten
         ObjBase.SendMessageUp(PUBLIC.MESSAGE_STARTLEVEL + "-0");
         player.WaitForMap();
 
-        StressScale.Objects = Copies;
+        new StressScale(1, Copies).Attach(Runtime);
         var game = player.Start(45);
         var things = Runtime.Scenes.FindAllWithTag(IntarfaceGameUI.CrashTag);
         Assert.Equal(Copies * once.Count, things.Length);
@@ -107,6 +95,10 @@ public sealed class StressObjectsTests(ITestOutputHelper output) : ShippedConten
             float y = group.Single(n => n.Position.Z == once[n.Name].Z).Position.Y;
             Assert.All(group, n => Assert.Equal(y, n.Position.Y, 1f));
         }
+
+        // The walls the lesson puts up as it starts reach the farthest layers too.
+        var wall = Runtime.Scenes.AllNodes().First(n => n.Name == "wall-left").GetComponent<BoxCollider>()!;
+        Assert.True(wall.size.Z * wall.Node.LossyScale.Z >= 100f + 2f * (Copies / 2) * StressScale.LayerStep, $"wall depth {wall.size.Z * wall.Node.LossyScale.Z}");
 
         // The floor reaches the farthest layer: books dropped there in the open land on it and burst.
         var far = things.Where(n => n.Name == "books").MaxBy(n => MathF.Abs(n.Position.Z))!;

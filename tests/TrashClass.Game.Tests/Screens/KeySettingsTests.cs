@@ -29,7 +29,7 @@ public sealed class KeySettingsTests : ShippedContentFixture
     private void HostFrame()
     {
         Runtime.Tick(Frame);
-        WindowMode.CheckKeys(Runtime.Input);
+        GameSession.Current.Controls.TakeWindowKeys(Runtime.Input);
     }
 
     private void Press(Key key)

@@ -6,6 +6,7 @@ using TrashClass.Engine.Runtime;
 using TrashClass.Engine.Scene;
 using TrashClass.Game.Core;
 using TrashClass.Game.Level;
+using TrashClass.Game.Persistence;
 using TrashClass.Game.UI;
 
 namespace TrashClass.Game.Platform.Autoplay;
@@ -71,12 +72,49 @@ public sealed class Autoplayer(EngineRuntime runtime)
     /// <summary>Starts the lesson by the message a level cell sends and waits until its clock runs.</summary>
     public GAME Start(int level)
     {
-        ObjBase.SendMessageUp(PUBLIC.MESSAGE_STARTLEVEL + "-" + level.ToString(CultureInfo.InvariantCulture));
+        AskFor(level);
         RunUntil(() => PUBLIC.game is GAME g && g.level == level && g.IsPlaying && Hud is { isStarted: true }, 10f, "lesson " + level + " to start");
         return (GAME)PUBLIC.game!;
     }
 
     public static IntarfaceGameUI? Hud => InterfaceMain.Instance?.interfaceGame;
+
+    /// <summary>Asks for a lesson (0: the level map) by the message its cell on the map sends.</summary>
+    public static void AskFor(int level) => ObjBase.SendMessageUp(PUBLIC.MESSAGE_STARTLEVEL + "-" + level.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>
+    /// Asks for a lesson as a tap on its map cell does: the screen covered, then the lesson loaded. False when the
+    /// map is not up or has no open cell for it.
+    /// </summary>
+    public static bool TapCell(int level)
+    {
+        if (PanelIndex.Instance is not { IsOn: true } map || LEVELS.getLevelData(level) is not { } data || !ACCOUNT.IsEnabled(data.id)) return false;
+        map.OnItemTap(data.id);
+        return true;
+    }
+
+    /// <summary>
+    /// Opens the lessons' cells on the map, as winning the lesson before each does, in the account on disk.
+    /// Throws <see cref="SaveFailedException"/> when the account cannot be saved.
+    /// </summary>
+    public static void OpenLessons(IEnumerable<int> levels)
+    {
+        foreach (int level in levels)
+            if (LEVELS.getLevelData(level - 1) is { } before && ACCOUNT.GetStars(before.id) < 1)
+                ACCOUNT.AddResults(before.id, 1, 99f);
+        ACCOUNT.Save();
+    }
+
+    /// <summary>The lesson on screen; none on the map.</summary>
+    public static GAME? Lesson => PUBLIC.game is GAME { level: > 0 } game ? game : null;
+
+    /// <summary>The level map is up and takes taps.</summary>
+    public static bool MapIsUp => PUBLIC.game is GAME { level: 0 } && MapShown;
+
+    private static bool MapShown => PanelIndex.Instance is { IsOn: true } && ScreenBlocker.Instance is not { IsOn: true };
+
+    /// <summary>Clicks made in the lesson played last.</summary>
+    public int Clicks { get; private set; }
 
     /// <summary>Boots, waits for the level map, starts the lesson and plays it to its end.</summary>
     public AutoplayResult Play(int level, bool click = true)
@@ -90,79 +128,101 @@ public sealed class Autoplayer(EngineRuntime runtime)
     public void WaitForMap()
     {
         if (PanelIndex.Instance == null) return;
-        RunUntil(() => PanelIndex.Instance is { IsOn: true } && ScreenBlocker.Instance is not { IsOn: true }, 10f, "the level map");
+        RunUntil(() => MapShown, 10f, "the level map");
     }
 
     /// <summary>Plays a lesson that is already running to its end.</summary>
     public AutoplayResult PlayStarted(GAME game, bool click = true)
     {
+        foreach (int _ in Moves(game, click)) Tick();
+        return Outcome(game);
+    }
+
+    /// <summary>
+    /// The quick player's moves in a running lesson until it ends, frame by frame: each item is set up for one
+    /// frame, which the caller runs (headless by <see cref="Tick"/>, in a window by the host's own frame).
+    /// </summary>
+    public IEnumerable<int> Moves(GAME game, bool click = true)
+    {
         Tilt(Down);
         released.Clear();
-        int clicks = 0;
+        Clicks = 0;
         float limit = game.timeCopper + 3f;
         float start = Runtime.Clock.Time;
         int f = 0;
         // The map slides away as the lesson starts; its buttons would take a click until it has gone.
-        while (PanelIndex.Instance is { Node.ActiveInHierarchy: true } && Runtime.Clock.Time - start < 1f) TickSteering(ref f);
+        while (PanelIndex.Instance is { Node.ActiveInHierarchy: true } && Runtime.Clock.Time - start < 1f) yield return Steered(ref f);
         while (game.IsPlaying && Runtime.Clock.Time - start < limit)
         {
-            if (click && f % FramesPerClick == 0 && Move(ref f)) clicks++;
-            else TickSteering(ref f);
+            if (click && f % FramesPerClick == 0 && NextMove() is { } move)
+            {
+                Clicks++;
+                foreach (int _ in move) yield return f++;
+            }
+            else yield return Steered(ref f);
         }
         Tilt(Down);
+    }
+
+    /// <summary>What the lesson played by <see cref="Moves"/> came to.</summary>
+    public AutoplayResult Outcome(GAME game)
+    {
         var panel = InterfaceMain.Instance?.panelWin is { IsOn: true } win ? win : InterfaceMain.Instance?.panelFail;
         var record = panel?.result;
-        return new AutoplayResult(game.level, !game.IsPlaying, record?.stars ?? -1, record?.time ?? game.gameTime, clicks, LiveTargets().Count());
+        return new AutoplayResult(game.level, !game.IsPlaying, record?.stars ?? -1, record?.time ?? game.gameTime, Clicks, LiveTargets().Count());
     }
 
-    private void TickSteering(ref int f)
+    /// <summary>Back to the level map as its button on the result panel asks, frame by frame until the map takes taps.</summary>
+    public static IEnumerable<int> BackToMap()
+    {
+        AskFor(0);
+        for (int f = 0; f < 600 && !MapIsUp; f++) yield return f;
+    }
+
+    private int Steered(ref int f)
     {
         Steer();
-        Tick();
-        f++;
+        return f++;
     }
 
-    /// <summary>One press: a plain click, a carry or a release to tilt; false when nothing is left to do.</summary>
-    private bool Move(ref int f)
+    /// <summary>The next press, frames to run: a plain click, a carry or a release to tilt; none when nothing is left to do.</summary>
+    private IEnumerable<int>? NextMove()
     {
         var target = LiveTargets().FirstOrDefault(c => !released.Contains(c.Node.Id));
-        if (target == null) return false;
-        if (Deliverable(target.Node) is not { } goal)
-        {
-            Press(Screen(target.Node.TransformPoint(Centre(target))), ref f);
-            return true;
-        }
-        if (goal.Position.Y < target.Node.Position.Y - 50f)
-        {
-            released.Add(target.Node.Id);
-            Press(Screen(target.Node.TransformPoint(Centre(target))), ref f);
-        }
-        else Carry(target, goal, ref f);
-        return true;
+        if (target == null) return null;
+        if (Deliverable(target.Node) is not { } goal) return Press(Screen(target.Node.TransformPoint(Centre(target))));
+        if (goal.Position.Y >= target.Node.Position.Y - 50f) return Carry(target, goal);
+        released.Add(target.Node.Id);
+        return Press(Screen(target.Node.TransformPoint(Centre(target))));
     }
 
-    private void Press(Vector2 point, ref int f)
+    private IEnumerable<int> Press(Vector2 point)
     {
         Runtime.Input.SetMouse(point, true);
-        TickSteering(ref f);
+        Steer();
+        yield return 0;
         Runtime.Input.SetMouse(point, false);
-        TickSteering(ref f);
+        Steer();
+        yield return 1;
     }
 
     /// <summary>Holds the mouse on the thing, a little ahead of it on the way to its goal, until it bursts.</summary>
-    private void Carry(Collider target, Node goal, ref int f)
+    private IEnumerable<int> Carry(Collider target, Node goal)
     {
         var node = target.Node;
-        for (int i = 0; i < DragSeconds * 60 && !node.IsDestroyed && target.IsActiveAndEnabled; i++)
+        int i = 0;
+        for (; i < DragSeconds * 60 && !node.IsDestroyed && target.IsActiveAndEnabled; i++)
         {
             var at = node.Position;
             var to = goal.Position - at;
             var lead = to.Length() > 1f ? Vector3.Normalize(to) * MathF.Min(DragLead, to.Length()) : Vector3.Zero;
             Runtime.Input.SetMouse(Screen(at + lead), true);
-            TickSteering(ref f);
+            Steer();
+            yield return i;
         }
         Runtime.Input.SetMouse(Screen(node.IsDestroyed ? Vector3.Zero : node.Position), false);
-        TickSteering(ref f);
+        Steer();
+        yield return i;
     }
 
     /// <summary>Tilts toward the goal of the first released thing still on its way, else holds the device upright.</summary>
