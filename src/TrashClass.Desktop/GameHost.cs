@@ -162,7 +162,7 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
             return;
         }
         UpdateScreenSize(runtime);
-        if (!observersPlay) ReadDevices(runtime);
+        if (!observersPlay) ReadDevices(runtime, controls);
         capture.Answer();
         // Automated runs use a fixed clock so that the same frames give the same picture.
         float dt = options.Frames != null || options.Benchmarking ? FixedStep : (float)gameTime.ElapsedGameTime.TotalSeconds;
@@ -182,12 +182,12 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
         base.Update(gameTime);
     }
 
-    private void ReadDevices(EngineRuntime runtime)
+    private void ReadDevices(EngineRuntime runtime, IHostControls controls)
     {
         // Window tests wait for this line before they send a click or a key.
         if (framesRun == 0) runtime.Log.Info(ReadyLine);
         var mouse = Mouse.GetState(Window);
-        DesktopInput.Feed(runtime.Input, mouse, Keyboard.GetState(), runtime.SystemInfo.ScreenHeight, previousWheel, MouseClicks.TakePress());
+        DesktopInput.Feed(runtime.Input, controls, mouse, Keyboard.GetState(), runtime.SystemInfo.ScreenHeight, previousWheel, MouseClicks.TakePress());
         previousWheel = mouse.ScrollWheelValue;
         runtime.Input.SetPad(DesktopInput.ReadPad());
     }

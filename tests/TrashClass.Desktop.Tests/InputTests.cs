@@ -3,17 +3,22 @@ using Microsoft.Xna.Framework.Input;
 using TrashClass.Desktop.Devices;
 using TrashClass.Engine.Input;
 using TrashClass.Engine.Runtime;
+using TrashClass.Engine.Services;
+using TrashClass.Game.Platform;
 
 namespace TrashClass.Desktop.Tests;
 
 public class InputTests
 {
+    /// <summary>A new game's keys: the tilts on the arrows besides W, A, S, D.</summary>
+    private static readonly IHostControls DefaultKeys = new PlayerControls(new Log(() => 0f));
+
     [Fact]
     public void Devices_arrive_as_the_game_reads_them()
     {
         var runtime = new EngineRuntime(Path.GetTempPath(), seed: 1);
         var mouse = new MouseState(100, 20, 240, ButtonState.Pressed, ButtonState.Released, ButtonState.Released, ButtonState.Released, ButtonState.Released);
-        DesktopInput.Feed(runtime.Input, mouse, new KeyboardState(Keys.Escape, Keys.F1, Keys.A, Keys.W, Keys.R, Keys.P, Keys.F12), windowHeight: 720, previousWheel: 0);
+        DesktopInput.Feed(runtime.Input, DefaultKeys, mouse, new KeyboardState(Keys.Escape, Keys.F1, Keys.A, Keys.W, Keys.R, Keys.P, Keys.F12), windowHeight: 720, previousWheel: 0);
         runtime.Tick(0.1f);
 
         var input = runtime.Input;
@@ -28,7 +33,7 @@ public class InputTests
         Assert.Equal(1f, input.Acceleration.Length(), 4);
 
         // The wheel's turn reaches one frame only.
-        DesktopInput.Feed(runtime.Input, mouse, new KeyboardState(), windowHeight: 720, previousWheel: 240);
+        DesktopInput.Feed(runtime.Input, DefaultKeys, mouse, new KeyboardState(), windowHeight: 720, previousWheel: 240);
         runtime.Tick(0.1f);
         Assert.Equal(0f, input.MouseScroll);
     }
@@ -52,7 +57,7 @@ public class InputTests
         var runtime = new EngineRuntime(Path.GetTempPath(), seed: 1);
         // Alt+Enter pressed and let go between two frames: the window's event saw Alt held.
         DesktopInput.KeyWentDown(runtime.Input, Keys.Enter, new KeyboardState(Keys.LeftAlt, Keys.Enter));
-        DesktopInput.Feed(runtime.Input, new MouseState(), new KeyboardState(), windowHeight: 720, previousWheel: 0);
+        DesktopInput.Feed(runtime.Input, DefaultKeys, new MouseState(), new KeyboardState(), windowHeight: 720, previousWheel: 0);
         runtime.Tick(0.1f);
         Assert.True(runtime.Input.GetKeyDown(Key.Enter) && runtime.Input.GetKey(Key.Alt));
     }
@@ -63,16 +68,16 @@ public class InputTests
         var runtime = new EngineRuntime(Path.GetTempPath(), seed: 1);
         var input = runtime.Input;
         var released = new MouseState(500, 300, 0, ButtonState.Released, ButtonState.Released, ButtonState.Released, ButtonState.Released, ButtonState.Released);
-        DesktopInput.Feed(input, released, new KeyboardState(), windowHeight: 720, previousWheel: 0, pressedBetween: null);
+        DesktopInput.Feed(input, DefaultKeys, released, new KeyboardState(), windowHeight: 720, previousWheel: 0, pressedBetween: null);
         runtime.Tick(0.1f);
         Assert.False(input.MouseButton);
 
-        DesktopInput.Feed(input, released, new KeyboardState(), windowHeight: 720, previousWheel: 0, pressedBetween: (100, 20));
+        DesktopInput.Feed(input, DefaultKeys, released, new KeyboardState(), windowHeight: 720, previousWheel: 0, pressedBetween: (100, 20));
         runtime.Tick(0.1f);
         Assert.True(input.MouseButtonDown);
         Assert.Equal(new Vector2(100, 700), input.MousePosition);
 
-        DesktopInput.Feed(input, released, new KeyboardState(), windowHeight: 720, previousWheel: 0, pressedBetween: null);
+        DesktopInput.Feed(input, DefaultKeys, released, new KeyboardState(), windowHeight: 720, previousWheel: 0, pressedBetween: null);
         runtime.Tick(0.1f);
         Assert.True(input.MouseButtonUp);
     }

@@ -71,7 +71,7 @@ internal static class DesktopInput
     }
 
     /// <param name="pressedBetween">Where the left button went down since the last frame (window pixels from the top left), if it did.</param>
-    public static void Feed(InputState input, MouseState mouse, KeyboardState keyboard, int windowHeight, int previousWheel,
+    public static void Feed(InputState input, IHostControls keys, MouseState mouse, KeyboardState keyboard, int windowHeight, int previousWheel,
         (int X, int Y)? pressedBetween = null)
     {
         bool buttonDown = mouse.LeftButton == ButtonState.Pressed;
@@ -81,7 +81,7 @@ internal static class DesktopInput
         if (mouse.ScrollWheelValue != previousWheel) input.AddScroll((mouse.ScrollWheelValue - previousWheel) / WheelNotch);
         HeldKeys(keyboard);
         input.SetHeldKeys(held);
-        KeyTilt.Feed(input, held);
+        KeyTilt.Feed(input, held, keys);
     }
 
     /// <summary>The first pad plugged in, raw: the engine applies its own dead zones.</summary>

@@ -10,21 +10,20 @@ namespace TrashClass.Game.Platform;
 public static class KeyTilt
 {
     /// <summary>The tilt of the keys held this frame, in the window's own axes, as an upright device reads it.</summary>
-    public static void Feed(InputState input, IReadOnlySet<Key> held)
+    public static void Feed(InputState input, IReadOnlySet<Key> held, IHostControls keys)
     {
-        input.Acceleration = Gravity(held);
+        input.Acceleration = Gravity(held, keys);
         // No landscape quarter turn: a window is upright.
         input.Orientation = DeviceOrientation.Portrait;
     }
 
     /// <summary>Gravity in g for the keys held.</summary>
-    public static Vector3 Gravity(IReadOnlySet<Key> held)
+    public static Vector3 Gravity(IReadOnlySet<Key> held, IHostControls keys)
     {
-        bool left = Held(held, GameAction.TiltLeft, Key.A), right = Held(held, GameAction.TiltRight, Key.D);
-        bool up = Held(held, GameAction.TiltUp, Key.W), down = Held(held, GameAction.TiltDown, Key.S);
+        bool Held(GameAction tilt, Key fixedKey) => held.Contains(keys.KeyFor(tilt)) || held.Contains(fixedKey);
+        bool left = Held(GameAction.TiltLeft, Key.A), right = Held(GameAction.TiltRight, Key.D);
+        bool up = Held(GameAction.TiltUp, Key.W), down = Held(GameAction.TiltDown, Key.S);
         var way = new Vector2((right ? 1 : 0) - (left ? 1 : 0), (up ? 1 : 0) - (down ? 1 : 0));
         return Tilt.Gravity(way == Vector2.Zero ? way : Vector2.Normalize(way));
     }
-
-    private static bool Held(IReadOnlySet<Key> held, GameAction tilt, Key fixedKey) => held.Contains(KeyBindings.KeyFor(tilt)) || held.Contains(fixedKey);
 }

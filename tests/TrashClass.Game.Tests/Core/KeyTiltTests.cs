@@ -1,5 +1,6 @@
 using System.Numerics;
 using TrashClass.Engine.Input;
+using TrashClass.Game.Core;
 using TrashClass.Game.Platform;
 using TrashClass.Game.Tests.Support;
 
@@ -20,15 +21,15 @@ public sealed class KeyTiltTests : GameFixture
     [InlineData(new[] { Key.Left, Key.Right }, 0, -1)]
     [InlineData(new[] { Key.Q, Key.Space }, 0, -1)]
     public void Each_direction_turns_the_pictures_down_toward_it(Key[] held, float x, float y) =>
-        AssertDown(KeyTilt.Gravity(held.ToHashSet()), x, y);
+        AssertDown(KeyTilt.Gravity(held.ToHashSet(), GameSession.Current.Controls), x, y);
 
     [Fact]
     public void A_rebound_tilt_key_tilts_and_the_fixed_one_still_does()
     {
         KeyBindings.Rebind(GameAction.TiltLeft, Key.J);
-        AssertDown(KeyTilt.Gravity(new HashSet<Key> { Key.J }), -1, 0);
-        AssertDown(KeyTilt.Gravity(new HashSet<Key> { Key.A }), -1, 0);
-        AssertDown(KeyTilt.Gravity(new HashSet<Key> { Key.Left }), 0, -1);
+        AssertDown(KeyTilt.Gravity(new HashSet<Key> { Key.J }, GameSession.Current.Controls), -1, 0);
+        AssertDown(KeyTilt.Gravity(new HashSet<Key> { Key.A }, GameSession.Current.Controls), -1, 0);
+        AssertDown(KeyTilt.Gravity(new HashSet<Key> { Key.Left }, GameSession.Current.Controls), 0, -1);
         KeyBindings.ResetToDefaults();
     }
 
@@ -36,7 +37,7 @@ public sealed class KeyTiltTests : GameFixture
     public void Fed_keys_reach_the_game_as_an_upright_devices_tilt()
     {
         Runtime.Input.Orientation = DeviceOrientation.LandscapeLeft;
-        KeyTilt.Feed(Runtime.Input, new HashSet<Key> { Key.A, Key.W });
+        KeyTilt.Feed(Runtime.Input, new HashSet<Key> { Key.A, Key.W }, GameSession.Current.Controls);
         Runtime.Tick(1f / 60f);
 
         Assert.Equal(DeviceOrientation.Portrait, Runtime.Input.Orientation);
