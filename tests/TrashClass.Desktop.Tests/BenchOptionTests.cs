@@ -5,7 +5,7 @@ public class BenchOptionTests
     [Theory]
     [InlineData(new string[0], null)]
     [InlineData(new[] { "--bench-lessons", "40", "42", "45" }, new[] { 40, 42, 45 })]
-    public void The_lesson_benchmark_runs_only_when_lessons_are_named(string[] args, int[]? lessons)
+    public void TheLessonBenchmarkRunsOnlyWhenLessonsAreNamed(string[] args, int[]? lessons)
     {
         DesktopOptions? seen = null;
         Assert.Equal(0, CommandLine.Build(o => { seen = o; return 0; }).Parse(args).Invoke());
@@ -17,7 +17,7 @@ public class BenchOptionTests
     [InlineData(new[] { "--bench-lessons", "45" }, 1, 1)]
     [InlineData(new[] { "--bench-lessons", "45", "--debris", "4" }, 4, 1)]
     [InlineData(new[] { "--bench-lessons", "45", "--objects", "8" }, 1, 8)]
-    public void The_lesson_benchmark_takes_its_load(string[] args, int debris, int objects)
+    public void TheLessonBenchmarkTakesItsLoad(string[] args, int debris, int objects)
     {
         DesktopOptions? seen = null;
         Assert.Equal(0, CommandLine.Build(o => { seen = o; return 0; }).Parse(args).Invoke());
@@ -27,7 +27,7 @@ public class BenchOptionTests
     [Theory]
     [InlineData("--debris")]
     [InlineData("--objects")]
-    public void A_load_below_one_is_refused(string option)
+    public void ALoadBelowOneIsRefused(string option)
     {
         bool ran = false;
         Assert.NotEqual(0, CommandLine.Build(_ => { ran = true; return 0; }).Parse(["--bench-lessons", "45", option, "0"]).Invoke());

@@ -11,7 +11,7 @@ public sealed class EditorWindowTests(VirtualDisplay display) : IClassFixture<Vi
         Tools.Run("xdotool", display.Display!, "mousemove", "--window", window, at.X.ToString(), at.Y.ToString(), "mousedown", "1", "sleep", "0.08", "mouseup", "1");
 
     [WindowFact(needsPointer: true)]
-    public void A_desk_dragged_from_the_palette_onto_the_canvas_stands_on_the_floor_of_the_saved_lesson()
+    public void ADeskDraggedFromThePaletteOntoTheCanvasStandsOnTheFloorOfTheSavedLesson()
     {
         using var host = new HostProcess(display.Display!, null, "--edit", "--seed", "1", "--data-dir", data,
             "--config-dir", Path.Combine(data, "config"), "--size", "1280x720",

@@ -13,7 +13,7 @@ public sealed class FaultWindowTests(VirtualDisplay display) : IClassFixture<Vir
     private readonly string folder = Directory.CreateTempSubdirectory("trashclass-faults-").FullName;
 
     [WindowFact]
-    public void Without_a_sound_device_the_game_reaches_the_map_silent_and_keeps_the_account()
+    public void WithoutASoundDeviceTheGameReachesTheMapSilentAndKeepsTheAccount()
     {
         string data = Path.Combine(folder, "data");
         Run(data, null);
@@ -27,7 +27,7 @@ public sealed class FaultWindowTests(VirtualDisplay display) : IClassFixture<Vir
     }
 
     [WindowFact]
-    public void A_data_folder_that_cannot_be_made_is_reported_by_path_and_the_game_still_starts()
+    public void ADataFolderThatCannotBeMadeIsReportedByPathAndTheGameStillStarts()
     {
         string blocker = Path.Combine(folder, "a-file");
         File.WriteAllText(blocker, "not a folder");
@@ -40,7 +40,7 @@ public sealed class FaultWindowTests(VirtualDisplay display) : IClassFixture<Vir
     }
 
     [WindowFact]
-    public void Tiny_and_huge_windows_show_the_map()
+    public void TinyAndHugeWindowsShowTheMap()
     {
         foreach (var (w, h) in new[] { (320, 240), (3840, 2160) })
         {
@@ -51,7 +51,7 @@ public sealed class FaultWindowTests(VirtualDisplay display) : IClassFixture<Vir
     }
 
     [WindowFact(needsPointer: true)]
-    public void A_window_resized_while_playing_follows_with_its_picture()
+    public void AWindowResizedWhilePlayingFollowsWithItsPicture()
     {
         string path = Path.Combine(folder, "resized.png");
         using var host = new HostProcess(display.Display!, null, "--data-dir", Path.Combine(folder, "data"), "--frames", "480", "--screenshot", path, "--seed", "1");
@@ -68,7 +68,7 @@ public sealed class FaultWindowTests(VirtualDisplay display) : IClassFixture<Vir
     }
 
     [WindowFact]
-    public void A_damaged_file_the_start_needs_stops_the_game_with_one_line_naming_it()
+    public void ADamagedFileTheStartNeedsStopsTheGameWithOneLineNamingIt()
     {
         // A copy of the build, so the damage stays away from the other tests' content.
         string copy = Path.Combine(folder, "host");
@@ -89,7 +89,7 @@ public sealed class FaultWindowTests(VirtualDisplay display) : IClassFixture<Vir
     }
 
     [WindowFact(needsPointer: true)]
-    public void A_damaged_lesson_tapped_on_the_map_is_named_once_and_the_map_comes_back()
+    public void ADamagedLessonTappedOnTheMapIsNamedOnceAndTheMapComesBack()
     {
         string copy = Path.Combine(folder, "host");
         CopyTree(Path.GetDirectoryName(HostProcess.HostDll)!, copy);
@@ -114,7 +114,7 @@ public sealed class FaultWindowTests(VirtualDisplay display) : IClassFixture<Vir
     }
 
     [WindowFact]
-    public void A_start_scene_that_is_not_there_is_named_and_the_run_fails()
+    public void AStartSceneThatIsNotThereIsNamedAndTheRunFails()
     {
         using var host = new HostProcess(display.Display!, null, "--data-dir", Path.Combine(folder, "data"), "--scene", "no-such-scene");
 
@@ -124,7 +124,7 @@ public sealed class FaultWindowTests(VirtualDisplay display) : IClassFixture<Vir
     }
 
     [WindowFact]
-    public void A_termination_signal_ends_the_game_as_its_own_quit_does()
+    public void ATerminationSignalEndsTheGameAsItsOwnQuitDoes()
     {
         foreach (var signal in new[] { "TERM", "INT" })
         {
@@ -149,7 +149,7 @@ public sealed class FaultWindowTests(VirtualDisplay display) : IClassFixture<Vir
     }
 
     [WindowFact]
-    public void The_lesson_benchmark_on_a_disk_that_takes_nothing_says_why_and_fails()
+    public void TheLessonBenchmarkOnADiskThatTakesNothingSaysWhyAndFails()
     {
         string notAFolder = Path.Combine(folder, "a-file");
         File.WriteAllText(notAFolder, "not a folder");
@@ -172,7 +172,7 @@ public sealed class FaultWindowTests(VirtualDisplay display) : IClassFixture<Vir
     }
 
     [Fact]
-    public void An_unexpected_error_writes_a_crash_report_and_ends_without_a_dump()
+    public void AnUnexpectedErrorWritesACrashReportAndEndsWithoutADump()
     {
         string data = Path.Combine(folder, "data");
         Directory.CreateDirectory(data);

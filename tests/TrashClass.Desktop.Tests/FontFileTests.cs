@@ -14,7 +14,7 @@ public sealed class FontFileTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Damage))]
-    public void A_damaged_face_is_refused_and_the_other_still_serves(string damage)
+    public void ADamagedFaceIsRefusedAndTheOtherStillServes(string damage)
     {
         byte[] bytes = damage switch
         {

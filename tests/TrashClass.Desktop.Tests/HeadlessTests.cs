@@ -9,7 +9,7 @@ public class HeadlessTests
     [InlineData(new string[0], null, null, null, false)]
     [InlineData(new[] { "--size", "800x600", "--lang", "ru", "--seed", "7" }, "800x600", "ru", 7, false)]
     [InlineData(new[] { "--fullscreen", "--scene", "test-render" }, null, null, null, true)]
-    public void The_command_line_fills_the_options(string[] args, string? size, string? lang, int? seed, bool fullScreen)
+    public void TheCommandLineFillsTheOptions(string[] args, string? size, string? lang, int? seed, bool fullScreen)
     {
         DesktopOptions? seen = null;
         int exit = CommandLine.Build(o => { seen = o; return 0; }).Parse(args).Invoke();
@@ -22,7 +22,7 @@ public class HeadlessTests
     [InlineData("--size", "10x10")]
     [InlineData("--lang", "de")]
     [InlineData("--frames", "0")]
-    public void Bad_options_are_refused_without_starting(string option, string value)
+    public void BadOptionsAreRefusedWithoutStarting(string option, string value)
     {
         bool started = false;
         var output = new StringWriter();
@@ -39,14 +39,14 @@ public class HeadlessTests
     [InlineData("javascript:alert(1)", false)]
     [InlineData("--help", false)]
     [InlineData("example.org; rm -rf ~", false)]
-    public void Only_web_addresses_are_opened(string url, bool opened) => Assert.Equal(opened, DesktopBrowser.IsWebAddress(url));
+    public void OnlyWebAddressesAreOpened(string url, bool opened) => Assert.Equal(opened, DesktopBrowser.IsWebAddress(url));
 
     [Theory]
     [InlineData("SCHOOLKID\nLEVEL 1", 1000f, new[] { "SCHOOLKID", "LEVEL 1" })]
     [InlineData("you trashed the whole school", 12f, new[] { "you trashed", "the whole", "school" })]
     [InlineData("classrooms", 3f, new[] { "classrooms" })]
     [InlineData("a\n\nb", 1000f, new[] { "a", "", "b" })]
-    public void Lines_break_at_line_feeds_and_at_spaces_to_fit(string text, float width, string[] expected)
+    public void LinesBreakAtLineFeedsAndAtSpacesToFit(string text, float width, string[] expected)
     {
         var lines = new List<string>();
         UIFonts.BreakLines(text, width, s => s.Length, lines);

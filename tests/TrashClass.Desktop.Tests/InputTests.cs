@@ -14,7 +14,7 @@ public class InputTests
     private static readonly IHostControls DefaultKeys = new PlayerControls(new Log(() => 0f));
 
     [Fact]
-    public void Devices_arrive_as_the_game_reads_them()
+    public void DevicesArriveAsTheGameReadsThem()
     {
         var runtime = new EngineRuntime(Path.GetTempPath(), seed: 1);
         var mouse = new MouseState(100, 20, 240, ButtonState.Pressed, ButtonState.Released, ButtonState.Released, ButtonState.Released, ButtonState.Released);
@@ -49,10 +49,10 @@ public class InputTests
     [InlineData(Keys.Apps, Key.Menu)]
     [InlineData(Keys.BrowserBack, Key.Back)]
     [InlineData(Keys.NumLock, null)]
-    public void Keyboard_keys_arrive_as_the_engines_keys(Keys key, Key? expected) => Assert.Equal(expected, DesktopInput.ToKey(key));
+    public void KeyboardKeysArriveAsTheEnginesKeys(Keys key, Key? expected) => Assert.Equal(expected, DesktopInput.ToKey(key));
 
     [Fact]
-    public void A_press_the_window_reports_is_seen_in_the_next_frame_even_when_already_released()
+    public void APressTheWindowReportsIsSeenInTheNextFrameEvenWhenAlreadyReleased()
     {
         var runtime = new EngineRuntime(Path.GetTempPath(), seed: 1);
         // Alt+Enter pressed and let go between two frames: the window's event saw Alt held.
@@ -63,7 +63,7 @@ public class InputTests
     }
 
     [Fact]
-    public void A_click_pressed_and_let_go_between_two_frames_is_a_tap_where_it_went_down()
+    public void AClickPressedAndLetGoBetweenTwoFramesIsATapWhereItWentDown()
     {
         var runtime = new EngineRuntime(Path.GetTempPath(), seed: 1);
         var input = runtime.Input;
@@ -83,7 +83,7 @@ public class InputTests
     }
 
     [Fact]
-    public void A_pad_arrives_raw_with_its_sticks_y_up_and_an_unplugged_one_as_none()
+    public void APadArrivesRawWithItsSticksYUpAndAnUnpluggedOneAsNone()
     {
         var state = new GamePadState(
             new GamePadThumbSticks(new Microsoft.Xna.Framework.Vector2(0.1f, 0.9f), new Microsoft.Xna.Framework.Vector2(-0.5f, 0f)),

@@ -12,7 +12,7 @@ public sealed class LessonKeysWindowTests(VirtualDisplay display) : IClassFixtur
     private void Key(string window, string key) => Tools.Run("xdotool", display.Display!, "key", "--window", window, key);
 
     [WindowFact(needsPointer: true)]
-    public void P_pauses_under_a_dim_layer_F12_saves_it_a_click_goes_on_and_R_starts_the_lesson_again()
+    public void PPausesUnderADimLayerF12SavesItAClickGoesOnAndRStartsTheLessonAgain()
     {
         string pictures = Path.Combine(folder, "pictures");
         using var host = StartLesson(pictures);
@@ -44,7 +44,7 @@ public sealed class LessonKeysWindowTests(VirtualDisplay display) : IClassFixtur
     }
 
     [WindowFact(needsPointer: true)]
-    public void A_screenshot_the_folder_does_not_take_is_a_word_on_screen_and_the_lesson_goes_on()
+    public void AScreenshotTheFolderDoesNotTakeIsAWordOnScreenAndTheLessonGoesOn()
     {
         string pictures = Path.Combine(folder, "pictures");
         Directory.CreateDirectory(pictures);
@@ -65,7 +65,7 @@ public sealed class LessonKeysWindowTests(VirtualDisplay display) : IClassFixtur
     }
 
     [WindowFact(needsPointer: true)]
-    public void A_mouse_that_runs_ahead_of_the_ball_it_pressed_still_pulls_it()
+    public void AMouseThatRunsAheadOfTheBallItPressedStillPullsIt()
     {
         using var host = new HostProcess(display.Display!, null, "--data-dir", Path.Combine(folder, "data"), "--scene", "scene-08", "--seed", "1");
         string window = display.FindWindow(host);

@@ -19,7 +19,7 @@ public sealed class LevelMapPictureTests(VirtualDisplay display) : IClassFixture
 
     [Theory]
     [MemberData(nameof(Paintings))]
-    public void A_painted_picture_is_the_map_only_with_sky_beside_and_brick_between(string what, byte[] sides, byte[] middle, string? problem)
+    public void APaintedPictureIsTheMapOnlyWithSkyBesideAndBrickBetween(string what, byte[] sides, byte[] middle, string? problem)
     {
         const int w = 320, h = 180;
         var rgb = new byte[w * h * 3];
@@ -34,7 +34,7 @@ public sealed class LevelMapPictureTests(VirtualDisplay display) : IClassFixture
     }
 
     [Fact]
-    public void A_file_that_is_no_picture_is_named_in_the_problem()
+    public void AFileThatIsNoPictureIsNamedInTheProblem()
     {
         string path = Path.Combine(folder, "shot.png");
         File.WriteAllText(path, "no picture");
@@ -43,7 +43,7 @@ public sealed class LevelMapPictureTests(VirtualDisplay display) : IClassFixture
     }
 
     [WindowFact]
-    public void The_games_first_screenshot_after_start_is_the_map_and_a_lesson_is_not()
+    public void TheGamesFirstScreenshotAfterStartIsTheMapAndALessonIsNot()
     {
         Assert.Null(LevelMapPicture.Problem(Screenshot()));
         Assert.Contains("no sky", LevelMapPicture.Problem(Screenshot("--scene", "scene-01")), StringComparison.Ordinal);

@@ -18,7 +18,7 @@ public sealed class MixWindowTests(VirtualDisplay display) : IClassFixture<Virtu
     ];
 
     [WindowFact(needsPointer: true)]
-    public void A_heavy_collapse_over_the_music_stays_under_full_scale()
+    public void AHeavyCollapseOverTheMusicStaysUnderFullScale()
     {
         string recording = Path.Combine(folder, "collapse.wav");
         string config = Path.Combine(folder, "alsoft.conf");

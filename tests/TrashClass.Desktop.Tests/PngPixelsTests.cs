@@ -10,7 +10,7 @@ public sealed class PngPixelsTests
     private const int Width = 7, Height = 6;
 
     [Fact]
-    public void Rows_with_every_filter_decode_to_the_pixels_that_were_written()
+    public void RowsWithEveryFilterDecodeToThePixelsThatWereWritten()
     {
         var pixels = new byte[Width * Height * 4];
         new Random(3).NextBytes(pixels);
@@ -23,7 +23,7 @@ public sealed class PngPixelsTests
     }
 
     [Fact]
-    public void What_the_screenshot_encoder_writes_reads_back_the_same_in_the_general_decoder_too()
+    public void WhatTheScreenshotEncoderWritesReadsBackTheSameInTheGeneralDecoderToo()
     {
         var pixels = new byte[Width * Height * 4];
         new Random(5).NextBytes(pixels);
@@ -37,7 +37,7 @@ public sealed class PngPixelsTests
     }
 
     [Fact]
-    public void The_generated_pictures_decode_as_the_general_decoder_reads_them()
+    public void TheGeneratedPicturesDecodeAsTheGeneralDecoderReadsThem()
     {
         string generated = Path.Combine(Path.GetDirectoryName(HostProcess.HostDll)!, "content", "generated");
         var files = Directory.GetFiles(generated, "*.png", SearchOption.AllDirectories);
@@ -53,7 +53,7 @@ public sealed class PngPixelsTests
     }
 
     [Fact]
-    public void Other_forms_are_left_to_the_general_decoder_and_damaged_data_throws()
+    public void OtherFormsAreLeftToTheGeneralDecoderAndDamagedDataThrows()
     {
         var pixels = new byte[Width * Height * 3];
         Assert.False(PngPixels.TryDecode(Png(Filtered(pixels, _ => 0, bytesPerPixel: 3), colourType: 2), out _, out _, out _));

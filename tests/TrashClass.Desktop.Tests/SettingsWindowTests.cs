@@ -21,7 +21,7 @@ public sealed partial class SettingsWindowTests(VirtualDisplay display) : IClass
     }
 
     [WindowFact(needsPointer: true)]
-    public void Every_short_full_screen_press_is_seen_and_the_mode_is_remembered()
+    public void EveryShortFullScreenPressIsSeenAndTheModeIsRemembered()
     {
         using var host = Start(frames: 600);
         string window = display.FindWindow(host);
@@ -42,7 +42,7 @@ public sealed partial class SettingsWindowTests(VirtualDisplay display) : IClass
     }
 
     [WindowFact(needsPointer: true)]
-    public void A_window_left_off_every_display_comes_back_centred_and_a_moved_one_opens_where_it_was_left()
+    public void AWindowLeftOffEveryDisplayComesBackCentredAndAMovedOneOpensWhereItWasLeft()
     {
         File.WriteAllText(SettingsFile, """{ "windowX": 4000, "windowY": 3000, "windowWidth": 1024, "windowHeight": 768 }""");
         using (var host = Start(frames: 240))
@@ -64,7 +64,7 @@ public sealed partial class SettingsWindowTests(VirtualDisplay display) : IClass
     }
 
     [WindowFact(needsPointer: true)]
-    public void A_key_tapped_in_the_settings_and_pressed_on_the_keyboard_becomes_the_actions_key()
+    public void AKeyTappedInTheSettingsAndPressedOnTheKeyboardBecomesTheActionsKey()
     {
         string data = Path.Combine(config, "data");
         using var host = new HostProcess(display.Display!, null, "--frames", "720", "--seed", "1", "--config-dir", config, "--data-dir", data, "--size", "1280x720");

@@ -15,7 +15,7 @@ public sealed class ShareWindowTests(VirtualDisplay display) : IClassFixture<Vir
     }
 
     [WindowFact]
-    public void The_card_is_written_at_link_preview_size_with_its_board_title_and_text_in_the_language_asked()
+    public void TheCardIsWrittenAtLinkPreviewSizeWithItsBoardTitleAndTextInTheLanguageAsked()
     {
         string en = Path.Combine(folder, "card-en.png"), ru = Path.Combine(folder, "card-ru.png");
         foreach (var (path, lang) in new[] { (en, "en"), (ru, "ru") })
@@ -45,7 +45,7 @@ public sealed class ShareWindowTests(VirtualDisplay display) : IClassFixture<Vir
     }
 
     [WindowFact]
-    public void A_longer_sentence_from_the_texts_file_shrinks_to_its_place_instead_of_running_over_the_frame()
+    public void ALongerSentenceFromTheTextsFileShrinksToItsPlaceInsteadOfRunningOverTheFrame()
     {
         Directory.CreateDirectory(Data);
         File.WriteAllText(Path.Combine(Data, "0-localizations.xml"), """
@@ -67,7 +67,7 @@ public sealed class ShareWindowTests(VirtualDisplay display) : IClassFixture<Vir
     }
 
     [WindowFact]
-    public void A_card_that_cannot_be_written_ends_the_run_with_a_message_and_leaves_no_file()
+    public void ACardThatCannotBeWrittenEndsTheRunWithAMessageAndLeavesNoFile()
     {
         // A folder that cannot be made: its parent is a file.
         string blocked = Path.Combine(folder, "file");
@@ -83,7 +83,7 @@ public sealed class ShareWindowTests(VirtualDisplay display) : IClassFixture<Vir
     }
 
     [WindowFact(needsPointer: true, needsClipboard: true)]
-    public void The_share_screen_copies_its_text_to_the_system_clipboard_and_saves_the_card_in_the_pictures_folder()
+    public void TheShareScreenCopiesItsTextToTheSystemClipboardAndSavesTheCardInThePicturesFolder()
     {
         string pictures = Path.Combine(folder, "pictures");
         var environment = new Dictionary<string, string> { ["XDG_PICTURES_DIR"] = pictures };

@@ -9,7 +9,7 @@ public sealed class SoundPreloadTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [Fact]
-    public void A_sound_read_ahead_is_handed_over_once_with_its_samples_and_one_asked_for_first_is_not_held()
+    public void ASoundReadAheadIsHandedOverOnceWithItsSamplesAndOneAskedForFirstIsNotHeld()
     {
         string crash = Write("crash.wav", channels: 2, bits: 16, dataBytes: 4 * 100 + 2);
         string click = Write("sub/click.wav", channels: 1, bits: 16, dataBytes: 20);

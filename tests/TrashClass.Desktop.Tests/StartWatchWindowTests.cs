@@ -15,7 +15,7 @@ public sealed partial class StartWatchWindowTests(VirtualDisplay display) : ICla
     private readonly string folder = Directory.CreateTempSubdirectory("trashclass-still-").FullName;
 
     [WindowFact]
-    public void Lessons_left_alone_in_the_window_stand_still_in_their_first_seconds()
+    public void LessonsLeftAloneInTheWindowStandStillInTheirFirstSeconds()
     {
         var faults = new List<string>();
         foreach (string size in new[] { "1280x720", "1680x720" })

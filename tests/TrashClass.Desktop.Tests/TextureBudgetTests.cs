@@ -16,7 +16,7 @@ public sealed class TextureBudgetTests
     }
 
     [Fact]
-    public void Within_the_budget_nothing_is_released_however_long_it_idles()
+    public void WithinTheBudgetNothingIsReleasedHoweverLongItIdles()
     {
         var budget = new TextureBudget<string>(100);
         budget.Add("map", 60);
@@ -26,7 +26,7 @@ public sealed class TextureBudgetTests
     }
 
     [Fact]
-    public void Over_the_budget_the_least_recently_drawn_idle_ones_go_until_it_is_met()
+    public void OverTheBudgetTheLeastRecentlyDrawnIdleOnesGoUntilItIsMet()
     {
         var budget = new TextureBudget<string>(100);
         budget.Add("room-1", 40);
@@ -59,7 +59,7 @@ public sealed class TextureBudgetTests
     }
 
     [Fact]
-    public void What_is_on_screen_stays_even_when_it_alone_is_over_the_budget()
+    public void WhatIsOnScreenStaysEvenWhenItAloneIsOverTheBudget()
     {
         var budget = new TextureBudget<string>(50);
         budget.Add("room", 40);

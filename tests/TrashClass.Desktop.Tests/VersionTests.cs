@@ -8,7 +8,7 @@ namespace TrashClass.Desktop.Tests;
 public class VersionTests
 {
     [Fact]
-    public void Version_prints_the_version_the_build_props_set_and_the_game_knows_the_same()
+    public void VersionPrintsTheVersionTheBuildPropsSetAndTheGameKnowsTheSame()
     {
         string expected = PropsVersion();
         var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };

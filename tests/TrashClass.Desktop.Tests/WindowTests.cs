@@ -9,7 +9,7 @@ public sealed class WindowTests(VirtualDisplay display) : IClassFixture<VirtualD
     private readonly string folder = Directory.CreateTempSubdirectory("trashclass-window-").FullName;
 
     [WindowFact]
-    public void The_test_scene_draws_depths_alpha_fill_texts_and_sprites()
+    public void TheTestSceneDrawsDepthsAlphaFillTextsAndSprites()
     {
         var (picture, output) = Screenshot(10);
 
@@ -38,7 +38,7 @@ public sealed class WindowTests(VirtualDisplay display) : IClassFixture<VirtualD
     }
 
     [WindowFact]
-    public void The_same_frames_give_the_same_picture()
+    public void TheSameFramesGiveTheSamePicture()
     {
         var (first, _) = Screenshot(10);
         var (second, _) = Screenshot(10);
@@ -46,7 +46,7 @@ public sealed class WindowTests(VirtualDisplay display) : IClassFixture<VirtualD
     }
 
     [WindowFact]
-    public void A_smaller_window_scales_the_canvas_and_keeps_the_scenes_height()
+    public void ASmallerWindowScalesTheCanvasAndKeepsTheScenesHeight()
     {
         var (picture, _) = Screenshot(10, args: ["--size", "960x540"]);
         Assert.Equal((960, 540), (picture.Width, picture.Height));
@@ -57,7 +57,7 @@ public sealed class WindowTests(VirtualDisplay display) : IClassFixture<VirtualD
     }
 
     [WindowFact(needsPointer: true)]
-    public void A_held_click_on_the_button_shows_the_marker()
+    public void AHeldClickOnTheButtonShowsTheMarker()
     {
         string path = Path.Combine(folder, "clicked.png");
         using var host = new HostProcess(display.Display!, null, "--scene", "test-render", "--frames", "240", "--screenshot", path, "--seed", "1");
@@ -72,7 +72,7 @@ public sealed class WindowTests(VirtualDisplay display) : IClassFixture<VirtualD
     }
 
     [WindowFact(needsPointer: true)]
-    public void A_click_shorter_than_a_frame_still_presses_the_button()
+    public void AClickShorterThanAFrameStillPressesTheButton()
     {
         string path = Path.Combine(folder, "quick.png");
         using var host = new HostProcess(display.Display!, null, "--scene", "test-render", "--frames", "240", "--screenshot", path, "--seed", "1");
@@ -86,7 +86,7 @@ public sealed class WindowTests(VirtualDisplay display) : IClassFixture<VirtualD
     }
 
     [WindowFact]
-    public void Sound_reaches_the_device_and_without_one_the_game_runs_silent()
+    public void SoundReachesTheDeviceAndWithoutOneTheGameRunsSilent()
     {
         string recording = Path.Combine(folder, "out.wav");
         string config = Path.Combine(folder, "alsoft.conf");

@@ -20,11 +20,11 @@ public sealed class KeyTiltTests : GameFixture
     [InlineData(new[] { Key.S }, 0, -1)]
     [InlineData(new[] { Key.Left, Key.Right }, 0, -1)]
     [InlineData(new[] { Key.Q, Key.Space }, 0, -1)]
-    public void Each_direction_turns_the_pictures_down_toward_it(Key[] held, float x, float y) =>
+    public void EachDirectionTurnsThePicturesDownTowardIt(Key[] held, float x, float y) =>
         AssertDown(KeyTilt.Gravity(held.ToHashSet(), GameSession.Current.Controls), x, y);
 
     [Fact]
-    public void A_rebound_tilt_key_tilts_and_the_fixed_one_still_does()
+    public void AReboundTiltKeyTiltsAndTheFixedOneStillDoes()
     {
         KeyBindings.Rebind(GameAction.TiltLeft, Key.J);
         AssertDown(KeyTilt.Gravity(new HashSet<Key> { Key.J }, GameSession.Current.Controls), -1, 0);
@@ -34,7 +34,7 @@ public sealed class KeyTiltTests : GameFixture
     }
 
     [Fact]
-    public void Fed_keys_reach_the_game_as_an_upright_devices_tilt()
+    public void FedKeysReachTheGameAsAnUprightDevicesTilt()
     {
         Runtime.Input.Orientation = DeviceOrientation.LandscapeLeft;
         KeyTilt.Feed(Runtime.Input, new HashSet<Key> { Key.A, Key.W }, GameSession.Current.Controls);
