@@ -126,7 +126,9 @@ public sealed class FaultWindowTests(VirtualDisplay display) : IClassFixture<Vir
     [WindowFact]
     public void ATerminationSignalEndsTheGameAsItsOwnQuitDoes()
     {
-        foreach (var signal in new[] { "TERM", "INT" })
+        // A shell starts background jobs with SIGINT ignored, the game inherits that and the runtime leaves it so:
+        // then Ctrl+C is not the game's to take, and only SIGTERM is tried.
+        foreach (var signal in IgnoredByThisProcess(2) ? ["TERM"] : new[] { "TERM", "INT" })
         {
             string data = Path.Combine(folder, "data-" + signal);
             using var host = new HostProcess(display.Display!, null, "--data-dir", data, "--seed", "1");
@@ -230,4 +232,11 @@ public sealed class FaultWindowTests(VirtualDisplay display) : IClassFixture<Vir
     }
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    /// <summary>Whether the signal is ignored here, and so in every process this one starts.</summary>
+    private static bool IgnoredByThisProcess(int signal)
+    {
+        string? mask = File.ReadLines("/proc/self/status").FirstOrDefault(l => l.StartsWith("SigIgn:", StringComparison.Ordinal));
+        return mask != null && (Convert.ToUInt64(mask["SigIgn:".Length..].Trim(), 16) & (1UL << (signal - 1))) != 0;
+    }
 }
