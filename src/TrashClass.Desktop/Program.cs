@@ -10,6 +10,9 @@ internal static class Program
     /// <summary>The exit code of a run that an unexpected error stopped.</summary>
     public const int CrashExitCode = 70;
 
+    /// <summary>The exit code of a start that found another game on its data folder.</summary>
+    public const int AlreadyRunningExitCode = 75;
+
     public static int Main(string[] args) => CommandLine.Build(Run).Parse(args).Invoke();
 
     private static int Run(DesktopOptions options)
@@ -21,6 +24,14 @@ internal static class Program
         }
         var folders = new SaveFolders(options.DataDirectory, options.ConfigDirectory);
         var crash = new CrashReport(folders);
+        using var folderLock = DataFolderLock.TryTake(folders.DataDirectory);
+        if (folderLock == null)
+        {
+            string message = DataFolderLock.AlreadyRunning(folders.DataDirectory);
+            Console.Out.WriteLine("ERROR: " + message);
+            Console.Error.WriteLine(message);
+            return AlreadyRunningExitCode;
+        }
         // An error on another thread ends the process whatever is done here; the report is written first.
         AppDomain.CurrentDomain.UnhandledException += (_, e) => crash.Save(e.ExceptionObject as Exception ?? new InvalidOperationException(e.ExceptionObject.ToString()));
         try

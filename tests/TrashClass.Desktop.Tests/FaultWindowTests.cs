@@ -40,6 +40,25 @@ public sealed class FaultWindowTests(VirtualDisplay display) : IClassFixture<Vir
     }
 
     [WindowFact]
+    public void ASecondGameOnTheSameDataFolderSaysSoAndLeavesTheFirstPlaying()
+    {
+        string data = Path.Combine(folder, "data");
+        using var first = new HostProcess(display.Display!, null, "--data-dir", data);
+        first.WaitForLine("Input: read from this frame on");
+
+        using var second = new HostProcess(display.Display!, null, "--data-dir", data);
+
+        Assert.Equal(75, second.WaitForExit(HostProcess.Patience));
+        Assert.Contains("Trash Class is already running with the data folder " + data, second.Output, StringComparison.Ordinal);
+        Assert.False(first.HasExited, first.Output);
+        Tools.Run("kill", "", "-TERM", first.Id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal(0, first.WaitForExit(HostProcess.Patience));
+        // The lock went with the first game: the folder takes a game again.
+        using var third = new HostProcess(display.Display!, null, "--data-dir", data);
+        third.WaitForLine("Input: read from this frame on");
+    }
+
+    [WindowFact]
     public void TinyAndHugeWindowsShowTheMap()
     {
         foreach (var (w, h) in new[] { (320, 240), (3840, 2160) })
@@ -156,7 +175,9 @@ public sealed class FaultWindowTests(VirtualDisplay display) : IClassFixture<Vir
         string notAFolder = Path.Combine(folder, "a-file");
         File.WriteAllText(notAFolder, "not a folder");
         string data = Path.Combine(folder, "data");
-        Directory.CreateDirectory(Path.Combine(data, "account.save.tmp"));
+        Directory.CreateDirectory(data);
+        // A link into a folder that is not there: every save fails, whatever the temporary file is called.
+        File.CreateSymbolicLink(Path.Combine(data, "account.save"), Path.Combine(folder, "gone", "account.save"));
         var runs = new[]
         {
             (new Dictionary<string, string> { ["TMPDIR"] = notAFolder }, new[] { "--bench-lessons", "2" }, "cannot make a folder for its account: "),
