@@ -44,7 +44,7 @@ public abstract class XMLStoreClass
 
     private static readonly Dictionary<Type, XmlSerializer> Serializers = new();
 
-    private static readonly XmlReaderSettings SafeReading = new()
+    internal static readonly XmlReaderSettings SafeReading = new()
     {
         DtdProcessing = DtdProcessing.Prohibit,
         XmlResolver = null,
@@ -76,12 +76,23 @@ public abstract class XMLStoreClass
     /// <summary>Reads a scrambled file into a record of <paramref name="type"/>; null on any failure.</summary>
     public static object? LoadFromEncrypted(Type type, string fileName) => ReadEncrypted(type, fileName).Record;
 
-    /// <summary>A scrambled file's record, or why there is none.</summary>
-    public static FileLoad ReadEncrypted(Type type, string fileName) =>
+    /// <summary>
+    /// A scrambled file's record, or why there is none. XML that reads but does not make a record is
+    /// handed to <paramref name="mend"/>, when given, for one more try.
+    /// </summary>
+    public static FileLoad ReadEncrypted(Type type, string fileName, Func<string, string>? mend = null) =>
         Read(getPath() + fileName, bytes =>
         {
             using var reader = new StreamReader(new MemoryStream(bytes), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
-            return FromXmlText(type, DecodeString(reader.ReadToEnd()));
+            string xml = DecodeString(reader.ReadToEnd());
+            try
+            {
+                return FromXmlText(type, xml);
+            }
+            catch (InvalidOperationException) when (mend != null)
+            {
+                return FromXmlText(type, mend(xml));
+            }
         });
 
     /// <summary>Reads a plain XML file (encoding from its byte-order mark or declaration); null on any failure.</summary>

@@ -89,7 +89,8 @@ public sealed class AccountTests : GameFixture
         Assert.Equal(0, ACCOUNT.GetSolvedNumber());
         ACCOUNT.AddResults("scene-bonus", 3, 3f);
         Assert.Equal(0, ACCOUNT.GetSolvedNumber());
-        Assert.Equal(3, ACCOUNT.GetTotalStars());
+        // Only the lessons in play count towards the rank.
+        Assert.Equal(0, ACCOUNT.GetTotalStars());
     }
 
     [Fact]

@@ -130,7 +130,8 @@ public sealed class XmlStoreTests : GameFixture
         var account = (RecordAccount)XMLStoreClass.LoadFromXml(typeof(RecordAccount), "partial.xml")!;
         Assert.Equal(7, account.score);
         Assert.True(account.soundOn);
-        Assert.False(account.musicOn);
+        // A missing setting plays with sound, as a new account does.
+        Assert.True(account.musicOn);
         Assert.Null(account.results);
         Assert.Equal(Language.Unknown, account.language);
     }
