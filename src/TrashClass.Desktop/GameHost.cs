@@ -60,7 +60,8 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
         this.crashReport = crashReport;
         this.observe = observe;
         var remembered = settings.Settings;
-        var (width, height) = options.Size ?? remembered.windowSize ?? DesktopOptions.DefaultSize;
+        var (width, height) = options.Size
+            ?? (remembered.windowSize is { } size ? WindowPlacement.FitOn(size, remembered.windowPosition, Displays.All()) : DesktopOptions.DefaultSize);
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = width,

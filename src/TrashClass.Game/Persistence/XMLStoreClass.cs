@@ -113,7 +113,7 @@ public abstract class XMLStoreClass
         try
         {
             using var stream = OpenForReading(path);
-            bytes = ReadAtMost(stream, MaxFileBytes);
+            bytes = PlayerFile.ReadAtMost(stream, MaxFileBytes);
         }
         catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException)
         {
@@ -147,23 +147,7 @@ public abstract class XMLStoreClass
         set => GameSession.Current.OpenForReading = value;
     }
 
-    internal static FileStream OpenFile(string path) =>
-        new(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-
-    /// <summary>The stream's bytes; null when it holds more than <paramref name="limit"/>.</summary>
-    private static byte[]? ReadAtMost(Stream stream, int limit)
-    {
-        if (stream.CanSeek && stream.Length > limit) return null;
-        using var memory = new MemoryStream();
-        var chunk = new byte[81920];
-        for (int n; (n = stream.Read(chunk)) > 0;)
-        {
-            // A file that grows while it is read, or one that tells no length.
-            if (memory.Length + n > limit) return null;
-            memory.Write(chunk, 0, n);
-        }
-        return memory.ToArray();
-    }
+    internal static FileStream OpenFile(string path) => PlayerFile.Open(path);
 
     /// <summary>Reads the text resource "xml/" + the name before its first "."; null when there is none.</summary>
     public static object? LoadFromResources(Type type, string fileName)
