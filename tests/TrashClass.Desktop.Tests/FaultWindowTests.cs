@@ -146,8 +146,9 @@ public sealed class FaultWindowTests(VirtualDisplay display) : IClassFixture<Vir
     public void ATerminationSignalEndsTheGameAsItsOwnQuitDoes()
     {
         // A shell starts background jobs with SIGINT ignored, the game inherits that and the runtime leaves it so:
-        // then Ctrl+C is not the game's to take, and only SIGTERM is tried.
-        foreach (var signal in IgnoredByThisProcess(2) ? ["TERM"] : new[] { "TERM", "INT" })
+        // then Ctrl+C is not the game's to take, and it is not tried; nor a closed terminal's SIGHUP under nohup.
+        var signals = new[] { ("TERM", 15), ("INT", 2), ("HUP", 1) }.Where(s => s.Item2 == 15 || !IgnoredByThisProcess(s.Item2)).Select(s => s.Item1);
+        foreach (var signal in signals)
         {
             string data = Path.Combine(folder, "data-" + signal);
             using var host = new HostProcess(display.Display!, null, "--data-dir", data, "--seed", "1");
