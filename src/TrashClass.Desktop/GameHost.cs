@@ -119,6 +119,7 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
         // The window gives typed characters in the keyboard's own layout: text fields read them, not the keys.
         runtime.Input.FeedsText = true;
         runtime.Log.AddSink(new TextLogSink(Console.Out));
+        runtime.Log.AddSink(new StartFailureSink(Console.Error));
         runtime.Log.AddSink(crashReport);
         if (settings.ReadReport is var (line, problem))
         {

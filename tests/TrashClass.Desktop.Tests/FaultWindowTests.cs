@@ -87,24 +87,58 @@ public sealed class FaultWindowTests(VirtualDisplay display) : IClassFixture<Vir
     }
 
     [WindowFact]
-    public void ADamagedFileTheStartNeedsStopsTheGameWithOneLineNamingIt()
+    public void ADamagedOrMissingFileTheStartNeedsStopsTheGameNamingIt()
     {
-        // A copy of the build, so the damage stays away from the other tests' content.
-        string copy = Path.Combine(folder, "host");
-        CopyTree(Path.GetDirectoryName(HostProcess.HostDll)!, copy);
-        File.WriteAllText(Path.Combine(copy, "content", "templates", "INTERFACE-MAIN.json"), "{ \"name\": ");
-        string data = Path.Combine(folder, "data");
-        Run(data, null);
-        byte[] saved = File.ReadAllBytes(Path.Combine(data, "account.save"));
+        // damaged or missing, what the line names
+        var cases = new (string Damage, string Named)[]
+        {
+            ("{ \"name\": ", "content/templates/INTERFACE-MAIN.json"),
+            ("", "no template \"INTERFACE-MAIN\" under content/templates"),
+        };
+        foreach (var (damage, named) in cases)
+        {
+            // A copy of the build, so the damage stays away from the other tests' content.
+            string copy = Path.Combine(folder, "host");
+            if (Directory.Exists(copy)) Directory.Delete(copy, recursive: true);
+            CopyTree(Path.GetDirectoryName(HostProcess.HostDll)!, copy);
+            string file = Path.Combine(copy, "content", "templates", "INTERFACE-MAIN.json");
+            if (damage.Length > 0) File.WriteAllText(file, damage);
+            else File.Delete(file);
+            string data = Path.Combine(folder, "data");
+            Run(data, null);
+            byte[] saved = File.ReadAllBytes(Path.Combine(data, "account.save"));
 
-        using var host = new HostProcess(Path.Combine(copy, "TrashClass.Desktop.dll"), display.Display!, null, "--data-dir", data);
-        Assert.NotEqual(0, host.WaitForExit(TimeSpan.FromSeconds(60)));
+            using var host = new HostProcess(Path.Combine(copy, "TrashClass.Desktop.dll"), display.Display!, null, "--data-dir", data);
+            Assert.NotEqual(0, host.WaitForExit(TimeSpan.FromSeconds(60)));
 
-        var stops = host.Output.Split('\n').Where(l => l.Contains("The game cannot start: ", StringComparison.Ordinal)).ToList();
-        Assert.True(stops.Count == 1, host.Output);
-        Assert.Contains("content/templates/INTERFACE-MAIN.json", stops[0], StringComparison.Ordinal);
-        AssertClean(host.Output);
-        Assert.Equal(saved, File.ReadAllBytes(Path.Combine(data, "account.save")));
+            // Once in the log and once on the error stream.
+            var stops = host.Output.Split('\n').Where(l => l.Contains("The game cannot start: ", StringComparison.Ordinal)).ToList();
+            Assert.True(stops.Count == 2 && stops.All(l => l.Contains(named, StringComparison.Ordinal)), host.Output);
+            AssertClean(host.Output);
+            Assert.Equal(saved, File.ReadAllBytes(Path.Combine(data, "account.save")));
+        }
+    }
+
+    [WindowFact]
+    public void AMissingOrDamagedSoundOnlyMutesThatSound()
+    {
+        foreach (var damage in new[] { "RIFF", "" })
+        {
+            string copy = Path.Combine(folder, "host");
+            if (Directory.Exists(copy)) Directory.Delete(copy, recursive: true);
+            CopyTree(Path.GetDirectoryName(HostProcess.HostDll)!, copy);
+            string sound = Path.Combine(copy, "content", "generated", "sounds", "panel-show.wav");
+            if (damage.Length > 0) File.WriteAllText(sound, damage);
+            else File.Delete(sound);
+            string path = Path.Combine(folder, "muted.png");
+
+            using var host = new HostProcess(Path.Combine(copy, "TrashClass.Desktop.dll"), display.Display!, null,
+                "--data-dir", Path.Combine(folder, "data"), "--frames", ToTheMap.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", path);
+
+            Assert.True(host.WaitForExit(HostProcess.Patience) == 0, host.Output);
+            Assert.True(MostlyDrawn(new Picture(path)), "the level map was not drawn");
+            Assert.Contains(damage.Length > 0 ? "Not a WAV sound: " + sound : "Resource not found: sounds/panel-show", host.Output, StringComparison.Ordinal);
+        }
     }
 
     [WindowFact(needsPointer: true)]
