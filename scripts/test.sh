@@ -22,6 +22,9 @@ fi
 export ALSOFT_DRIVERS="${ALSOFT_DRIVERS:-null}"
 dotnet test TrashClass.sln -c Release "$@"
 
+# A short coverage-guided run of every file reader (about a minute in all); scripts/fuzz.sh SECONDS runs longer.
+bash scripts/fuzz.sh "${FUZZ_SECONDS:-5}"
+
 # The release packages, built from this Release build and checked installed (dpkg needs root).
 if [ "$(id -u)" -eq 0 ]; then
   bash scripts/package-check.sh

@@ -60,7 +60,6 @@ internal static class DesktopStartup
     private static void CannotStart(EngineRuntime runtime, string why)
     {
         runtime.Log.Error(ROOT.CannotStart + why);
-        Console.Error.WriteLine(ROOT.CannotStart + why);
         runtime.Quit(1);
     }
 }

@@ -60,7 +60,8 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
         this.crashReport = crashReport;
         this.observe = observe;
         var remembered = settings.Settings;
-        var (width, height) = options.Size ?? remembered.windowSize ?? DesktopOptions.DefaultSize;
+        var (width, height) = options.Size
+            ?? (remembered.windowSize is { } size ? WindowPlacement.FitOn(size, remembered.windowPosition, Displays.All()) : DesktopOptions.DefaultSize);
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = width,
@@ -118,6 +119,7 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
         // The window gives typed characters in the keyboard's own layout: text fields read them, not the keys.
         runtime.Input.FeedsText = true;
         runtime.Log.AddSink(new TextLogSink(Console.Out));
+        runtime.Log.AddSink(new StartFailureSink(Console.Error));
         runtime.Log.AddSink(crashReport);
         if (settings.ReadReport is var (line, problem))
         {

@@ -10,6 +10,9 @@ internal static class Program
     /// <summary>The exit code of a run that an unexpected error stopped.</summary>
     public const int CrashExitCode = 70;
 
+    /// <summary>The exit code of a start that found another game on its data folder.</summary>
+    public const int AlreadyRunningExitCode = 75;
+
     public static int Main(string[] args) => CommandLine.Build(Run).Parse(args).Invoke();
 
     private static int Run(DesktopOptions options)
@@ -19,8 +22,21 @@ internal static class Program
             Console.Write(TrashClass.Game.Platform.Autoplay.HeadlessTrial.Run(AppContext.BaseDirectory, Path.GetFullPath(lesson), options.SystemLanguage));
             return 0;
         }
+        if (NoDisplay.Message() is { } noDisplay)
+        {
+            Console.Error.WriteLine(noDisplay);
+            return NoDisplay.ExitCode;
+        }
         var folders = new SaveFolders(options.DataDirectory, options.ConfigDirectory);
         var crash = new CrashReport(folders);
+        using var folderLock = DataFolderLock.TryTake(folders.DataDirectory);
+        if (folderLock == null)
+        {
+            string message = DataFolderLock.AlreadyRunning(folders.DataDirectory);
+            Console.Out.WriteLine("ERROR: " + message);
+            Console.Error.WriteLine(message);
+            return AlreadyRunningExitCode;
+        }
         // An error on another thread ends the process whatever is done here; the report is written first.
         AppDomain.CurrentDomain.UnhandledException += (_, e) => crash.Save(e.ExceptionObject as Exception ?? new InvalidOperationException(e.ExceptionObject.ToString()));
         try
@@ -31,9 +47,10 @@ internal static class Program
             var settings = options.Benchmarking ? HostSettingsFile.Unsaved() : HostSettingsFile.Open(HostSettingsFile.PathIn(folders));
             if (Observers.For(options, folders, Console.Out) is not { } observers) return 1;
             using var host = new GameHost(options, folders, settings, crash, observers);
-            // A termination asked for by the system or by Ctrl+C ends the game as its own quit does.
+            // A termination asked for by the system, by Ctrl+C or by a closed terminal ends the game as its own quit does.
             using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, host.OnTerminationSignal);
             using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, host.OnTerminationSignal);
+            using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, host.OnTerminationSignal);
             host.Run();
             return host.ExitCode;
         }

@@ -40,6 +40,25 @@ public sealed class FaultWindowTests(VirtualDisplay display) : IClassFixture<Vir
     }
 
     [WindowFact]
+    public void ASecondGameOnTheSameDataFolderSaysSoAndLeavesTheFirstPlaying()
+    {
+        string data = Path.Combine(folder, "data");
+        using var first = new HostProcess(display.Display!, null, "--data-dir", data);
+        first.WaitForLine("Input: read from this frame on");
+
+        using var second = new HostProcess(display.Display!, null, "--data-dir", data);
+
+        Assert.Equal(75, second.WaitForExit(HostProcess.Patience));
+        Assert.Contains("Trash Class is already running with the data folder " + data, second.Output, StringComparison.Ordinal);
+        Assert.False(first.HasExited, first.Output);
+        Tools.Run("kill", "", "-TERM", first.Id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal(0, first.WaitForExit(HostProcess.Patience));
+        // The lock went with the first game: the folder takes a game again.
+        using var third = new HostProcess(display.Display!, null, "--data-dir", data);
+        third.WaitForLine("Input: read from this frame on");
+    }
+
+    [WindowFact]
     public void TinyAndHugeWindowsShowTheMap()
     {
         foreach (var (w, h) in new[] { (320, 240), (3840, 2160) })
@@ -68,24 +87,58 @@ public sealed class FaultWindowTests(VirtualDisplay display) : IClassFixture<Vir
     }
 
     [WindowFact]
-    public void ADamagedFileTheStartNeedsStopsTheGameWithOneLineNamingIt()
+    public void ADamagedOrMissingFileTheStartNeedsStopsTheGameNamingIt()
     {
-        // A copy of the build, so the damage stays away from the other tests' content.
-        string copy = Path.Combine(folder, "host");
-        CopyTree(Path.GetDirectoryName(HostProcess.HostDll)!, copy);
-        File.WriteAllText(Path.Combine(copy, "content", "templates", "INTERFACE-MAIN.json"), "{ \"name\": ");
-        string data = Path.Combine(folder, "data");
-        Run(data, null);
-        byte[] saved = File.ReadAllBytes(Path.Combine(data, "account.save"));
+        // damaged or missing, what the line names
+        var cases = new (string Damage, string Named)[]
+        {
+            ("{ \"name\": ", "content/templates/INTERFACE-MAIN.json"),
+            ("", "no template \"INTERFACE-MAIN\" under content/templates"),
+        };
+        foreach (var (damage, named) in cases)
+        {
+            // A copy of the build, so the damage stays away from the other tests' content.
+            string copy = Path.Combine(folder, "host");
+            if (Directory.Exists(copy)) Directory.Delete(copy, recursive: true);
+            CopyTree(Path.GetDirectoryName(HostProcess.HostDll)!, copy);
+            string file = Path.Combine(copy, "content", "templates", "INTERFACE-MAIN.json");
+            if (damage.Length > 0) File.WriteAllText(file, damage);
+            else File.Delete(file);
+            string data = Path.Combine(folder, "data");
+            Run(data, null);
+            byte[] saved = File.ReadAllBytes(Path.Combine(data, "account.save"));
 
-        using var host = new HostProcess(Path.Combine(copy, "TrashClass.Desktop.dll"), display.Display!, null, "--data-dir", data);
-        Assert.NotEqual(0, host.WaitForExit(TimeSpan.FromSeconds(60)));
+            using var host = new HostProcess(Path.Combine(copy, "TrashClass.Desktop.dll"), display.Display!, null, "--data-dir", data);
+            Assert.NotEqual(0, host.WaitForExit(TimeSpan.FromSeconds(60)));
 
-        var stops = host.Output.Split('\n').Where(l => l.Contains("The game cannot start: ", StringComparison.Ordinal)).ToList();
-        Assert.True(stops.Count == 1, host.Output);
-        Assert.Contains("content/templates/INTERFACE-MAIN.json", stops[0], StringComparison.Ordinal);
-        AssertClean(host.Output);
-        Assert.Equal(saved, File.ReadAllBytes(Path.Combine(data, "account.save")));
+            // Once in the log and once on the error stream.
+            var stops = host.Output.Split('\n').Where(l => l.Contains("The game cannot start: ", StringComparison.Ordinal)).ToList();
+            Assert.True(stops.Count == 2 && stops.All(l => l.Contains(named, StringComparison.Ordinal)), host.Output);
+            AssertClean(host.Output);
+            Assert.Equal(saved, File.ReadAllBytes(Path.Combine(data, "account.save")));
+        }
+    }
+
+    [WindowFact]
+    public void AMissingOrDamagedSoundOnlyMutesThatSound()
+    {
+        foreach (var damage in new[] { "RIFF", "" })
+        {
+            string copy = Path.Combine(folder, "host");
+            if (Directory.Exists(copy)) Directory.Delete(copy, recursive: true);
+            CopyTree(Path.GetDirectoryName(HostProcess.HostDll)!, copy);
+            string sound = Path.Combine(copy, "content", "generated", "sounds", "panel-show.wav");
+            if (damage.Length > 0) File.WriteAllText(sound, damage);
+            else File.Delete(sound);
+            string path = Path.Combine(folder, "muted.png");
+
+            using var host = new HostProcess(Path.Combine(copy, "TrashClass.Desktop.dll"), display.Display!, null,
+                "--data-dir", Path.Combine(folder, "data"), "--frames", ToTheMap.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", path);
+
+            Assert.True(host.WaitForExit(HostProcess.Patience) == 0, host.Output);
+            Assert.True(MostlyDrawn(new Picture(path)), "the level map was not drawn");
+            Assert.Contains(damage.Length > 0 ? "Not a WAV sound: " + sound : "Resource not found: sounds/panel-show", host.Output, StringComparison.Ordinal);
+        }
     }
 
     [WindowFact(needsPointer: true)]
@@ -127,8 +180,9 @@ public sealed class FaultWindowTests(VirtualDisplay display) : IClassFixture<Vir
     public void ATerminationSignalEndsTheGameAsItsOwnQuitDoes()
     {
         // A shell starts background jobs with SIGINT ignored, the game inherits that and the runtime leaves it so:
-        // then Ctrl+C is not the game's to take, and only SIGTERM is tried.
-        foreach (var signal in IgnoredByThisProcess(2) ? ["TERM"] : new[] { "TERM", "INT" })
+        // then Ctrl+C is not the game's to take, and it is not tried; nor a closed terminal's SIGHUP under nohup.
+        var signals = new[] { ("TERM", 15), ("INT", 2), ("HUP", 1) }.Where(s => s.Item2 == 15 || !IgnoredByThisProcess(s.Item2)).Select(s => s.Item1);
+        foreach (var signal in signals)
         {
             string data = Path.Combine(folder, "data-" + signal);
             using var host = new HostProcess(display.Display!, null, "--data-dir", data, "--seed", "1");
@@ -156,7 +210,9 @@ public sealed class FaultWindowTests(VirtualDisplay display) : IClassFixture<Vir
         string notAFolder = Path.Combine(folder, "a-file");
         File.WriteAllText(notAFolder, "not a folder");
         string data = Path.Combine(folder, "data");
-        Directory.CreateDirectory(Path.Combine(data, "account.save.tmp"));
+        Directory.CreateDirectory(data);
+        // A link into a folder that is not there: every save fails, whatever the temporary file is called.
+        File.CreateSymbolicLink(Path.Combine(data, "account.save"), Path.Combine(folder, "gone", "account.save"));
         var runs = new[]
         {
             (new Dictionary<string, string> { ["TMPDIR"] = notAFolder }, new[] { "--bench-lessons", "2" }, "cannot make a folder for its account: "),

@@ -115,6 +115,7 @@ internal sealed class HostProcess : IDisposable
     private readonly StringBuilder output = new();
     /// <summary>The configuration folder of a run that names none: a test never reads or writes the player's settings.</summary>
     private readonly string? ownConfig;
+    private readonly string? ownData;
 
     public HostProcess(string display, IDictionary<string, string>? environment, params string[] args)
         : this(HostDll, display, environment, args)
@@ -138,6 +139,9 @@ internal sealed class HostProcess : IDisposable
         start.Environment["ALSOFT_DRIVERS"] = "null";
         if (environment?.ContainsKey("XDG_CONFIG_HOME") != true)
             start.Environment["XDG_CONFIG_HOME"] = ownConfig = Directory.CreateTempSubdirectory("trashclass-config-").FullName;
+        // Each game its own data folder unless the test gives one: a game holds its folder for the whole run.
+        if (environment?.ContainsKey("XDG_DATA_HOME") != true)
+            start.Environment["XDG_DATA_HOME"] = ownData = Directory.CreateTempSubdirectory("trashclass-data-").FullName;
         foreach (var (key, value) in environment ?? new Dictionary<string, string>()) start.Environment[key] = value;
         process = Process.Start(start)!;
         process.OutputDataReceived += (_, e) => { lock (output) output.AppendLine(e.Data); };
@@ -241,6 +245,7 @@ internal sealed class HostProcess : IDisposable
         }
         process.Dispose();
         if (ownConfig != null) Directory.Delete(ownConfig, recursive: true);
+        if (ownData != null) Directory.Delete(ownData, recursive: true);
     }
 }
 

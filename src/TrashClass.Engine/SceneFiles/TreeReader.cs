@@ -151,7 +151,10 @@ internal sealed class TreeReader(SceneFileReader owner, string file)
             {
                 throw new ContentException(file, node.Path, field, $"resource \"{path}\" does not load: {ex.Message}", ex);
             }
-            return resource != null ? new ConstantValue(resource) : throw Fail($"no {plain.Name} resource \"{path}\"");
+            if (resource != null) return new ConstantValue(resource);
+            // A sound that is missing or damaged (the store's line names it) only mutes that sound.
+            if (plain == typeof(Audio.AudioClip)) return ConstantValue.Null;
+            throw Fail($"no {plain.Name} resource \"{path}\"");
         }
 
         if (ValueReader.IsPlainData(plain))

@@ -80,16 +80,21 @@ public sealed class ROOT : Component
         }
         catch (ContentException ex)
         {
-            // Without its interface the game cannot be played: stop with the one line that names the file.
-            interfaceBroken = true;
-            Runtime.Log.Error(CannotStart + ex.Message);
-            Runtime.Quit(1);
-            return null;
+            return StopWithoutInterface(ex.Message);
         }
-        if (template == null) return null;
+        if (template == null) return StopWithoutInterface("no template \"" + InterfaceMain.TemplateName + "\" under content/templates");
         var created = Runtime.SceneLoader.Instantiate(template, Node).GetComponentInChildren<InterfaceMain>(includeInactive: true);
         if (created == null) Runtime.Log.Error("ROOT: " + InterfaceMain.TemplateName + " has no InterfaceMain");
         return created;
+    }
+
+    /// <summary>Without its interface the game cannot be played: it stops with the one line that names the file.</summary>
+    private InterfaceMain? StopWithoutInterface(string why)
+    {
+        interfaceBroken = true;
+        Runtime.Log.Error(CannotStart + why);
+        Runtime.Quit(1);
+        return null;
     }
 
     internal void CheckKeys()

@@ -63,6 +63,13 @@ public sealed class LessonLibrary
     public LessonReadResult Load(string id)
     {
         if (!IsId(id)) return LessonReadResult.Refused(id, "it is not named as lessons are");
+        // A link would let the page show, and SAVE write, a file outside the lessons folder.
+        if (PlayerFile.IsLink(PathOf(id)))
+        {
+            var refused = LessonReadResult.Refused(id + Extension, "it is a link, and lessons are files of their own");
+            log(refused.Refusal!);
+            return refused;
+        }
         return ReadFile(PathOf(id), id + Extension);
     }
 
@@ -72,10 +79,17 @@ public sealed class LessonLibrary
         string name = shownName ?? Path.GetFileName(path);
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists) return LessonReadResult.Refused(name, "there is no such file");
-            if (info.Length > LessonFileReader.MaxBytes) return LessonReadResult.Refused(name, "it is larger than " + LessonFileReader.MaxBytes / 1024 + " KB");
-            var read = reader.Read(name, File.ReadAllText(path));
+            if (!File.Exists(path)) return LessonReadResult.Refused(name, "there is no such file");
+            string text;
+            try
+            {
+                text = PlayerFile.ReadText(path, LessonFileReader.MaxBytes);
+            }
+            catch (FileTooLargeException)
+            {
+                return LessonReadResult.Refused(name, "it is larger than " + LessonFileReader.MaxBytes / 1024 + " KB");
+            }
+            var read = reader.Read(name, text);
             if (read.Refusal != null) log(read.Refusal);
             return read;
         }
@@ -91,6 +105,8 @@ public sealed class LessonLibrary
         try
         {
             Directory.CreateDirectory(Folder);
+            // A link in the folder is replaced by the lesson, never written through.
+            if (PlayerFile.IsLink(PathOf(id))) File.Delete(PathOf(id));
             ReplacingFile.Write(PathOf(id), Encoding.UTF8.GetBytes(writer.Write(lesson, id)));
             return null;
         }

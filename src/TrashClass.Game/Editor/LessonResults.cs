@@ -18,6 +18,9 @@ public sealed class LessonResults(string path, Action<string> log)
 {
     public const string FileName = "results.json";
 
+    /// <summary>A results file is some bytes per lesson: larger ones are not read.</summary>
+    public const int MaxFileBytes = 4 << 20;
+
     private Dictionary<string, LessonBest>? results;
 
     public LessonBest? Get(string id) => Loaded().GetValueOrDefault(id);
@@ -42,11 +45,13 @@ public sealed class LessonResults(string path, Action<string> log)
     {
         if (results != null) return results;
         results = new(StringComparer.Ordinal);
-        if (!File.Exists(path)) return results;
+        if (!File.Exists(path) && !Directory.Exists(path)) return results;
         try
         {
-            foreach (var (id, value) in JsonNode.Parse(File.ReadAllText(path))!.AsObject())
-                results[id] = new LessonBest(value!["stars"]!.GetValue<int>(), value["time"]!.GetValue<float>(), value["count"]!.GetValue<int>());
+            var duplicates = new List<string>();
+            foreach (var (id, value) in PlayerJson.Parse(PlayerFile.ReadText(path, MaxFileBytes), default, duplicates)!.AsObject())
+                results[id] = InRange(new LessonBest(value!["stars"]!.GetValue<int>(), value["time"]!.GetValue<float>(), value["count"]!.GetValue<int>()));
+            if (duplicates.Count > 0) log("Lesson results " + path + PlayerJson.DuplicatesNote(duplicates));
         }
         catch (Exception ex) when (ex is JsonException or InvalidOperationException or NullReferenceException or FormatException)
         {
@@ -55,11 +60,19 @@ public sealed class LessonResults(string path, Action<string> log)
             log("Lesson results " + path + " do not read (" + ex.Message + "); kept as " + kept);
             TryMove(path, kept);
         }
-        catch (IOException ex)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             log("Lesson results " + path + " cannot be read: " + ex.Message);
         }
         return results;
+    }
+
+    /// <summary>What no run gives (a file changed by hand): stars within 0 to 3, a won best only with a time it can show.</summary>
+    private static LessonBest InRange(LessonBest best)
+    {
+        int count = Math.Max(1, best.Count);
+        bool timed = float.IsFinite(best.Time) && best.Time >= 0;
+        return timed ? new LessonBest(Math.Clamp(best.Stars, 0, 3), best.Time, count) : new LessonBest(0, 0, count);
     }
 
     private void Save()

@@ -178,5 +178,9 @@ internal static class BuiltInStrings
         new("check_autoplayer_lost", "The autoplayer could not smash everything: % left.", "Автоигрок не разгромил всё: осталось %."),
         new("check_trial_stopped", "The check by playing stopped (exit code %).", "Проверка игрой прервалась (код %)."),
         new("check_trial_failed", "The check by playing could not start: %", "Проверка игрой не запустилась: %"),
+        new("save_failed", "Your progress could not be saved. The game tries again after the next lesson.", "Прогресс не удалось сохранить. Игра попробует снова после следующего урока."),
+        new("save_not_saving", "The save file cannot be read: this game is not saved.", "Файл сохранения не читается: эта игра не сохраняется."),
+        new("save_restored", "The save was damaged: the one before it is back. The damaged file is kept as\n", "Сохранение повреждено: вернули предыдущее. Повреждённый файл сохранён как\n"),
+        new("save_restarted", "The save was damaged: a new one is started. The damaged file is kept as\n", "Сохранение повреждено: начато новое. Повреждённый файл сохранён как\n"),
     ];
 }

@@ -15,6 +15,8 @@ public sealed class ACCOUNT : XMLStoreClass
     public const string FileName = "account.save";
     /// <summary>A damaged account file is kept under this followed by the time it was found (UTC).</summary>
     public const string DamagedFilePrefix = "account.save.bad-";
+    /// <summary>The save before the last one, written before each replace: what a damaged save falls back to.</summary>
+    public const string PreviousFileName = "account.save.previous";
     public const string OlderResultsFileName = "results";
 
     /// <summary>Older results store the stars of a level plus this.</summary>
@@ -27,6 +29,11 @@ public sealed class ACCOUNT : XMLStoreClass
 
     /// <summary>The file could not be read at the start: this run never writes over it.</summary>
     private bool fileKept;
+
+    /// <summary>The file on disk was read or written whole by this run, so it may become the previous save.</summary>
+    private bool fileGood;
+
+    private readonly SaveNotice notice = new();
 
     private ACCOUNT() { }
 
@@ -73,7 +80,9 @@ public sealed class ACCOUNT : XMLStoreClass
 
     public static int GetFailsInRow(string scene_id) => Loaded.getRecordResult(scene_id)?.fails_in_row ?? 0;
 
-    public static int GetTotalStars() => Loaded.record.results?.Sum(r => Math.Max(0, r.stars)) ?? 0;
+    /// <summary>Stars of the lessons in play: records of other scene names count nothing.</summary>
+    public static int GetTotalStars() =>
+        Loaded.record.results?.Where(r => r.scene_id != null && LEVELS.GetLevelIndex(r.scene_id) >= 0).Sum(r => Math.Max(0, r.stars)) ?? 0;
 
     /// <summary>Levels of the table won with at least one star.</summary>
     public static int GetSolvedNumber() =>
@@ -81,7 +90,8 @@ public sealed class ACCOUNT : XMLStoreClass
 
     public static int GetScore() => Loaded.record.score;
 
-    public static void AddScore(int count) => Loaded.record.score += count;
+    /// <summary>The score stays within 0 and the largest number the save holds.</summary>
+    public static void AddScore(int count) => Loaded.record.score = (int)Math.Clamp((long)Loaded.record.score + count, 0, int.MaxValue);
 
     /// <summary>Open on the level map: the first level, a won level, or the level after a won one. False while no account is loaded.</summary>
     public static bool IsEnabled(string level_id)
@@ -118,6 +128,9 @@ public sealed class ACCOUNT : XMLStoreClass
     /// </summary>
     public static void Save() => Loaded.save();
 
+    /// <summary>Shows what the player has not yet been told about the save (on the map), once.</summary>
+    public static void ShowNotice() => GameSession.Current.Account?.notice.ShowPending();
+
     /// <summary>Forgets the loaded account; the next use reads the file again.</summary>
     public static void Reset() => GameSession.Current.Account = null;
 
@@ -125,17 +138,31 @@ public sealed class ACCOUNT : XMLStoreClass
 
     private void load()
     {
-        var read = ReadEncrypted(typeof(RecordAccount), FileName);
+        var read = ReadEncrypted(typeof(RecordAccount), FileName, MendValues);
         if (read.Record is RecordAccount loaded)
         {
-            loaded.results = InLevelOrder(loaded.results ?? []);
-            foreach (var result in loaded.results) KeepInRange(result);
-            record = loaded;
-            fileExist = true;
+            Use(loaded);
+            fileGood = true;
+        }
+        else if (read.Outcome == LoadOutcome.Damaged)
+        {
+            string kept = KeepDamagedFile(read.Cause);
+            var previous = ReadEncrypted(typeof(RecordAccount), PreviousFileName, MendValues);
+            if (previous.Record is RecordAccount restored)
+            {
+                Use(restored);
+                GameRuntime.Log.Warning("ACCOUNT: the previous save " + getPath() + PreviousFileName + " is restored");
+                notice.Tell(SaveNotice.RestoredKey, kept);
+            }
+            else
+            {
+                create();
+                notice.Tell(SaveNotice.RestartedKey, kept);
+            }
+            TrySave();
         }
         else
         {
-            if (read.Outcome == LoadOutcome.Damaged) KeepDamagedFile(read.Cause);
             create();
             if (read.Outcome == LoadOutcome.Unreadable)
             {
@@ -143,10 +170,27 @@ public sealed class ACCOUNT : XMLStoreClass
                 fileKept = true;
                 GameRuntime.Log.Error("ACCOUNT: " + getPath() + FileName + " cannot be read (" + read.Cause
                     + "); playing with a new account in memory, the file is left as it is");
+                notice.Tell(SaveNotice.NotSavingKey);
             }
             else TrySave();
         }
         if (record.language is Language.Russian or Language.English) PUBLIC.language = record.language;
+    }
+
+    private void Use(RecordAccount loaded)
+    {
+        loaded.results = InLevelOrder(loaded.results ?? []);
+        foreach (var result in loaded.results) KeepInRange(result);
+        loaded.score = Math.Max(0, loaded.score);
+        record = loaded;
+        fileExist = true;
+    }
+
+    private static string MendValues(string xml)
+    {
+        var (mended, dropped) = AccountValues.WithoutUnreadable(xml, SafeReading);
+        GameRuntime.Log.Warning("ACCOUNT: values this version cannot read keep their defaults: " + string.Join(", ", dropped));
+        return mended;
     }
 
     private void TrySave()
@@ -163,9 +207,10 @@ public sealed class ACCOUNT : XMLStoreClass
     }
 
     /// <summary>
-    /// One record per level in level order, a never-played one where the file has none (a file from a build
-    /// with fewer lessons, or without results), then the records of other scene names as they were.
-    /// Only memory changes: the file is written at the next save.
+    /// One record per level in level order, the best of several for one level (a file changed by hand), a
+    /// never-played one where the file has none (a file from a build with fewer lessons, or without
+    /// results), then the records of other scene names as they were. Only memory changes: the file is
+    /// written at the next save.
     /// </summary>
     private static RecordResult[] InLevelOrder(RecordResult?[] stored)
     {
@@ -174,16 +219,21 @@ public sealed class ACCOUNT : XMLStoreClass
         var ordered = new List<RecordResult>();
         foreach (var level in LEVELS.list)
         {
-            int i = rest.FindIndex(r => r.scene_id == level.id);
-            if (i < 0)
-            {
-                ordered.Add(NewResult(level.id, -1));
-                continue;
-            }
-            ordered.Add(rest[i]);
-            rest.RemoveAt(i);
+            var same = rest.FindAll(r => r.scene_id == level.id);
+            ordered.Add(same.Count == 0 ? NewResult(level.id, -1) : BestOf(same));
+            rest.RemoveAll(r => r.scene_id == level.id);
         }
         return [.. ordered, .. rest];
+    }
+
+    /// <summary>The record with the most stars, with the best time and the most plays among them all.</summary>
+    private static RecordResult BestOf(List<RecordResult> same)
+    {
+        var best = same.MaxBy(r => r.stars)!;
+        var times = same.Where(r => r.time > 0).Select(r => r.time).ToList();
+        best.time = times.Count > 0 ? times.Min() : best.time;
+        best.count = same.Max(r => r.count);
+        return best;
     }
 
     /// <summary>Values no run can give (a file changed by hand) are brought to the nearest one that it can.</summary>
@@ -201,7 +251,8 @@ public sealed class ACCOUNT : XMLStoreClass
     /// An account file that does not read back is moved aside rather than overwritten, under a name of its
     /// own so that an earlier damaged copy is kept too.
     /// </summary>
-    private static void KeepDamagedFile(string cause)
+    /// <returns>Where the file is kept now (or was to be kept).</returns>
+    private static string KeepDamagedFile(string cause)
     {
         // Behind a link the file itself is kept; the link stays and leads to the new account.
         string path = ReplacingFile.RealPath(getPath() + FileName);
@@ -215,13 +266,42 @@ public sealed class ACCOUNT : XMLStoreClass
         {
             GameRuntime.Log.Error("ACCOUNT: " + FileName + " cannot be read and could not be kept as " + kept + ": " + ex.Message);
         }
+        return kept;
     }
 
     private void save()
     {
         if (fileKept) return;
-        SaveToEncrypted(record, FileName);
+        if (fileGood) KeepPrevious();
+        try
+        {
+            SaveToEncrypted(record, FileName);
+        }
+        catch (SaveFailedException)
+        {
+            notice.SaveFailed();
+            throw;
+        }
         fileExist = true;
+        fileGood = true;
+        notice.Saved();
+    }
+
+    /// <summary>
+    /// The save on disk, known good, becomes the previous save before it is replaced. Without it the save
+    /// still goes ahead: the previous copy is a second line, not a condition.
+    /// </summary>
+    private static void KeepPrevious()
+    {
+        string current = ReplacingFile.RealPath(getPath() + FileName);
+        try
+        {
+            if (File.Exists(current)) ReplacingFile.Write(getPath() + PreviousFileName, File.ReadAllBytes(current));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            GameRuntime.Log.Warning("ACCOUNT: the previous save could not be kept: " + ex.Message);
+        }
     }
 
     private void create()

@@ -9,9 +9,10 @@ public sealed class RecordAccount
 
     public RecordResult[]? results;
 
-    public bool musicOn;
+    // A file without them (or with a value this build cannot read) plays with sound, as a new account does.
+    public bool musicOn = true;
 
-    public bool soundOn;
+    public bool soundOn = true;
 
     public Language language;
 }

@@ -44,7 +44,7 @@ public abstract class XMLStoreClass
 
     private static readonly Dictionary<Type, XmlSerializer> Serializers = new();
 
-    private static readonly XmlReaderSettings SafeReading = new()
+    internal static readonly XmlReaderSettings SafeReading = new()
     {
         DtdProcessing = DtdProcessing.Prohibit,
         XmlResolver = null,
@@ -76,12 +76,23 @@ public abstract class XMLStoreClass
     /// <summary>Reads a scrambled file into a record of <paramref name="type"/>; null on any failure.</summary>
     public static object? LoadFromEncrypted(Type type, string fileName) => ReadEncrypted(type, fileName).Record;
 
-    /// <summary>A scrambled file's record, or why there is none.</summary>
-    public static FileLoad ReadEncrypted(Type type, string fileName) =>
+    /// <summary>
+    /// A scrambled file's record, or why there is none. XML that reads but does not make a record is
+    /// handed to <paramref name="mend"/>, when given, for one more try.
+    /// </summary>
+    public static FileLoad ReadEncrypted(Type type, string fileName, Func<string, string>? mend = null) =>
         Read(getPath() + fileName, bytes =>
         {
             using var reader = new StreamReader(new MemoryStream(bytes), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
-            return FromXmlText(type, DecodeString(reader.ReadToEnd()));
+            string xml = DecodeString(reader.ReadToEnd());
+            try
+            {
+                return FromXmlText(type, xml);
+            }
+            catch (InvalidOperationException) when (mend != null)
+            {
+                return FromXmlText(type, mend(xml));
+            }
         });
 
     /// <summary>Reads a plain XML file (encoding from its byte-order mark or declaration); null on any failure.</summary>
@@ -102,7 +113,7 @@ public abstract class XMLStoreClass
         try
         {
             using var stream = OpenForReading(path);
-            bytes = ReadAtMost(stream, MaxFileBytes);
+            bytes = PlayerFile.ReadAtMost(stream, MaxFileBytes);
         }
         catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException)
         {
@@ -136,23 +147,7 @@ public abstract class XMLStoreClass
         set => GameSession.Current.OpenForReading = value;
     }
 
-    internal static FileStream OpenFile(string path) =>
-        new(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-
-    /// <summary>The stream's bytes; null when it holds more than <paramref name="limit"/>.</summary>
-    private static byte[]? ReadAtMost(Stream stream, int limit)
-    {
-        if (stream.CanSeek && stream.Length > limit) return null;
-        using var memory = new MemoryStream();
-        var chunk = new byte[81920];
-        for (int n; (n = stream.Read(chunk)) > 0;)
-        {
-            // A file that grows while it is read, or one that tells no length.
-            if (memory.Length + n > limit) return null;
-            memory.Write(chunk, 0, n);
-        }
-        return memory.ToArray();
-    }
+    internal static FileStream OpenFile(string path) => PlayerFile.Open(path);
 
     /// <summary>Reads the text resource "xml/" + the name before its first "."; null when there is none.</summary>
     public static object? LoadFromResources(Type type, string fileName)

@@ -47,9 +47,10 @@ public sealed class HostSettings
     public static HostSettings? Parse(string json, out string? problem)
     {
         JsonObject? root;
+        var duplicates = new List<string>();
         try
         {
-            root = JsonNode.Parse(json, documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }) as JsonObject;
+            root = PlayerJson.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }, duplicates) as JsonObject;
         }
         catch (JsonException ex)
         {
@@ -64,7 +65,8 @@ public sealed class HostSettings
         var settings = new HostSettings(root);
         var bad = new List<string>();
         settings.ReadFrom(root, bad);
-        problem = bad.Count == 0 ? null : "values set aside: " + string.Join(", ", bad);
+        string note = PlayerJson.DuplicatesNote(duplicates);
+        problem = bad.Count == 0 ? (note.Length == 0 ? null : note[2..]) : "values set aside: " + string.Join(", ", bad) + note;
         return settings;
     }
 
@@ -110,7 +112,9 @@ public sealed class HostSettings
             {
                 // Another version's action is kept in the file, unread.
                 if (Named<GameAction>(name) is not { } action) continue;
-                if (value is JsonValue v && v.TryGetValue<string>(out var keyName) && Named<Key>(keyName) is { } key && KeyBindings.IsBindable(key))
+                // As on the keys page: a device's own key, or one a second action would share, is refused.
+                if (value is JsonValue v && v.TryGetValue<string>(out var keyName) && Named<Key>(keyName) is { } key
+                    && KeyBindings.IsBindable(key) && !keys.ContainsValue(key))
                     keys[action] = key;
                 else bad.Add(KeysName + "." + name);
             }

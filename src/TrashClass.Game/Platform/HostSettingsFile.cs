@@ -11,6 +11,9 @@ public sealed class HostSettingsFile
 {
     public const string FileName = "settings.json";
 
+    /// <summary>A settings file is a few hundred bytes: larger ones are not read.</summary>
+    public const int MaxFileBytes = 1 << 20;
+
     /// <summary>Seconds between two writes of a quick run of changes.</summary>
     public const double WriteInterval = 0.5;
 
@@ -42,7 +45,7 @@ public sealed class HostSettingsFile
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = PlayerFile.ReadText(path, MaxFileBytes);
         }
         catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException)
         {

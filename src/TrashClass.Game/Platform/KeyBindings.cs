@@ -50,7 +50,7 @@ public static class KeyBindings
     public static IEnumerable<KeyValuePair<GameAction, Key>> All => Controls.AllKeys;
 
     /// <summary>Keys a player can bind: the keyboard's, not a device's own keys nor Alt.</summary>
-    public static bool IsBindable(Key key) => key is not (Key.Back or Key.Menu or Key.Alt);
+    public static bool IsBindable(Key key) => key is not (Key.Back or Key.Home or Key.Menu or Key.Alt);
 
     /// <summary>The action takes the key; an action that had it takes the old key instead, so no two share one.</summary>
     public static void Rebind(GameAction action, Key key) => Controls.Rebind(action, key);

@@ -76,12 +76,17 @@ public sealed class PlayerControls(Log log) : IHostControls
     /// <summary>The action takes the key; an action that had it takes the old key instead, so no two share one.</summary>
     public void Rebind(GameAction action, Key key)
     {
+        if (keys[action] == key || !KeyBindings.IsBindable(key)) return;
+        Take(action, key);
+        KeysChanged?.Invoke();
+    }
+
+    private void Take(GameAction action, Key key)
+    {
         var old = keys[action];
-        if (old == key || !KeyBindings.IsBindable(key)) return;
         foreach (var other in Enum.GetValues<GameAction>())
             if (keys[other] == key) keys[other] = old;
         keys[action] = key;
-        KeysChanged?.Invoke();
     }
 
     public void ResetKeys()
@@ -95,7 +100,8 @@ public sealed class PlayerControls(Log log) : IHostControls
     public void UseKeys(IEnumerable<KeyValuePair<GameAction, Key>> stored)
     {
         foreach (var (action, key) in KeyBindings.Defaults) keys[action] = key;
+        // Taken as the keys page takes them: an action whose default key is stored for another takes its old one.
         foreach (var (action, key) in stored)
-            if (KeyBindings.IsBindable(key)) keys[action] = key;
+            if (KeyBindings.IsBindable(key)) Take(action, key);
     }
 }

@@ -44,6 +44,39 @@ internal static class PosixNative
         }
     }
 
+    /// <summary>
+    /// The type bits of what <paramref name="path"/> names after its links (S_IFREG, S_IFIFO...); none where
+    /// the system cannot say, the path is missing (<paramref name="missing"/>) or the call is not there.
+    /// The call's record has one layout on every Linux architecture, unlike stat's.
+    /// </summary>
+    public static int? FileType(string path, out bool missing)
+    {
+        missing = false;
+        if (!OperatingSystem.IsLinux()) return null;
+        try
+        {
+            var record = new byte[256];
+            if (NativeMethods.statx(AtCurrentFolder, [.. System.Text.Encoding.UTF8.GetBytes(path), 0], 0, StatxType, record) != 0)
+            {
+                missing = Marshal.GetLastPInvokeError() is NoSuchEntry or NotAFolder;
+                return null;
+            }
+            return BitConverter.ToUInt16(record, StatxModeOffset) & TypeMask;
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
+    }
+
+    public const int RegularFile = 0x8000;
+    private const int TypeMask = 0xF000;
+    private const int AtCurrentFolder = -100;
+    private const uint StatxType = 1;
+    private const int StatxModeOffset = 28;
+    private const int NoSuchEntry = 2;
+    private const int NotAFolder = 20;
+
     /// <summary>struct passwd of the Linux C libraries.</summary>
     [StructLayout(LayoutKind.Sequential)]
     private struct Passwd
@@ -71,6 +104,11 @@ internal static class PosixNative
         [DllImport("libc", EntryPoint = "open")]
         [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
         public static extern int open(byte[] path, int flags);
+
+        /// <summary>The path as UTF-8 bytes ending in a zero; the record is struct statx.</summary>
+        [DllImport("libc", EntryPoint = "statx", SetLastError = true)]
+        [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
+        public static extern int statx(int dirfd, byte[] path, int flags, uint mask, byte[] record);
 
         [DllImport("libc", EntryPoint = "fsync")]
         [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]

@@ -48,7 +48,8 @@ public static class Screenshots
     {
         try
         {
-            return File.Exists(path) ? File.ReadAllText(path) : null;
+            // The player's own file: a few lines, read as outside input.
+            return File.Exists(path) ? PlayerFile.ReadText(path, 64 << 10) : null;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

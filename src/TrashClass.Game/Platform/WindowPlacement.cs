@@ -9,6 +9,19 @@ public static class WindowPlacement
     public static readonly Size GraspableTop = new(100, 32);
 
     /// <summary>
+    /// A remembered size no larger than the display the window opens on (the one holding its remembered
+    /// corner, else the primary): a settings file may ask for any size, and a window larger than the
+    /// screen costs memory and time for pixels nobody sees. As it is without displays.
+    /// </summary>
+    public static (int Width, int Height) FitOn((int Width, int Height) size, (int X, int Y)? corner, IReadOnlyList<Rectangle> displays)
+    {
+        if (displays.Count == 0) return size;
+        var display = corner is var (x, y) ? displays.FirstOrDefault(d => d.Contains(x, y)) : default;
+        if (display.IsEmpty) display = displays[0];
+        return (Math.Min(size.Width, display.Width), Math.Min(size.Height, display.Height));
+    }
+
+    /// <summary>
     /// The window's top-left corner: <paramref name="window"/>'s own when a piece of its top lies on one of
     /// <paramref name="displays"/>, else centred on the first (the primary) display; as it is without displays.
     /// </summary>

@@ -44,7 +44,11 @@ public class PanelIndex : Panel
         base.OnCreate();
     }
 
-    protected override void OnEnable() => Redraw();
+    protected override void OnEnable()
+    {
+        Redraw();
+        ACCOUNT.ShowNotice();
+    }
 
     protected override void Start()
     {
@@ -52,6 +56,7 @@ public class PanelIndex : Panel
         Build();
         Redraw();
         Focus();
+        ACCOUNT.ShowNotice();
     }
 
     private void Build()

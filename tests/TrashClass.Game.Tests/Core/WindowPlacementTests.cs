@@ -23,4 +23,13 @@ public class WindowPlacementTests
     [Fact]
     public void AWindowLargerThanThePrimaryDisplayStartsAtItsCorner() =>
         Assert.Equal(new Point(0, 0), WindowPlacement.OnScreen(new Rectangle(5000, 0, 2000, 1200), TwoDisplays));
+
+    [Theory]
+    // A remembered size larger than the display it opens on is cut to that display; a smaller one stays.
+    [InlineData(16384, 16384, 100, 100, 1600, 900)]
+    [InlineData(16384, 16384, 2000, 100, 1920, 1080)]
+    [InlineData(16384, 500, -1, -1, 1600, 500)]
+    [InlineData(1280, 720, 2000, 100, 1280, 720)]
+    public void ARememberedWindowIsNoLargerThanItsDisplay(int width, int height, int x, int y, int expectedWidth, int expectedHeight) =>
+        Assert.Equal((expectedWidth, expectedHeight), WindowPlacement.FitOn((width, height), x < 0 ? null : (x, y), TwoDisplays));
 }

@@ -49,7 +49,7 @@ public sealed class FaultRunTests : ShippedContentFixture
         ACCOUNT.Save();
         ACCOUNT.Reset();
         byte[] saved = File.ReadAllBytes(DataFile(ACCOUNT.FileName));
-        WriteBlockers.Place(blocker, DataFile(ACCOUNT.FileName + ".tmp"));
+        WriteBlockers.Place(blocker, ReplacingFile.TempPathFor(DataFile(ACCOUNT.FileName)));
 
         var result = new Autoplayer(Runtime).Play(2);
 

@@ -91,7 +91,9 @@ public sealed class AccountFuzzTests : GameFixture
     {
         Clear();
         File.WriteAllBytes(DataFile(ACCOUNT.FileName), bytes);
-        bool readable = XMLStoreClass.LoadFromEncrypted(typeof(RecordAccount), ACCOUNT.FileName) is RecordAccount;
+        // Values this build cannot read are dropped before a file counts as damaged.
+        bool readable = XMLStoreClass.ReadEncrypted(typeof(RecordAccount), ACCOUNT.FileName,
+            xml => AccountValues.WithoutUnreadable(xml, XMLStoreClass.SafeReading).Xml).Record is RecordAccount;
 
         ACCOUNT.EnsureLoaded();
 
@@ -130,7 +132,7 @@ public sealed class AccountFuzzTests : GameFixture
     private void Clear()
     {
         ACCOUNT.Reset();
-        foreach (var name in new[] { ACCOUNT.FileName, ACCOUNT.OlderResultsFileName })
+        foreach (var name in new[] { ACCOUNT.FileName, ACCOUNT.PreviousFileName, ACCOUNT.OlderResultsFileName })
             File.Delete(DataFile(name));
         foreach (var copy in DamagedCopies()) File.Delete(copy);
     }

@@ -89,7 +89,8 @@ public sealed class AccountTests : GameFixture
         Assert.Equal(0, ACCOUNT.GetSolvedNumber());
         ACCOUNT.AddResults("scene-bonus", 3, 3f);
         Assert.Equal(0, ACCOUNT.GetSolvedNumber());
-        Assert.Equal(3, ACCOUNT.GetTotalStars());
+        // Only the lessons in play count towards the rank.
+        Assert.Equal(0, ACCOUNT.GetTotalStars());
     }
 
     [Fact]
@@ -232,7 +233,7 @@ public sealed class AccountTests : GameFixture
 
         Assert.Equal(target, new FileInfo(DataFile(ACCOUNT.FileName)).LinkTarget);
         Assert.Equal(content == "an account" ? 42 : 2, Stored().score);
-        Assert.False(File.Exists(real + ".tmp"));
+        Assert.False(File.Exists(ReplacingFile.TempPathFor(real)));
         Assert.Equal(content == "damage" ? 1 : 0, DamagedCopies().Length);
     }
 
@@ -241,7 +242,7 @@ public sealed class AccountTests : GameFixture
     {
         ACCOUNT.EnsureLoaded();
         ACCOUNT.AddScore(9);
-        Directory.CreateDirectory(DataFile(ACCOUNT.FileName + ".tmp"));
+        Directory.CreateDirectory(ReplacingFile.TempPathFor(DataFile(ACCOUNT.FileName)));
 
         Assert.Throws<SaveFailedException>(ACCOUNT.Save);
         Assert.Equal(9, ACCOUNT.GetScore());
@@ -251,7 +252,7 @@ public sealed class AccountTests : GameFixture
     [Fact]
     public void AnUnwritableDirectoryStillGivesAnAccountToPlayWith()
     {
-        Directory.CreateDirectory(DataFile(ACCOUNT.FileName + ".tmp"));
+        Directory.CreateDirectory(ReplacingFile.TempPathFor(DataFile(ACCOUNT.FileName)));
         Assert.True(ACCOUNT.GetMusicState());
         Assert.True(LogLines.Contains("Could Not Serialize object to "));
     }

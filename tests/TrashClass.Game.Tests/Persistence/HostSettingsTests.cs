@@ -103,6 +103,7 @@ public sealed class HostSettingsTests : GameFixture
     [InlineData("""{ "keys": { "Back": "7" } }""", "keys.Back")]
     [InlineData("""{ "keys": { "Back": "Alt" } }""", "keys.Back")]
     [InlineData("""{ "keys": [] }""", "keys")]
+    [InlineData("""{ "keys": { "Back": "Home" } }""", "keys.Back")]
     public void AValueThatDoesNotFitKeepsItsDefaultAndIsNamed(string json, string named)
     {
         var settings = HostSettings.Parse(json, out string? problem)!;
@@ -112,5 +113,27 @@ public sealed class HostSettingsTests : GameFixture
         Assert.Empty(settings.keys);
         // Written back, the file reads as before.
         Assert.Null(HostSettings.Parse(Encoding.UTF8.GetString(settings.ToJson()), out _)!.windowSize);
+    }
+
+    public static TheoryData<string, (int, int)?, string, string> FilesChangedByHand => new()
+    {
+        // the file, the window it gives, Back's key and Pause's, what the log names
+        { """{ "windowWidth": 800, "windowWidth": 900, "windowHeight": 600 }""", (900, 600), "Escape", "the last of names given twice is used: windowWidth" },
+        { """{ "keys": { "Back": "Q", "Back": "B" } }""", null, "B", "the last of names given twice is used: keys.Back" },
+        { """{ "keys": { "Back": "P", "Pause": "P" } }""", null, "P", "values set aside: keys.Pause" },
+    };
+
+    [Theory]
+    [MemberData(nameof(FilesChangedByHand))]
+    public void NamesGivenTwiceTakeTheLastAndAKeyForTwoActionsIsRefused(string json, (int, int)? window, string back, string named)
+    {
+        var settings = HostSettings.Parse(json, out string? problem)!;
+        KeyBindings.Use(settings.keys);
+
+        Assert.Equal(window, settings.windowSize);
+        Assert.Equal(back, KeyBindings.KeyFor(GameAction.Back).ToString());
+        var all = KeyBindings.All.Select(k => k.Value).ToList();
+        Assert.Equal(all.Count, all.Distinct().Count());
+        Assert.Contains(named, problem, StringComparison.Ordinal);
     }
 }

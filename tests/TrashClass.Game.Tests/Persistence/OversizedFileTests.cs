@@ -42,9 +42,9 @@ public sealed class OversizedFileTests : GameFixture
     {
         File.WriteAllText(DataFile(ACCOUNT.FileName), "a file that cannot be read into memory");
         int opened = 0;
-        XMLStoreClass.OpenForReading = _ =>
+        XMLStoreClass.OpenForReading = path =>
         {
-            opened++;
+            if (path == DataFile(ACCOUNT.FileName)) opened++;
             return new FailingStream();
         };
 

@@ -46,7 +46,8 @@ public sealed class PartialAccountTests : ShippedContentFixture
         Assert.All(map.items.Skip(won + 1), item => Assert.Equal("cell-locked", item.cellBg!.sprite!.name));
         var unplayed = ACCOUNT.GetResults(45)!;
         Assert.Equal((-1, -1f, 0, 0), (unplayed.stars, unplayed.time, unplayed.count, unplayed.fails_in_row));
-        Assert.Equal(2 * won + others, ACCOUNT.GetTotalStars());
+        // Records of other scenes are kept but count no stars.
+        Assert.Equal(2 * won, ACCOUNT.GetTotalStars());
         Assert.Equal(before, File.ReadAllBytes(DataFile(ACCOUNT.FileName)));
 
         ACCOUNT.AddResults("scene-45", 0, 12f);

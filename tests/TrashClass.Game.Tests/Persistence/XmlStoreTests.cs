@@ -1,3 +1,4 @@
+using TrashClass.Game.Platform;
 using System.Text;
 using TrashClass.Game.Core;
 using TrashClass.Game.Persistence;
@@ -79,7 +80,7 @@ public sealed class XmlStoreTests : GameFixture
         Assert.Equal(new byte[] { 0xEF, 0xBB, 0xBF }, first[..3]);
         string body = Encoding.ASCII.GetString(first[3..]);
         Assert.Matches("^[A-Za-z0-9+/]+=*$", body);
-        Assert.False(File.Exists(DataFile("a.save.tmp")));
+        Assert.False(File.Exists(ReplacingFile.TempPathFor(DataFile("a.save"))));
     }
 
     [Fact]
@@ -129,7 +130,8 @@ public sealed class XmlStoreTests : GameFixture
         var account = (RecordAccount)XMLStoreClass.LoadFromXml(typeof(RecordAccount), "partial.xml")!;
         Assert.Equal(7, account.score);
         Assert.True(account.soundOn);
-        Assert.False(account.musicOn);
+        // A missing setting plays with sound, as a new account does.
+        Assert.True(account.musicOn);
         Assert.Null(account.results);
         Assert.Equal(Language.Unknown, account.language);
     }
@@ -166,7 +168,7 @@ public sealed class XmlStoreTests : GameFixture
         Directory.CreateDirectory(DataDir);
         File.WriteAllText(DataFile("table.xml"), "<RecordAccount><score>3</score></RecordAccount>", Encoding.Unicode);
         Assert.Equal(3, ((RecordAccount)XMLStoreClass.LoadAndSave(fallback, "table.xml")).score);
-        Assert.False(File.Exists(DataFile("table.xml.tmp")));
+        Assert.False(File.Exists(ReplacingFile.TempPathFor(DataFile("table.xml"))));
     }
 
     [Fact]
@@ -175,7 +177,7 @@ public sealed class XmlStoreTests : GameFixture
         XMLStoreClass.SaveToEncrypted(Sample(), "keep.save");
         byte[] before = File.ReadAllBytes(DataFile("keep.save"));
         // A directory where the temporary file would go makes the write fail.
-        Directory.CreateDirectory(DataFile("keep.save.tmp"));
+        Directory.CreateDirectory(ReplacingFile.TempPathFor(DataFile("keep.save")));
 
         var error = Assert.Throws<SaveFailedException>(() => XMLStoreClass.SaveToEncrypted(new RecordAccount(), "keep.save"));
 

@@ -1,3 +1,4 @@
+using TrashClass.Game.Platform;
 using System.Text.Json;
 using TrashClass.Engine.Services;
 using TrashClass.Game.Core;
@@ -144,7 +145,7 @@ public sealed class RemindersTests : GameFixture
     public void AScheduleThatCannotBeWrittenSaysWhyOnceAndLeavesNoTemporaryFile(string blocker, string cause)
     {
         StartManager();
-        string temp = DataFile(DesktopReminders.FileName + ".tmp");
+        string temp = ReplacingFile.TempPathFor(DataFile(DesktopReminders.FileName));
         WriteBlockers.Place(blocker, temp);
 
         Runtime.SetPaused(true);

@@ -19,7 +19,8 @@ public static class HeadlessTrial
     /// <param name="systemLanguage">The language the problems are told in, by English name ("Russian", "English").</param>
     public static string Run(string contentRoot, string lessonFile, string systemLanguage = "English")
     {
-        string data = Directory.CreateTempSubdirectory("trash-class-trial-").FullName;
+        RemoveLeftovers();
+        string data = Directory.CreateTempSubdirectory(FolderPrefix + Environment.ProcessId + "-").FullName;
         try
         {
             var runtime = new EngineRuntime(contentRoot, seed: 1);
@@ -46,6 +47,42 @@ public static class HeadlessTrial
             {
                 // A leftover temp folder is harmless.
             }
+        }
+    }
+
+    private const string FolderPrefix = "trash-class-trial-";
+
+    /// <summary>
+    /// The folders of checks that were killed (their process is gone): a kill gives no chance to clean up, so
+    /// the next check does it.
+    /// </summary>
+    private static void RemoveLeftovers()
+    {
+        try
+        {
+            foreach (var folder in Directory.EnumerateDirectories(Path.GetTempPath(), FolderPrefix + "*-*"))
+            {
+                string pid = Path.GetFileName(folder)[FolderPrefix.Length..].Split('-')[0];
+                if (int.TryParse(pid, NumberStyles.None, CultureInfo.InvariantCulture, out int id) && !IsRunning(id))
+                    Directory.Delete(folder, recursive: true);
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // Another check may be removing the same folder; what is left goes next time.
+        }
+    }
+
+    private static bool IsRunning(int id)
+    {
+        try
+        {
+            using var process = System.Diagnostics.Process.GetProcessById(id);
+            return !process.HasExited;
+        }
+        catch (Exception ex) when (ex is ArgumentException or InvalidOperationException)
+        {
+            return false;
         }
     }
 
