@@ -37,16 +37,13 @@ public sealed class LessonPlayTests(ITestOutputHelper output) : ShippedContentFi
         player.Boot();
         player.WaitForMap();
         var game = player.Start(level);
-        var timers = Runtime.Scenes.AllNodes().SelectMany(n => n.GetComponents<ObjectMessageGenerator>())
-            .Select(t => t.messageToThrow).ToHashSet();
-        var heard = Runtime.CreateNode("heard", ObjBase.Root).AddComponent<MessageLog>();
         int whole = CountingObjects.Standing(Runtime.Scenes).Count();
         Assert.Equal(Autoplayer.Hud!.maxItemsCount, whole);
-        // Nothing that counts goes before the player acts, unless a clock the lesson shows has rung.
+        // Nothing that counts goes before the player acts, however long the player looks: a clock waits for the first tap.
         string? early = null;
         player.AfterFrame = _ =>
         {
-            if (early != null || heard.heard.Any(timers.Contains)) return;
+            if (early != null) return;
             var gone = Runtime.Scenes.FindAllWithTag(IntarfaceGameUI.CrashTag).Where(n => !CountingObjects.IsStanding(n)).ToArray();
             if (gone.Length > 0 || Autoplayer.Hud!.itemsCount > 0)
                 early = $"at {game.gameTime:F2} s: {string.Join(", ", gone.Select(n => n.Name))} (counted {Autoplayer.Hud!.itemsCount})";

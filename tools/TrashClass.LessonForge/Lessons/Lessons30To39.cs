@@ -125,8 +125,8 @@ public static partial class LessonDescriptions
             l.SpriteProp("paint-pot", pots[i], spray: i % 2 == 0);
         l.Prop("window", -190, 110);
         l.Prop("window", 190, 110);
-        l.Prop("cactus", -150, ground: "FALLING");
-        l.Prop("cactus", 150, ground: "FALLING");
+        l.Prop("cactus", -150);
+        l.Prop("cactus", 150);
         l.LightsOut("GALLERY-CLOSED");
         l.Prop("lamp", 0, 200, onTapMessage: "GALLERY-CLOSED");
         return l;

@@ -6,15 +6,20 @@ namespace TrashClass.Game.Level.Placement;
 public sealed partial class LessonBuilder
 {
     /// <summary>
-    /// A clock that sends its message every <paramref name="delay"/> seconds and rings, shaking and sparkling,
-    /// when it does (ObjectStates).
+    /// A clock that starts at the player's first touch and then sends its message every <paramref name="delay"/>
+    /// seconds: it ticks, rocking a little, while it runs, and rings, shaking and sparkling, when it sends (ObjectStates).
     /// </summary>
     public JsonObject Timer(SceneNumber x, SceneNumber y, string message, SceneNumber delay) => Add(Node(UniqueName("timer"), null, [x, y, 0],
     [
         new JsonObject
         {
-            ["type"] = "ObjectMessageGenerator", ["startOnAwake"] = true, ["messageToThrow"] = message,
-            ["minDelay"] = delay.ToJson(), ["maxDelay"] = delay.ToJson(),
+            ["type"] = "ObjectMessageGenerator", ["startOnFirstTouch"] = true, ["messageToThrow"] = message,
+            ["messageOnStart"] = message + TimerRunsSuffix, ["minDelay"] = delay.ToJson(), ["maxDelay"] = delay.ToJson(),
+        },
+        new JsonObject
+        {
+            ["type"] = "ObjectShaker", ["messageToStart"] = message + TimerRunsSuffix, ["angleMax"] = 6, ["shakeTime"] = 0.5,
+            ["loop"] = true, ["linear"] = true,
         },
         new JsonObject
         {
@@ -22,6 +27,9 @@ public sealed partial class LessonBuilder
             ["stateSwitchMessages"] = new JsonArray(message), ["stateDuration"] = 1.2,
         },
     ]));
+
+    /// <summary>Added to a clock's message for the one it sends when it starts running.</summary>
+    public const string TimerRunsSuffix = "-RUNS";
 
     /// <summary>A picture with behaviours of its own, and a collider when asked.</summary>
     public JsonObject Decor(string stem, SceneNumber x, SceneNumber y, IEnumerable<JsonObject>? behaviours = null, SceneNumber? z = null,
