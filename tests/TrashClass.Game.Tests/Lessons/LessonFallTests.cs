@@ -8,36 +8,35 @@ using TrashClass.Game.Tests.Support;
 namespace TrashClass.Game.Tests.Lessons;
 
 /// <summary>
-/// What comes down in a shipped lesson lands as a player expects: a building piece that falls to the floor bursts
-/// there, and the wreck of a thing that stood on a desk or bench drops to the floor when that breaks, while a wall
+/// What comes down in a shipped lesson lands as a player expects: a building piece that falls bursts where it
+/// lands, and the wreck of a thing that stood on a desk or bench drops to the floor when that breaks, while a wall
 /// thing's wreck stays on the wall.
 /// </summary>
 public sealed class LessonFallTests : ShippedContentFixture
 {
     [Theory]
-    [InlineData(20, "keep")]
-    [InlineData(2, "tower")]
-    [InlineData(42, "server-a")]
-    [InlineData(42, "server-b")]
-    public void EveryPieceThatFallsToTheFloorBurstsThere(int level, string building)
+    [MemberData(nameof(LessonStillnessTests.AllLessons), MemberType = typeof(LessonStillnessTests))]
+    public void OnceEveryBuildingLosesItsBottomRowNoPieceRestsWhole(int level)
     {
         var player = StartedLesson(level);
-        var pieces = Runtime.Scenes.Find(building)!.Children.ToList();
-        float floorTop = FloorTop();
-        float ground = pieces.Min(p => p.Position.Y);
-        var bottomRow = pieces.Where(p => p.Position.Y <= ground + ObjectBuildingLarge.RowTolerance).ToList();
+        var buildings = Runtime.Scenes.FindObjectsOfType<ObjectBuildingLarge>().Select(b => b.Node.Children.ToList()).ToList();
 
-        // A player knocks out the bottom row, one piece after the other, and lets the rest come down.
-        foreach (var piece in bottomRow)
+        // A player knocks out the bottom row of each building, one piece after the other, and lets the rest come down.
+        foreach (var pieces in buildings)
         {
-            if (piece.IsDestroyed || Smashed(piece)) continue;
-            Tap(player, piece);
-            Seconds(player, 2.5f);
+            float ground = pieces.Min(p => p.Position.Y);
+            foreach (var piece in pieces.Where(p => p.Position.Y <= ground + ObjectBuildingLarge.RowTolerance).ToList())
+            {
+                if (piece.IsDestroyed || Smashed(piece)) continue;
+                piece.GetComponent<ObjectExplosion3D>()!.activateOnTap();
+                Seconds(player, 0.5f);
+            }
         }
-        Seconds(player, 2f);
+        Seconds(player, 4f);
 
-        var lying = pieces.Where(p => !p.IsDestroyed && !Smashed(p) && Bottom(p) < floorTop + 3f).Select(p => p.Name).ToArray();
-        Assert.True(lying.Length == 0, "on the floor and whole: " + string.Join(", ", lying));
+        var whole = buildings.SelectMany(p => p).Where(p => !p.IsDestroyed && !Smashed(p))
+            .Select(p => $"{p.Parent?.Name}/{p.Name} at {p.Position.X:F0},{p.Position.Y:F0}").ToArray();
+        Assert.True(whole.Length == 0, "whole: " + string.Join(", ", whole));
     }
 
     [Theory]
