@@ -85,7 +85,7 @@ public static partial class LessonDescriptions
         var l = f.Lesson(11, "library", "A shelf of books");
         var rows = Shelves(2);
         l.Building(-80, rows, name: "shelf-stack");
-        l.Prop("books", -80, Floor + l.BuildingHeight(rows) + 50, falls: true, ground: "GROUND");
+        l.Prop("books", -80, l.StandOnTop("books", rows), falls: true, ground: "GROUND");
         l.Prop("bookshelf", 250);
         var desk = l.Prop("desk", -295);
         l.On(desk, "desk-lamp", 0);
