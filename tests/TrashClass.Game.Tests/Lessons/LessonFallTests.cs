@@ -1,6 +1,7 @@
 using System.Numerics;
 using TrashClass.Engine.Physics;
 using TrashClass.Engine.Scene;
+using TrashClass.Game.Core;
 using TrashClass.Game.Level;
 using TrashClass.Game.Platform.Autoplay;
 using TrashClass.Game.Tests.Support;
@@ -58,6 +59,24 @@ public sealed class LessonFallTests : ShippedContentFixture
         Seconds(player, 1.5f);
         Assert.InRange(wreck.Position.Y - footDepth, floorTop - 2f, floorTop + 2f);
         if (wallWreck != null) Assert.Equal(hungAt, wallWreck.Position);
+    }
+
+    /// <summary>The run ends (the last thing counted) while a wreck and a desk's load are on their way down: they land behind the panel.</summary>
+    [Fact]
+    public void WhatIsFallingWhenTheRunEndsComesToRestRatherThanHangInMidAir()
+    {
+        var player = StartedLesson(12);
+        float floorTop = FloorTop();
+        var (wreck, footDepth) = Smash(player, "beaker");
+        var load = Runtime.Scenes.Find("flask")!;
+        Smash(player, "desk-double");
+        ((GAME)PUBLIC.game!).GameOver();
+        Seconds(player, 2f);
+
+        Assert.InRange(wreck.Position.Y - footDepth, floorTop - 2f, floorTop + 2f);
+        // Whole, it lies on the floor; smashed, its collider has gone with it.
+        if (!load.IsDestroyed && !Smashed(load) && load.GetComponent<BoxCollider>()!.planeBounds is { } box)
+            Assert.True(box.yMin < floorTop + 3f, $"the flask hangs at {box.yMin:F0}");
     }
 
     private Autoplayer StartedLesson(int level)
