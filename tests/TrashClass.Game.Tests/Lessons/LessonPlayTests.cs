@@ -29,6 +29,21 @@ public sealed class LessonPlayTests(ITestOutputHelper output) : ShippedContentFi
         Assert.Empty(standing);
     }
 
+    /// <summary>Gold is a person's reach too: three taps a second and a look at each new target, with time to spare.</summary>
+    [Theory]
+    [MemberData(nameof(AllLessons))]
+    public void APersonWithAPlanWinsGoldWithFifteenPercentOfItsTimeToSpare(int level)
+    {
+        var result = new Autoplayer(Runtime) { Pace = PlayerPace.Person }.Play(level);
+        output.WriteLine(result.ToString());
+        float gold = LEVELS.getLevelData(level)!.timeGold;
+        Assert.True(result.Finished && result.Stars == 3 && result.Time <= (1f - PersonSpare) * gold,
+            $"{result}; gold {gold} s, at most {(1f - PersonSpare) * gold:F2} s");
+    }
+
+    /// <summary>The share of the gold time a person's run must leave unused.</summary>
+    private const float PersonSpare = 0.15f;
+
     [Theory]
     [MemberData(nameof(AllLessons))]
     public void ALessonLeftAloneIsLostAtTheCopperTime(int level)

@@ -89,9 +89,10 @@ public static partial class LessonDescriptions
         l.Building(450, Bricks(1, 5, "block"), name: "stack");
         foreach (int x in new[] { -240, 76, 352 })
             l.Prop("trash-can", x, ground: "FALLING");
-        l.Prop("clock", 45, 200);
-        l.Prop("wall-map", -160, 150);
-        l.Prop("wall-map", 250, 150);
+        // The clock's fall shakes the maps off the wall: three bins, four buildings and the wall are many taps.
+        l.Prop("clock", 45, 200, onTapMessage: "RUINS");
+        l.Prop("wall-map", -160, 150, startMessage: "RUINS");
+        l.Prop("wall-map", 250, 150, startMessage: "RUINS");
         return l;
     }
 
