@@ -14,6 +14,9 @@ public class IntarfaceGameUI : Component
     public const string CrashTag = "CRASH";
     public const string CrashMessage = "CRASH";
 
+    /// <summary>The time bar's seconds: always two decimals.</summary>
+    public const string SecondsFormat = "0.00";
+
     public ProgressScale? progress;
     public Text? textCount;
     public GAME? game;
@@ -64,6 +67,8 @@ public class IntarfaceGameUI : Component
         float full = level.GetLevelData()?.TimeCooper ?? level.timeCopper;
         float gold = level.GetLevelData()?.TimeGold ?? level.timeGold;
         float silver = level.GetLevelData()?.TimeSilver ?? level.timeSilver;
+        // One format while the clock runs: the label does not jump from "29" to "13.9" to "16.97".
+        progress.numberFormat = SecondsFormat;
         progress.Set(full, LongestTimeLimit());
         progress.SetLevels([full, full - gold, full - silver]);
         // The top mark is the copper star, earned until the time is out; the others go when their time has.
