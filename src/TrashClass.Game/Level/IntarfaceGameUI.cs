@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using TrashClass.Engine.Scene;
 using TrashClass.Engine.UI;
 using TrashClass.Game.UI;
@@ -86,7 +87,11 @@ public class IntarfaceGameUI : Component
 
     protected override void Update()
     {
-        if (isStarted && game is { IsDestroyed: false } level) ShowTime(level.GetTimeToEnd());
+        if (game is not { IsDestroyed: false } level) return;
+        if (isStarted) ShowTime(level.GetTimeToEnd());
+        if (Runtime.MainCamera is { } camera)
+            HudSeeThrough.Apply(this, Runtime.Scenes, camera.Node.Position,
+                new Vector2(Runtime.SystemInfo.ScreenWidth, Runtime.SystemInfo.ScreenHeight));
     }
 
     /// <summary>The bar at the time left, each mark lit while its star can still be earned in this run.</summary>
