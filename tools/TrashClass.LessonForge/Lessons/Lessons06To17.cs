@@ -75,7 +75,8 @@ public static partial class LessonDescriptions
         l.Prop("paint-pot", 50);
         l.Prop("cactus", 330);
         l.Prop("window", 390, 150);
-        l.Decor("paper-ball", -470, -194, [C("ObjectJump", ("startOnAwake", true), ("loop", true), ("jumpHeight", 90), ("jumpTime", 0.8))],
+        // By the window, clear of the time bar and its seconds on every shape.
+        l.Decor("paper-ball", 460, -194, [C("ObjectJump", ("startOnAwake", true), ("loop", true), ("jumpHeight", 90), ("jumpTime", 0.8))],
             name: "bouncing-paper");
         return l;
     }

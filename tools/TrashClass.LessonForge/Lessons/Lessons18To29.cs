@@ -133,7 +133,7 @@ public static partial class LessonDescriptions
         l.Prop("trash-can", 0);
         l.Prop("bench", -130, -130 + 66, name: "coat-rack", explosion: "explosion-3");
         l.Prop("clock", 420, 190);
-        l.Decor("paper-ball", 0, -194, [C("ObjectMove", ("moveFrom", V(-460, -194)), ("moveTo", V(460, -194)), ("moveTime", 6),
+        l.Decor("paper-ball", 0, -194, [C("ObjectMove", ("moveFrom", V(-360, -194)), ("moveTo", V(460, -194)), ("moveTime", 6),
                 ("frontAndBack", true), ("loop", true)),
             C("ObjectRotor", ("rotationNumber", -6), ("rotationTime", 6))], z: 8, name: "rolling-paper");
         return l;
