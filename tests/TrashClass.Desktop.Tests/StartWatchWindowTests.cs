@@ -10,7 +10,7 @@ namespace TrashClass.Desktop.Tests;
 public sealed partial class StartWatchWindowTests(VirtualDisplay display) : IClassFixture<VirtualDisplay>, IDisposable
 {
     private const float FewUnits = 3f;
-    private static readonly int[] Lessons = [20, 33, 36, 40, 42, 43, 45];
+    private static readonly int[] Lessons = [13, 20, 32, 33, 36, 37, 40, 42, 43, 45];
 
     private readonly string folder = Directory.CreateTempSubdirectory("trashclass-still-").FullName;
 

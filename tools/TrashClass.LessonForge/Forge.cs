@@ -4,7 +4,7 @@ namespace TrashClass.LessonForge;
 
 /// <summary>
 /// Turns lesson descriptions into scene files: measures the content's atlases, refuses a lesson in which
-/// something that counts lies off screen or under the HUD, and writes content/scenes/scene-NN.json.
+/// something that counts lies off screen or under the HUD or stands on nothing, and writes content/scenes/scene-NN.json.
 /// </summary>
 public sealed class Forge
 {
@@ -34,7 +34,8 @@ public sealed class Forge
     /// <summary>The scene file of a described lesson; one with faults is refused with all of them named.</summary>
     public string Text(LessonBuilder lesson)
     {
-        var faults = LayoutCheck.Faults(lesson.Nodes, Catalog, Area).Select(f => f.Message).Distinct().ToList();
+        var faults = LayoutCheck.Faults(lesson.Nodes, Catalog, Area).Select(f => f.Message).Distinct()
+            .Concat(SupportCheck.Faults(lesson.Nodes, Catalog)).ToList();
         if (faults.Count > 0) throw new PlacementException($"lesson {lesson.Number}: " + string.Join("; ", faults));
         return SceneJson.Write(lesson.Scene(), $"Made by tools/TrashClass.LessonForge from its lesson descriptions: \"{lesson.Title}\". Edit the description, not this file.");
     }

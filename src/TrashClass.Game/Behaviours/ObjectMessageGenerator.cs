@@ -9,6 +9,10 @@ public class ObjectMessageGenerator : TouchObject
     public string? messageToStart;
     /// <summary>Switched on from the start.</summary>
     public bool startOnAwake;
+    /// <summary>Switched on by the player's first touch anywhere in the scene, so nothing it sets off goes before the player acts.</summary>
+    public bool startOnFirstTouch;
+    /// <summary>Sent up once each time it is switched on (a clock's tick shows that it runs).</summary>
+    public string? messageOnStart;
     /// <summary>What it sends up while on.</summary>
     public string? messageToThrow;
     /// <summary>Seconds between two sends, at least and at most.</summary>
@@ -17,6 +21,8 @@ public class ObjectMessageGenerator : TouchObject
     public bool isPlaying;
     public float lastTime;
     public float randomDelta;
+    /// <summary>Whether the first touch has come.</summary>
+    public bool touched;
 
     protected override void Awake()
     {
@@ -29,11 +35,23 @@ public class ObjectMessageGenerator : TouchObject
         if (!isPlaying) return;
         lastTime = GameRuntime.Time;
         randomDelta = NextDelay();
+        SendMessage(messageOnStart);
     }
 
     private float NextDelay() => Runtime.Random.Range(minDelay, maxDelay);
 
-    public override void onTapAction() => activate();
+    // One waiting for the first touch is started by it, a tap on it included: a tap must not stop it again.
+    public override void onTapAction()
+    {
+        if (!startOnFirstTouch) activate();
+    }
+
+    public override void onGlobalTouchAction()
+    {
+        if (!startOnFirstTouch || touched) return;
+        touched = true;
+        activate();
+    }
 
     public override void CatchMessage(string message)
     {

@@ -4,10 +4,26 @@ using TrashClass.Engine.Runtime;
 
 namespace TrashClass.Game.Core;
 
-/// <summary>The node under a screen point: the first collider a ray from the main camera hits.</summary>
+/// <summary>
+/// The node under a screen point: the first collider a ray from the main camera hits. A tap on the outline seam
+/// between two touching things, where no collider reaches, goes to the nearer of them.
+/// </summary>
 public static class TouchPicking
 {
+    /// <summary>Window pixels round a tap that missed within which the nearest collider still takes it: an outline's width.</summary>
+    public const int SeamReach = 6;
+
+    private static readonly Vector2[] Directions = [new(-1f, 0f), new(1f, 0f), new(0f, -1f), new(0f, 1f)];
+
     /// <summary>The hit node's identity, or 0 when nothing is hit, there is no physics or no main camera.</summary>
-    public static int NodeIdAt(EngineRuntime runtime, Vector2 screenPoint) =>
-        runtime.Physics is PhysicsWorld world && world.ScreenRaycast(runtime, screenPoint, out var hit) ? hit.node.Id : 0;
+    public static int NodeIdAt(EngineRuntime runtime, Vector2 screenPoint)
+    {
+        if (runtime.Physics is not PhysicsWorld world) return 0;
+        if (world.ScreenRaycast(runtime, screenPoint, out var hit)) return hit.node.Id;
+        for (int reach = 1; reach <= SeamReach; reach++)
+            foreach (var direction in Directions)
+                if (world.ScreenRaycast(runtime, screenPoint + direction * reach, out hit))
+                    return hit.node.Id;
+        return 0;
+    }
 }

@@ -53,7 +53,7 @@ public sealed class LessonSceneWriter(PropCatalog catalog)
             ThingKind.Burst => b.SpriteProp(t.Picture, N(t.X), N(t.Y)),
             ThingKind.Ball => b.Ball(t.Picture, N(t.X), N(t.Y), t.Target, name: NameOf(t) + "-goal"),
             ThingKind.Target => b.Target(N(t.X), N(t.Y), t.Target, t.Picture),
-            ThingKind.Timer => b.Timer(N(t.X), N(t.Y), t.Message, N(t.Period)),
+            ThingKind.Timer => b.Timer(N(t.X), N(t.Y), t.Message, N(t.Period), runsFromStart: true),
             _ => t.Behaviour switch
             {
                 LivelyBehaviour.Nod => b.Nodding(t.Picture, N(t.X), N(t.Y)),

@@ -188,9 +188,14 @@ public class GAME : ObjBase, ILevelController
         wall.AddComponent<BoxCollider>().material = new PhysicsMaterial(0f, 0f, 1.5f);
     }
 
-    private void FreezeScene()
+    /// <summary>
+    /// Freezes what the scene does; at the start its bodies are held asleep too, at the end they go on falling to
+    /// rest behind the result panel rather than hang in mid-air.
+    /// </summary>
+    private void FreezeScene(bool holdBodies = true)
     {
         BroadcastFreeze(Node, true);
+        if (!holdBodies) return;
         foreach (var body in GetComponentsInChildren<RigidBody>(includeInactive: true)) body.Sleep();
     }
 
@@ -290,7 +295,7 @@ public class GAME : ObjBase, ILevelController
         if (PlayerRun is { } run)
         {
             run.Record(stars, t);
-            FreezeScene();
+            FreezeScene(holdBodies: false);
             if (showResult) OutGameResult(t, stars, 0, null);
             StopClock();
             return;
@@ -314,7 +319,7 @@ public class GAME : ObjBase, ILevelController
         {
             Runtime.Log.Error(ex.WithCause + "; the result is kept in memory");
         }
-        FreezeScene();
+        FreezeScene(holdBodies: false);
         PanelGoal.Instance?.Hide();
 
         var next = RATINGS.GetRatingN() > rank ? InterfaceMain.Instance?.panelLevelUp : null;

@@ -22,20 +22,24 @@ public static class HudSafeArea
         InterfaceMain.Instance?.interfaceGame is { } hud ? ScreenRects(hud, screenPixels) : [];
 
     /// <inheritdoc cref="ScreenRects(Vector2)"/>
-    public static Rect[] ScreenRects(IntarfaceGameUI hud, Vector2 screenPixels)
+    public static Rect[] ScreenRects(IntarfaceGameUI hud, Vector2 screenPixels) => PartRects(hud, screenPixels).Select(p => p.Rect).ToArray();
+
+    /// <summary>The same rectangles, each with the part of the HUD (a child of its node) that draws it: the count box or the time bar.</summary>
+    public static List<(Node Part, Rect Rect)> PartRects(IntarfaceGameUI hud, Vector2 screenPixels)
     {
+        var rects = new List<(Node, Rect)>();
         var canvas = hud.GetComponentInParent<Canvas>();
-        if (canvas == null || screenPixels.X <= 0 || screenPixels.Y <= 0) return [];
+        if (canvas == null || screenPixels.X <= 0 || screenPixels.Y <= 0) return rects;
         var layout = new Layout(canvas, screenPixels);
-        var rects = new List<Rect>();
-        if (hud.textCount != null && TopPart(hud.Node, hud.textCount.Node) is { } countBox) rects.Add(layout.ScreenRect(countBox));
+        if (hud.textCount != null && TopPart(hud.Node, hud.textCount.Node) is { } countBox) rects.Add((countBox, layout.ScreenRect(countBox)));
         if (hud.progress is { } bar)
         {
-            rects.Add(layout.ScreenRect(bar.Node));
-            if (bar.filler != null && bar.levelProto != null) rects.Add(layout.ToScreen(MarkBand(layout, bar.filler.Node, bar.levelProto)));
-            if (bar.textValue != null) rects.Add(layout.ScreenRect(bar.textValue.Node));
+            var part = TopPart(hud.Node, bar.Node) ?? bar.Node;
+            rects.Add((part, layout.ScreenRect(bar.Node)));
+            if (bar.filler != null && bar.levelProto != null) rects.Add((part, layout.ToScreen(MarkBand(layout, bar.filler.Node, bar.levelProto))));
+            if (bar.textValue != null) rects.Add((part, layout.ScreenRect(bar.textValue.Node)));
         }
-        return rects.ToArray();
+        return rects;
     }
 
     /// <summary>Whether a window pixel lies under the HUD.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using TrashClass.Engine.Scene;
 using TrashClass.Engine.UI;
 using TrashClass.Game.UI;
@@ -13,6 +14,9 @@ public class IntarfaceGameUI : Component
 {
     public const string CrashTag = "CRASH";
     public const string CrashMessage = "CRASH";
+
+    /// <summary>The time bar's seconds: always two decimals.</summary>
+    public const string SecondsFormat = "0.00";
 
     public ProgressScale? progress;
     public Text? textCount;
@@ -64,6 +68,8 @@ public class IntarfaceGameUI : Component
         float full = level.GetLevelData()?.TimeCooper ?? level.timeCopper;
         float gold = level.GetLevelData()?.TimeGold ?? level.timeGold;
         float silver = level.GetLevelData()?.TimeSilver ?? level.timeSilver;
+        // One format while the clock runs: the label does not jump from "29" to "13.9" to "16.97".
+        progress.numberFormat = SecondsFormat;
         progress.Set(full, LongestTimeLimit());
         progress.SetLevels([full, full - gold, full - silver]);
         // The top mark is the copper star, earned until the time is out; the others go when their time has.
@@ -81,7 +87,11 @@ public class IntarfaceGameUI : Component
 
     protected override void Update()
     {
-        if (isStarted && game is { IsDestroyed: false } level) ShowTime(level.GetTimeToEnd());
+        if (game is not { IsDestroyed: false } level) return;
+        if (isStarted) ShowTime(level.GetTimeToEnd());
+        if (Runtime.MainCamera is { } camera)
+            HudSeeThrough.Apply(this, Runtime.Scenes, camera.Node.Position,
+                new Vector2(Runtime.SystemInfo.ScreenWidth, Runtime.SystemInfo.ScreenHeight));
     }
 
     /// <summary>The bar at the time left, each mark lit while its star can still be earned in this run.</summary>

@@ -21,7 +21,13 @@ public static class LessonGoal
     /// <summary>Added to a ball key when more than one ball goes to its target.</summary>
     public const string ManySuffix = "-many";
 
-    /// <summary>The key of the caption's second line, or none when smashing everything is all there is to it.</summary>
+    /// <summary>Added to the topple key when a single building holds the pieces that fall.</summary>
+    public const string OneSuffix = "-one";
+
+    /// <summary>
+    /// The key of the caption's second line, or none when smashing everything is all there is to it. A lesson with
+    /// more than one mechanism names them all in one line: "task-chain-timer".
+    /// </summary>
     public static string? HintKey(SceneGraph scenes)
     {
         var counted = scenes.FindAllWithTag(IntarfaceGameUI.CrashTag);
@@ -30,14 +36,21 @@ public static class LessonGoal
 
         var timed = scenes.FindObjectsOfType<ObjectMessageGenerator>().Select(g => g.messageToThrow).ToHashSet();
         var started = explosives.Select(e => e.startMessage).Where(m => !string.IsNullOrEmpty(m)).ToArray();
+        var parts = new List<string>();
         // A start message no clock sends comes from a tap on something else: a chain.
-        if (started.Any(m => !timed.Contains(m))) return ChainKey;
-        if (started.Length > 0) return TimerKey;
+        if (started.Any(m => !timed.Contains(m))) parts.Add("chain");
+        if (started.Any(timed.Contains)) parts.Add("timer");
+        if (TopplePart(scenes, explosives) is { } topple) parts.Add(topple);
+        return parts.Count == 0 ? null : "task-" + string.Join("-", parts);
+    }
 
-        var pieceTags = scenes.FindObjectsOfType<ObjectBuilding>()
-            .SelectMany(b => b.Node.SelfAndDescendants()).Select(n => n.Tag).Where(t => !string.IsNullOrEmpty(t)).ToHashSet();
-        return explosives.OfType<ObjectExplosion3D>().Any(e => e.groundTag != null && pieceTags.Contains(e.groundTag) && !IsPiece(e))
-            ? ToppleKey : null;
+    /// <summary>"topple" when pieces of buildings break what they fall on, "topple-one" when one building holds them; else none.</summary>
+    private static string? TopplePart(SceneGraph scenes, ObjectExplosion[] explosives)
+    {
+        var grounds = explosives.OfType<ObjectExplosion3D>().Where(e => e.groundTag != null && !IsPiece(e)).Select(e => e.groundTag).ToHashSet();
+        int falling = scenes.FindObjectsOfType<ObjectBuilding>()
+            .Count(b => b.Node.SelfAndDescendants().Any(n => !string.IsNullOrEmpty(n.Tag) && grounds.Contains(n.Tag)));
+        return falling switch { 0 => null, 1 => "topple" + OneSuffix, _ => "topple" };
     }
 
     /// <summary>The hint for this lesson: its own key when the scene names one, else the one read from what it holds.</summary>

@@ -29,6 +29,8 @@ public class ObjectBuildingLarge : ObjectBuilding
     /// <summary>The height of the bottom row when the building was set up.</summary>
     private float groundLevel;
 
+    private PieceLanding? landing;
+
     public override void Init()
     {
         touchMessage = TOUCH_MSG + Node.Id.ToString(CultureInfo.InvariantCulture);
@@ -49,6 +51,15 @@ public class ObjectBuildingLarge : ObjectBuilding
         }
         foreach (var p in items)
             if (p!.Position.Y <= ground) p.GetComponent<ObjectExplosion3D>()!.groundTag = null;
+        landing = new PieceLanding(items, ground);
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (frozen || landing == null) return;
+        foreach (var piece in landing.Landed(items, Runtime.Clock.DeltaTime).ToArray())
+            piece.GetComponent<ObjectExplosion3D>()?.activateOnTap();
     }
 
     /// <summary>Lowest first, by an exchange sort: equal heights keep the order it leaves them in.</summary>

@@ -21,7 +21,7 @@ public sealed record StartReport(int Level, int Things, string[] Smashed, float 
 /// </summary>
 public sealed class StartWatch(EngineRuntime runtime)
 {
-    public const float Seconds = 2f;
+    public const float Seconds = 5f;
 
     private Dictionary<Node, Vector3[]>? start;
     private float startTime;

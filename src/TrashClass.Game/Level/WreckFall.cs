@@ -36,7 +36,8 @@ public class WreckFall : ObjBase
 
     protected override void Update()
     {
-        if (frozen || hung || Runtime.Physics is not PhysicsWorld) return;
+        // Not held by the freeze at the end of a run: a wreck on its way down lands behind the result panel.
+        if (hung || Runtime.Physics is not PhysicsWorld) return;
         float dt = Runtime.Clock.DeltaTime;
         float falling = MathF.Min(speed + Gravity * dt, MaxSpeed);
         float step = falling * dt;

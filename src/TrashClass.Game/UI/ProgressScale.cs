@@ -20,6 +20,9 @@ public class ProgressScale : Component
 
     public Text? textValue;
 
+    /// <summary>How the number is written when set (a .NET format, "0.00"); as short as it goes when empty.</summary>
+    public string? numberFormat;
+
     public float value;
 
     public float maxValue = 1f;
@@ -35,7 +38,7 @@ public class ProgressScale : Component
     public void Set(float value, bool percent)
     {
         if (filler != null) filler.fillAmount = value / maxValue;
-        if (textValue != null) textValue.text = percent ? GetPercent(value) : CutValue(value).ToString(CultureInfo.InvariantCulture);
+        if (textValue != null) textValue.text = percent ? GetPercent(value) : CutValue(value).ToString(numberFormat, CultureInfo.InvariantCulture);
     }
 
     /// <summary>Two decimals, halves to even.</summary>

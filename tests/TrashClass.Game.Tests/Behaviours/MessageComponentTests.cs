@@ -39,6 +39,21 @@ public sealed class MessageComponentTests : BehaviourFixture
     }
 
     [Fact]
+    public void AGeneratorWaitingForTheFirstTouchSendsNothingUntilThenAndATapOnItDoesNotStopIt()
+    {
+        var generator = Add<ObjectMessageGenerator>(g =>
+            (g.startOnFirstTouch, g.messageToThrow, g.messageOnStart, g.minDelay, g.maxDelay) = (true, "RING", "RUNS", 1f, 1f));
+        Run(10f);
+        Assert.Empty(Sent);
+        generator.onGlobalTouchAction();
+        generator.activateOnTap();
+        generator.onGlobalTouchAction();
+        Run(2.5f);
+        Assert.Equal(["RUNS", "RING", "RING"], Sent);
+        Assert.True(generator.isPlaying);
+    }
+
+    [Fact]
     public void ADestroyerHidesAtOnceAndWaitsForItsTwoSecondSound()
     {
         var destroyer = Add<ObjectDestroyer>(d => (d.audioAction, d.messageToDestroy) = (new AudioClip("crash", 2f), "CLEAN"));

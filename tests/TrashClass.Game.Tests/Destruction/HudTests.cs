@@ -122,7 +122,7 @@ public sealed class HudTests : ShippedContentFixture
         Seconds(10f);
         Assert.False(game.IsPlaying);
         Seconds(0.5f);
-        Assert.Equal("0", Hud.progress.textValue!.text);
+        Assert.Equal("0.00", Hud.progress.textValue!.text);
         Assert.Equal(0f, Hud.progress.filler!.fillAmount);
         Assert.Equal([false, false, false], Lit());
     }

@@ -71,6 +71,14 @@ public sealed class ProgressScaleTests : GameFixture
 
         scale.Set(2.3456f, 10f);
         Assert.Equal("2.35", text.text);
+
+        // The time bar's seconds keep one form as they run down.
+        scale.numberFormat = "0.00";
+        foreach (var (seconds, shown) in new[] { (29f, "29.00"), (13.9f, "13.90"), (16.966f, "16.97"), (0f, "0.00") })
+        {
+            scale.Set(seconds, false);
+            Assert.Equal(shown, text.text);
+        }
     }
 
     [Fact]

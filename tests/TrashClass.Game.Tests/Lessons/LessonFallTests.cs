@@ -1,6 +1,7 @@
 using System.Numerics;
 using TrashClass.Engine.Physics;
 using TrashClass.Engine.Scene;
+using TrashClass.Game.Core;
 using TrashClass.Game.Level;
 using TrashClass.Game.Platform.Autoplay;
 using TrashClass.Game.Tests.Support;
@@ -8,36 +9,35 @@ using TrashClass.Game.Tests.Support;
 namespace TrashClass.Game.Tests.Lessons;
 
 /// <summary>
-/// What comes down in a shipped lesson lands as a player expects: a building piece that falls to the floor bursts
-/// there, and the wreck of a thing that stood on a desk or bench drops to the floor when that breaks, while a wall
+/// What comes down in a shipped lesson lands as a player expects: a building piece that falls bursts where it
+/// lands, and the wreck of a thing that stood on a desk or bench drops to the floor when that breaks, while a wall
 /// thing's wreck stays on the wall.
 /// </summary>
 public sealed class LessonFallTests : ShippedContentFixture
 {
     [Theory]
-    [InlineData(20, "keep")]
-    [InlineData(2, "tower")]
-    [InlineData(42, "server-a")]
-    [InlineData(42, "server-b")]
-    public void EveryPieceThatFallsToTheFloorBurstsThere(int level, string building)
+    [MemberData(nameof(LessonStillnessTests.AllLessons), MemberType = typeof(LessonStillnessTests))]
+    public void OnceEveryBuildingLosesItsBottomRowNoPieceRestsWhole(int level)
     {
         var player = StartedLesson(level);
-        var pieces = Runtime.Scenes.Find(building)!.Children.ToList();
-        float floorTop = FloorTop();
-        float ground = pieces.Min(p => p.Position.Y);
-        var bottomRow = pieces.Where(p => p.Position.Y <= ground + ObjectBuildingLarge.RowTolerance).ToList();
+        var buildings = Runtime.Scenes.FindObjectsOfType<ObjectBuildingLarge>().Select(b => b.Node.Children.ToList()).ToList();
 
-        // A player knocks out the bottom row, one piece after the other, and lets the rest come down.
-        foreach (var piece in bottomRow)
+        // A player knocks out the bottom row of each building, one piece after the other, and lets the rest come down.
+        foreach (var pieces in buildings)
         {
-            if (piece.IsDestroyed || Smashed(piece)) continue;
-            Tap(player, piece);
-            Seconds(player, 2.5f);
+            float ground = pieces.Min(p => p.Position.Y);
+            foreach (var piece in pieces.Where(p => p.Position.Y <= ground + ObjectBuildingLarge.RowTolerance).ToList())
+            {
+                if (piece.IsDestroyed || Smashed(piece)) continue;
+                piece.GetComponent<ObjectExplosion3D>()!.activateOnTap();
+                Seconds(player, 0.5f);
+            }
         }
-        Seconds(player, 2f);
+        Seconds(player, 4f);
 
-        var lying = pieces.Where(p => !p.IsDestroyed && !Smashed(p) && Bottom(p) < floorTop + 3f).Select(p => p.Name).ToArray();
-        Assert.True(lying.Length == 0, "on the floor and whole: " + string.Join(", ", lying));
+        var whole = buildings.SelectMany(p => p).Where(p => !p.IsDestroyed && !Smashed(p))
+            .Select(p => $"{p.Parent?.Name}/{p.Name} at {p.Position.X:F0},{p.Position.Y:F0}").ToArray();
+        Assert.True(whole.Length == 0, "whole: " + string.Join(", ", whole));
     }
 
     [Theory]
@@ -59,6 +59,24 @@ public sealed class LessonFallTests : ShippedContentFixture
         Seconds(player, 1.5f);
         Assert.InRange(wreck.Position.Y - footDepth, floorTop - 2f, floorTop + 2f);
         if (wallWreck != null) Assert.Equal(hungAt, wallWreck.Position);
+    }
+
+    /// <summary>The run ends (the last thing counted) while a wreck and a desk's load are on their way down: they land behind the panel.</summary>
+    [Fact]
+    public void WhatIsFallingWhenTheRunEndsComesToRestRatherThanHangInMidAir()
+    {
+        var player = StartedLesson(12);
+        float floorTop = FloorTop();
+        var (wreck, footDepth) = Smash(player, "beaker");
+        var load = Runtime.Scenes.Find("flask")!;
+        Smash(player, "desk-double");
+        ((GAME)PUBLIC.game!).GameOver();
+        Seconds(player, 2f);
+
+        Assert.InRange(wreck.Position.Y - footDepth, floorTop - 2f, floorTop + 2f);
+        // Whole, it lies on the floor; smashed, its collider has gone with it.
+        if (!load.IsDestroyed && !Smashed(load) && load.GetComponent<BoxCollider>()!.planeBounds is { } box)
+            Assert.True(box.yMin < floorTop + 3f, $"the flask hangs at {box.yMin:F0}");
     }
 
     private Autoplayer StartedLesson(int level)

@@ -18,12 +18,12 @@ public sealed class LessonGoalTests : ShippedContentFixture
     /// <summary>The second line of each lesson's caption under "smash everything!"; a lesson not listed needs none.</summary>
     private static readonly Dictionary<int, string> Hints = new()
     {
-        [4] = "task-topple", [5] = "task-topple", [7] = "task-chain", [8] = "task-ball-trash-can", [13] = "task-timer",
+        [4] = "task-topple-one", [5] = "task-topple", [7] = "task-chain", [8] = "task-ball-trash-can", [13] = "task-timer",
         [16] = "task-ball-target", [19] = "task-ball-burner-many", [20] = "task-topple", [22] = "task-chain",
-        [23] = "task-chain", [24] = "task-chain", [28] = "task-topple", [29] = "task-topple", [30] = "task-ball-trash-can",
-        [31] = "task-ball-target-many", [32] = "task-timer", [33] = "task-chain", [34] = "task-topple", [35] = "task-chain",
-        [36] = "task-topple", [37] = "task-timer", [38] = "task-chain", [39] = "task-chain", [40] = "task-chain",
-        [41] = "task-chain", [42] = "task-ball-trash-can", [43] = "task-chain", [44] = "task-chain", [45] = "task-chain",
+        [23] = "task-chain", [24] = "task-chain", [28] = "task-topple-one", [29] = "task-topple", [30] = "task-ball-trash-can",
+        [31] = "task-ball-target-many", [32] = "task-timer-topple", [33] = "task-chain", [34] = "task-chain-topple", [35] = "task-chain-topple",
+        [37] = "task-timer", [38] = "task-chain", [39] = "task-chain", [40] = "task-chain-timer-topple",
+        [41] = "task-chain", [42] = "task-ball-trash-can", [43] = "task-chain-timer-topple", [44] = "task-chain", [45] = "task-chain-topple",
     };
 
     private GAME StartLesson(int level)
@@ -102,7 +102,7 @@ public sealed class LessonGoalTests : ShippedContentFixture
         File.WriteAllText(scene, File.ReadAllText(scene).Replace("\"level\": 9,", "\"level\": 9, \"task\": \"task-timer\","));
         StartLesson(9);
         Assert.Equal("task-timer", PanelGoal.Instance!.HintKey);
-        Assert.Equal("The alarm clock sets some of them off", Line("hint").text);
+        Assert.Equal("Your first tap starts the alarm clock: it sets some off", Line("hint").text);
     }
 
     [Fact]

@@ -17,6 +17,28 @@ public sealed class LessonPickingTests : ShippedContentFixture
 
     public static TheoryData<int> AllLessons() => new(Enumerable.Range(1, 45));
 
+    /// <summary>Two bricks side by side in lesson 2 touch at x 60, where their outlines meet (x 715 in a 1280 window).</summary>
+    [Theory]
+    [InlineData(0f, new[] { 0, 1 })]
+    [InlineData(-1f, new[] { 0 })]
+    [InlineData(1f, new[] { 1 })]
+    public void ATapOnTheSeamBetweenTwoTouchingBricksReachesTheNearer(float pixels, int[] reached)
+    {
+        var player = new Autoplayer(Runtime);
+        player.Boot();
+        player.WaitForMap();
+        player.Start(2);
+        var camera = Runtime.MainCamera!;
+        var boxes = Runtime.Scenes.FindObjectsOfType<ObjectBuildingLarge>().SelectMany(b => b.Node.Children)
+            .Select(n => (Node: n, Box: n.GetComponent<Engine.Physics.BoxCollider>()!.planeBounds!.Value)).ToList();
+        var (left, right) = boxes.SelectMany(a => boxes.Where(b => b.Node != a.Node && MathF.Abs(b.Box.center.Y - a.Box.center.Y) < 1f
+                && MathF.Abs(b.Box.xMin - a.Box.xMax) < 1f), (a, b) => (a, b)).First();
+        var seam = camera.WorldToScreenPoint(new Vector3((left.Box.xMax + right.Box.xMin) / 2f, left.Box.center.Y, 0f));
+
+        int picked = TouchPicking.NodeIdAt(Runtime, new Vector2(seam.X + pixels, seam.Y));
+        Assert.Contains(picked, reached.Select(i => i == 0 ? left.Node.Id : right.Node.Id));
+    }
+
     [Theory]
     [MemberData(nameof(AllLessons))]
     public void TheCentreAndCornersOfEveryCountingPicturePickThatThing(int level)

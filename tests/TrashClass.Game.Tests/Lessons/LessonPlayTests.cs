@@ -29,6 +29,21 @@ public sealed class LessonPlayTests(ITestOutputHelper output) : ShippedContentFi
         Assert.Empty(standing);
     }
 
+    /// <summary>Gold is a person's reach too: three taps a second and a look at each new target, with time to spare.</summary>
+    [Theory]
+    [MemberData(nameof(AllLessons))]
+    public void APersonWithAPlanWinsGoldWithFifteenPercentOfItsTimeToSpare(int level)
+    {
+        var result = new Autoplayer(Runtime) { Pace = PlayerPace.Person }.Play(level);
+        output.WriteLine(result.ToString());
+        float gold = LEVELS.getLevelData(level)!.timeGold;
+        Assert.True(result.Finished && result.Stars == 3 && result.Time <= (1f - PersonSpare) * gold,
+            $"{result}; gold {gold} s, at most {(1f - PersonSpare) * gold:F2} s");
+    }
+
+    /// <summary>The share of the gold time a person's run must leave unused.</summary>
+    private const float PersonSpare = 0.15f;
+
     [Theory]
     [MemberData(nameof(AllLessons))]
     public void ALessonLeftAloneIsLostAtTheCopperTime(int level)
@@ -37,16 +52,13 @@ public sealed class LessonPlayTests(ITestOutputHelper output) : ShippedContentFi
         player.Boot();
         player.WaitForMap();
         var game = player.Start(level);
-        var timers = Runtime.Scenes.AllNodes().SelectMany(n => n.GetComponents<ObjectMessageGenerator>())
-            .Select(t => t.messageToThrow).ToHashSet();
-        var heard = Runtime.CreateNode("heard", ObjBase.Root).AddComponent<MessageLog>();
         int whole = CountingObjects.Standing(Runtime.Scenes).Count();
         Assert.Equal(Autoplayer.Hud!.maxItemsCount, whole);
-        // Nothing that counts goes before the player acts, unless a clock the lesson shows has rung.
+        // Nothing that counts goes before the player acts, however long the player looks: a clock waits for the first tap.
         string? early = null;
         player.AfterFrame = _ =>
         {
-            if (early != null || heard.heard.Any(timers.Contains)) return;
+            if (early != null) return;
             var gone = Runtime.Scenes.FindAllWithTag(IntarfaceGameUI.CrashTag).Where(n => !CountingObjects.IsStanding(n)).ToArray();
             if (gone.Length > 0 || Autoplayer.Hud!.itemsCount > 0)
                 early = $"at {game.gameTime:F2} s: {string.Join(", ", gone.Select(n => n.Name))} (counted {Autoplayer.Hud!.itemsCount})";

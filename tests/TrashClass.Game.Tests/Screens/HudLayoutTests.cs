@@ -21,6 +21,36 @@ public sealed class HudLayoutTests : ShippedContentFixture
         Assert.Equal(expected.height, actual.height, 0.01f);
     }
 
+    /// <summary>Lesson 4's top slab thrown under the count box, then under the time bar, then back: only the part over it clears.</summary>
+    [Fact]
+    public void APartOfTheHudTurnsSeeThroughOnlyWhileSomethingThatCountsIsBehindIt()
+    {
+        var player = new Autoplayer(Runtime);
+        player.Boot();
+        player.Start(4);
+        var hud = Autoplayer.Hud!;
+        var screen = new Vector2(Runtime.SystemInfo.ScreenWidth, Runtime.SystemInfo.ScreenHeight);
+        var parts = HudSafeArea.PartRects(hud, screen);
+        var countBox = parts[0];
+        var timeBar = parts[^1];
+        float Alpha(Node part) => part.GetComponent<CanvasGroup>()?.alpha ?? 1f;
+        var slab = Runtime.Scenes.FindAllWithTag(IntarfaceGameUI.CrashTag).SelectMany(n => n.SelfAndDescendants())
+            .Where(n => n.GetComponent<Engine.Physics.Collider>() != null).OrderByDescending(n => n.Position.Y).First();
+        var home = slab.Position;
+        float perPixel = 2f * Camera2D.ViewSize(screen.X, screen.Y) / screen.Y;
+        var camera = Runtime.MainCamera!.Node.Position;
+        Vector3 Under(Rect r) => new((r.center.X - screen.X / 2f) * perPixel + camera.X, (r.center.Y - screen.Y / 2f) * perPixel + camera.Y, home.Z);
+
+        player.Tick();
+        Assert.Equal((1f, 1f), (Alpha(countBox.Part), Alpha(timeBar.Part)));
+        foreach (var (at, count, bar) in new[] { (Under(countBox.Rect), HudSeeThrough.Alpha, 1f), (Under(timeBar.Rect), 1f, HudSeeThrough.Alpha), (home, 1f, 1f) })
+        {
+            slab.Position = at;
+            player.Tick();
+            Assert.Equal((count, bar), (Alpha(countBox.Part), Alpha(timeBar.Part)));
+        }
+    }
+
     [Theory]
     [MemberData(nameof(Layout.Shapes), MemberType = typeof(Layout))]
     public void TheSafeAreaIsWhereTheHudIsDrawnOnEveryShape(int width, int height)

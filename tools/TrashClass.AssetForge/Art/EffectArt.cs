@@ -77,7 +77,8 @@ internal static class EffectArt
             float d = reach - size * (0.9f + 0.3f * (float)rng.NextDouble());
             float x = cx + (float)Math.Cos(a) * d, y = cy + (float)Math.Sin(a) * d;
             using var spark = Star(x, y, size, size * 0.42f, 4, (float)(a * 180 / Math.PI));
-            Shape(c, spark, i % 2 == 0 ? P.Gold : new SKColor(0xFF, 0xF4, 0xB0), Math.Max(2.5f, size * 0.12f), false);
+            // White and pale blue, never the yellow and orange of the glows round what is left to smash.
+            Shape(c, spark, i % 2 == 0 ? new SKColor(0x9C, 0xD6, 0xFF) : new SKColor(0xF4, 0xF8, 0xFF), Math.Max(2.5f, size * 0.12f), false);
         }
     }
 

@@ -75,7 +75,8 @@ public static partial class LessonDescriptions
         l.Prop("paint-pot", 50);
         l.Prop("cactus", 330);
         l.Prop("window", 390, 150);
-        l.Decor("paper-ball", -470, -194, [C("ObjectJump", ("startOnAwake", true), ("loop", true), ("jumpHeight", 90), ("jumpTime", 0.8))],
+        // By the window, clear of the time bar and its seconds on every shape.
+        l.Decor("paper-ball", 460, -194, [C("ObjectJump", ("startOnAwake", true), ("loop", true), ("jumpHeight", 90), ("jumpTime", 0.8))],
             name: "bouncing-paper");
         return l;
     }
@@ -85,7 +86,7 @@ public static partial class LessonDescriptions
         var l = f.Lesson(11, "library", "A shelf of books");
         var rows = Shelves(2);
         l.Building(-80, rows, name: "shelf-stack");
-        l.Prop("books", -80, Floor + l.BuildingHeight(rows) + 50, falls: true, ground: "GROUND");
+        l.Prop("books", -80, l.StandOnTop("books", rows), falls: true, ground: "GROUND");
         l.Prop("bookshelf", 250);
         var desk = l.Prop("desk", -295);
         l.On(desk, "desk-lamp", 0);

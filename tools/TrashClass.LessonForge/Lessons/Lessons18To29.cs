@@ -100,8 +100,8 @@ public static partial class LessonDescriptions
         foreach (int x in new[] { -70, 80 })
             l.Prop("drum", x, startMessage: "ORCHESTRA");
         l.Prop("guitar", 215);
-        l.Prop("xylophone", 380);
-        l.Prop("trumpet", 380, 60);
+        var xylophone = l.Prop("xylophone", 380);
+        l.On(xylophone, "trumpet", 0);
         l.Prop("clock", 0, 180);
         l.Fan(-460, 150);
         return l;
@@ -110,13 +110,13 @@ public static partial class LessonDescriptions
     private static LessonBuilder L25(Forge f)
     {
         var l = f.Lesson(25, "art", "Paint everywhere");
-        // The pots hang in a rising row on the wall above the easels.
-        (int X, int Y)[] pots = [(-320, 85), (-225, 115), (-130, 145)];
+        // The pots stand on the floor between the easels and the plinth.
+        int[] pots = [-205, 15, 272];
         for (int i = 0; i < pots.Length; i++)
-            l.SpriteProp("paint-pot", pots[i].X, pots[i].Y, spray: i == 1);
+            l.SpriteProp("paint-pot", pots[i], spray: i == 1);
         Block[][] rows = [["block", "block"], ["plank"], ["block", "block"]];
         l.Building(135, rows, name: "plinth");
-        l.Prop("cactus", 135, Floor + l.BuildingHeight(rows) + 55, falls: true, ground: "GROUND");
+        l.Prop("cactus", 135, l.StandOnTop("cactus", rows), falls: true, ground: "GROUND");
         l.Prop("easel", 410);
         l.Prop("easel", -310);
         l.Prop("easel", -100);
@@ -133,7 +133,7 @@ public static partial class LessonDescriptions
         l.Prop("trash-can", 0);
         l.Prop("bench", -130, -130 + 66, name: "coat-rack", explosion: "explosion-3");
         l.Prop("clock", 420, 190);
-        l.Decor("paper-ball", 0, -194, [C("ObjectMove", ("moveFrom", V(-460, -194)), ("moveTo", V(460, -194)), ("moveTime", 6),
+        l.Decor("paper-ball", 0, -194, [C("ObjectMove", ("moveFrom", V(-360, -194)), ("moveTo", V(460, -194)), ("moveTime", 6),
                 ("frontAndBack", true), ("loop", true)),
             C("ObjectRotor", ("rotationNumber", -6), ("rotationTime", 6))], z: 8, name: "rolling-paper");
         return l;
@@ -180,12 +180,12 @@ public static partial class LessonDescriptions
         for (int i = 0; i < xs.Length; i++)
         {
             l.Building(xs[i], rows, name: $"shelves-{i}");
-            l.Prop("books", xs[i], Floor + l.BuildingHeight(rows) + 50, falls: true, ground: "GROUND", name: $"top-books-{i}");
+            l.Prop("books", xs[i], l.StandOnTop("books", rows), falls: true, ground: "GROUND", name: $"top-books-{i}");
         }
-        l.Prop("bookshelf", 40);
+        var bookshelf = l.Prop("bookshelf", 40);
         l.Prop("desk-lamp", -130, ground: "FALLING");
         l.Prop("desk-lamp", 210, ground: "FALLING");
-        l.Prop("globe", 40, 170);
+        l.On(bookshelf, "globe", 0);
         l.Prop("books", -335);
         l.Prop("books", 440);
         return l;

@@ -89,9 +89,10 @@ public static partial class LessonDescriptions
         l.Building(450, Bricks(1, 5, "block"), name: "stack");
         foreach (int x in new[] { -240, 76, 352 })
             l.Prop("trash-can", x, ground: "FALLING");
-        l.Prop("clock", 45, 200);
-        l.Prop("wall-map", -160, 150);
-        l.Prop("wall-map", 250, 150);
+        // The clock's fall shakes the maps off the wall: three bins, four buildings and the wall are many taps.
+        l.Prop("clock", 45, 200, onTapMessage: "RUINS");
+        l.Prop("wall-map", -160, 150, startMessage: "RUINS");
+        l.Prop("wall-map", 250, 150, startMessage: "RUINS");
         return l;
     }
 
@@ -107,7 +108,7 @@ public static partial class LessonDescriptions
         l.On(bench, "basketball", 60, extra: [C("ExplosionPiece")]);
         l.Prop("school-bag", -172, ground: "FALLING");
         l.Prop("school-bag", 247, ground: "FALLING");
-        l.Prop("plant", 405, Floor + l.BuildingHeight(wall) + 90, falls: true, ground: "GROUND", startMessage: "SCHOOL-BELL");
+        l.Prop("plant", 405, l.StandOnTop("plant", wall), falls: true, ground: "GROUND", startMessage: "SCHOOL-BELL");
         l.Prop("plant", -340, startMessage: "SCHOOL-BELL");
         l.Bell(0, 100, "SCHOOL-BELL");
         return l;
@@ -119,14 +120,14 @@ public static partial class LessonDescriptions
         // A low plinth: on columns the easel would reach into the lamp.
         Block[][] rows = [["brick", "brick"]];
         l.Building(0, rows, name: "plinth");
-        l.Prop("easel", 0, Floor + l.BuildingHeight(rows) + 130, falls: true, ground: "GROUND");
+        l.Prop("easel", 0, l.StandOnTop("easel", rows), falls: true, ground: "GROUND");
         int[] pots = [-360, -270, 270, 360];
         for (int i = 0; i < pots.Length; i++)
             l.SpriteProp("paint-pot", pots[i], spray: i % 2 == 0);
         l.Prop("window", -190, 110);
         l.Prop("window", 190, 110);
-        l.Prop("cactus", -150, ground: "FALLING");
-        l.Prop("cactus", 150, ground: "FALLING");
+        l.Prop("cactus", -150);
+        l.Prop("cactus", 150);
         l.LightsOut("GALLERY-CLOSED");
         l.Prop("lamp", 0, 200, onTapMessage: "GALLERY-CLOSED");
         return l;
@@ -155,16 +156,15 @@ public static partial class LessonDescriptions
     private static LessonBuilder L38(Forge f)
     {
         var l = f.Lesson(38, "music", "Drum solo");
-        l.Prop("drum", 0, onTapMessage: "DRUM-ROLL", explosion: "explosion-2");
+        var drum = l.Prop("drum", 0, onTapMessage: "DRUM-ROLL", explosion: "explosion-2");
+        // The xylophone rests on the big drum and the trumpet on the xylophone: the floor between the toms and the
+        // guitars is too narrow for it.
         int[] toms = [-140, 140];
         for (int i = 0; i < toms.Length; i++)
             l.Prop("drum", toms[i], startMessage: "DRUM-ROLL", name: $"tom-{i}");
-        // The trumpets hang on the wall beside the xylophone, above the toms, so the guitars fit by the time bar.
-        l.Prop("trumpet", -210, 20);
-        l.Prop("trumpet", 210, 20);
         l.Prop("guitar", -345);
         l.Prop("guitar", 345);
-        l.Prop("xylophone", 0, 20);
+        l.On(l.On(drum, "xylophone", 0), "trumpet", 0);
         l.Prop("clock", -200, 170, startMessage: "DRUM-ROLL");
         l.Prop("clock", 200, 170, startMessage: "DRUM-ROLL");
         return l;
@@ -177,13 +177,12 @@ public static partial class LessonDescriptions
         l.On(c, "plant", 0);
         Block[][] rows = [["block", "block"], ["shelf"], ["brick", "brick"]];
         l.Building(-20, rows, name: "lab-bench");
-        l.Prop("microscope", -20, Floor + l.BuildingHeight(rows) + 75, falls: true, ground: "GROUND");
+        l.Prop("microscope", 125);
         l.Prop("skeleton", 300, onTapMessage: "BONES");
-        // High on the wall, clear of the microscope and the skeleton's skull.
-        var tank = l.Prop("aquarium", 120, 190, startMessage: "BONES");
+        var tank = l.Prop("aquarium", -20, l.StandOnTop("aquarium", rows), falls: true, ground: "GROUND", startMessage: "BONES");
         l.Dressed(tank, l.Fish(-20, 0), l.Fish(30, -20));
         l.Prop("cactus", 450, startMessage: "BONES");
-        l.Prop("flask", 140);
+        l.Prop("flask", 215);
         l.Prop("beaker", -360);
         return l;
     }

@@ -27,7 +27,7 @@ public static partial class LessonDescriptions
         l.Prop("clock", 451, 200, startMessage: "FUSE");
         l.Prop("beaker", -82, startMessage: "EXAM-BELL", name: "exam-beaker-0");
         l.On(bins[0], "beaker", 0, startMessage: "EXAM-BELL", name: "exam-beaker-1");
-        l.Prop("books", -350, 20, startMessage: "FUSE");
+        l.Prop("books", -345, l.StandOnTop("books", towerA), falls: true, ground: "GROUND", startMessage: "FUSE");
         l.On(bins[2], "books", 0, startMessage: "FUSE");
         l.On(bins[1], "desk-lamp", 0, startMessage: "FUSE");
         return l;
@@ -37,8 +37,8 @@ public static partial class LessonDescriptions
     {
         var l = f.Lesson(41, "geography", "Continental drift");
         l.Prop("globe", -330, onTapMessage: "QUAKE");
-        // Four seats leave room for the globe and the bin beside the time bar; bags, a clock and the cactus hang
-        // on the wall between the furniture and the maps.
+        // Four seats leave room for the globe and the bin beside the time bar; the floor has no room for a bag, so one
+        // rides on a desk, the cactus on a chair, and a clock hangs on the wall between the furniture and the maps.
         (int X, int Y)[] maps = [(-171, 170), (100, 170), (371, 170)];
         for (int i = 0; i < maps.Length; i++)
             l.Prop("wall-map", maps[i].X, maps[i].Y, startMessage: "QUAKE", name: $"map-{i}");
@@ -47,14 +47,15 @@ public static partial class LessonDescriptions
         {
             var seat = l.Prop(i % 2 == 1 ? "desk" : "chair", seats[i], name: $"seat-{i}");
             if (i == 1) l.On(seat, "globe", 0, name: "on-seat-1");
-            else if (i == 3) l.On(seat, "plant", 0, startMessage: "QUAKE", name: "on-seat-3");
+            else if (i == 2) l.On(seat, "cactus", 0, startMessage: "QUAKE");
+            else if (i == 3)
+            {
+                l.On(seat, "school-bag", -48, name: "bag-1");
+                l.On(seat, "plant", 48, startMessage: "QUAKE", name: "on-seat-3");
+            }
         }
-        l.Prop("cactus", 200, 10, startMessage: "QUAKE");
         l.Prop("clock", -168, 15, startMessage: "QUAKE");
         l.Prop("clock", 448, 32);
-        int[] bags = [-328, 90];
-        for (int i = 0; i < bags.Length; i++)
-            l.Prop("school-bag", bags[i], 15, name: $"bag-{i}");
         var bin = l.Prop("trash-can", 453, startMessage: "QUAKE");
         l.On(bin, "books", 0);
         return l;
@@ -132,10 +133,9 @@ public static partial class LessonDescriptions
         l.On(d, "desk-lamp", 0, startMessage: "SHUSH", name: "lamp-1");
         var shelf2 = l.Prop("bookshelf", 390);
         l.On(shelf2, "plant", 0, startMessage: "SHUSH");
-        l.Prop("books", 52, 130, startMessage: "SHUSH", name: "shelf-books-1");
-        l.Prop("globe", 221, 60);
-        l.Prop("books", 221, 210);
-        l.Prop("school-bag", 221);
+        var bag = l.Prop("school-bag", 221);
+        var books = l.On(l.On(bag, "books", 0), "books", 0, startMessage: "SHUSH", name: "shelf-books-1");
+        l.On(books, "globe", 0);
         return l;
     }
 
@@ -149,18 +149,19 @@ public static partial class LessonDescriptions
         var filing = Bricks(1, 5, "brick-half");
         l.Building(-369, filing, name: "filing-a");
         l.Building(480, filing, name: "filing-b");
-        l.Prop("trash-can", -294, ground: "FALLING");
-        l.Prop("trash-can", 405, ground: "FALLING");
+        var binA = l.Prop("trash-can", -294, ground: "FALLING");
+        var binB = l.Prop("trash-can", 405, ground: "FALLING");
         var c = l.Prop("cupboard", -155, startMessage: "EXPELLED", name: "cupboard-0");
         l.On(c, "globe", 0, name: "on-cupboard-0");
         l.Prop("chair", 290, name: "chair-1", startMessage: "EXPELLED");
-        // The wall: a board and a clock over the desk, the window over the chair, a clock and a plant by the filing.
+        // The wall: a board and a clock over the desk, the window over the chair, a clock by the filing; a plant and a
+        // lamp ride on the bins.
         l.Prop("clock", -345, 155, startMessage: "EXPELLED", name: "wall-0");
         l.Prop("notice-board", 88, 114, startMessage: "EXPELLED", name: "wall-1");
         l.Prop("clock", 88, 240, startMessage: "EXPELLED", name: "wall-2");
-        l.Prop("plant", -293, 30, startMessage: "EXPELLED", name: "plant-0");
+        l.On(binA, "plant", 0, startMessage: "EXPELLED", name: "plant-0");
         l.Prop("window", 340, 150, startMessage: "EXPELLED");
-        l.Prop("desk-lamp", 396, -40);
+        l.On(binB, "desk-lamp", -9);
         return l;
     }
 }

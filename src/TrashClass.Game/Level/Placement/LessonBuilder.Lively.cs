@@ -6,22 +6,36 @@ namespace TrashClass.Game.Level.Placement;
 public sealed partial class LessonBuilder
 {
     /// <summary>
-    /// A clock that sends its message every <paramref name="delay"/> seconds and rings, shaking and sparkling,
-    /// when it does (ObjectStates).
+    /// A clock that sends its message every <paramref name="delay"/> seconds and rings, shaking and sparkling, when it
+    /// does (ObjectStates). A lesson's clock starts at the player's first touch and ticks, rocking a little, while it
+    /// runs; one that <paramref name="runsFromStart"/> (a lesson from the editor, whose check warns of what it smashes
+    /// early) goes at once, as those files have always held.
     /// </summary>
-    public JsonObject Timer(SceneNumber x, SceneNumber y, string message, SceneNumber delay) => Add(Node(UniqueName("timer"), null, [x, y, 0],
-    [
-        new JsonObject
-        {
-            ["type"] = "ObjectMessageGenerator", ["startOnAwake"] = true, ["messageToThrow"] = message,
-            ["minDelay"] = delay.ToJson(), ["maxDelay"] = delay.ToJson(),
-        },
-        new JsonObject
+    public JsonObject Timer(SceneNumber x, SceneNumber y, string message, SceneNumber delay, bool runsFromStart = false)
+    {
+        var generator = new JsonObject { ["type"] = "ObjectMessageGenerator" };
+        if (runsFromStart) generator["startOnAwake"] = true;
+        else (generator["startOnFirstTouch"], generator["messageOnStart"]) = (true, message + TimerRunsSuffix);
+        generator["messageToThrow"] = message;
+        generator["minDelay"] = delay.ToJson();
+        generator["maxDelay"] = delay.ToJson();
+        var components = new JsonArray { generator };
+        if (!runsFromStart)
+            components.Add(new JsonObject
+            {
+                ["type"] = "ObjectShaker", ["messageToStart"] = message + TimerRunsSuffix, ["angleMax"] = 6, ["shakeTime"] = 0.5,
+                ["loop"] = true, ["linear"] = true,
+            });
+        components.Add(new JsonObject
         {
             ["type"] = "ObjectStates", ["baseStateName"] = "states/clock-still", ["stateNames"] = new JsonArray("states/clock-ring"),
             ["stateSwitchMessages"] = new JsonArray(message), ["stateDuration"] = 1.2,
-        },
-    ]));
+        });
+        return Add(Node(UniqueName("timer"), null, [x, y, 0], components));
+    }
+
+    /// <summary>Added to a clock's message for the one it sends when it starts running.</summary>
+    public const string TimerRunsSuffix = "-RUNS";
 
     /// <summary>A picture with behaviours of its own, and a collider when asked.</summary>
     public JsonObject Decor(string stem, SceneNumber x, SceneNumber y, IEnumerable<JsonObject>? behaviours = null, SceneNumber? z = null,

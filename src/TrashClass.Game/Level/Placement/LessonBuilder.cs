@@ -218,6 +218,9 @@ public sealed partial class LessonBuilder(PropCatalog catalog, int number, strin
         return Add(node);
     }
 
+    /// <summary>The node height at which a picture stands on top of a building of these rows.</summary>
+    public double StandOnTop(string stem, Block[][] rows) => Standing.StandY(catalog.Frame(stem), Standing.Floor + BuildingHeight(rows));
+
     /// <summary>How tall a building of these rows stands.</summary>
     public double BuildingHeight(Block[][] rows) => rows.Sum(row => row.Max(b => catalog.Frame(b.Stem).Height) + 0.5);
 

@@ -19,9 +19,25 @@ public sealed record AutoplayResult(int Level, bool Finished, int Stars, float T
 }
 
 /// <summary>
+/// How fast a player taps: clicks a second at most, and seconds spent looking at a new target before pressing it.
+/// </summary>
+public sealed record PlayerPace(int ClicksPerSecond, float LookSeconds)
+{
+    /// <summary>The quick player the lesson tests have always used: six clicks a second, no look.</summary>
+    public static readonly PlayerPace Quick = new(6, 0f);
+
+    /// <summary>A person with a plan: three taps a second, a quarter second to aim at each new target.</summary>
+    public static readonly PlayerPace Person = new(3, 0.25f);
+
+    public int FramesPerClick => (int)(1f / (Autoplayer.Frame * ClicksPerSecond) + 0.5f);
+
+    public int LookFrames => (int)(LookSeconds / Autoplayer.Frame + 0.5f);
+}
+
+/// <summary>
 /// Plays a lesson headless the way a quick player would: boots the game from the loading scene, starts the
 /// lesson, then clicks the "CRASH" things still standing that the window shows clear of the HUD, through the
-/// mouse, as seen by the main camera, at most <see cref="ClicksPerSecond"/> times a second, until the HUD ends
+/// mouse, as seen by the main camera, at the pace it is given (<see cref="PlayerPace.Quick"/> unless told), until the HUD ends
 /// the level. Things that count only once they
 /// reach a target are carried there with the mouse held on them or, when the target lies below, let go and
 /// steered by tilting the device. Without clicking it only waits.
@@ -29,8 +45,6 @@ public sealed record AutoplayResult(int Level, bool Finished, int Stars, float T
 public sealed class Autoplayer(EngineRuntime runtime)
 {
     public const float Frame = 1f / 60f;
-    public const int ClicksPerSecond = 6;
-    private const int FramesPerClick = 60 / ClicksPerSecond;
     private const float DragLead = 22f;
     private const float DragSeconds = 3f;
     private static readonly Vector2 Down = new(0f, -1f);
@@ -38,6 +52,8 @@ public sealed class Autoplayer(EngineRuntime runtime)
     private readonly HashSet<int> released = [];
 
     public EngineRuntime Runtime { get; } = runtime;
+
+    public PlayerPace Pace { get; init; } = PlayerPace.Quick;
 
     /// <summary>Called before every frame (measurements).</summary>
     public Action? BeforeFrame { get; set; }
@@ -152,14 +168,22 @@ public sealed class Autoplayer(EngineRuntime runtime)
         int f = 0;
         // The map slides away as the lesson starts; its buttons would take a click until it has gone.
         while (PanelIndex.Instance is { Node.ActiveInHierarchy: true } && Runtime.Clock.Time - start < 1f) yield return Steered(ref f);
+        int lookingAt = 0, lookedUntil = 0, nextPress = 0;
         while (game.IsPlaying && Runtime.Clock.Time - start < limit)
         {
-            if (click && f % FramesPerClick == 0 && NextMove() is { } move)
+            if (click && NextTarget() is { } target)
             {
-                Clicks++;
-                foreach (int _ in move) yield return f++;
+                // A target takes a look from when it is first the one to press, while the hand waits its turn.
+                if (target.Node.Id != lookingAt) (lookingAt, lookedUntil) = (target.Node.Id, f + Pace.LookFrames);
+                if (f >= nextPress && f >= lookedUntil)
+                {
+                    nextPress = f + Pace.FramesPerClick;
+                    Clicks++;
+                    foreach (int _ in MoveFor(target)) yield return f++;
+                    continue;
+                }
             }
-            else yield return Steered(ref f);
+            yield return Steered(ref f);
         }
         Tilt(Down);
     }
@@ -185,11 +209,12 @@ public sealed class Autoplayer(EngineRuntime runtime)
         return f++;
     }
 
-    /// <summary>The next press, frames to run: a plain click, a carry or a release to tilt; none when nothing is left to do.</summary>
-    private IEnumerable<int>? NextMove()
+    /// <summary>What to press next; none when nothing is left to do.</summary>
+    private Collider? NextTarget() => LiveTargets().FirstOrDefault(c => !released.Contains(c.Node.Id));
+
+    /// <summary>The press on a target, frames to run: a plain click, a carry or a release to tilt.</summary>
+    private IEnumerable<int> MoveFor(Collider target)
     {
-        var target = LiveTargets().FirstOrDefault(c => !released.Contains(c.Node.Id));
-        if (target == null) return null;
         if (Deliverable(target.Node) is not { } goal) return Press(Screen(target.Node.TransformPoint(Centre(target))));
         if (goal.Position.Y >= target.Node.Position.Y - 50f) return Carry(target, goal);
         released.Add(target.Node.Id);

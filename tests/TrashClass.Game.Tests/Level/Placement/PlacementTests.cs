@@ -110,6 +110,33 @@ public sealed class PlacementTests
         Assert.All(faults, f => Assert.Equal(SceneNodes.Name(clock), SceneNodes.Name(f.Node)));
     }
 
+    public static TheoryData<int> AllLessons() => new(Enumerable.Range(1, 45));
+
+    /// <summary>Every lesson, the hand-made ones too: what counts and does not hang on the wall rests on something.</summary>
+    [Theory]
+    [MemberData(nameof(AllLessons))]
+    public void EverythingThatStandsInALessonRestsOnSomething(int level)
+    {
+        var scene = SceneJson.Read(File.ReadAllText(Path.Combine(Content, "scenes", LessonBuilder.LevelName(level) + ".json")));
+        Assert.Empty(SupportCheck.Faults(LayoutCheck.LevelChildren(scene), Catalog));
+    }
+
+    [Theory]
+    [InlineData("globe", 0, 40.0, true)]
+    [InlineData("globe", 0, 0.0, false)]
+    [InlineData("clock", 0, 200.0, false)]
+    [InlineData("books", 1, 0.0, false)]
+    [InlineData("books", 1, 30.0, true)]
+    public void TheSupportCheckFindsWhatFloats(string stem, int onDesk, double lift, bool floats)
+    {
+        var lesson = NewLesson();
+        var desk = lesson.Prop("desk", 0);
+        double y = (onDesk == 1 ? lesson.StandY(stem, desk) : lesson.StandY(stem)) + lift;
+        lesson.Prop(stem, onDesk == 1 ? 0 : 300, y, name: "thing");
+        var faults = SupportCheck.Faults(lesson.Nodes, Catalog);
+        Assert.Equal(floats, faults.Any(f => f.StartsWith("thing ", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void ABallCountsByItsSphereAndATargetByItsBox()
     {
