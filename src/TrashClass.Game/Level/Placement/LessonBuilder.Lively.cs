@@ -10,7 +10,7 @@ public sealed partial class LessonBuilder
     /// when it does (ObjectStates).
     /// </summary>
     public JsonObject Timer(SceneNumber x, SceneNumber y, string message, SceneNumber delay) => Add(Node(UniqueName("timer"), null, [x, y, 0],
-    [
+    new JsonArray(
         new JsonObject
         {
             ["type"] = "ObjectMessageGenerator", ["startOnAwake"] = true, ["messageToThrow"] = message,
@@ -20,8 +20,8 @@ public sealed partial class LessonBuilder
         {
             ["type"] = "ObjectStates", ["baseStateName"] = "states/clock-still", ["stateNames"] = new JsonArray("states/clock-ring"),
             ["stateSwitchMessages"] = new JsonArray(message), ["stateDuration"] = 1.2,
-        },
-    ]));
+        }
+    )));
 
     /// <summary>A picture with behaviours of its own, and a collider when asked.</summary>
     public JsonObject Decor(string stem, SceneNumber x, SceneNumber y, IEnumerable<JsonObject>? behaviours = null, SceneNumber? z = null,
@@ -41,19 +41,19 @@ public sealed partial class LessonBuilder
             ["windDirection"] = 90, ["sampleScale"] = 0.6,
         };
         if (message != null) smoke["stateSwitchMessage"] = message;
-        return Add(Node(UniqueName("smoke"), null, [x, y, 10], [smoke]));
+        return Add(Node(UniqueName("smoke"), null, [x, y, 10], new JsonArray(smoke)));
     }
 
     public JsonObject Cloud(SceneNumber x, SceneNumber y, SceneNumber w, SceneNumber h, string particle = "particles/chalk-dust", int n = 6,
         double minScale = 0.4, double maxScale = 0.8) => Add(Node(UniqueName("cloud"), null, [x, y, 20],
-    [
+    new JsonArray(
         new JsonObject
         {
             ["type"] = "ObjectCloud", ["size"] = new JsonArray(w.ToJson(), h.ToJson()), ["particleName"] = particle,
             ["particlesNumber"] = n, ["particleMinScale"] = minScale, ["particleMaxScale"] = maxScale,
             ["particleOscillationWidth"] = 20, ["particleOscillationTime"] = 3,
-        },
-    ]));
+        }
+    )));
 
     /// <summary>A desk fan turning through the frames of its sheet (AnimationCaders).</summary>
     public JsonObject Fan(SceneNumber x, SceneNumber y, SceneNumber? scale = null)
@@ -216,13 +216,13 @@ public sealed partial class LessonBuilder
 
     /// <summary>Glassware on a shelf that changes now and then (ObjectSlider over the glassware templates).</summary>
     public JsonObject Glassware(SceneNumber x, SceneNumber y) => Add(Node(UniqueName("glassware"), null, [x, y, 30],
-    [
+    new JsonArray(
         new JsonObject
         {
             ["type"] = "ObjectSlider", ["slideName"] = "slides/glassware-", ["slideCount"] = 3, ["slideDelay"] = 2,
             ["slideLastDelay"] = 2, ["autoPlay"] = true, ["autoPlayDelay"] = 1, ["loop"] = true,
-        },
-    ]));
+        }
+    )));
 
     /// <summary>Notes that turn over one by one (ObjectSliderSprite over the notice frames).</summary>
     public JsonObject NoticeSlides(SceneNumber x, SceneNumber y, SceneNumber? scale = null)
@@ -253,10 +253,10 @@ public sealed partial class LessonBuilder
         components.Append(new JsonObject { ["type"] = "ObjectFace" });
         lamp["components"] = components;
         var node = Node(UniqueName("ceiling-" + stem), null, [x, 0, 40],
-        [
+        new JsonArray(
             new JsonObject { ["type"] = "ObjectOnSide", ["alignY"] = "TOP" },
-            new JsonObject { ["type"] = "ObjectPlatformDepenence", ["platfotm"] = "Universal" },
-        ]);
+            new JsonObject { ["type"] = "ObjectPlatformDepenence", ["platfotm"] = "Universal" }
+        ));
         node["children"] = new JsonArray(lamp);
         return Add(node);
     }

@@ -56,11 +56,11 @@ public sealed partial class LessonBuilder(PropCatalog catalog, int number, strin
     {
         var frame = catalog.Frame(stem);
         return
-        [
+        new JsonArray(
             new JsonObject { ["type"] = "MeshFilter" },
             new JsonObject { ["type"] = "MeshRenderer", ["sharedMaterial"] = "materials/" + frame.Atlas },
-            new JsonObject { ["type"] = "SpriteTextureMap2D", ["pictureName"] = frame.Name },
-        ];
+            new JsonObject { ["type"] = "SpriteTextureMap2D", ["pictureName"] = frame.Name }
+        );
     }
 
     public JsonObject Box(string stem, int depth = Standing.Depth) => Standing.Box(catalog.Frame(stem), depth);
