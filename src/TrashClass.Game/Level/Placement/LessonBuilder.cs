@@ -213,7 +213,7 @@ public sealed partial class LessonBuilder(PropCatalog catalog, int number, strin
             ["type"] = large ? "ObjectBuildingLarge" : "ObjectBuilding", ["onDestroyMessage"] = CrashTag,
             ["explosionName"] = explosion, ["pieceNumber"] = 6, ["itemMass"] = 30, ["rootParent"] = false,
         };
-        var node = Node(UniqueName(name), CrashTag, [0, 0, 0], [building]);
+        var node = Node(UniqueName(name), CrashTag, [0, 0, 0], new JsonArray(building));
         node["children"] = children;
         return Add(node);
     }
