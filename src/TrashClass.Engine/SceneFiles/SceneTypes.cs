@@ -12,7 +12,10 @@ namespace TrashClass.Engine.SceneFiles;
 public static class SceneTypes
 {
     /// <summary>What scene files and node copies touch on a component: its constructor, fields, properties and operations.</summary>
-    public const DynamicallyAccessedMemberTypes ComponentMembers = DynamicallyAccessedMemberTypes.All;
+    /// Not All: that would keep nested types whole, and with an enum nested in a component, System.Enum's reflection too.
+    public const DynamicallyAccessedMemberTypes ComponentMembers =
+        DynamicallyAccessedMemberTypes.PublicParameterlessConstructor | DynamicallyAccessedMemberTypes.PublicFields
+        | DynamicallyAccessedMemberTypes.PublicProperties | DynamicallyAccessedMemberTypes.AllMethods;
 
     /// <summary>What a plain data record needs: an empty one to fill, and its fields and properties.</summary>
     public const DynamicallyAccessedMemberTypes DataMembers =
