@@ -118,8 +118,32 @@ public sealed class ACCOUNT : XMLStoreClass
     /// </summary>
     public static void Save() => Loaded.save();
 
+    /// <summary>
+    /// Writes the account off the game's thread (<see cref="AccountWriter"/>); a failure is told on a later frame
+    /// (<see cref="TellWriteFailure"/>). Does nothing in a run whose account file could not be read.
+    /// </summary>
+    public static void SaveSoon() => Loaded.saveSoon();
+
+    /// <summary>Waits for the writes <see cref="SaveSoon"/> started and tells how the last one failed, if it did.</summary>
+    public static void FinishWrites()
+    {
+        GameSession.Current.AccountWriter.Flush();
+        TellWriteFailure();
+    }
+
+    /// <summary>A background write that failed reaches the log once, on the game's thread; the account stays in memory.</summary>
+    public static void TellWriteFailure()
+    {
+        if (GameSession.Current.AccountWriter.TakeFailure() is { } failure)
+            GameRuntime.Log.Error(failure.WithCause + "; the result is kept in memory");
+    }
+
     /// <summary>Forgets the loaded account; the next use reads the file again.</summary>
-    public static void Reset() => GameSession.Current.Account = null;
+    public static void Reset()
+    {
+        GameSession.Current.AccountWriter.Flush();
+        GameSession.Current.Account = null;
+    }
 
     // ---- instance operations ----
 
@@ -220,7 +244,16 @@ public sealed class ACCOUNT : XMLStoreClass
     private void save()
     {
         if (fileKept) return;
+        // A write still running would race this one for the file.
+        GameSession.Current.AccountWriter.Flush();
         SaveToEncrypted(record, FileName);
+        fileExist = true;
+    }
+
+    private void saveSoon()
+    {
+        if (fileKept) return;
+        GameSession.Current.AccountWriter.Write(AccountWriter.Snapshot(record));
         fileExist = true;
     }
 
