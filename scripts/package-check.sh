@@ -83,6 +83,14 @@ dpkg -i "$deb" >/dev/null || fail "dpkg -i"
 echo "package-check: installed in $(since "$begun")"
 before=$(find /opt/trash-class | sort)
 play installed trash-class
+# The window tests that matter, against the installed native game: a lesson won by clicks, the editor's
+# save, the share card and the clipboard, the settings.
+begun=$(clock)
+[ -f tests/TrashClass.Desktop.Tests/bin/Release/net10.0/TrashClass.Desktop.Tests.dll ] || dotnet build tests/TrashClass.Desktop.Tests -c Release -nologo -v q
+window_tests="FullyQualifiedName~LessonWinWindowTests|FullyQualifiedName~EditorWindowTests|FullyQualifiedName~ShareWindowTests|FullyQualifiedName~SettingsWindowTests"
+TRASHCLASS_HOST=/opt/trash-class/trash-class ALSOFT_DRIVERS=null dotnet test tests/TrashClass.Desktop.Tests -c Release --no-build -nologo \
+  --filter "$window_tests" >"$scratch/window-tests.txt" 2>&1 || { grep -E "Failed|Error Message" -A3 "$scratch/window-tests.txt" | head -n 40 >&2; fail "window tests against the installed game"; }
+echo "package-check: $(grep -oE "Passed: +[0-9]+" "$scratch/window-tests.txt" | head -n 1) window tests against the installed game in $(since "$begun")"
 [ "$(find /opt/trash-class | sort)" = "$before" ] || fail "the game wrote into /opt/trash-class: $(comm -13 <(echo "$before") <(find /opt/trash-class | sort) | head -3)"
 dpkg -r trash-class >/dev/null || fail "dpkg -r"
 [ ! -e /opt/trash-class ] || fail "/opt/trash-class is left after dpkg -r: $(find /opt/trash-class | head -3)"

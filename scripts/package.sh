@@ -3,7 +3,9 @@
 # tarball and as a Windows zip, with the generated art and sound inside.
 #   bash scripts/package.sh              all three
 #   bash scripts/package.sh deb tar      only those (CI builds the Linux ones)
-# TRASHCLASS_R2R=false publishes without ReadyToRun code, to compare start-up.
+# The Linux game is compiled ahead of time (NativeAOT, with Debian's clang-14, installed here when missing and
+# root); the Windows zip cannot be from Linux and stays the just-in-time runtime with ReadyToRun code.
+# TRASHCLASS_R2R=false publishes the Windows build without ReadyToRun code, to compare start-up.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 root=$PWD
@@ -24,8 +26,22 @@ mkdir -p "$out"
 rm -rf "$work"
 mkdir -p "$work"
 
+native_compiler() {
+  command -v clang-14 >/dev/null && return 0
+  [ "$(id -u)" -eq 0 ] || { echo "package: the Linux build needs clang-14 (apt-get install clang-14 zlib1g-dev)" >&2; exit 1; }
+  apt-get update -qq
+  DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends clang-14 zlib1g-dev >/dev/null
+}
+
 publish() { # RID FOLDER
-  dotnet publish "$project" -c Release -r "$1" --self-contained -p:PublishReadyToRun="$r2r" -o "$2" -nologo -v q
+  if [ "$1" = linux-x64 ]; then
+    native_compiler
+    dotnet publish "$project" -c Release -r "$1" -p:TrashClassNative=true -o "$2" -nologo -v q
+    # Symbols and the managed programs' debug files are for a debugger, not for players.
+    rm -f "$2"/*.dbg "$2"/*.pdb
+  else
+    dotnet publish "$project" -c Release -r "$1" --self-contained -p:PublishReadyToRun="$r2r" -o "$2" -nologo -v q
+  fi
   # The tracing provider needs LTTng, which the game never asks for.
   rm -f "$2/libcoreclrtraceptprovider.so"
   # SDL comes with its symbol table, which only a debugger reads.
@@ -45,7 +61,7 @@ normalise_modes() { # FOLDER
 linux_game=$work/linux-x64
 if wants deb || wants tar; then
   publish linux-x64 "$linux_game"
-  # The launcher is named as the command the player types; it finds TrashClass.Desktop.dll beside itself.
+  # The native program is named as the command the player types.
   mv "$linux_game/TrashClass.Desktop" "$linux_game/trash-class"
   normalise_modes "$linux_game"
   if [ ! -f "$linux_game/content/generated/icons/trash-class-512.png" ]; then

@@ -144,7 +144,7 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
         observers = observe.Select(make => make(view)).ToArray();
         observersPlay = observers.Any(o => o.PlaysItself);
         MouseClicks.Start(runtime.Log);
-        JitWarmup.Start(typeof(GameHost).Assembly, typeof(GameRuntime).Assembly, typeof(EngineRuntime).Assembly, typeof(nkast.Aether.Physics2D.Dynamics.World).Assembly);
+        if (JitCompiler.Present) JitWarmup.Start(typeof(GameHost).Assembly, typeof(GameRuntime).Assembly, typeof(EngineRuntime).Assembly, typeof(nkast.Aether.Physics2D.Dynamics.World).Assembly);
         DesktopStartup.Start(runtime, options);
     }
 

@@ -10,12 +10,16 @@ public sealed class EditorWindowTests(VirtualDisplay display) : IClassFixture<Vi
     private void Click(string window, (int X, int Y) at) =>
         Tools.Run("xdotool", display.Display!, "mousemove", "--window", window, at.X.ToString(), at.Y.ToString(), "mousedown", "1", "sleep", "0.08", "mouseup", "1");
 
+    /// <summary>The editor's hint once the desk stands in the room.</summary>
+    private const string DeskPlaced = "Drag a picture onto the room. 1 things.";
+
     [WindowFact(needsPointer: true)]
     public void ADeskDraggedFromThePaletteOntoTheCanvasStandsOnTheFloorOfTheSavedLesson()
     {
         using var host = new HostProcess(display.Display!, null, "--edit", "--seed", "1", "--data-dir", data,
             "--config-dir", Path.Combine(data, "config"), "--size", "1280x720",
-            "--log-node", "NEW LESSON", "--log-node", "cell-desk", "--log-node", "ghost", "--log-node", "SAVE");
+            "--log-node", "NEW LESSON", "--log-node", "cell-desk", "--log-node", "ghost", "--log-node", "SAVE",
+            "--log-node", DeskPlaced);
         string window = display.FindWindow(host);
         host.WaitForLine(GameHost.ReadyLine);
         // "NEW LESSON" on the My lessons page opens the editor on an empty lesson.
@@ -28,6 +32,8 @@ public sealed class EditorWindowTests(VirtualDisplay display) : IClassFixture<Vi
         for (int i = 0; i < 20; i++) Tools.Run("xdotool", display.Display!, "mousemove_relative", "--", "30", "15");
         host.WaitForPlace("ghost", p => Math.Abs(p.X - held.X - 600) <= 2 && Math.Abs(p.Y - held.Y - 300) <= 2);
         Tools.Run("xdotool", display.Display!, "mouseup", "1");
+        // On a loaded machine the let-go and the click on SAVE can reach one frame, whose buttons go first.
+        host.WaitForLine(DeskPlaced);
         Click(window, host.WaitForPlace("button \"SAVE\""));
         string file = Path.Combine(data, "lessons", "my-lesson.json");
         host.WaitUntil(() => File.Exists(file), "the saved lesson");

@@ -125,13 +125,15 @@ internal sealed class HostProcess : IDisposable
     /// <summary>A host from another folder (a copy of the build with its own content).</summary>
     public HostProcess(string hostDll, string display, IDictionary<string, string>? environment, params string[] args)
     {
-        var start = new ProcessStartInfo(Environment.ProcessPath is { } host && Path.GetFileNameWithoutExtension(host) == "dotnet" ? host : "dotnet")
+        // A native build is a program of its own; a managed one runs through the runtime's launcher.
+        bool native = !hostDll.EndsWith(".dll", StringComparison.Ordinal);
+        var start = new ProcessStartInfo(native ? hostDll : Environment.ProcessPath is { } host && Path.GetFileNameWithoutExtension(host) == "dotnet" ? host : "dotnet")
         {
             UseShellExecute = false,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        start.ArgumentList.Add(hostDll);
+        if (!native) start.ArgumentList.Add(hostDll);
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment["DISPLAY"] = display;
         // Only the virtual display: a game that cannot reach it must fail, not draw off screen where no test looks.
@@ -150,11 +152,15 @@ internal sealed class HostProcess : IDisposable
         process.BeginErrorReadLine();
     }
 
-    /// <summary>The host built beside these tests: src/TrashClass.Desktop/bin/&lt;configuration&gt;/&lt;framework&gt;.</summary>
+    /// <summary>
+    /// The host built beside these tests: src/TrashClass.Desktop/bin/&lt;configuration&gt;/&lt;framework&gt;; or the program
+    /// TRASHCLASS_HOST names (the package check runs the window tests against the installed native game).
+    /// </summary>
     public static string HostDll
     {
         get
         {
+            if (Environment.GetEnvironmentVariable("TRASHCLASS_HOST") is { Length: > 0 } program) return program;
             var framework = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
             var configuration = framework.Parent!;
             var repository = configuration.Parent!.Parent!.Parent!.Parent!;

@@ -317,8 +317,9 @@ internal sealed class LessonBench : IHostObserver, IDisposable
 
     private const double SlowUpdateMs = 1;
 
-    private static string WarmupState() => JitWarmup.Progress is { Done: true } done
-        ? Invariant($"compiler warm-up done, {done.Methods} methods in {done.Took.TotalMilliseconds:F0} ms")
+    private static string WarmupState() =>
+        !JitCompiler.Present ? "compiled ahead of time, no warm-up"
+        : JitWarmup.Progress is { Done: true } done ? Invariant($"compiler warm-up done, {done.Methods} methods in {done.Took.TotalMilliseconds:F0} ms")
         : "compiler warm-up still running";
 
     private readonly record struct Slow(int LessonFrame, double Ms, double CpuMs, FrameCause Cause);

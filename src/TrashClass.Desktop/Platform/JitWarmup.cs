@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Reflection.Emit;
 using System.Runtime.CompilerServices;
@@ -25,12 +26,16 @@ internal static class JitWarmup
     /// <summary>Methods prepared by the last warm-up, and its time; for the benchmark's report.</summary>
     public static (int Methods, TimeSpan Took, bool Done) Progress { get; private set; }
 
+    private const string WalksCode = "reads method bodies and every type of an assembly, which a trimmed or native build no longer has";
+
+    [RequiresUnreferencedCode(WalksCode)]
     public static void Start(params Assembly[] assemblies)
     {
         var thread = new Thread(() => Prepare(assemblies)) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "jit warm-up" };
         thread.Start();
     }
 
+    [RequiresUnreferencedCode(WalksCode)]
     private static void Prepare(Assembly[] assemblies)
     {
         var clock = Stopwatch.StartNew();
@@ -41,6 +46,7 @@ internal static class JitWarmup
         Progress = (walk.Prepared, clock.Elapsed, true);
     }
 
+    [RequiresUnreferencedCode(WalksCode)]
     private sealed class Walk(HashSet<Assembly> own)
     {
         private readonly HashSet<(IntPtr, IntPtr)> seen = new();
@@ -95,6 +101,7 @@ internal static class JitWarmup
     }
 
     /// <summary>The methods a method's code calls, makes delegates of or constructs with, as it names them.</summary>
+    [RequiresUnreferencedCode(WalksCode)]
     private static IEnumerable<MethodBase> Callees(MethodBase method)
     {
         byte[]? il;
@@ -140,6 +147,7 @@ internal static class JitWarmup
         _ => 4,
     };
 
+    [RequiresUnreferencedCode(WalksCode)]
     private static IEnumerable<Type> Types(Assembly assembly)
     {
         try

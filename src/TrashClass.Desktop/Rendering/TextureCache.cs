@@ -81,7 +81,8 @@ internal sealed class TextureCache(GraphicsDevice device, Log log) : IDisposable
             if (byPath.ContainsKey(path) || failed.Contains(path) || decoding.ContainsKey(path)) continue;
             var next = lastDecode.ContinueWith(_ => Pixels.Decode(path), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
             decoding[path] = next;
-            lastDecode = next;
+            // The chain waits for each decode without holding its pixels: those go once they are on the GPU.
+            lastDecode = next.ContinueWith(static _ => { }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
         }
     }
 

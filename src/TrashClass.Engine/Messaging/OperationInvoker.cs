@@ -1,6 +1,8 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using TrashClass.Engine.Scene;
+using TrashClass.Engine.SceneFiles;
 
 namespace TrashClass.Engine.Messaging;
 
@@ -14,7 +16,8 @@ public static class OperationInvoker
     // Operation first, then type: a broadcast looks its operation up once and then only hashes types.
     private static readonly ConcurrentDictionary<string, ConcurrentDictionary<Type, Action<Component, object?>?>> Cache = new(StringComparer.Ordinal);
 
-    public static bool HasOperation(Type type, string operation) => Resolve(Table(operation), type, operation) != null;
+    public static bool HasOperation([DynamicallyAccessedMembers(SceneTypes.ComponentMembers)] Type type, string operation) =>
+        Resolve(Table(operation), type, operation) != null;
 
     /// <summary>Calls the operation on each receiver that has it; receivers destroyed meanwhile are skipped.</summary>
     public static void InvokeAll(IReadOnlyList<Component> receivers, string operation, object? argument)
@@ -61,58 +64,34 @@ public static class OperationInvoker
     private static ConcurrentDictionary<Type, Action<Component, object?>?> Table(string operation) =>
         Cache.GetOrAdd(operation, _ => new ConcurrentDictionary<Type, Action<Component, object?>?>());
 
-    // The binding lambda lives in its own method: captured here, its closure would be made on every look-up.
-    private static Action<Component, object?>? Resolve(ConcurrentDictionary<Type, Action<Component, object?>?> table, Type type, string operation) =>
-        table.TryGetValue(type, out var call) ? call : Add(table, type, operation);
+    private static Action<Component, object?>? Resolve(ConcurrentDictionary<Type, Action<Component, object?>?> table,
+        [DynamicallyAccessedMembers(SceneTypes.ComponentMembers)] Type type, string operation) =>
+        table.TryGetValue(type, out var call) ? call : table.GetOrAdd(type, Bind(type, operation));
 
-    private static Action<Component, object?>? Add(ConcurrentDictionary<Type, Action<Component, object?>?> table, Type type, string operation) =>
-        table.GetOrAdd(type, t => Bind(t, operation));
-
-    private static Action<Component, object?>? Bind(Type type, string operation)
+    private static Action<Component, object?>? Bind([DynamicallyAccessedMembers(SceneTypes.ComponentMembers)] Type type, string operation)
     {
-        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.FlattenHierarchy;
-        var candidates = new List<MethodInfo>();
+        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        MethodInfo? withArgument = null, parameterless = null;
         for (var t = type; t != null && t != typeof(object); t = t.BaseType)
-            candidates.AddRange(t.GetMethods(flags | BindingFlags.DeclaredOnly)
-                .Where(m => m.Name == operation && !m.IsGenericMethod && m.GetParameters().Length <= 1));
-        if (candidates.Count == 0) return null;
+            foreach (var m in t.GetMethods(flags))
+            {
+                if (m.Name != operation || m.IsGenericMethod) continue;
+                int count = m.GetParameters().Length;
+                if (count == 1) withArgument ??= m;
+                else if (count == 0) parameterless ??= m;
+            }
 
-        // Prefer the most derived one-parameter form, then the parameterless form.
-        var method = candidates.FirstOrDefault(m => m.GetParameters().Length == 1) ?? candidates[0];
-        // A delegate bound to the method rather than a compiled expression: binding compiles nothing, so the
-        // first smash that reaches a new kind of receiver costs no compiler time on the game's thread.
-        var parameters = method.GetParameters();
-        bool returns = method.ReturnType != typeof(void);
-        var (binder, types) = parameters.Length == 0
-            ? (returns ? nameof(ParameterlessReturning) : nameof(Parameterless), new[] { method.DeclaringType!, method.ReturnType })
-            : (returns ? nameof(WithArgumentReturning) : nameof(WithArgument), new[] { method.DeclaringType!, parameters[0].ParameterType, method.ReturnType });
-        var bind = typeof(OperationInvoker).GetMethod(binder, BindingFlags.NonPublic | BindingFlags.Static)!;
-        // Called through a delegate rather than by reflection, which would make an invoke stub per binder.
-        return bind.MakeGenericMethod(returns ? types : types[..^1]).CreateDelegate<Func<MethodInfo, Action<Component, object?>>>()(method);
-    }
-
-    private static Action<Component, object?> Parameterless<T>(MethodInfo method) where T : class
-    {
-        var call = method.CreateDelegate<Action<T>>();
-        return (target, _) => call((T)(object)target);
-    }
-
-    private static Action<Component, object?> ParameterlessReturning<T, TResult>(MethodInfo method) where T : class
-    {
-        var call = method.CreateDelegate<Func<T, TResult>>();
-        return (target, _) => call((T)(object)target);
-    }
-
-    // An argument that does not fit the parameter arrives as the parameter type's default (null for a reference).
-    private static Action<Component, object?> WithArgument<T, TArg>(MethodInfo method) where T : class
-    {
-        var call = method.CreateDelegate<Action<T, TArg>>();
-        return (target, arg) => call((T)(object)target, arg is TArg value ? value : default!);
-    }
-
-    private static Action<Component, object?> WithArgumentReturning<T, TArg, TResult>(MethodInfo method) where T : class
-    {
-        var call = method.CreateDelegate<Func<T, TArg, TResult>>();
-        return (target, arg) => call((T)(object)target, arg is TArg value ? value : default!);
+        // The most derived one-parameter form, then the parameterless form. An invoker calls through code
+        // compiled beforehand (or emitted by the runtime when it can), so binding makes no code of its own.
+        if (withArgument != null)
+        {
+            var invoker = MethodInvoker.Create(withArgument);
+            var parameter = withArgument.GetParameters()[0].ParameterType;
+            // An argument that does not fit the parameter arrives as null, which an invoker passes as the parameter type's default.
+            return (target, arg) => invoker.Invoke(target, parameter.IsInstanceOfType(arg) ? arg : null);
+        }
+        if (parameterless == null) return null;
+        var call = MethodInvoker.Create(parameterless);
+        return (target, _) => call.Invoke(target);
     }
 }

@@ -7,7 +7,9 @@ namespace TrashClass.Engine.Scene;
 /// Awake (created, first time its node is active), OnEnable, Start (before its first Update),
 /// Update (every frame while active and enabled), OnDisable, OnDestroy.
 /// Physics contacts and application pause/resume/quit arrive through their own callbacks.
+/// Scene files set a component's fields and call its operations by name: every component class keeps them.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.DynamicallyAccessedMembers(SceneFiles.SceneTypes.ComponentMembers)]
 public abstract class Component
 {
     private bool enabled = true;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Collections.Concurrent;
 using System.Reflection;
 using TrashClass.Engine.Services;
@@ -25,7 +26,8 @@ public sealed class ComponentRegistry
     internal void Register(Component component)
     {
         if (!liveSet.Add(component)) return;
-        component.Callbacks = CallbackCache.GetOrAdd(component.GetType(), FindCallbacks);
+        var type = component.GetType();
+        component.Callbacks = CallbackCache.TryGetValue(type, out var known) ? known : CallbackCache.GetOrAdd(type, FindCallbacks(type));
         live.Add(component);
     }
 
@@ -112,11 +114,11 @@ public sealed class ComponentRegistry
         removed = 0;
     }
 
-    private static FrameCallbacks FindCallbacks(Type type) =>
+    private static FrameCallbacks FindCallbacks([DynamicallyAccessedMembers(SceneFiles.SceneTypes.ComponentMembers)] Type type) =>
         (Overrides(type, nameof(Component.Start)) ? FrameCallbacks.Start : 0)
         | (Overrides(type, nameof(Component.Update)) ? FrameCallbacks.Update : 0);
 
-    private static bool Overrides(Type type, string method)
+    private static bool Overrides([DynamicallyAccessedMembers(SceneFiles.SceneTypes.ComponentMembers)] Type type, string method)
     {
         var m = type.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
         return m != null && m.DeclaringType != typeof(Component);

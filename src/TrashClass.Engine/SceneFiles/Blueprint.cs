@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using TrashClass.Engine.Scene;
 
@@ -41,8 +42,9 @@ internal sealed class NodeBlueprint(int index, string name, string path)
     public List<NodeBlueprint> Children { get; } = new();
 }
 
-internal sealed class ComponentBlueprint(Type type)
+internal sealed class ComponentBlueprint([DynamicallyAccessedMembers(SceneTypes.ComponentMembers)] Type type)
 {
+    [DynamicallyAccessedMembers(SceneTypes.ComponentMembers)]
     public Type Type { get; } = type;
 
     public List<MemberValue> Members { get; } = new();
@@ -82,25 +84,27 @@ internal sealed class ComponentReference(int nodeIndex, int componentIndex) : Va
 }
 
 /// <summary>A fresh array or list each build, so copies never share a collection.</summary>
-internal sealed class CollectionValue(Type collectionType, Type elementType, ValueBlueprint[] items) : ValueBlueprint
+internal sealed class CollectionValue(Func<int, System.Collections.IList> make, ValueBlueprint[] items) : ValueBlueprint
 {
     public override object? Build(BuildContext context)
     {
-        var array = Array.CreateInstance(elementType, items.Length);
-        for (int i = 0; i < items.Length; i++) array.SetValue(items[i].Build(context), i);
-        if (collectionType.IsArray) return array;
-        var list = (System.Collections.IList)Activator.CreateInstance(collectionType)!;
-        foreach (var item in array) list.Add(item);
-        return list;
+        var collection = make(items.Length);
+        for (int i = 0; i < items.Length; i++)
+        {
+            var item = items[i].Build(context);
+            if (collection is Array) collection[i] = item;
+            else collection.Add(item);
+        }
+        return collection;
     }
 }
 
 /// <summary>A plain data object (a record of fields) built fresh each time.</summary>
-internal sealed class ObjectValue(Type type, MemberValue[] members) : ValueBlueprint
+internal sealed class ObjectValue(DataKind kind, MemberValue[] members) : ValueBlueprint
 {
     public override object? Build(BuildContext context)
     {
-        var instance = Activator.CreateInstance(type)!;
+        var instance = Activator.CreateInstance(kind.Type)!;
         foreach (var m in members) m.Member.Set(instance, m.Value.Build(context));
         return instance;
     }

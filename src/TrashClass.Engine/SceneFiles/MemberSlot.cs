@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Collections.Concurrent;
 using System.Reflection;
 using TrashClass.Engine.Scene;
@@ -41,9 +42,10 @@ internal sealed class MemberSlot
     public object? Get(object target) => fieldInfo != null ? fieldInfo.GetValue(target) : property!.GetValue(target);
 
     /// <summary>The settable members of a type by exact name; "enabled" also names a component's Enabled.</summary>
-    public static IReadOnlyDictionary<string, MemberSlot> Of(Type type) => Cache.GetOrAdd(type, Collect);
+    public static IReadOnlyDictionary<string, MemberSlot> Of([DynamicallyAccessedMembers(SceneTypes.DataMembers)] Type type) =>
+        Cache.TryGetValue(type, out var slots) ? slots : Cache.GetOrAdd(type, Collect(type));
 
-    private static IReadOnlyDictionary<string, MemberSlot> Collect(Type type)
+    private static IReadOnlyDictionary<string, MemberSlot> Collect([DynamicallyAccessedMembers(SceneTypes.DataMembers)] Type type)
     {
         var slots = new Dictionary<string, MemberSlot>(StringComparer.Ordinal);
         for (var t = type; t != null && t != typeof(object); t = t.BaseType)

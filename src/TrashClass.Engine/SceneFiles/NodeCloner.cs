@@ -22,7 +22,7 @@ internal static class NodeCloner
         {
             var live = node.Components.Where(c => !c.IsDestroyed).ToArray();
             for (int c = 0; c < live.Length; c++)
-                foreach (var slot in MemberSlot.Of(live[c].GetType()).Values.Distinct())
+                foreach (var slot in MemberSlot.Of(bp.Components[c].Type).Values.Distinct())
                 {
                     if (!slot.CanRead) continue;
                     object? value;
@@ -76,18 +76,18 @@ internal static class NodeCloner
                 return componentIndex.TryGetValue(c, out var ci) ? new ComponentReference(ci.node, ci.component) : new ConstantValue(c);
         }
         var type = value.GetType();
-        if (ValueReader.ElementType(type) is Type element && value is IList list)
+        if (ValueReader.ElementType(type) != null && value is IList list && SceneTypes.Collection(type) is { } make)
         {
             var items = new ValueBlueprint[list.Count];
             for (int i = 0; i < items.Length; i++) items[i] = Capture(list[i], nodeIndex, componentIndex, depth + 1);
-            return new CollectionValue(type, element, items);
+            return new CollectionValue(make, items);
         }
-        if (!type.IsValueType && depth < MaxDataDepth && ValueReader.IsPlainData(type))
+        if (!type.IsValueType && depth < MaxDataDepth && ValueReader.PlainData(type) is { } data)
         {
-            var members = MemberSlot.Of(type).Values.Distinct().Where(s => s.CanRead)
+            var members = MemberSlot.Of(data.Type).Values.Distinct().Where(s => s.CanRead)
                 .Select(s => new MemberValue(s, Capture(s.Get(value), nodeIndex, componentIndex, depth + 1)))
                 .ToArray();
-            return new ObjectValue(type, members);
+            return new ObjectValue(data, members);
         }
         return new ConstantValue(value);
     }

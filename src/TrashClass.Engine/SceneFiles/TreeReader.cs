@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using System.Text.Json;
 using TrashClass.Engine.Scene;
@@ -84,11 +85,12 @@ internal sealed class TreeReader(SceneFileReader owner, string file)
     private static IEnumerable<JsonElement> Items(JsonElement value, Func<string, Exception> fail) =>
         value.ValueKind == JsonValueKind.Array ? value.EnumerateArray() : throw fail("expected a list");
 
+    [return: DynamicallyAccessedMembers(SceneTypes.ComponentMembers)]
     private Type ComponentType(JsonElement json, NodeBlueprint node)
     {
         if (json.ValueKind != JsonValueKind.Object || !json.TryGetProperty("type", out var typeJson) || typeJson.ValueKind != JsonValueKind.String)
             throw new ContentException(file, node.Path, "type", "a component is an object with a \"type\"");
-        return ComponentTypes.Find(typeJson.GetString()!, problem => new ContentException(file, node.Path, "type", problem));
+        return SceneTypes.FindComponent(typeJson.GetString()!, problem => new ContentException(file, node.Path, "type", problem));
     }
 
     private void ReadFields(NodeBlueprint node, ComponentBlueprint component, JsonElement json)
@@ -134,8 +136,9 @@ internal sealed class TreeReader(SceneFileReader owner, string file)
         if (ValueReader.ElementType(plain) is Type element)
         {
             if (value.ValueKind != JsonValueKind.Array) throw Fail($"expected a list of {element.Name}");
+            var make = SceneTypes.Collection(plain) ?? throw Fail($"fields of type {plain.Name} cannot be set from a file");
             var items = value.EnumerateArray().Select((item, i) => Convert(item, element, node, $"{field}[{i}]")).ToArray();
-            return new CollectionValue(plain, element, items);
+            return new CollectionValue(make, items);
         }
 
         if (owner.Store.CanLoad(plain))
@@ -157,10 +160,10 @@ internal sealed class TreeReader(SceneFileReader owner, string file)
             throw Fail($"no {plain.Name} resource \"{path}\"");
         }
 
-        if (ValueReader.IsPlainData(plain))
+        if (ValueReader.PlainData(plain) is { } data)
         {
             if (value.ValueKind != JsonValueKind.Object) throw Fail($"expected an object with the fields of {plain.Name}");
-            var slots = MemberSlot.Of(plain);
+            var slots = MemberSlot.Of(data.Type);
             var members = new List<MemberValue>();
             foreach (var p in SceneFileReader.UniqueProperties(value, file, node.Path))
             {
@@ -169,7 +172,7 @@ internal sealed class TreeReader(SceneFileReader owner, string file)
                     throw new ContentException(file, node.Path, sub, "unknown field");
                 members.Add(new MemberValue(slot, Convert(p.Value, slot.Type, node, sub)));
             }
-            return new ObjectValue(plain, members.ToArray());
+            return new ObjectValue(data, members.ToArray());
         }
 
         throw Fail($"fields of type {plain.Name} cannot be set from a file");

@@ -27,12 +27,8 @@ internal static class ValueReader
     }
 
     /// <summary>A record of public fields, of the engine's or the game's own, that a file can spell out as an object and a copy can duplicate.</summary>
-    public static bool IsPlainData(Type type) =>
-        !type.IsAbstract && !type.IsPrimitive && !type.IsEnum && type != typeof(string) && !type.IsPointer
-        && !typeof(Delegate).IsAssignableFrom(type) && !typeof(Component).IsAssignableFrom(type)
-        && type != typeof(Node) && type != typeof(Mesh) && !type.IsArray
-        && (type.IsValueType || type.GetConstructor(Type.EmptyTypes) != null)
-        && ComponentTypes.BuildsOnEngine(type.Assembly) && MemberSlot.Of(type).Count > 0;
+    public static DataKind? PlainData(Type type) =>
+        type != typeof(Node) && type != typeof(Mesh) && SceneTypes.Data(type) is { } kind && MemberSlot.Of(kind.Type).Count > 0 ? kind : null;
 
     public static object? ReadSimple(JsonElement v, Type type, Func<string, Exception> fail, float defaultZ = 0f)
     {

@@ -76,6 +76,7 @@ public sealed class GameSession
 
     // ---- persistence and texts ----
     internal ACCOUNT? Account;
+    internal readonly AccountWriter AccountWriter = new();
     internal RecordRating[]? Ratings;
     internal RecordLocalization? Strings;
     internal Func<string, Stream> OpenForReading = XMLStoreClass.OpenFile;

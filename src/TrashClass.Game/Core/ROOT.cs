@@ -52,7 +52,10 @@ public sealed class ROOT : Component
             unloadTime = Runtime.Clock.Time;
         }
         CheckKeys();
+        ACCOUNT.TellWriteFailure();
     }
+
+    protected override void OnApplicationQuit() => ACCOUNT.FinishWrites();
 
     /// <summary>
     /// Makes sure the one main interface lives under the root: adopts the first one found (or makes it

@@ -34,7 +34,7 @@ public sealed class LessonSceneWriter(PropCatalog catalog)
         game["timeGold"] = lesson.Gold;
         game["timeSilver"] = lesson.Silver;
         game["timeCopper"] = lesson.Copper;
-        ((JsonArray)level["components"]!).Add(new JsonObject { ["type"] = nameof(PlayerLesson), ["title"] = lesson.Title, ["id"] = id });
+        ((JsonArray)level["components"]!).Append(new JsonObject { ["type"] = nameof(PlayerLesson), ["title"] = lesson.Title, ["id"] = id });
         return scene;
     }
 

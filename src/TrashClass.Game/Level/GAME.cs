@@ -311,14 +311,8 @@ public class GAME : ObjBase, ILevelController
         int points = levelData.getScore(stars);
         ACCOUNT.AddResults(levelData.id, stars, t);
         ACCOUNT.AddScore(points);
-        try
-        {
-            ACCOUNT.Save();
-        }
-        catch (SaveFailedException ex)
-        {
-            Runtime.Log.Error(ex.WithCause + "; the result is kept in memory");
-        }
+        // Written off the game's thread; a failure is told by the root on a later frame.
+        ACCOUNT.SaveSoon();
         FreezeScene(holdBodies: false);
         PanelGoal.Instance?.Hide();
 

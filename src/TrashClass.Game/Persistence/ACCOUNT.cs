@@ -131,8 +131,31 @@ public sealed class ACCOUNT : XMLStoreClass
     /// <summary>Shows what the player has not yet been told about the save (on the map), once.</summary>
     public static void ShowNotice() => GameSession.Current.Account?.notice.ShowPending();
 
+    /// <summary>
+    /// Writes the account off the game's thread (<see cref="AccountWriter"/>); a failure is told on a later frame
+    /// (<see cref="TellWriteFailure"/>). Does nothing in a run whose account file could not be read.
+    /// </summary>
+    public static void SaveSoon() => Loaded.saveSoon();
+
+    /// <summary>Waits for the writes <see cref="SaveSoon"/> started and tells how the last one failed, if it did.</summary>
+    public static void FinishWrites()
+    {
+        GameSession.Current.AccountWriter.Flush();
+        TellWriteFailure();
+    }
+
+    /// <summary>
+    /// How the last background write went, once, on the game's thread: a failure is logged and told to the player
+    /// (the account stays in memory); a success clears what was told.
+    /// </summary>
+    public static void TellWriteFailure() => GameSession.Current.Account?.takeWriteOutcome();
+
     /// <summary>Forgets the loaded account; the next use reads the file again.</summary>
-    public static void Reset() => GameSession.Current.Account = null;
+    public static void Reset()
+    {
+        GameSession.Current.AccountWriter.Flush();
+        GameSession.Current.Account = null;
+    }
 
     // ---- instance operations ----
 
@@ -272,10 +295,12 @@ public sealed class ACCOUNT : XMLStoreClass
     private void save()
     {
         if (fileKept) return;
-        if (fileGood) KeepPrevious();
+        // A write still running would race this one for the file.
+        GameSession.Current.AccountWriter.Flush();
+        takeWriteOutcome();
         try
         {
-            SaveToEncrypted(record, FileName);
+            if (WriteFile(record, fileGood) is { } warning) GameRuntime.Log.Warning(warning);
         }
         catch (SaveFailedException)
         {
@@ -288,19 +313,54 @@ public sealed class ACCOUNT : XMLStoreClass
     }
 
     /// <summary>
-    /// The save on disk, known good, becomes the previous save before it is replaced. Without it the save
-    /// still goes ahead: the previous copy is a second line, not a condition.
+    /// Writes the account file, the save on disk first kept as the previous save when it is known good; on any
+    /// thread. What could not be kept is given back as a line to log; a failed write raises <see cref="SaveFailedException"/>.
     /// </summary>
-    private static void KeepPrevious()
+    internal static string? WriteFile(RecordAccount account, bool keepPrevious)
+    {
+        string? warning = keepPrevious ? KeepPrevious() : null;
+        SaveToEncrypted(account, FileName);
+        return warning;
+    }
+
+    /// <summary>
+    /// The save on disk becomes the previous save before it is replaced. Without it the save still goes ahead:
+    /// the previous copy is a second line, not a condition.
+    /// </summary>
+    private static string? KeepPrevious()
     {
         string current = ReplacingFile.RealPath(getPath() + FileName);
         try
         {
             if (File.Exists(current)) ReplacingFile.Write(getPath() + PreviousFileName, File.ReadAllBytes(current));
+            return null;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            GameRuntime.Log.Warning("ACCOUNT: the previous save could not be kept: " + ex.Message);
+            return "ACCOUNT: the previous save could not be kept: " + ex.Message;
+        }
+    }
+
+    private void saveSoon()
+    {
+        if (fileKept) return;
+        GameSession.Current.AccountWriter.Write(AccountWriter.Snapshot(record), fileGood);
+        fileExist = true;
+    }
+
+    private void takeWriteOutcome()
+    {
+        var (written, failure, warning) = GameSession.Current.AccountWriter.TakeOutcome();
+        if (warning != null) GameRuntime.Log.Warning(warning);
+        if (failure != null)
+        {
+            GameRuntime.Log.Error(failure.WithCause + "; the result is kept in memory");
+            notice.SaveFailed();
+        }
+        else if (written)
+        {
+            fileGood = true;
+            notice.Saved();
         }
     }
 

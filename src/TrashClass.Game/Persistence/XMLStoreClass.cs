@@ -1,7 +1,6 @@
 using System.Buffers.Text;
 using System.Text;
 using System.Xml;
-using System.Xml.Serialization;
 using TrashClass.Game.Core;
 using TrashClass.Game.Platform;
 
@@ -41,8 +40,6 @@ public abstract class XMLStoreClass
     /// gigabytes would take seconds and gigabytes of memory to turn down.
     /// </summary>
     public const int MaxFileBytes = 4 << 20;
-
-    private static readonly Dictionary<Type, XmlSerializer> Serializers = new();
 
     internal static readonly XmlReaderSettings SafeReading = new()
     {
@@ -100,7 +97,7 @@ public abstract class XMLStoreClass
         Read(getPath() + fileName, bytes =>
         {
             using var reader = XmlReader.Create(new MemoryStream(bytes), SafeReading);
-            return SerializerFor(type).Deserialize(reader);
+            return RecordXmlReader.Read(reader, type);
         }).Record;
 
     /// <summary>
@@ -161,7 +158,7 @@ public abstract class XMLStoreClass
             while (check.Read()) { }
         using var stream = new MemoryStream(Encoding.UTF8.GetBytes(text));
         using var reader = XmlReader.Create(stream, SafeReading);
-        return SerializerFor(type).Deserialize(reader);
+        return RecordXmlReader.Read(reader, type);
     }
 
     internal static string ResourceStem(string fileName)
@@ -179,7 +176,7 @@ public abstract class XMLStoreClass
     {
         using var writer = new StringWriter();
         using (var xml = XmlWriter.Create(writer, new XmlWriterSettings { Indent = true, IndentChars = "  " }))
-            SerializerFor(obj.GetType()).Serialize(xml, obj);
+            RecordXml.Write(xml, obj);
         return writer.ToString();
     }
 
@@ -187,7 +184,7 @@ public abstract class XMLStoreClass
     public static object? FromXmlText(Type type, string xml)
     {
         using var reader = XmlReader.Create(new StringReader(xml), SafeReading);
-        return SerializerFor(type).Deserialize(reader);
+        return RecordXmlReader.Read(reader, type);
     }
 
     // ---- scrambled form ----
@@ -244,14 +241,4 @@ public abstract class XMLStoreClass
     private static byte AsciiByte(char c) => c < 128 ? (byte)c : (byte)NonAscii;
 
     private static char AsciiChar(byte b) => b < 128 ? (char)b : NonAscii;
-
-    private static XmlSerializer SerializerFor(Type type)
-    {
-        lock (Serializers)
-        {
-            if (!Serializers.TryGetValue(type, out var serializer))
-                Serializers[type] = serializer = new XmlSerializer(type);
-            return serializer;
-        }
-    }
 }

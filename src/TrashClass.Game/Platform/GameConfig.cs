@@ -12,26 +12,26 @@ public sealed class GameConfig
     public const string ResourceName = "config/game";
 
     /// <summary>Store pages of the maker's other games, by key in capitals.</summary>
-    public Dictionary<string, string> storeLinks { get; init; } = new();
+    public Dictionary<string, string> storeLinks { get; set; } = new();
 
     /// <summary>This game's own store page; the key "FULL" and unknown keys open it.</summary>
-    public string? storePage { get; init; }
+    public string? storePage { get; set; }
 
-    public string? makerSiteUrl { get; init; }
+    public string? makerSiteUrl { get; set; }
 
     /// <summary>The game's name by language (the member names of <see cref="Language"/>), for what the player shares.</summary>
-    public Dictionary<string, string> titles { get; init; } = new();
+    public Dictionary<string, string> titles { get; set; } = new();
 
     /// <summary>The message that opens the maker's site.</summary>
-    public string? makerSiteMessage { get; init; }
+    public string? makerSiteMessage { get; set; }
 
     /// <summary>The analytics API key the game starts with (the Android one).</summary>
-    public string? analyticsApiKey { get; init; }
+    public string? analyticsApiKey { get; set; }
 
-    public string? analyticsIosApiKey { get; init; }
+    public string? analyticsIosApiKey { get; set; }
 
     /// <summary>The game-service achievement identifiers of the seven ranks, in rank order.</summary>
-    public string[] achievementIds { get; init; } = [];
+    public string[] achievementIds { get; set; } = [];
 
     public static GameConfig Current => GameSession.Current.Config ??= Load();
 
@@ -48,8 +48,7 @@ public sealed class GameConfig
         Uri.TryCreate(address, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
 
     public static GameConfig Parse(string json) =>
-        JsonSerializer.Deserialize<GameConfig>(json, new JsonSerializerOptions { ReadCommentHandling = JsonCommentHandling.Skip })
-        ?? new GameConfig();
+        JsonSerializer.Deserialize(json, GameConfigJson.Default.GameConfig) ?? new GameConfig();
 
     private static GameConfig Load()
     {

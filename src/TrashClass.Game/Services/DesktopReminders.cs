@@ -6,7 +6,9 @@ namespace TrashClass.Game.Services;
 
 /// <summary>
 /// Local reminders on the desktop: the pending ones are kept in "reminders.json" in the data directory,
-/// rewritten on every change. A desktop has no badge, so its number is only recorded there.
+/// rewritten on every change, and only then: no file means nothing pending, and a text the file was last given
+/// is not given again (every start cancels what was pending and clears the badge). A desktop has no badge, so its
+/// number is only recorded there.
 /// </summary>
 public sealed class DesktopReminders : ILocalNotifications
 {
@@ -15,6 +17,7 @@ public sealed class DesktopReminders : ILocalNotifications
     private readonly List<PendingReminder> pending = new();
     private int badge;
     private bool failureTold;
+    private byte[]? lastWritten;
 
     public bool Initialized { get; private set; }
 
@@ -46,9 +49,12 @@ public sealed class DesktopReminders : ILocalNotifications
     private void Write()
     {
         string path = SaveLocation.DirectoryWithSeparator() + FileName;
+        var bytes = JsonSerializer.SerializeToUtf8Bytes(new ReminderFile(badge, pending), ServiceJson.Indented.ReminderFile);
+        if (lastWritten != null ? bytes.AsSpan().SequenceEqual(lastWritten) : badge == 0 && pending.Count == 0 && !File.Exists(path)) return;
         try
         {
-            ReplacingFile.Write(path, JsonSerializer.SerializeToUtf8Bytes(new ReminderFile(badge, pending), ServiceJson.Indented.ReminderFile));
+            ReplacingFile.Write(path, bytes);
+            lastWritten = bytes;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

@@ -52,6 +52,9 @@ public sealed class FaultRunTests : ShippedContentFixture
         WriteBlockers.Place(blocker, ReplacingFile.TempPathFor(DataFile(ACCOUNT.FileName)));
 
         var result = new Autoplayer(Runtime).Play(2);
+        // The lesson's end writes off the game's thread; the frame after the write tells how it went.
+        GameSession.Current.AccountWriter.Flush();
+        Runtime.Tick(1 / 60f);
 
         Assert.True(result.Finished, result.ToString());
         Assert.Equal(3, ACCOUNT.GetStars("scene-02"));

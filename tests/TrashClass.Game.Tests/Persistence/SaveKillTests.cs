@@ -4,7 +4,10 @@ using TrashClass.Game.Persistence;
 
 namespace TrashClass.Game.Tests.Persistence;
 
-/// <summary>Kills a process that saves the account in a loop and checks that no kill loses or damages the file.</summary>
+/// <summary>
+/// Kills a process that saves the account in a loop and checks that no kill loses or damages the file; every
+/// other lane saves as a lesson's end does, the write on a thread of its own.
+/// </summary>
 public sealed class SaveKillTests
 {
     private const int Kills = 200;
@@ -26,7 +29,7 @@ public sealed class SaveKillTests
                 Directory.CreateDirectory(dir);
                 for (int k = 0; k < Kills / Lanes; k++)
                 {
-                    await KillOnce(dir, TimeSpan.FromMilliseconds(random.NextDouble() * 40));
+                    await KillOnce(dir, TimeSpan.FromMilliseconds(random.NextDouble() * 40), inBackground: lane % 2 == 1);
                     Interlocked.Increment(ref killed);
                 }
             })).ToArray();
@@ -40,13 +43,14 @@ public sealed class SaveKillTests
         }
     }
 
-    private static async Task KillOnce(string dataDir, TimeSpan delay)
+    private static async Task KillOnce(string dataDir, TimeSpan delay, bool inBackground)
     {
         // The SDK names the host it runs under; a plain "dotnet" from the path otherwise.
         string host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
         var info = new ProcessStartInfo(host) { RedirectStandardOutput = true, UseShellExecute = false };
         info.ArgumentList.Add(Tool);
         info.ArgumentList.Add(dataDir);
+        if (inBackground) info.ArgumentList.Add("--soon");
         using var child = Process.Start(info)!;
 
         string? first = await child.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(30));

@@ -62,6 +62,22 @@ public sealed class RemindersTests : GameFixture
     }
 
     [Fact]
+    public void AStartWithNothingPendingWritesNoFileAndAClearedFileIsNotWrittenAgain()
+    {
+        StartManager();
+        Assert.False(File.Exists(DataFile(DesktopReminders.FileName)));
+
+        Runtime.SetPaused(true);
+        Runtime.SetPaused(false);
+        StartManager();
+        var cleared = File.GetLastWriteTimeUtc(DataFile(DesktopReminders.FileName));
+        File.SetLastWriteTimeUtc(DataFile(DesktopReminders.FileName), cleared.AddHours(-1));
+        StartManager();
+        Assert.Equal(cleared.AddHours(-1), File.GetLastWriteTimeUtc(DataFile(DesktopReminders.FileName)));
+        Assert.Empty(ReadFile().reminders);
+    }
+
+    [Fact]
     public void PausedAtHalfPastTenTheNightReminderWaitsForTheMorning()
     {
         StartManager();

@@ -19,14 +19,14 @@ public sealed partial class LessonBuilder
         generator["messageToThrow"] = message;
         generator["minDelay"] = delay.ToJson();
         generator["maxDelay"] = delay.ToJson();
-        var components = new JsonArray { generator };
+        var components = new JsonArray(generator);
         if (!runsFromStart)
-            components.Add(new JsonObject
+            components.Append(new JsonObject
             {
                 ["type"] = "ObjectShaker", ["messageToStart"] = message + TimerRunsSuffix, ["angleMax"] = 6, ["shakeTime"] = 0.5,
                 ["loop"] = true, ["linear"] = true,
             });
-        components.Add(new JsonObject
+        components.Append(new JsonObject
         {
             ["type"] = "ObjectStates", ["baseStateName"] = "states/clock-still", ["stateNames"] = new JsonArray("states/clock-ring"),
             ["stateSwitchMessages"] = new JsonArray(message), ["stateDuration"] = 1.2,
@@ -42,7 +42,7 @@ public sealed partial class LessonBuilder
         bool collider = false, string? name = null)
     {
         var components = Sprite(stem);
-        if (collider) components.Add(Box(stem));
+        if (collider) components.Append(Box(stem));
         AddAll(components, behaviours);
         return Add(Node(UniqueName(name ?? stem + "-decor"), null, [x, y, z ?? 5], components));
     }
@@ -55,19 +55,19 @@ public sealed partial class LessonBuilder
             ["windDirection"] = 90, ["sampleScale"] = 0.6,
         };
         if (message != null) smoke["stateSwitchMessage"] = message;
-        return Add(Node(UniqueName("smoke"), null, [x, y, 10], [smoke]));
+        return Add(Node(UniqueName("smoke"), null, [x, y, 10], new JsonArray(smoke)));
     }
 
     public JsonObject Cloud(SceneNumber x, SceneNumber y, SceneNumber w, SceneNumber h, string particle = "particles/chalk-dust", int n = 6,
         double minScale = 0.4, double maxScale = 0.8) => Add(Node(UniqueName("cloud"), null, [x, y, 20],
-    [
+    new JsonArray(
         new JsonObject
         {
             ["type"] = "ObjectCloud", ["size"] = new JsonArray(w.ToJson(), h.ToJson()), ["particleName"] = particle,
             ["particlesNumber"] = n, ["particleMinScale"] = minScale, ["particleMaxScale"] = maxScale,
             ["particleOscillationWidth"] = 20, ["particleOscillationTime"] = 3,
-        },
-    ]));
+        }
+    )));
 
     /// <summary>A desk fan turning through the frames of its sheet (AnimationCaders).</summary>
     public JsonObject Fan(SceneNumber x, SceneNumber y, SceneNumber? scale = null)
@@ -104,12 +104,12 @@ public sealed partial class LessonBuilder
     {
         SceneNumber x = dx ?? 0, y = dy ?? 0;
         var components = Sprite("fish1");
-        components.Add(new JsonObject
+        components.Append(new JsonObject
         {
             ["type"] = "ObjectMove", ["frontAndBack"] = true, ["loop"] = true, ["moveFrom"] = new JsonArray((x - 55).ToJson(), (y + 5).ToJson()),
             ["moveTo"] = new JsonArray((x + 55).ToJson(), (y - 10).ToJson()), ["moveTime"] = 3, ["startPhase"] = 0.3,
         });
-        components.Add(new JsonObject
+        components.Append(new JsonObject
         {
             ["type"] = "AnimatedSprite", ["cadersName"] = "fish", ["firstCader"] = 1, ["lastCader"] = 3, ["caderDelay"] = 0.15,
             ["lastCaderDelay"] = 0.15, ["loop"] = true, ["startOnAwake"] = true,
@@ -121,7 +121,7 @@ public sealed partial class LessonBuilder
     public JsonObject Flame(SceneNumber? dy = null)
     {
         var components = Sprite("flame1");
-        components.Add(new JsonObject
+        components.Append(new JsonObject
         {
             ["type"] = "AnimatedSprite", ["cadersName"] = "flame", ["firstCader"] = 1, ["lastCader"] = 4, ["startOnAwake"] = true,
             ["loop"] = true, ["caderDelay"] = 0.1, ["lastCaderDelay"] = 0.1,
@@ -136,9 +136,9 @@ public sealed partial class LessonBuilder
     public JsonObject Bell(SceneNumber x, SceneNumber y, string message)
     {
         var components = Sprite("bell1");
-        components.Add(Box("bell1"));
-        components.Add(new JsonObject { ["type"] = "TouchObjectTag", ["audioAction"] = "sounds/bell" });
-        components.Add(new JsonObject
+        components.Append(Box("bell1"));
+        components.Append(new JsonObject { ["type"] = "TouchObjectTag", ["audioAction"] = "sounds/bell" });
+        components.Append(new JsonObject
         {
             ["type"] = "AnimatedSprite", ["cadersName"] = "bell", ["firstCader"] = 1, ["lastCader"] = 3, ["caderDelay"] = 0.08,
             ["startMessage"] = message, ["audioAction"] = "sounds/bell",
@@ -150,8 +150,8 @@ public sealed partial class LessonBuilder
     public JsonObject LightsOut(string message)
     {
         var components = Sprite("darkness");
-        components.Add(new JsonObject { ["type"] = "Sprite2DFullScreen" });
-        components.Add(new JsonObject
+        components.Append(new JsonObject { ["type"] = "Sprite2DFullScreen" });
+        components.Append(new JsonObject
         {
             ["type"] = "ObjectFade", ["fadeUpFirst"] = true, ["oneWay"] = true, ["alphaMin"] = 0, ["alphaMax"] = 0.45,
             ["fadeTime"] = 0.6, ["messageToStart"] = message, ["audioAction"] = "sounds/click",
@@ -163,9 +163,9 @@ public sealed partial class LessonBuilder
     public JsonObject Spinner(string stem, SceneNumber x, SceneNumber y)
     {
         var components = Sprite(stem);
-        components.Add(new JsonObject { ["type"] = "RigidBody", ["mass"] = 1, ["useGravity"] = false, ["constraints"] = "FreezePlane", ["angularDrag"] = 2 });
-        components.Add(Box(stem));
-        components.Add(new JsonObject { ["type"] = "ObjectRigid", ["delayAnimation"] = 0.3, ["audioAction"] = "sounds/whoosh" });
+        components.Append(new JsonObject { ["type"] = "RigidBody", ["mass"] = 1, ["useGravity"] = false, ["constraints"] = "FreezePlane", ["angularDrag"] = 2 });
+        components.Append(Box(stem));
+        components.Append(new JsonObject { ["type"] = "ObjectRigid", ["delayAnimation"] = 0.3, ["audioAction"] = "sounds/whoosh" });
         return Add(Node(UniqueName(stem + "-spinner"), null, [x, y, 5], components));
     }
 
@@ -173,8 +173,8 @@ public sealed partial class LessonBuilder
     public JsonObject DeskLampSwitch(SceneNumber x, SceneNumber? y = null)
     {
         var components = Sprite("desk-lamp");
-        components.Add(new JsonObject { ["type"] = "ObjectButton", ["stateNames"] = new JsonArray("lamp/off", "lamp/on"), ["audioAction"] = "sounds/click" });
-        components.Add(Box("desk-lamp"));
+        components.Append(new JsonObject { ["type"] = "ObjectButton", ["stateNames"] = new JsonArray("lamp/off", "lamp/on"), ["audioAction"] = "sounds/click" });
+        components.Append(Box("desk-lamp"));
         return Add(Node(UniqueName("desk-lamp-switch"), null, [x, y ?? StandY("desk-lamp"), 30], components));
     }
 
@@ -182,8 +182,8 @@ public sealed partial class LessonBuilder
     public JsonObject Wobbly(string stem, SceneNumber x, SceneNumber y)
     {
         var components = Sprite(stem);
-        components.Add(new JsonObject { ["type"] = "ObjectOscillator", ["maxDX"] = 8, ["maxDY"] = 0, ["actionTime"] = 1.2, ["oscillNum"] = 3 });
-        components.Add(Box(stem));
+        components.Append(new JsonObject { ["type"] = "ObjectOscillator", ["maxDX"] = 8, ["maxDY"] = 0, ["actionTime"] = 1.2, ["oscillNum"] = 3 });
+        components.Append(Box(stem));
         return Add(Node(UniqueName(stem + "-wobbly"), null, [x, y, 30], components));
     }
 
@@ -194,8 +194,8 @@ public sealed partial class LessonBuilder
         string name = UniqueName(stem + "-squashy");
         string message = name.ToUpperInvariant() + "-PUFF";
         var components = Sprite(stem);
-        components.Add(new JsonObject { ["type"] = "ObjectScaleXY", ["scaleX"] = 0.9, ["scaleY"] = 1.15, ["scaleTime"] = 0.4, ["onTapMessage"] = message });
-        components.Add(Box(stem));
+        components.Append(new JsonObject { ["type"] = "ObjectScaleXY", ["scaleX"] = 0.9, ["scaleY"] = 1.15, ["scaleTime"] = 0.4, ["onTapMessage"] = message });
+        components.Append(Box(stem));
         var node = Node(name, null, [x, at, 30], components);
         node["children"] = smoke
             ? new JsonArray(new JsonObject
@@ -214,15 +214,15 @@ public sealed partial class LessonBuilder
     public JsonObject Nodding(string stem, SceneNumber x, SceneNumber? y = null)
     {
         var components = Sprite(stem);
-        components.Add(new JsonObject { ["type"] = "ObjectAnimator", ["playNumber"] = 2 });
-        components.Add(new JsonObject
+        components.Append(new JsonObject { ["type"] = "ObjectAnimator", ["playNumber"] = 2 });
+        components.Append(new JsonObject
         {
             ["type"] = "Animation", ["playAutomatically"] = false, ["clip"] = new JsonObject
             {
                 ["name"] = "nod", ["length"] = 0.8, ["rotation"] = new JsonArray(Key(0, 0), Key(0.2, 9), Key(0.6, -9), Key(0.8, 0)),
             },
         });
-        components.Add(Box(stem));
+        components.Append(Box(stem));
         return Add(Node(UniqueName(stem + "-nodding"), null, [x, y ?? StandY(stem), 30], components));
 
         static JsonObject Key(SceneNumber time, int value) => new() { ["time"] = time.ToJson(), ["value"] = value };
@@ -230,13 +230,13 @@ public sealed partial class LessonBuilder
 
     /// <summary>Glassware on a shelf that changes now and then (ObjectSlider over the glassware templates).</summary>
     public JsonObject Glassware(SceneNumber x, SceneNumber y) => Add(Node(UniqueName("glassware"), null, [x, y, 30],
-    [
+    new JsonArray(
         new JsonObject
         {
             ["type"] = "ObjectSlider", ["slideName"] = "slides/glassware-", ["slideCount"] = 3, ["slideDelay"] = 2,
             ["slideLastDelay"] = 2, ["autoPlay"] = true, ["autoPlayDelay"] = 1, ["loop"] = true,
-        },
-    ]));
+        }
+    )));
 
     /// <summary>Notes that turn over one by one (ObjectSliderSprite over the notice frames).</summary>
     public JsonObject NoticeSlides(SceneNumber x, SceneNumber y, SceneNumber? scale = null)
@@ -264,13 +264,13 @@ public sealed partial class LessonBuilder
             ["rotation"] = new JsonArray(0, 50, 0),
         };
         var components = Sprite(stem);
-        components.Add(new JsonObject { ["type"] = "ObjectFace" });
+        components.Append(new JsonObject { ["type"] = "ObjectFace" });
         lamp["components"] = components;
         var node = Node(UniqueName("ceiling-" + stem), null, [x, 0, 40],
-        [
+        new JsonArray(
             new JsonObject { ["type"] = "ObjectOnSide", ["alignY"] = "TOP" },
-            new JsonObject { ["type"] = "ObjectPlatformDepenence", ["platfotm"] = "Universal" },
-        ]);
+            new JsonObject { ["type"] = "ObjectPlatformDepenence", ["platfotm"] = "Universal" }
+        ));
         node["children"] = new JsonArray(lamp);
         return Add(node);
     }
@@ -279,7 +279,7 @@ public sealed partial class LessonBuilder
     public JsonObject SpriteHud(bool atBottom = false)
     {
         var components = new JsonArray(new JsonObject { ["type"] = "InterfaceGame" });
-        if (atBottom) components.Add(new JsonObject { ["type"] = "ObjectUnderBannerMax" });
+        if (atBottom) components.Append(new JsonObject { ["type"] = "ObjectUnderBannerMax" });
         return Add(Node("sprite-hud", null, [0, atBottom ? -250 : 250, -50], components));
     }
 }

@@ -10,7 +10,7 @@ public sealed partial class LessonBuilder
     {
         var children = new JsonArray();
         if (room != null)
-            children.Add(new JsonObject
+            children.Append(new JsonObject
             {
                 ["name"] = "background", ["position"] = new JsonArray(0, 0, 300), ["components"] = new JsonArray(
                     new JsonObject { ["type"] = "MeshFilter" },
@@ -20,10 +20,10 @@ public sealed partial class LessonBuilder
         else
         {
             // Outdoors the sky is the camera's colour and the ground a brick pavement.
-            children.Add(SkyNode());
-            children.Add(Pavement());
+            children.Append(SkyNode());
+            children.Append(Pavement());
         }
-        children.Add(new JsonObject
+        children.Append(new JsonObject
         {
             ["name"] = "floor", ["tag"] = "GROUND", ["position"] = new JsonArray(0, -260, 0),
             ["components"] = new JsonArray(new JsonObject { ["type"] = "BoxCollider", ["size"] = new JsonArray(1100, 80, 100) }),
@@ -67,7 +67,7 @@ public sealed partial class LessonBuilder
         int[] rows = [-243, -288];
         for (int row = 0; row < rows.Length; row++)
             for (int i = 0; i < 13; i++)
-                tiles.Add(new JsonObject
+                tiles.Append(new JsonObject
                 {
                     ["name"] = $"paving-{row}-{i}", ["position"] = new JsonArray(-540 + i * 90 + (row > 0 ? 45 : 0), rows[row], 0),
                     ["components"] = Sprite("brick"),

@@ -56,11 +56,11 @@ public sealed partial class LessonBuilder(PropCatalog catalog, int number, strin
     {
         var frame = catalog.Frame(stem);
         return
-        [
+        new JsonArray(
             new JsonObject { ["type"] = "MeshFilter" },
             new JsonObject { ["type"] = "MeshRenderer", ["sharedMaterial"] = "materials/" + frame.Atlas },
-            new JsonObject { ["type"] = "SpriteTextureMap2D", ["pictureName"] = frame.Name },
-        ];
+            new JsonObject { ["type"] = "SpriteTextureMap2D", ["pictureName"] = frame.Name }
+        );
     }
 
     public JsonObject Box(string stem, int depth = Standing.Depth) => Standing.Box(catalog.Frame(stem), depth);
@@ -94,14 +94,14 @@ public sealed partial class LessonBuilder(PropCatalog catalog, int number, strin
     {
         var at = y ?? StandY(stem, on);
         var components = Sprite(stem);
-        if (falls) components.Add(new JsonObject { ["type"] = "RigidBody", ["mass"] = mass });
-        components.Add(Box(stem));
+        if (falls) components.Append(new JsonObject { ["type"] = "RigidBody", ["mass"] = mass });
+        components.Append(Box(stem));
         var explosive = Explosive(stem, explosion);
         if (startMessage != null) explosive["startMessage"] = startMessage;
         if (onTapMessage != null) explosive["onTapMessage"] = onTapMessage;
         if (ground != null) explosive["groundTag"] = ground;
         else if (falls) explosive["groundTag"] = "";
-        components.Add(explosive);
+        components.Append(explosive);
         AddAll(components, extra);
         return Add(Node(UniqueName(name ?? stem), tag, [x, at, z ?? 0], components));
     }
@@ -127,8 +127,8 @@ public sealed partial class LessonBuilder(PropCatalog catalog, int number, strin
         if (node["children"] is not JsonArray list) node["children"] = list = [];
         foreach (var child in children)
         {
-            ((JsonArray)child["components"]!).Add(new JsonObject { ["type"] = "ObjectDestroyOnMessage", ["messageToDestroy"] = message });
-            list.Add(child);
+            ((JsonArray)child["components"]!).Append(new JsonObject { ["type"] = "ObjectDestroyOnMessage", ["messageToDestroy"] = message });
+            list.Append(child);
         }
         return node;
     }
@@ -142,7 +142,7 @@ public sealed partial class LessonBuilder(PropCatalog catalog, int number, strin
     {
         var at = y ?? StandY(stem);
         var components = Sprite(stem);
-        components.Add(Box(stem));
+        components.Append(Box(stem));
         int shards = catalog.ShardCount(stem);
         // Started from the centre, this explosive's piece i asks for frame i from 0 on, and shard frames are
         // numbered from 1: the spray starts round the centre with frames drawn at random instead.
@@ -161,7 +161,7 @@ public sealed partial class LessonBuilder(PropCatalog catalog, int number, strin
                 ["audioAction"] = PropMaterials.CrashSound(stem),
             };
         if (startMessage != null) explosive["startMessage"] = startMessage;
-        components.Add(explosive);
+        components.Append(explosive);
         AddAll(components, extra);
         return Add(Node(UniqueName(stem), tag, [x, at, 0], components));
     }
@@ -170,9 +170,9 @@ public sealed partial class LessonBuilder(PropCatalog catalog, int number, strin
     public JsonObject Sinker(string stem, SceneNumber x, SceneNumber y, IEnumerable<JsonObject>? extra = null)
     {
         var components = Sprite(stem);
-        components.Add(new JsonObject { ["type"] = "RigidBody", ["mass"] = 1, ["useGravity"] = false });
-        components.Add(Box(stem));
-        components.Add(new JsonObject
+        components.Append(new JsonObject { ["type"] = "RigidBody", ["mass"] = 1, ["useGravity"] = false });
+        components.Append(Box(stem));
+        components.Append(new JsonObject
         {
             ["type"] = "ObjectFallZ", ["startSpeed"] = new JsonArray(0, 60, 0), ["startRotationMin"] = -90,
             ["startRotationMax"] = 90, ["lifeTime"] = 3, ["scaleVsDeep"] = 0.01, ["audioAction"] = "sounds/whoosh",
@@ -199,12 +199,12 @@ public sealed partial class LessonBuilder(PropCatalog catalog, int number, strin
             {
                 var frame = catalog.Frame(stem);
                 var components = Sprite(stem);
-                components.Add(new JsonObject
+                components.Append(new JsonObject
                 {
                     ["type"] = "ObjectExplosion3D", ["crashSpriteName"] = "", ["pieceName"] = $"debris/{stem}-shard",
                     ["pieceNFrom"] = 1, ["pieceNTo"] = Math.Max(1, catalog.ShardCount(stem)), ["audioAction"] = "sounds/crumble",
                 });
-                children.Add(Node($"{stem}-{r}-{c}", pieceTag ?? tag, [Round(px), Round(y + height / 2 - frame.OffsetY), 0], components));
+                children.Append(Node($"{stem}-{r}-{c}", pieceTag ?? tag, [Round(px), Round(y + height / 2 - frame.OffsetY), 0], components));
             }
             y += height + 0.5;
         }
@@ -213,7 +213,7 @@ public sealed partial class LessonBuilder(PropCatalog catalog, int number, strin
             ["type"] = large ? "ObjectBuildingLarge" : "ObjectBuilding", ["onDestroyMessage"] = CrashTag,
             ["explosionName"] = explosion, ["pieceNumber"] = 6, ["itemMass"] = 30, ["rootParent"] = false,
         };
-        var node = Node(UniqueName(name), CrashTag, [0, 0, 0], [building]);
+        var node = Node(UniqueName(name), CrashTag, [0, 0, 0], new JsonArray(building));
         node["children"] = children;
         return Add(node);
     }
@@ -249,12 +249,12 @@ public sealed partial class LessonBuilder(PropCatalog catalog, int number, strin
     {
         var at = y ?? StandY(stem);
         var components = Sprite(stem);
-        components.Add(Box(stem, Standing.BlockDepth));
+        components.Append(Box(stem, Standing.BlockDepth));
         // The explosive is placed here, not left to the building to add, so the HUD sees it and counts its tap.
         var explosive = Explosive(stem, explosion, sound: "sounds/crumble");
         explosive["groundTag"] = "";
-        components.Add(explosive);
-        components.Add(new JsonObject
+        components.Append(explosive);
+        components.Append(new JsonObject
         {
             ["type"] = "ObjectBuildingSingle", ["onDestroyMessage"] = CrashTag, ["explosionName"] = explosion,
             ["pieceName"] = $"debris/{stem}-shard", ["pieceNFrom"] = 1, ["pieceNTo"] = Math.Max(1, catalog.ShardCount(stem)),
@@ -273,15 +273,15 @@ public sealed partial class LessonBuilder(PropCatalog catalog, int number, strin
         string holder = UniqueName(name ?? stem + "-goal");
         var components = Sprite(stem);
         // Light, so that a finger resting on it pulls it along; its fall force is scaled to match.
-        components.Add(new JsonObject { ["type"] = "RigidBody", ["mass"] = 0.01 });
-        components.Add(new JsonObject { ["type"] = "SphereCollider", ["radius"] = Round(Math.Min(frame.Width, frame.Height) / 2).ToJson() });
+        components.Append(new JsonObject { ["type"] = "RigidBody", ["mass"] = 0.01 });
+        components.Append(new JsonObject { ["type"] = "SphereCollider", ["radius"] = Round(Math.Min(frame.Width, frame.Height) / 2).ToJson() });
         var explosive = Explosive(stem, "explosion-3", sound: "sounds/pop");
         explosive["explodeOnTap"] = false;
         explosive["groundTag"] = target;
         explosive["onTapMessage"] = "BALL-TOUCH";
         explosive["onExplodeMessage"] = CrashTag;
-        components.Add(explosive);
-        components.Add(new JsonObject { ["type"] = "ObjectFall", ["sleepOnStart"] = true, ["dragOn"] = drag, ["accelerationRate"] = 5 });
+        components.Append(explosive);
+        components.Append(new JsonObject { ["type"] = "ObjectFall", ["sleepOnStart"] = true, ["dragOn"] = drag, ["accelerationRate"] = 5 });
         var ball = Node(stem, "BALL", [x, y, 0], components);
         return Add(new JsonObject { ["name"] = holder, ["tag"] = CrashTag, ["position"] = new JsonArray(0, 0, 0), ["children"] = new JsonArray(ball) });
     }
@@ -290,8 +290,8 @@ public sealed partial class LessonBuilder(PropCatalog catalog, int number, strin
     public JsonObject Target(SceneNumber x, SceneNumber y, string tag = "TARGET", string picture = "target", IEnumerable<JsonObject>? extra = null)
     {
         var components = Sprite(picture);
-        components.Add(Box(picture, Standing.BlockDepth));
-        components.Add(new JsonObject { ["type"] = "ObjectTarget", ["enlargeScale"] = 1.3, ["audioAction"] = "sounds/bell" });
+        components.Append(Box(picture, Standing.BlockDepth));
+        components.Append(new JsonObject { ["type"] = "ObjectTarget", ["enlargeScale"] = 1.3, ["audioAction"] = "sounds/bell" });
         AddAll(components, extra);
         return Add(Node(UniqueName("target"), tag, [x, y, 0], components));
     }
@@ -320,6 +320,6 @@ public sealed partial class LessonBuilder(PropCatalog catalog, int number, strin
 
     private static void AddAll(JsonArray components, IEnumerable<JsonObject>? extra)
     {
-        foreach (var c in extra ?? []) components.Add(c);
+        foreach (var c in extra ?? []) components.Append(c);
     }
 }

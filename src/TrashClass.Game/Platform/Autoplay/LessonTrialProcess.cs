@@ -19,7 +19,8 @@ public static class LessonTrialProcess
         string program = Environment.ProcessPath ?? "dotnet";
         var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         // Run through the runtime's launcher, the game's own assembly comes first.
-        if (Path.GetFileNameWithoutExtension(program) == "dotnet" && Assembly.GetEntryAssembly()?.Location is { Length: > 0 } entry) start.ArgumentList.Add(entry);
+        if (Path.GetFileNameWithoutExtension(program) == "dotnet" && Assembly.GetEntryAssembly()?.GetName().Name is { } entry)
+            start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, entry + ".dll"));
         start.ArgumentList.Add(Option);
         start.ArgumentList.Add(lessonFile);
         // The check's problems come back in the player's language.
