@@ -44,6 +44,35 @@ public sealed class LessonKeysWindowTests(VirtualDisplay display) : IClassFixtur
     }
 
     [WindowFact(needsPointer: true)]
+    public void EscapeHoldsTheLessonUnderThePauseMenuEscapeGoesOnAndGiveUpLosesIt()
+    {
+        using var host = new HostProcess(display.Display!, null, "--data-dir", Path.Combine(folder, "data"), "--scene", "scene-01", "--seed", "1",
+            "--log-node", "button-resume", "--log-node", "button-give-up");
+        string window = display.FindWindow(host);
+        host.WaitForLine("scene-01 level 1 started");
+        host.WaitForLine("scene-01 play started");
+
+        Key(window, "Escape");
+        host.WaitForLine("Lesson paused: menu");
+        var resume = host.WaitForPlace("button-resume");
+        Tools.Run("xdotool", display.Display!, "mousemove", "--window", window, $"{resume.X}", $"{resume.Y}", "mousedown", "1", "sleep", "0.1", "mouseup", "1");
+        host.WaitForLine("Lesson resumed");
+
+        Key(window, "F1");
+        host.WaitForLine("Lesson paused: menu", 2);
+        Key(window, "Escape");
+        host.WaitForLine("Lesson resumed", 2);
+
+        Key(window, "Escape");
+        host.WaitForLine("Lesson paused: menu", 3);
+        var giveUp = host.WaitForPlace("button-give-up");
+        Tools.Run("xdotool", display.Display!, "mousemove", "--window", window, $"{giveUp.X}", $"{giveUp.Y}", "mousedown", "1", "sleep", "0.1", "mouseup", "1");
+        host.WaitForLine("Lesson given up");
+        Assert.DoesNotContain("ERROR", host.Output, StringComparison.Ordinal);
+        Assert.False(host.HasExited);
+    }
+
+    [WindowFact(needsPointer: true)]
     public void AScreenshotTheFolderDoesNotTakeIsAWordOnScreenAndTheLessonGoesOn()
     {
         string pictures = Path.Combine(folder, "pictures");

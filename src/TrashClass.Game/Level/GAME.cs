@@ -194,6 +194,20 @@ public class GAME : ObjBase, ILevelController
         foreach (var body in GetComponentsInChildren<RigidBody>(includeInactive: true)) body.Sleep();
     }
 
+    private void ThawScene()
+    {
+        BroadcastFreeze(Node, false);
+        foreach (var body in GetComponentsInChildren<RigidBody>(includeInactive: true)) body.WakeUp();
+    }
+
+    /// <summary>Stops the lesson where it is, clock and all, while a panel that needs frames of its own is up; false goes on.</summary>
+    public void Freeze(bool frozen)
+    {
+        if (!gameOn) return;
+        if (frozen) FreezeScene(); else ThawScene();
+        HoldClock(frozen);
+    }
+
     public void StartMove(Vector3 moveTo)
     {
         var camera = mainCam;
@@ -220,10 +234,10 @@ public class GAME : ObjBase, ILevelController
     public virtual void Go()
     {
         if (!blockerGone || !cameraArrived) return;
-        BroadcastFreeze(Node, false);
-        foreach (var body in GetComponentsInChildren<RigidBody>(includeInactive: true)) body.WakeUp();
+        ThawScene();
         startTime = Runtime.Clock.Time;
         gameOn = true;
+        Runtime.Log.Info(Node.Name + " play started");
         if (level > 0 && InterfaceMain.Instance?.interfaceGame is { } hud) hud.isStarted = true;
         // Started for the editor (--edit): the main scene is up, the editor comes next.
         if (level == 0) Editor.EditorSession.TakeStartRequest();
@@ -236,7 +250,9 @@ public class GAME : ObjBase, ILevelController
         if (gameTime >= timeCopper) GameOver();
     }
 
-    protected override void OnApplicationPause(bool paused)
+    protected override void OnApplicationPause(bool paused) => HoldClock(paused);
+
+    private void HoldClock(bool paused)
     {
         float now = Runtime.Clock.Time;
         if (paused)

@@ -50,10 +50,11 @@ public sealed class ControlKey : Component
     {
         if (IsAsking && PressedKey(Runtime.Input) is { } key)
         {
-            // Nothing after this reader acts on the key in this frame: it was given to the binding.
+            // Nothing after this reader acts on the key in this frame: it was given to the binding, or Escape gave up.
             Runtime.Input.Consume(key);
             StopAsking();
-            KeyBindings.Rebind(action, key);
+            if (key == Key.Escape) Runtime.Log.Info($"Settings: no new key for {action}");
+            else KeyBindings.Rebind(action, key);
         }
         var now = (KeyBindings.KeyFor(action), IsAsking, PUBLIC.language);
         if (shown == now) return;
@@ -67,13 +68,14 @@ public sealed class ControlKey : Component
         if (IsAsking) StopAsking();
     }
 
-    /// <summary>How a key cap reads.</summary>
+    /// <summary>How a key cap reads, in the player's language where the cap carries a word.</summary>
     public static string Caption(Key key) => key switch
     {
         >= Key.D0 and <= Key.D9 => ((int)(key - Key.D0)).ToString(System.Globalization.CultureInfo.InvariantCulture),
         Key.Escape => "Esc",
-        Key.PageUp => "Page Up",
-        Key.PageDown => "Page Down",
+        Key.Left or Key.Right or Key.Up or Key.Down or Key.Space or Key.Enter or Key.Backspace or Key.Tab
+            or Key.Insert or Key.Delete or Key.End or Key.PageUp or Key.PageDown or Key.Control
+            => RecordLocalization.getStringLoc("KEY_" + key.ToString().ToUpperInvariant()).getString(),
         _ => key.ToString(),
     };
 

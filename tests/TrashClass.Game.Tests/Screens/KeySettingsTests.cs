@@ -79,17 +79,56 @@ public sealed class KeySettingsTests : ShippedContentFixture
     }
 
     [Fact]
-    public void EscapeAskedForIsTakenAsTheKeyAndClosesNothing()
+    public void EscapeGivesUpTheKeyAskedForThenClosesThePageThenTheSettingsOneLayerAPress()
     {
+        var settings = InterfaceMain.Instance!.panelSettings!;
         mouse.ClickWhenLive(Settings("display-settings/keys"));
         mouse.ClickWhenLive(Settings("key-settings/key-menu/key"));
         Press(Key.Escape);
         Seconds(0.6f);
 
-        Assert.Equal(Key.Escape, KeyBindings.KeyFor(GameAction.Menu));
-        Assert.Equal(Key.F1, KeyBindings.KeyFor(GameAction.Back));
+        Assert.Equal((Key.F1, Key.Escape), (KeyBindings.KeyFor(GameAction.Menu), KeyBindings.KeyFor(GameAction.Back)));
+        Assert.Equal("F1", Caption(GameAction.Menu));
+        Assert.True(Settings("key-settings").ActiveInHierarchy);
         Assert.False(PanelQuit.Instance!.IsOn);
-        Assert.True(InterfaceMain.Instance!.panelSettings!.IsOn);
+
+        Press(Key.Escape);
+        Seconds(0.6f);
+        Assert.False(Settings("key-settings").ActiveInHierarchy);
+        Assert.True(settings.IsOn);
+        Assert.False(PanelQuit.Instance!.IsOn);
+
+        Press(Key.Escape);
+        Seconds(0.6f);
+        Assert.False(settings.IsOn);
+        Assert.False(PanelQuit.Instance!.IsOn);
+
+        Press(Key.Escape);
+        Seconds(0.6f);
+        Assert.True(PanelQuit.Instance!.IsOn);
+        Press(Key.Escape);
+        Seconds(0.6f);
+        Assert.False(PanelQuit.Instance!.IsOn);
+    }
+
+    public static TheoryData<Language, Key, string> KeyNames => new()
+    {
+        { Language.English, Key.Left, "Left" },
+        { Language.Russian, Key.Left, "Влево" },
+        { Language.Russian, Key.Space, "Пробел" },
+        { Language.Russian, Key.F11, "F11" },
+        { Language.Russian, Key.Escape, "Esc" },
+    };
+
+    [Theory]
+    [MemberData(nameof(KeyNames))]
+    public void KeyCapsReadInThePlayersLanguage(Language language, Key key, string shown)
+    {
+        PUBLIC.language = language;
+        KeyBindings.Rebind(GameAction.Restart, key);
+        mouse.ClickWhenLive(Settings("display-settings/keys"));
+        Frames(1);
+        Assert.Equal(shown, Caption(GameAction.Restart));
     }
 
     [Fact]
