@@ -170,9 +170,10 @@ public class GAME : ObjBase, ILevelController
     public void initBorderPhysic()
     {
         float rate = TouchObject.getRate();
-        // A window wider than the room shows more at the sides; the walls still keep things in the room.
+        // A window wider or taller than the room shows more around it; the walls still keep things near the room,
+        // no further below or above it than a 4:3 window shows.
         float w = MathF.Min(Runtime.SystemInfo.ScreenWidth / 2 * rate, Camera2D.targetWidth / 2);
-        float h = Runtime.SystemInfo.ScreenHeight / 2 * rate;
+        float h = MathF.Min(Runtime.SystemInfo.ScreenHeight / 2 * rate, Camera2D.targetHeight / 2);
         float half = WallThickness / 2f;
         AddWall("wall-bottom", new Vector2(2 * w, WallThickness), new Vector2(0, -h - half));
         AddWall("wall-top", new Vector2(2 * w, WallThickness), new Vector2(0, h + half));
