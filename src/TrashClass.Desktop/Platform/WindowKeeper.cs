@@ -33,7 +33,7 @@ internal sealed class WindowKeeper
     }
 
     /// <summary>
-    /// The window where the player left it, or centred on the primary display when no display shows that place.
+    /// The window (its frame's corner) where the player left it, or centred on the primary display when no display shows that place.
     /// Only once the device has sized the window: a place given before is lost when the window is sized.
     /// </summary>
     public void Place()
@@ -81,5 +81,6 @@ internal sealed class WindowKeeper
         graphics.ApplyChanges();
     }
 
-    private (Point Size, Point Position) Placement() => (window.ClientBounds.Size, window.Position);
+    // The frame's corner, the point a window is placed by: remembered as that, it opens where it was left.
+    private (Point Size, Point Position) Placement() => (window.ClientBounds.Size, WindowFrame.Corner(window));
 }
