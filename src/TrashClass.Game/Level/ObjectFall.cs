@@ -69,6 +69,8 @@ public class ObjectFall : TouchObject
         if (!input.MouseButton || input.TouchCount > 0) heldByMouse = false;
         bool dragged = dragOn && (heldByMouse || isTouchID(Node.Id));
         if (!dragged && dragFrames > 0) EndDrag();
+        // A ball asleep in the air wakes when tapped, and when the device leans: tilting moves it as dragging does.
+        if (sleep && useAccelerometer && accelerationRate > 0f && FallForce.Tilted()) sleep = false;
         if (sleep || body == null) return;
         var position = Node.Position;
         Vector3 force;
