@@ -100,6 +100,8 @@ internal static class BuiltInStrings
         new("task-topple", "Topple the towers onto what stands below", "Обрушь башни на то, что под ними"),
         new("MUSIC_VOLUME", "MUSIC", "МУЗЫКА"),
         new("EFFECTS_VOLUME", "SOUNDS", "ЗВУКИ"),
+        new("MASTER_VOLUME", "VOLUME", "ГРОМКОСТЬ"),
+        new("TXT_MUTE_BACKGROUND", "SILENT IN BACKGROUND", "ТИШИНА В ФОНЕ"),
         new("lesson_broken", "This lesson could not be opened.", "Этот урок не удалось открыть."),
         new("paused", "PAUSED\nclick to go on", "ПАУЗА\nщёлкни, чтобы продолжить"),
         new("TXT_PAUSED", "PAUSED", "ПАУЗА"),

@@ -6,7 +6,7 @@ using TrashClass.Engine.Input;
 namespace TrashClass.Game.Platform;
 
 /// <summary>
-/// The desktop's own settings, one JSON object: the window's size, place and mode, the two volumes and the
+/// The desktop's own settings, one JSON object: the window's size, place and mode, the volumes and the
 /// keys. What it does not know (a later version's settings, a hand-made note) is written back as it was read.
 /// </summary>
 public sealed class HostSettings
@@ -36,6 +36,10 @@ public sealed class HostSettings
     public float musicVolume = 1f;
 
     public float effectsVolume = 1f;
+
+    public float masterVolume = 1f;
+
+    public bool muteInBackground;
 
     /// <summary>The actions whose keys the file names.</summary>
     public Dictionary<GameAction, Key> keys = new();
@@ -84,6 +88,8 @@ public sealed class HostSettings
         document["fullScreen"] = fullScreen;
         document["musicVolume"] = musicVolume;
         document["effectsVolume"] = effectsVolume;
+        document["masterVolume"] = masterVolume;
+        document["muteInBackground"] = muteInBackground;
         if (document[KeysName] is not JsonObject keyTable) document[KeysName] = keyTable = new JsonObject();
         foreach (var (action, key) in keys) keyTable[action.ToString()] = key.ToString();
         return Encoding.UTF8.GetBytes(document.ToJsonString(new JsonSerializerOptions { WriteIndented = true }) + "\n");
@@ -104,6 +110,8 @@ public sealed class HostSettings
         }
         musicVolume = Volume(root, "musicVolume", bad);
         effectsVolume = Volume(root, "effectsVolume", bad);
+        masterVolume = Volume(root, "masterVolume", bad);
+        muteInBackground = Flag(root, "muteInBackground", bad);
         if (root[KeysName] is JsonObject table)
         {
             foreach (var (name, value) in table)
@@ -128,6 +136,14 @@ public sealed class HostSettings
         if (node is JsonValue v && v.TryGetValue<int>(out int value) && value >= min && value <= max) return value;
         bad.Add(name);
         return null;
+    }
+
+    private static bool Flag(JsonObject root, string name, List<string> bad)
+    {
+        if (root[name] is not { } node) return false;
+        if (node.GetValueKind() is JsonValueKind.True or JsonValueKind.False) return node.GetValue<bool>();
+        bad.Add(name);
+        return false;
     }
 
     private static float Volume(JsonObject root, string name, List<string> bad)

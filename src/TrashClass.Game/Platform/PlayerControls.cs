@@ -15,6 +15,12 @@ public sealed class PlayerControls(Log log) : IHostControls
 
     public float EffectsVolume { get; private set; } = 1f;
 
+    /// <summary>Over both the music and the effects.</summary>
+    public float MasterVolume { get; private set; } = 1f;
+
+    /// <summary>Silent while the window is in the background; off unless the player asks for it.</summary>
+    public bool MuteInBackground { get; private set; }
+
     public bool FullScreen { get; private set; }
 
     /// <summary>While a new key is being asked for, no action hears its key.</summary>
@@ -36,6 +42,21 @@ public sealed class PlayerControls(Log log) : IHostControls
         EffectsVolume = ClampVolume(effects);
         VolumesChanged?.Invoke();
     }
+
+    public void SetMaster(float master)
+    {
+        MasterVolume = ClampVolume(master);
+        VolumesChanged?.Invoke();
+    }
+
+    public void SetMuteInBackground(bool mute)
+    {
+        MuteInBackground = mute;
+        VolumesChanged?.Invoke();
+    }
+
+    /// <summary>What the host's whole mix is scaled by: the master volume, or nothing for a window in the background that is to be silent.</summary>
+    public float OutputGain(bool windowInFront) => MuteInBackground && !windowInFront ? 0f : MasterVolume;
 
     // A value that is no number at all (from a damaged settings file) counts as full volume.
     private static float ClampVolume(float value) => float.IsNaN(value) ? 1f : Math.Clamp(value, 0f, 1f);
