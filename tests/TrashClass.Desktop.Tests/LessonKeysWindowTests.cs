@@ -98,7 +98,8 @@ public sealed class LessonKeysWindowTests(VirtualDisplay display) : IClassFixtur
     {
         using var host = new HostProcess(display.Display!, null, "--data-dir", Path.Combine(folder, "data"), "--scene", "scene-08", "--seed", "1");
         string window = display.FindWindow(host);
-        host.WaitForLine("scene-08 play started");
+        host.WaitForLine("scene-08 level 8 started");
+        Thread.Sleep(1500);
 
         // The ball sits at (-290, -60) in a room 576 units high shown 720 pixels high; the bin is up and to the right.
         string[] drag = ["mousemove", "--window", window, "278", "435", "mousedown", "1", "sleep", "0.1"];

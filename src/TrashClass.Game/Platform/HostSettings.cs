@@ -15,6 +15,7 @@ public sealed class HostSettings
     public const int MaxWindowSide = 16384;
 
     private const string KeysName = "keys";
+    private const string PadName = "padButtons";
 
     private readonly JsonObject document;
 
@@ -43,6 +44,9 @@ public sealed class HostSettings
 
     /// <summary>The actions whose keys the file names.</summary>
     public Dictionary<GameAction, Key> keys = new();
+
+    /// <summary>The actions whose pad buttons the file names.</summary>
+    public Dictionary<GameAction, PadButtons> padButtons = new();
 
     /// <summary>
     /// Reads the file's text: none when it is no JSON object; a value that does not fit its setting keeps that
@@ -92,6 +96,9 @@ public sealed class HostSettings
         document["muteInBackground"] = muteInBackground;
         if (document[KeysName] is not JsonObject keyTable) document[KeysName] = keyTable = new JsonObject();
         foreach (var (action, key) in keys) keyTable[action.ToString()] = key.ToString();
+        if (padButtons.Count > 0 && document[PadName] is not JsonObject) document[PadName] = new JsonObject();
+        if (document[PadName] is JsonObject padTable)
+            foreach (var (action, button) in padButtons) padTable[action.ToString()] = button.ToString();
         return Encoding.UTF8.GetBytes(document.ToJsonString(new JsonSerializerOptions { WriteIndented = true }) + "\n");
     }
 
@@ -124,6 +131,17 @@ public sealed class HostSettings
             }
         }
         else if (root[KeysName] != null) bad.Add(KeysName);
+        if (root[PadName] is JsonObject pads)
+        {
+            foreach (var (name, value) in pads)
+            {
+                if (Named<GameAction>(name) is not { } action) continue;
+                if (value is JsonValue v && v.TryGetValue<string>(out var buttonName) && Named<PadButtons>(buttonName) is { } button && KeyBindings.IsBindable(button))
+                    padButtons[action] = button;
+                else bad.Add(PadName + "." + name);
+            }
+        }
+        else if (root[PadName] != null) bad.Add(PadName);
     }
 
     /// <summary>The member of that exact name; none for numbers and other spellings.</summary>

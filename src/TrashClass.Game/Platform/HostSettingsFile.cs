@@ -70,6 +70,7 @@ public sealed class HostSettingsFile
         SoundMix.SetMaster(Settings.masterVolume);
         SoundMix.SetMuteInBackground(Settings.muteInBackground);
         KeyBindings.Use(Settings.keys);
+        KeyBindings.UsePad(Settings.padButtons);
         WindowMode.StartIn(fullScreen);
         SoundMix.Changed += () =>
         {
@@ -82,6 +83,7 @@ public sealed class HostSettingsFile
         KeyBindings.Changed += () =>
         {
             Settings.keys = KeyBindings.All.ToDictionary();
+            Settings.padButtons = KeyBindings.AllPad.ToDictionary();
             dirty = true;
         };
         WindowMode.Changed += () =>

@@ -10,6 +10,7 @@ namespace TrashClass.Game.Platform;
 public sealed class PlayerControls(Log log) : IHostControls
 {
     private readonly Dictionary<GameAction, Key> keys = new(KeyBindings.Defaults);
+    private readonly Dictionary<GameAction, PadButtons> pad = new(KeyBindings.PadDefaults);
 
     public float MusicVolume { get; private set; } = 1f;
 
@@ -84,7 +85,36 @@ public sealed class PlayerControls(Log log) : IHostControls
         GameAction.Menu => input.GetKeyDown(Key.Menu),
         GameAction.Fullscreen => input.GetKeyDown(Key.Enter) && input.GetKey(Key.Alt),
         _ => false,
-    });
+    } || input.GetPadButtonDown(PadButtonFor(action)));
+
+    public PadButtons PadButtonFor(GameAction action) => pad.GetValueOrDefault(action);
+
+    public IEnumerable<KeyValuePair<GameAction, PadButtons>> AllPad => Enum.GetValues<GameAction>().Where(pad.ContainsKey).Select(a => KeyValuePair.Create(a, pad[a]));
+
+    /// <summary>The action takes the pad's button; an action that had it takes the old one instead (or none).</summary>
+    public void RebindPad(GameAction action, PadButtons button)
+    {
+        if (TakePad(action, button)) KeysChanged?.Invoke();
+    }
+
+    /// <summary>The stored pad buttons, over the defaults; the settings file's own, so it raises nothing.</summary>
+    public void UsePad(IEnumerable<KeyValuePair<GameAction, PadButtons>> stored)
+    {
+        pad.Clear();
+        foreach (var (action, button) in KeyBindings.PadDefaults) pad[action] = button;
+        foreach (var (action, button) in stored) TakePad(action, button);
+    }
+
+    // B and Start are the pad's back and menu for good, as a device's own keys are.
+    private bool TakePad(GameAction action, PadButtons button)
+    {
+        var old = PadButtonFor(action);
+        if (old == button || !KeyBindings.IsBindable(button) || action is GameAction.Back or GameAction.Menu) return false;
+        foreach (var other in pad.Where(p => p.Value == button).Select(p => p.Key).ToList())
+            if (old == PadButtons.None) pad.Remove(other); else pad[other] = old;
+        pad[action] = button;
+        return true;
+    }
 
     public void TakeWindowKeys(InputState input)
     {
@@ -107,8 +137,10 @@ public sealed class PlayerControls(Log log) : IHostControls
 
     public void ResetKeys()
     {
-        if (Enum.GetValues<GameAction>().All(a => keys[a] == KeyBindings.Defaults[a])) return;
+        if (Enum.GetValues<GameAction>().All(a => keys[a] == KeyBindings.Defaults[a]) && pad.Count == KeyBindings.PadDefaults.Count
+            && KeyBindings.PadDefaults.All(d => PadButtonFor(d.Key) == d.Value)) return;
         UseKeys([]);
+        UsePad([]);
         KeysChanged?.Invoke();
     }
 

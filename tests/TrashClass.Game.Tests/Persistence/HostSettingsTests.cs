@@ -25,6 +25,7 @@ public sealed class HostSettingsTests : GameFixture
         file.Apply(fullScreen: false);
 
         KeyBindings.Rebind(GameAction.Back, Key.Backspace);
+        KeyBindings.RebindPad(GameAction.Screenshot, PadButtons.X);
         SoundMix.Set(0.25f, 2f);
         SoundMix.SetMaster(0.5f);
         SoundMix.SetMuteInBackground(true);
@@ -44,6 +45,7 @@ public sealed class HostSettingsTests : GameFixture
         var again = HostSettingsFile.Open(SettingsPath);
         again.Apply(again.Settings.fullScreen);
         Assert.Equal(Key.Backspace, KeyBindings.KeyFor(GameAction.Back));
+        Assert.Equal((PadButtons.X, PadButtons.Y), (KeyBindings.PadButtonFor(GameAction.Screenshot), KeyBindings.PadButtonFor(GameAction.Restart)));
         Assert.Equal((0.25f, 1f), (SoundMix.musicVolume, SoundMix.effectsVolume));
         Assert.Equal((0.5f, true), (SoundMix.masterVolume, SoundMix.muteInBackground));
         Assert.True(WindowMode.FullScreen);
@@ -109,6 +111,8 @@ public sealed class HostSettingsTests : GameFixture
     [InlineData("""{ "keys": { "Back": "7" } }""", "keys.Back")]
     [InlineData("""{ "keys": { "Back": "Alt" } }""", "keys.Back")]
     [InlineData("""{ "keys": [] }""", "keys")]
+    [InlineData("""{ "padButtons": { "Restart": "A" } }""", "padButtons.Restart")]
+    [InlineData("""{ "padButtons": 3 }""", "padButtons")]
     public void AValueThatDoesNotFitKeepsItsDefaultAndIsNamed(string json, string named)
     {
         var settings = HostSettings.Parse(json, out string? problem)!;
