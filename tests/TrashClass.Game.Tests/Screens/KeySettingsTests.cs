@@ -172,6 +172,18 @@ public sealed class KeySettingsTests : ShippedContentFixture
     }
 
     [Fact]
+    public void TheLanguageSwitchKeepsTheSettingsOpenInTheNewLanguage()
+    {
+        var settings = InterfaceMain.Instance!.panelSettings!;
+        mouse.ClickWhenLive(Settings("language"));
+        Seconds(1f);
+        Assert.True(settings.IsOn && settings.Node.ActiveInHierarchy);
+        Assert.Equal(Language.Russian, PUBLIC.language);
+        Assert.Equal("НАСТРОЙКИ", Settings("title").GetComponent<Text>()!.text);
+        Assert.Equal("ВЫКЛ", Settings("background-settings/mute-in-background/text").GetComponent<Text>()!.text);
+    }
+
+    [Fact]
     public void TheFullScreenSwitchAndKeyShowTheSameMode()
     {
         var state = Settings("display-settings/fullscreen/text").GetComponent<Text>()!;
