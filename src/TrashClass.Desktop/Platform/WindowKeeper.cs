@@ -38,6 +38,7 @@ internal sealed class WindowKeeper
     /// </summary>
     public void Place()
     {
+        if (graphics.IsFullScreen) CoverDisplay();
         if (settings.Settings.windowPosition is not var (x, y) || graphics.IsFullScreen) return;
         var bounds = window.ClientBounds;
         var corner = WindowPlacement.OnScreen(new System.Drawing.Rectangle(x, y, bounds.Width, bounds.Height), Displays.All());
@@ -79,6 +80,17 @@ internal sealed class WindowKeeper
         if (!graphics.IsFullScreen) windowed = Placement();
         graphics.IsFullScreen = controls.FullScreen;
         graphics.ApplyChanges();
+        if (graphics.IsFullScreen) CoverDisplay();
+    }
+
+    /// <summary>Full screen over the display the window is on (the primary one when it is on none).</summary>
+    private void CoverDisplay()
+    {
+        var displays = Displays.All();
+        if (displays.Count == 0) return;
+        var centre = window.Position + new Point(window.ClientBounds.Width / 2, window.ClientBounds.Height / 2);
+        var display = displays.FirstOrDefault(d => d.Contains(centre.X, centre.Y), displays[0]);
+        FullScreenCover.Cover(window, display);
     }
 
     // The frame's corner, the point a window is placed by: remembered as that, it opens where it was left.
