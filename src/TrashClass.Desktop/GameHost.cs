@@ -178,7 +178,8 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
         settings.Update(runtime.Clock.RealTime);
         // The pad's cursor stands in for the system's pointer while the pad has it.
         if (IsMouseVisible == runtime.Input.Pad.Shown) IsMouseVisible = !runtime.Input.Pad.Shown;
-        audio.Update(controls.MusicVolume, controls.EffectsVolume);
+        float gain = controls.OutputGain(IsActive);
+        audio.Update(controls.MusicVolume * gain, controls.EffectsVolume * gain);
         framesRun++;
         if (runtime.QuitRequested) Exit();
         base.Update(gameTime);

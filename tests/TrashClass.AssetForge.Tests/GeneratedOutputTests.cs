@@ -53,6 +53,16 @@ public sealed class GeneratedOutputTests(GeneratedOutput output) : IClassFixture
     }
 
     [Fact]
+    public void TheBellALessonRingsByItselfIsNoLouderThanTheMusic()
+    {
+        static double Rms(short[] s) => Math.Sqrt(s.Average(x => (double)x * x));
+        var (_, music) = ReadPcm(File.ReadAllBytes(Path.Combine(output.Dir, "music.wav")));
+        var (_, bell) = ReadPcm(File.ReadAllBytes(Path.Combine(output.Dir, "sounds", "bell.wav")));
+        double overMusic = 20 * Math.Log10(Rms(bell) / Rms(music));
+        Assert.True(overMusic <= -6, $"the bell rings {overMusic:0.0} dB against the music");
+    }
+
+    [Fact]
     public void EverySoundIsMono16BitPcmWithAConsistentHeader()
     {
         foreach (var file in Directory.GetFiles(Path.Combine(output.Dir, "sounds"), "*.wav"))

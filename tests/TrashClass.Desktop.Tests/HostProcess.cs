@@ -79,9 +79,11 @@ public sealed class VirtualDisplay : IDisposable
 /// <summary>A fact that needs the virtual display; skipped with the reason when Xvfb is not installed.</summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
-    public WindowFactAttribute(bool needsPointer = false, bool needsClipboard = false)
+    public WindowFactAttribute(bool needsPointer = false, bool needsClipboard = false, bool needsWindowManager = false)
     {
         if (!VirtualDisplay.Available) Skip = "Xvfb is not installed (scripts/test.sh installs it): window tests skipped";
+        else if (needsWindowManager && (Tools.Find("openbox") == null || Tools.Find("xwininfo") == null))
+            Skip = "openbox or xwininfo is not installed (scripts/test.sh installs them): window manager test skipped";
         else if (needsPointer && Tools.Find("xdotool") == null) Skip = "xdotool is not installed (scripts/test.sh installs it): click test skipped";
         else if (needsClipboard && Tools.Find("xclip") == null) Skip = "xclip is not installed (scripts/test.sh installs it): clipboard test skipped";
     }

@@ -44,6 +44,35 @@ public sealed class LessonKeysWindowTests(VirtualDisplay display) : IClassFixtur
     }
 
     [WindowFact(needsPointer: true)]
+    public void EscapeHoldsTheLessonUnderThePauseMenuEscapeGoesOnAndGiveUpLosesIt()
+    {
+        using var host = new HostProcess(display.Display!, null, "--data-dir", Path.Combine(folder, "data"), "--scene", "scene-01", "--seed", "1",
+            "--log-node", "button-resume", "--log-node", "button-give-up");
+        string window = display.FindWindow(host);
+        host.WaitForLine("scene-01 level 1 started");
+        host.WaitForLine("scene-01 play started");
+
+        Key(window, "Escape");
+        host.WaitForLine("Lesson paused: menu");
+        var resume = host.WaitForPlace("button-resume");
+        Tools.Run("xdotool", display.Display!, "mousemove", "--window", window, $"{resume.X}", $"{resume.Y}", "mousedown", "1", "sleep", "0.1", "mouseup", "1");
+        host.WaitForLine("Lesson resumed");
+
+        Key(window, "F1");
+        host.WaitForLine("Lesson paused: menu", 2);
+        Key(window, "Escape");
+        host.WaitForLine("Lesson resumed", 2);
+
+        Key(window, "Escape");
+        host.WaitForLine("Lesson paused: menu", 3);
+        var giveUp = host.WaitForPlace("button-give-up");
+        Tools.Run("xdotool", display.Display!, "mousemove", "--window", window, $"{giveUp.X}", $"{giveUp.Y}", "mousedown", "1", "sleep", "0.1", "mouseup", "1");
+        host.WaitForLine("Lesson given up");
+        Assert.DoesNotContain("ERROR", host.Output, StringComparison.Ordinal);
+        Assert.False(host.HasExited);
+    }
+
+    [WindowFact(needsPointer: true)]
     public void AScreenshotTheFolderDoesNotTakeIsAWordOnScreenAndTheLessonGoesOn()
     {
         string pictures = Path.Combine(folder, "pictures");
@@ -76,16 +105,14 @@ public sealed class LessonKeysWindowTests(VirtualDisplay display) : IClassFixtur
         string[] drag = ["mousemove", "--window", window, "278", "435", "mousedown", "1", "sleep", "0.1"];
         for (int i = 0; i < 6; i++) drag = [.. drag, "mousemove_relative", "--", "130", "-25", "sleep", "0.02"];
         Tools.Run("xdotool", display.Display!, [.. drag, "sleep", "0.3", "mouseup", "1"]);
-        host.WaitForLine("------ ");
-        Thread.Sleep(500);
+        host.WaitForLine("------ drag of ");
 
-        // Each pulled frame logs the pull, the ball and the pointer: the pointer was far ahead and the ball still pulled.
-        var pulls = host.Output.Split('\n').Where(l => l.Contains("------ (", StringComparison.Ordinal))
-            .Select(l => l[(l.IndexOf("------ (", StringComparison.Ordinal) + 8)..].Split(')')[0].Split(", "))
-            .Select(p => System.Math.Sqrt(System.Math.Pow(double.Parse(p[0], System.Globalization.CultureInfo.InvariantCulture), 2)
-                + System.Math.Pow(double.Parse(p[1], System.Globalization.CultureInfo.InvariantCulture), 2)))
-            .ToArray();
-        Assert.True(pulls.Max() > 200, $"the longest pull was {pulls.Max():F0} units over {pulls.Length} frames");
+        // The drag's end says its longest pull: the pointer was far ahead and the ball still pulled.
+        string ended = host.Output.Split('\n').Last(l => l.Contains("------ drag of ", StringComparison.Ordinal));
+        double longest = double.Parse(ended[(ended.LastIndexOf(' ') + 1)..], System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True(longest > 200, ended);
+        // One line as the drag starts and one as it ends, not one a frame.
+        Assert.Equal(2, host.Occurrences("------ "));
         Assert.DoesNotContain("ERROR", host.Output, StringComparison.Ordinal);
     }
 

@@ -42,6 +42,27 @@ public sealed partial class SettingsWindowTests(VirtualDisplay display) : IClass
     }
 
     [WindowFact(needsPointer: true)]
+    public void FullScreenWithoutAWindowManagerCoversTheDisplayAndAWindowComesBackAsItWas()
+    {
+        using var host = new HostProcess(display.Display!, null, "--scene", "test-render", "--frames", "600", "--seed", "1", "--config-dir", config, "--size", "1280x720");
+        string window = display.FindWindow(host);
+        var windowed = (Position(window), Size(window));
+        Tools.Run("xdotool", display.Display!, "key", "--window", window, "F11");
+        host.WaitUntil(() => Size(window) == (1600, 900), "the window over the whole 1600x900 display");
+        Assert.Equal((0, 0), Position(window));
+        Tools.Run("xdotool", display.Display!, "key", "--window", window, "F11");
+        host.WaitUntil(() => Size(window) == (1280, 720), "the window at its own size again");
+        Assert.Equal(windowed, (Position(window), Size(window)));
+    }
+
+    private (int W, int H) Size(string window)
+    {
+        var match = SizeLine().Match(Tools.Run("xdotool", display.Display!, "getwindowgeometry", window));
+        Assert.True(match.Success, "no window size");
+        return (int.Parse(match.Groups[1].Value), int.Parse(match.Groups[2].Value));
+    }
+
+    [WindowFact(needsPointer: true)]
     public void AWindowLeftOffEveryDisplayComesBackCentredAndAMovedOneOpensWhereItWasLeft()
     {
         File.WriteAllText(SettingsFile, """{ "windowX": 4000, "windowY": 3000, "windowWidth": 1024, "windowHeight": 768 }""");
@@ -94,6 +115,9 @@ public sealed partial class SettingsWindowTests(VirtualDisplay display) : IClass
 
     [GeneratedRegex(@"Position: (-?\d+),(-?\d+)")]
     private static partial Regex PositionLine();
+
+    [GeneratedRegex(@"Geometry: (\d+)x(\d+)")]
+    private static partial Regex SizeLine();
 
     public void Dispose() => Directory.Delete(config, recursive: true);
 }

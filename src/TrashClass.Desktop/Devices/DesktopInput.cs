@@ -102,6 +102,11 @@ internal static class DesktopInput
         if (state.Buttons.A == ButtonState.Pressed) buttons |= PadButtons.A;
         if (state.Buttons.B == ButtonState.Pressed) buttons |= PadButtons.B;
         if (state.Buttons.Start == ButtonState.Pressed) buttons |= PadButtons.Start;
+        if (state.Buttons.X == ButtonState.Pressed) buttons |= PadButtons.X;
+        if (state.Buttons.Y == ButtonState.Pressed) buttons |= PadButtons.Y;
+        if (state.Buttons.Back == ButtonState.Pressed) buttons |= PadButtons.Back;
+        if (state.Buttons.LeftShoulder == ButtonState.Pressed) buttons |= PadButtons.LeftShoulder;
+        if (state.Buttons.RightShoulder == ButtonState.Pressed) buttons |= PadButtons.RightShoulder;
         if (state.DPad.Left == ButtonState.Pressed) buttons |= PadButtons.DPadLeft;
         if (state.DPad.Right == ButtonState.Pressed) buttons |= PadButtons.DPadRight;
         if (state.DPad.Up == ButtonState.Pressed) buttons |= PadButtons.DPadUp;

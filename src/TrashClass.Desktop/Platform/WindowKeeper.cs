@@ -33,11 +33,12 @@ internal sealed class WindowKeeper
     }
 
     /// <summary>
-    /// The window where the player left it, or centred on the primary display when no display shows that place.
+    /// The window (its frame's corner) where the player left it, or centred on the primary display when no display shows that place.
     /// Only once the device has sized the window: a place given before is lost when the window is sized.
     /// </summary>
     public void Place()
     {
+        if (graphics.IsFullScreen) CoverDisplay();
         if (settings.Settings.windowPosition is not var (x, y) || graphics.IsFullScreen) return;
         var bounds = window.ClientBounds;
         var corner = WindowPlacement.OnScreen(new System.Drawing.Rectangle(x, y, bounds.Width, bounds.Height), Displays.All());
@@ -79,7 +80,19 @@ internal sealed class WindowKeeper
         if (!graphics.IsFullScreen) windowed = Placement();
         graphics.IsFullScreen = controls.FullScreen;
         graphics.ApplyChanges();
+        if (graphics.IsFullScreen) CoverDisplay();
     }
 
-    private (Point Size, Point Position) Placement() => (window.ClientBounds.Size, window.Position);
+    /// <summary>Full screen over the display the window is on (the primary one when it is on none).</summary>
+    private void CoverDisplay()
+    {
+        var displays = Displays.All();
+        if (displays.Count == 0) return;
+        var centre = window.Position + new Point(window.ClientBounds.Width / 2, window.ClientBounds.Height / 2);
+        var display = displays.FirstOrDefault(d => d.Contains(centre.X, centre.Y), displays[0]);
+        FullScreenCover.Cover(window, display);
+    }
+
+    // The frame's corner, the point a window is placed by: remembered as that, it opens where it was left.
+    private (Point Size, Point Position) Placement() => (window.ClientBounds.Size, WindowFrame.Corner(window));
 }

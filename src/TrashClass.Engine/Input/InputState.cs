@@ -47,6 +47,7 @@ public sealed class InputState
     private Vector2 previousMouse;
     private bool previousMouseButton;
     private PadState pendingPad;
+    private PadButtons padButtons, previousPadButtons;
     private Vector3 deviceAcceleration = new(0, -1, 0);
     private float pendingScroll;
     private readonly System.Text.StringBuilder pendingTyped = new();
@@ -96,6 +97,12 @@ public sealed class InputState
     public bool GetKeyDown(Key key) => heldKeys.Contains(key) && !previousKeys.Contains(key);
 
     public bool GetKeyUp(Key key) => !heldKeys.Contains(key) && previousKeys.Contains(key);
+
+    /// <summary>Whether the pad's button went down in this frame.</summary>
+    public bool GetPadButtonDown(PadButtons button) => button != PadButtons.None && (padButtons & button) == button && (previousPadButtons & button) != button;
+
+    /// <summary>The pad's buttons that went down in this frame.</summary>
+    public PadButtons PadButtonsDown => padButtons & ~previousPadButtons;
 
     /// <summary>A press one reader has taken: for the rest of the frame the key no longer goes down.</summary>
     public void Consume(Key key) => previousKeys.Add(key);
@@ -165,6 +172,8 @@ public sealed class InputState
         heldKeys.UnionWith(pendingKeys);
         heldKeys.UnionWith(pressedOnce);
         pressedOnce.Clear();
+        previousPadButtons = padButtons;
+        padButtons = pendingPad.connected ? pendingPad.buttons : PadButtons.None;
         if (pendingPad.IsDown(PadButtons.B)) heldKeys.Add(Key.Back);
         if (pendingPad.IsDown(PadButtons.Start)) heldKeys.Add(Key.Menu);
 

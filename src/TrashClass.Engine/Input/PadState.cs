@@ -13,6 +13,12 @@ public enum PadButtons
     DPadRight = 16,
     DPadUp = 32,
     DPadDown = 64,
+    X = 128,
+    Y = 256,
+    /// <summary>The small button left of the middle (Back, Select, View).</summary>
+    Back = 512,
+    LeftShoulder = 1024,
+    RightShoulder = 2048,
 }
 
 /// <summary>

@@ -15,6 +15,12 @@ public sealed class Canvas : Component
     /// <summary>0 follows the window's width, 1 its height; in between blends the two (logarithmically).</summary>
     public float matchWidthOrHeight = 0.5f;
 
+    /// <summary>
+    /// Canvas units that stay in the window whatever its shape (the largest panel): the canvas never scales beyond
+    /// what keeps them in view. Zero each way keeps no such bound.
+    /// </summary>
+    public Vector2 fitSize;
+
     public int sortingOrder;
 
     /// <summary>Window pixels per canvas unit.</summary>
@@ -30,7 +36,10 @@ public sealed class Canvas : Component
         float logWidth = MathF.Log2(screen.X / referenceResolution.X);
         float logHeight = MathF.Log2(screen.Y / referenceResolution.Y);
         float match = System.Math.Clamp(matchWidthOrHeight, 0f, 1f);
-        return MathF.Pow(2f, logWidth + (logHeight - logWidth) * match);
+        float blended = MathF.Pow(2f, logWidth + (logHeight - logWidth) * match);
+        if (fitSize.X > 0) blended = MathF.Min(blended, screen.X / fitSize.X);
+        if (fitSize.Y > 0) blended = MathF.Min(blended, screen.Y / fitSize.Y);
+        return blended;
     }
 
     public Vector2 ScreenSize => new(Runtime.SystemInfo.ScreenWidth, Runtime.SystemInfo.ScreenHeight);

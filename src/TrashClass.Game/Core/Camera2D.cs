@@ -4,9 +4,9 @@ using TrashClass.Engine.Scene;
 namespace TrashClass.Game.Core;
 
 /// <summary>
-/// Sizes its orthographic camera so that 1024 world units are visible across on screens at least 4:3 wide,
-/// and 1024 units top to bottom on narrower ones. Wider than 16:9 it keeps the lessons' full 576 units of
-/// height and shows more at the sides instead: 1024 across would cut off the floor and the top row.
+/// Sizes its orthographic camera so that the whole room a lesson is built in, 1024 by 576 world units, is in view
+/// at every window shape: 1024 across on windows up to 16:9 wide (a taller one shows more above and below), and
+/// the full 576 units of height on wider ones (which show more at the sides).
 /// </summary>
 public class Camera2D : Component
 {
@@ -37,8 +37,7 @@ public class Camera2D : Component
     public static float ViewSize(float screenWidth, float screenHeight)
     {
         float aspect = screenHeight <= 0 ? 1f : screenWidth / screenHeight;
-        float target = targetWidth / targetHeight;
-        return aspect >= target ? MathF.Max(targetWidth * 0.5f / aspect, LessonHeight * 0.5f) : MathF.Max(targetWidth, targetHeight) * 0.5f;
+        return MathF.Max(targetWidth * 0.5f / aspect, LessonHeight * 0.5f);
     }
 
     private void Apply()

@@ -103,8 +103,8 @@ public sealed class ROOT : Component
     internal void CheckKeys()
     {
         var input = Runtime.Input;
-        // An open sprite menu or the share screen takes the back key for itself.
-        if (KeyBindings.Pressed(input, GameAction.Back) && !UI.PanelShare.CloseOnBack() && !UI.Menus.Menu.CloseOnBack()) OnBackKey();
+        // The open panel on top, or an open sprite menu, takes the back key for itself.
+        if (KeyBindings.Pressed(input, GameAction.Back) && !CloseTopmostLayer() && !UI.Menus.Menu.CloseOnBack()) OnBackKey();
         if (input.GetKeyDown(Key.Home)) Runtime.Log.Info("home");
         if (KeyBindings.Pressed(input, GameAction.Menu)) MessageManager(PUBLIC.MESSAGE_GAMEBREAK);
         if (KeyBindings.Pressed(input, GameAction.Restart) && PUBLIC.game is Level.GAME { IsDestroyed: false } game) game.Restart();
@@ -118,12 +118,13 @@ public sealed class ROOT : Component
         if (paused) UI.PanelPause.Instance?.Pause();
     }
 
-    /// <summary>Back closes the quit prompt, leaves the information scene for the map, gives up a lesson, else asks to quit.</summary>
+    private bool CloseTopmostLayer() => interfaceMain is { IsDestroyed: false } ui && UI.BackKeyLayers.CloseTopmost(ui.Node);
+
+    /// <summary>Back leaves the information scene for the map, opens a lesson's pause menu, else asks to quit.</summary>
     private static void OnBackKey()
     {
         var game = PUBLIC.game;
-        if (UI.PanelQuit.Instance is { IsOn: true } quit) quit.Hide();
-        else if (game == null || game.IsDestroyed || game.level <= 0) UI.PanelQuit.Instance?.Show();
+        if (game == null || game.IsDestroyed || game.level <= 0) UI.PanelQuit.Instance?.Show();
         // From the editor back to the player's lessons, and from them back to the information scene.
         else if (game.level == PUBLIC.levelEditor)
         {
@@ -133,6 +134,7 @@ public sealed class ROOT : Component
         else if (game.level == PUBLIC.levelMyLessons) PUBLIC.StartLevel(PUBLIC.levelInfo);
         // The information scene has no level row: nothing to lose, so back goes to the map.
         else if (Level.LEVELS.getLevelData(game.level) == null && game is not Level.GAME { PlayerRun: not null }) PUBLIC.StartLevel(0);
+        else if (UI.PanelPause.CanPause) UI.PanelPause.Instance?.OpenMenu();
         else game.GameAbort();
     }
 

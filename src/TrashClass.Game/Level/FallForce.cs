@@ -27,6 +27,12 @@ public static class FallForce
         return new Vector3(0f, -rate, 0f);
     }
 
+    /// <summary>How far from straight down the device must lean before a sleeping ball feels it, in degrees.</summary>
+    public const float WakingTilt = 10f;
+
+    /// <summary>Whether the device leans so that things fall somewhere else than straight down.</summary>
+    public static bool Tilted() => Get(1f).Y > -MathF.Cos(WakingTilt * MathF.PI / 180f);
+
     /// <summary>Half the screen in whole pixels, in world units.</summary>
     public static Vector2 HalfScreen()
     {

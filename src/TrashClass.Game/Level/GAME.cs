@@ -170,9 +170,10 @@ public class GAME : ObjBase, ILevelController
     public void initBorderPhysic()
     {
         float rate = TouchObject.getRate();
-        // A window wider than the room shows more at the sides; the walls still keep things in the room.
+        // A window wider or taller than the room shows more around it; the walls still keep things near the room,
+        // no further below or above it than a 4:3 window shows.
         float w = MathF.Min(Runtime.SystemInfo.ScreenWidth / 2 * rate, Camera2D.targetWidth / 2);
-        float h = Runtime.SystemInfo.ScreenHeight / 2 * rate;
+        float h = MathF.Min(Runtime.SystemInfo.ScreenHeight / 2 * rate, Camera2D.targetHeight / 2);
         float half = WallThickness / 2f;
         AddWall("wall-bottom", new Vector2(2 * w, WallThickness), new Vector2(0, -h - half));
         AddWall("wall-top", new Vector2(2 * w, WallThickness), new Vector2(0, h + half));
@@ -197,6 +198,20 @@ public class GAME : ObjBase, ILevelController
         BroadcastFreeze(Node, true);
         if (!holdBodies) return;
         foreach (var body in GetComponentsInChildren<RigidBody>(includeInactive: true)) body.Sleep();
+    }
+
+    private void ThawScene()
+    {
+        BroadcastFreeze(Node, false);
+        foreach (var body in GetComponentsInChildren<RigidBody>(includeInactive: true)) body.WakeUp();
+    }
+
+    /// <summary>Stops the lesson where it is, clock and all, while a panel that needs frames of its own is up; false goes on.</summary>
+    public void Freeze(bool frozen)
+    {
+        if (!gameOn) return;
+        if (frozen) FreezeScene(); else ThawScene();
+        HoldClock(frozen);
     }
 
     public void StartMove(Vector3 moveTo)
@@ -225,10 +240,10 @@ public class GAME : ObjBase, ILevelController
     public virtual void Go()
     {
         if (!blockerGone || !cameraArrived) return;
-        BroadcastFreeze(Node, false);
-        foreach (var body in GetComponentsInChildren<RigidBody>(includeInactive: true)) body.WakeUp();
+        ThawScene();
         startTime = Runtime.Clock.Time;
         gameOn = true;
+        Runtime.Log.Info(Node.Name + " play started");
         if (level > 0 && InterfaceMain.Instance?.interfaceGame is { } hud) hud.isStarted = true;
         // Started for the editor (--edit): the main scene is up, the editor comes next.
         if (level == 0) Editor.EditorSession.TakeStartRequest();
@@ -241,7 +256,9 @@ public class GAME : ObjBase, ILevelController
         if (gameTime >= timeCopper) GameOver();
     }
 
-    protected override void OnApplicationPause(bool paused)
+    protected override void OnApplicationPause(bool paused) => HoldClock(paused);
+
+    private void HoldClock(bool paused)
     {
         float now = Runtime.Clock.Time;
         if (paused)

@@ -30,6 +30,8 @@ public class ObjectFall : TouchObject
 
     /// <summary>A mouse press began on it: it follows the pointer until the button comes up, however far ahead the pointer runs.</summary>
     private bool heldByMouse;
+    private int dragFrames;
+    private float longestPull;
 
     protected override void Awake() => body = GetComponent<RigidBody>() ?? AddComponent<RigidBody>();
 
@@ -65,16 +67,23 @@ public class ObjectFall : TouchObject
     {
         var input = Runtime.Input;
         if (!input.MouseButton || input.TouchCount > 0) heldByMouse = false;
+        bool dragged = dragOn && (heldByMouse || isTouchID(Node.Id));
+        if (!dragged && dragFrames > 0) EndDrag();
+        // A ball asleep in the air wakes when tapped, and when the device leans: tilting moves it as dragging does.
+        if (sleep && useAccelerometer && accelerationRate > 0f && FallForce.Tilted()) sleep = false;
         if (sleep || body == null) return;
         var position = Node.Position;
         Vector3 force;
-        if (dragOn && (heldByMouse || isTouchID(Node.Id)))
+        if (dragged)
         {
             var point = getTouchPoint();
             var delta = new Vector2(point.X - position.X, point.Y - position.Y);
             float k = MathF.Min(2f, delta.Length() / 100f);
             force = new Vector3(delta * k, 0f);
-            Runtime.Log.Info("------ " + Show(delta) + ":" + Show(new Vector2(position.X, position.Y)) + " " + Show(new Vector2(point.X, point.Y)));
+            // One line as the drag starts and one as it ends: a line every frame would bury the log.
+            if (dragFrames == 0) Runtime.Log.Info("------ " + Show(delta) + ":" + Show(new Vector2(position.X, position.Y)) + " " + Show(new Vector2(point.X, point.Y)));
+            dragFrames++;
+            longestPull = MathF.Max(longestPull, delta.Length());
         }
         else force = FallForce.Get(accelerationRate, useAccelerometer);
 
@@ -90,6 +99,20 @@ public class ObjectFall : TouchObject
 
         if (killOutside && FallForce.IsOutside(position)) Delete();
         else if (lifeTime > 0f && Runtime.Clock.Time - startTime > lifeTime) Delete();
+    }
+
+    // A ball taken by its target while still held ends its drag too.
+    protected override void OnDestroy()
+    {
+        if (dragFrames > 0) EndDrag();
+        base.OnDestroy();
+    }
+
+    private void EndDrag()
+    {
+        Runtime.Log.Info(string.Create(CultureInfo.InvariantCulture, $"------ drag of {Node.Name} ended after {dragFrames} frames, longest pull {longestPull:F1}"));
+        dragFrames = 0;
+        longestPull = 0f;
     }
 
     private static string Show(Vector2 v) => string.Create(CultureInfo.InvariantCulture, $"({v.X:F1}, {v.Y:F1})");

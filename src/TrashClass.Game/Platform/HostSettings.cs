@@ -6,7 +6,7 @@ using TrashClass.Engine.Input;
 namespace TrashClass.Game.Platform;
 
 /// <summary>
-/// The desktop's own settings, one JSON object: the window's size, place and mode, the two volumes and the
+/// The desktop's own settings, one JSON object: the window's size, place and mode, the volumes and the
 /// keys. What it does not know (a later version's settings, a hand-made note) is written back as it was read.
 /// </summary>
 public sealed class HostSettings
@@ -15,6 +15,7 @@ public sealed class HostSettings
     public const int MaxWindowSide = 16384;
 
     private const string KeysName = "keys";
+    private const string PadName = "padButtons";
 
     private readonly JsonObject document;
 
@@ -37,8 +38,15 @@ public sealed class HostSettings
 
     public float effectsVolume = 1f;
 
+    public float masterVolume = 1f;
+
+    public bool muteInBackground;
+
     /// <summary>The actions whose keys the file names.</summary>
     public Dictionary<GameAction, Key> keys = new();
+
+    /// <summary>The actions whose pad buttons the file names.</summary>
+    public Dictionary<GameAction, PadButtons> padButtons = new();
 
     /// <summary>
     /// Reads the file's text: none when it is no JSON object; a value that does not fit its setting keeps that
@@ -86,8 +94,13 @@ public sealed class HostSettings
         document["fullScreen"] = fullScreen;
         document["musicVolume"] = musicVolume;
         document["effectsVolume"] = effectsVolume;
+        document["masterVolume"] = masterVolume;
+        document["muteInBackground"] = muteInBackground;
         if (document[KeysName] is not JsonObject keyTable) document[KeysName] = keyTable = new JsonObject();
         foreach (var (action, key) in keys) keyTable[action.ToString()] = key.ToString();
+        if (padButtons.Count > 0 && document[PadName] is not JsonObject) document[PadName] = new JsonObject();
+        if (document[PadName] is JsonObject padTable)
+            foreach (var (action, button) in padButtons) padTable[action.ToString()] = button.ToString();
         return Encoding.UTF8.GetBytes(document.ToJsonString(new JsonSerializerOptions { WriteIndented = true }) + "\n");
     }
 
@@ -106,6 +119,8 @@ public sealed class HostSettings
         }
         musicVolume = Volume(root, "musicVolume", bad);
         effectsVolume = Volume(root, "effectsVolume", bad);
+        masterVolume = Volume(root, "masterVolume", bad);
+        muteInBackground = Flag(root, "muteInBackground", bad);
         if (root[KeysName] is JsonObject table)
         {
             foreach (var (name, value) in table)
@@ -120,6 +135,17 @@ public sealed class HostSettings
             }
         }
         else if (root[KeysName] != null) bad.Add(KeysName);
+        if (root[PadName] is JsonObject pads)
+        {
+            foreach (var (name, value) in pads)
+            {
+                if (Named<GameAction>(name) is not { } action) continue;
+                if (value is JsonValue v && v.TryGetValue<string>(out var buttonName) && Named<PadButtons>(buttonName) is { } button && KeyBindings.IsBindable(button))
+                    padButtons[action] = button;
+                else bad.Add(PadName + "." + name);
+            }
+        }
+        else if (root[PadName] != null) bad.Add(PadName);
     }
 
     /// <summary>The member of that exact name; none for numbers and other spellings.</summary>
@@ -132,6 +158,14 @@ public sealed class HostSettings
         if (node is JsonValue v && v.TryGetValue<int>(out int value) && value >= min && value <= max) return value;
         bad.Add(name);
         return null;
+    }
+
+    private static bool Flag(JsonObject root, string name, List<string> bad)
+    {
+        if (root[name] is not { } node) return false;
+        if (node.GetValueKind() is JsonValueKind.True or JsonValueKind.False) return node.GetValue<bool>();
+        bad.Add(name);
+        return false;
     }
 
     private static float Volume(JsonObject root, string name, List<string> bad)

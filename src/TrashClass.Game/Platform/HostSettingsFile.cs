@@ -70,17 +70,23 @@ public sealed class HostSettingsFile
     public void Apply(bool fullScreen)
     {
         SoundMix.Set(Settings.musicVolume, Settings.effectsVolume);
+        SoundMix.SetMaster(Settings.masterVolume);
+        SoundMix.SetMuteInBackground(Settings.muteInBackground);
         KeyBindings.Use(Settings.keys);
+        KeyBindings.UsePad(Settings.padButtons);
         WindowMode.StartIn(fullScreen);
         SoundMix.Changed += () =>
         {
             Settings.musicVolume = SoundMix.musicVolume;
             Settings.effectsVolume = SoundMix.effectsVolume;
+            Settings.masterVolume = SoundMix.masterVolume;
+            Settings.muteInBackground = SoundMix.muteInBackground;
             dirty = true;
         };
         KeyBindings.Changed += () =>
         {
             Settings.keys = KeyBindings.All.ToDictionary();
+            Settings.padButtons = KeyBindings.AllPad.ToDictionary();
             dirty = true;
         };
         WindowMode.Changed += () =>

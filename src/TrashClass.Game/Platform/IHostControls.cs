@@ -9,6 +9,9 @@ public interface IHostControls
 
     float EffectsVolume { get; }
 
+    /// <summary>What the whole mix is scaled by, over the music's and the effects' volumes.</summary>
+    float OutputGain(bool windowInFront);
+
     bool FullScreen { get; }
 
     /// <summary>Raised when the player switched between full screen and a window; not when the host starts in a mode.</summary>

@@ -26,6 +26,17 @@ public static class KeyBindings
         [GameAction.Screenshot] = Key.F12,
     };
 
+    /// <summary>The pad's buttons for the actions that have one besides B (back) and Start (the menu), which stay.</summary>
+    internal static readonly IReadOnlyDictionary<GameAction, PadButtons> PadDefaults = new Dictionary<GameAction, PadButtons>
+    {
+        [GameAction.Restart] = PadButtons.Y,
+        [GameAction.Fullscreen] = PadButtons.Back,
+    };
+
+    /// <summary>Pad buttons a player can bind: not A (the tap), the d-pad (the cursor), B or Start.</summary>
+    public static bool IsBindable(PadButtons button) =>
+        button is PadButtons.X or PadButtons.Y or PadButtons.Back or PadButtons.LeftShoulder or PadButtons.RightShoulder;
+
     private static PlayerControls Controls => GameSession.Current.Controls;
 
     /// <summary>Raised after a key was bound or the defaults came back.</summary>
@@ -45,6 +56,33 @@ public static class KeyBindings
     public static Key KeyFor(GameAction action) => Controls.KeyFor(action);
 
     public static Key DefaultFor(GameAction action) => Defaults[action];
+
+    /// <summary>The pad's button of the action; none when it has none.</summary>
+    public static PadButtons PadButtonFor(GameAction action) => Controls.PadButtonFor(action);
+
+    /// <summary>How the pad's button of the action reads on the page of keys; empty when it has none.</summary>
+    public static string PadCaption(GameAction action) => action switch
+    {
+        GameAction.Back => "B",
+        GameAction.Menu => "Start",
+        _ => PadButtonFor(action) switch
+        {
+            PadButtons.None => "",
+            PadButtons.Back => "Select",
+            PadButtons.LeftShoulder => "LB",
+            PadButtons.RightShoulder => "RB",
+            var button => button.ToString(),
+        },
+    };
+
+    /// <summary>The action takes the pad's button; an action that had it takes the old one instead.</summary>
+    public static void RebindPad(GameAction action, PadButtons button) => Controls.RebindPad(action, button);
+
+    /// <summary>The stored pad buttons, over the defaults; the settings file's own, so it raises nothing.</summary>
+    public static void UsePad(IEnumerable<KeyValuePair<GameAction, PadButtons>> buttons) => Controls.UsePad(buttons);
+
+    /// <summary>Every action that has a pad button, with it.</summary>
+    public static IEnumerable<KeyValuePair<GameAction, PadButtons>> AllPad => Controls.AllPad;
 
     /// <summary>Every action with its key, in the actions' order.</summary>
     public static IEnumerable<KeyValuePair<GameAction, Key>> All => Controls.AllKeys;

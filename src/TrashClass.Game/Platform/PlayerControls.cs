@@ -10,10 +10,17 @@ namespace TrashClass.Game.Platform;
 public sealed class PlayerControls(Log log) : IHostControls
 {
     private readonly Dictionary<GameAction, Key> keys = new(KeyBindings.Defaults);
+    private readonly Dictionary<GameAction, PadButtons> pad = new(KeyBindings.PadDefaults);
 
     public float MusicVolume { get; private set; } = 1f;
 
     public float EffectsVolume { get; private set; } = 1f;
+
+    /// <summary>Over both the music and the effects.</summary>
+    public float MasterVolume { get; private set; } = 1f;
+
+    /// <summary>Silent while the window is in the background; off unless the player asks for it.</summary>
+    public bool MuteInBackground { get; private set; }
 
     public bool FullScreen { get; private set; }
 
@@ -36,6 +43,21 @@ public sealed class PlayerControls(Log log) : IHostControls
         EffectsVolume = ClampVolume(effects);
         VolumesChanged?.Invoke();
     }
+
+    public void SetMaster(float master)
+    {
+        MasterVolume = ClampVolume(master);
+        VolumesChanged?.Invoke();
+    }
+
+    public void SetMuteInBackground(bool mute)
+    {
+        MuteInBackground = mute;
+        VolumesChanged?.Invoke();
+    }
+
+    /// <summary>What the host's whole mix is scaled by: the master volume, or nothing for a window in the background that is to be silent.</summary>
+    public float OutputGain(bool windowInFront) => MuteInBackground && !windowInFront ? 0f : MasterVolume;
 
     // A value that is no number at all (from a damaged settings file) counts as full volume.
     private static float ClampVolume(float value) => float.IsNaN(value) ? 1f : Math.Clamp(value, 0f, 1f);
@@ -63,7 +85,36 @@ public sealed class PlayerControls(Log log) : IHostControls
         GameAction.Menu => input.GetKeyDown(Key.Menu),
         GameAction.Fullscreen => input.GetKeyDown(Key.Enter) && input.GetKey(Key.Alt),
         _ => false,
-    });
+    } || input.GetPadButtonDown(PadButtonFor(action)));
+
+    public PadButtons PadButtonFor(GameAction action) => pad.GetValueOrDefault(action);
+
+    public IEnumerable<KeyValuePair<GameAction, PadButtons>> AllPad => Enum.GetValues<GameAction>().Where(pad.ContainsKey).Select(a => KeyValuePair.Create(a, pad[a]));
+
+    /// <summary>The action takes the pad's button; an action that had it takes the old one instead (or none).</summary>
+    public void RebindPad(GameAction action, PadButtons button)
+    {
+        if (TakePad(action, button)) KeysChanged?.Invoke();
+    }
+
+    /// <summary>The stored pad buttons, over the defaults; the settings file's own, so it raises nothing.</summary>
+    public void UsePad(IEnumerable<KeyValuePair<GameAction, PadButtons>> stored)
+    {
+        pad.Clear();
+        foreach (var (action, button) in KeyBindings.PadDefaults) pad[action] = button;
+        foreach (var (action, button) in stored) TakePad(action, button);
+    }
+
+    // B and Start are the pad's back and menu for good, as a device's own keys are.
+    private bool TakePad(GameAction action, PadButtons button)
+    {
+        var old = PadButtonFor(action);
+        if (old == button || !KeyBindings.IsBindable(button) || action is GameAction.Back or GameAction.Menu) return false;
+        foreach (var other in pad.Where(p => p.Value == button).Select(p => p.Key).ToList())
+            if (old == PadButtons.None) pad.Remove(other); else pad[other] = old;
+        pad[action] = button;
+        return true;
+    }
 
     public void TakeWindowKeys(InputState input)
     {
@@ -91,8 +142,10 @@ public sealed class PlayerControls(Log log) : IHostControls
 
     public void ResetKeys()
     {
-        if (Enum.GetValues<GameAction>().All(a => keys[a] == KeyBindings.Defaults[a])) return;
+        if (Enum.GetValues<GameAction>().All(a => keys[a] == KeyBindings.Defaults[a]) && pad.Count == KeyBindings.PadDefaults.Count
+            && KeyBindings.PadDefaults.All(d => PadButtonFor(d.Key) == d.Value)) return;
         UseKeys([]);
+        UsePad([]);
         KeysChanged?.Invoke();
     }
 

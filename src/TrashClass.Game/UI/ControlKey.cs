@@ -9,8 +9,8 @@ using TrashClass.Game.Platform;
 namespace TrashClass.Game.UI;
 
 /// <summary>
-/// One action's key in the settings: a tap asks for a new key (a second tap gives up), and the next key
-/// pressed becomes the action's. One row asks at a time.
+/// One action's key and pad button in the settings: a tap asks for a new one (a second tap or Escape gives up), and
+/// the next key or pad button pressed becomes the action's. One row asks at a time.
 /// </summary>
 public sealed class ControlKey : Component
 {
@@ -30,7 +30,7 @@ public sealed class ControlKey : Component
     /// <summary>The key's name, or the request for one.</summary>
     public Text? text;
 
-    private (Key Key, bool Asking, Language Language)? shown;
+    private (Key Key, PadButtons Pad, bool Asking, Language Language)? shown;
 
     public bool IsAsking => asking == this;
 
@@ -50,16 +50,22 @@ public sealed class ControlKey : Component
     {
         if (IsAsking && PressedKey(Runtime.Input) is { } key)
         {
-            // Nothing after this reader acts on the key in this frame: it was given to the binding.
+            // Nothing after this reader acts on the key in this frame: it was given to the binding, or Escape gave up.
             Runtime.Input.Consume(key);
             StopAsking();
-            KeyBindings.Rebind(action, key);
+            if (key == Key.Escape) Runtime.Log.Info($"Settings: no new key for {action}");
+            else KeyBindings.Rebind(action, key);
         }
-        var now = (KeyBindings.KeyFor(action), IsAsking, PUBLIC.language);
+        else if (IsAsking && PressedPadButton(Runtime.Input) is { } button)
+        {
+            StopAsking();
+            KeyBindings.RebindPad(action, button);
+        }
+        var now = (KeyBindings.KeyFor(action), KeyBindings.PadButtonFor(action), IsAsking, PUBLIC.language);
         if (shown == now) return;
         shown = now;
-        if (pic != null) pic.color = now.Item2 ? Asking : Idle;
-        if (text != null) text.text = now.Item2 ? RecordLocalization.getStringLoc(AskKey).getString() : Caption(now.Item1);
+        if (pic != null) pic.color = now.Item3 ? Asking : Idle;
+        if (text != null) text.text = now.Item3 ? RecordLocalization.getStringLoc(AskKey).getString() : WithPad(Caption(now.Item1), KeyBindings.PadCaption(action));
     }
 
     protected override void OnDisable()
@@ -67,15 +73,27 @@ public sealed class ControlKey : Component
         if (IsAsking) StopAsking();
     }
 
-    /// <summary>How a key cap reads.</summary>
+    /// <summary>How a key cap reads, in the player's language where the cap carries a word.</summary>
     public static string Caption(Key key) => key switch
     {
         >= Key.D0 and <= Key.D9 => ((int)(key - Key.D0)).ToString(System.Globalization.CultureInfo.InvariantCulture),
         Key.Escape => "Esc",
-        Key.PageUp => "Page Up",
-        Key.PageDown => "Page Down",
+        Key.Left or Key.Right or Key.Up or Key.Down or Key.Space or Key.Enter or Key.Backspace or Key.Tab
+            or Key.Insert or Key.Delete or Key.End or Key.PageUp or Key.PageDown or Key.Control
+            => RecordLocalization.getStringLoc("KEY_" + key.ToString().ToUpperInvariant()).getString(),
         _ => key.ToString(),
     };
+
+    /// <summary>The key's name, and the pad's button after it where the action has one.</summary>
+    private static string WithPad(string key, string pad) => pad.Length == 0 ? key : key + " · " + pad;
+
+    private static PadButtons? PressedPadButton(InputState input)
+    {
+        var down = input.PadButtonsDown;
+        foreach (var button in Enum.GetValues<PadButtons>())
+            if (KeyBindings.IsBindable(button) && (down & button) == button) return button;
+        return null;
+    }
 
     private static Key? PressedKey(InputState input)
     {

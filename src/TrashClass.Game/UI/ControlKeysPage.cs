@@ -4,7 +4,7 @@ using TrashClass.Game.Platform;
 namespace TrashClass.Game.UI;
 
 /// <summary>The settings' page of keys: opened from the settings, closed back to them; its defaults button.</summary>
-public sealed class ControlKeysPage : Component
+public sealed class ControlKeysPage : Component, IClosesOnBack
 {
     public Node? page;
 
@@ -15,6 +15,12 @@ public sealed class ControlKeysPage : Component
     }
 
     public void CloseKeys() => page?.SetActive(false);
+
+    Node IClosesOnBack.Layer => page ?? Node;
+
+    bool IClosesOnBack.IsOpenForBack => page is { ActiveInHierarchy: true };
+
+    void IClosesOnBack.CloseOnBack() => CloseKeys();
 
     public void ResetKeys() => KeyBindings.ResetToDefaults();
 }

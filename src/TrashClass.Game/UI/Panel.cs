@@ -11,7 +11,7 @@ namespace TrashClass.Game.UI;
 /// Callers are called back once the animation has had time to finish, so screens can be chained.
 /// A show while a hide is still running takes the panel back: the hide never finishes and calls nothing.
 /// </summary>
-public class Panel : Component
+public class Panel : Component, IClosesOnBack
 {
     /// <summary>Every show and hide animation of a panel fits in this many seconds.</summary>
     public const float AnimationTime = 0.5f;
@@ -20,6 +20,9 @@ public class Panel : Component
 
     public AudioClip? onHideAudio;
 
+    /// <summary>Whether the back key closes the panel while it is up (the settings, a prompt), rather than leaving it to the screen under it.</summary>
+    public bool closesOnBack;
+
     private Animator? animator;
     private bool isOn;
     private CanvasGroup? canvasGroup;
@@ -27,6 +30,12 @@ public class Panel : Component
     private Wait? pendingHide;
 
     public bool IsOn => isOn;
+
+    Node IClosesOnBack.Layer => Node;
+
+    bool IClosesOnBack.IsOpenForBack => closesOnBack && isOn;
+
+    void IClosesOnBack.CloseOnBack() => Hide();
 
     protected CanvasGroup? Group => canvasGroup;
 

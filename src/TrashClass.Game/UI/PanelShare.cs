@@ -88,14 +88,6 @@ public sealed class PanelShare : Panel
         if (message == MESSAGE_SHARE) Open(null);
     }
 
-    /// <summary>The back key closes the screen when it is up.</summary>
-    public static bool CloseOnBack()
-    {
-        if (Instance is not { IsOn: true } shown) return false;
-        shown.Hide();
-        return true;
-    }
-
     /// <summary>Bound to the copy button.</summary>
     public void OnCopy()
     {

@@ -1,19 +1,21 @@
 using System.Numerics;
-using TrashClass.Engine.Audio;
 using TrashClass.Engine.Scene;
 using TrashClass.Engine.UI;
 using TrashClass.Game.Core;
 
 namespace TrashClass.Game.UI;
 
+/// <summary>Which of the player's volumes a slider sets.</summary>
+public enum VolumeKind { Effects, Music, Master }
+
 /// <summary>
 /// A volume slider of the settings: pressing on its track, or dragging along it with the button held, sets the
-/// music's or the effects' volume from where the pointer is; the fill and the knob show the volume in force.
+/// music's, the effects' or the master volume from where the pointer is; the fill and the knob show the volume in force.
 /// </summary>
 public sealed class VolumeSlider : Component
 {
     /// <summary>Whose volume this is.</summary>
-    public AudioBus bus;
+    public VolumeKind bus;
 
     /// <summary>The filled part, from the left end of the track.</summary>
     public RectTransform? fill;
@@ -24,7 +26,12 @@ public sealed class VolumeSlider : Component
 
     private RectTransform? track;
 
-    public float Value => bus == AudioBus.Music ? SoundMix.musicVolume : SoundMix.effectsVolume;
+    public float Value => bus switch
+    {
+        VolumeKind.Music => SoundMix.musicVolume,
+        VolumeKind.Master => SoundMix.masterVolume,
+        _ => SoundMix.effectsVolume,
+    };
 
     protected override void Start()
     {
@@ -53,8 +60,12 @@ public sealed class VolumeSlider : Component
         // Steps of a twentieth: a volume a player can find again.
         value = MathF.Round(value * 20f) / 20f;
         if (value == Value) return;
-        if (bus == AudioBus.Music) SoundMix.Set(value, SoundMix.effectsVolume);
-        else SoundMix.Set(SoundMix.musicVolume, value);
+        switch (bus)
+        {
+            case VolumeKind.Music: SoundMix.Set(value, SoundMix.effectsVolume); break;
+            case VolumeKind.Master: SoundMix.SetMaster(value); break;
+            default: SoundMix.Set(SoundMix.musicVolume, value); break;
+        }
     }
 
     private void Show()

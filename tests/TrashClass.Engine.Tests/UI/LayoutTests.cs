@@ -30,10 +30,16 @@ public class LayoutTests
     [InlineData(1280, 1024, 0.5f, 1.19257f)] // the square root of 1024/720
     [InlineData(1280, 1024, 0f, 1f)]
     [InlineData(1280, 1024, 1f, 1.42222f)]
-    public void TheCanvasScalesItsUnitsToTheWindow(int width, int height, float match, float scale)
+    // Kept to the size that must fit: the blend would be 1.7325 at 64:27, 1.4350 at 32:9 and 0.7660 at 2:3.
+    [InlineData(2560, 1080, 0.5f, 1.5f, true)]
+    [InlineData(2600, 730, 0.5f, 1.01389f, true)]
+    [InlineData(600, 900, 0.5f, 0.46875f, true)]
+    [InlineData(1920, 1080, 0.5f, 1.5f, true)]
+    public void TheCanvasScalesItsUnitsToTheWindow(int width, int height, float match, float scale, bool fitReference = false)
     {
         var ui = new UIFixture(width, height);
         ui.Canvas.matchWidthOrHeight = match;
+        if (fitReference) ui.Canvas.fitSize = new Vector2(1280, 720);
         var rect = ui.Rect("corner", new(0, 1), new(0, 1), new(0, 1), new(40, -30), new(200, 60));
 
         Assert.Equal(scale, ui.Canvas.scaleFactor, 4);

@@ -110,19 +110,31 @@ public sealed class FallTests : DestructionFixture
         Assert.True(body.velocity.Y < -50f);
     }
 
-    [Fact]
-    public void ASleepingFallerWaitsUntilTapped()
+    public static TheoryData<string, float, float, bool, bool> Wakings => new()
     {
-        Tilt(0f, 0f);
+        { "upright, untouched", 0f, -1f, false, false },
+        { "leant 5 degrees", 0.087f, -0.996f, false, false },
+        { "tapped", 0f, -1f, true, true },
+        { "tilted to the left", -0.7f, -0.7f, false, true },
+        { "turned upside down", 0f, 1f, false, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Wakings))]
+    public void ASleepingFallerWaitsUntilTappedOrTilted(string how, float ax, float ay, bool tapped, bool moves)
+    {
+        Tilt(0f, -1f);
         var node = Sprite("props", "ball", new Vector3(0, 100, 0));
         node.AddComponent<SphereCollider>();
         var fall = node.AddComponent<ObjectFall>();
         fall.sleepOnStart = true;
         Seconds(0.5f);
         Assert.Equal(100f, node.Position.Y, 1);
-        fall.activateOnTap();
+        Tilt(ax, ay);
+        if (tapped) fall.activateOnTap();
         Seconds(0.5f);
-        Assert.True(node.Position.Y < 90f);
+        var moved = Vector3.Distance(node.Position, new Vector3(0, 100, 0));
+        Assert.True(moves == moved > 10f, $"{how}: moved {moved:0.0}");
     }
 
     [Fact]

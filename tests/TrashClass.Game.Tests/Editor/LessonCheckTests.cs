@@ -26,9 +26,9 @@ public sealed class LessonCheckTests : ShippedContentFixture
     }
 
     [Theory]
-    [InlineData(-450f, 250f, "Under the HUD at 1280x720, 1280x800, 1024x768, 1680x720.")]
-    [InlineData(700f, 100f, "Off screen at 1280x720, 1280x800, 1024x768, 1680x720.")]
-    [InlineData(100f, 270f, "Off screen at 1280x720, 1680x720.")]
+    [InlineData(-450f, 250f, "Under the HUD at 1280x720, 1280x800, 1680x720, 2560x1080.")]
+    [InlineData(700f, 100f, "Off screen at 1280x720, 1280x800, 1024x768, 1680x720, 600x900, 960x1080, 1080x1080, 2560x1080.")]
+    [InlineData(100f, 270f, "Off screen at 1280x720, 1680x720, 2560x1080, 2600x730.")]
     public void SomethingThatCountsUnderTheHudOrOffScreenIsToldAtTheThing(float x, float y, string expected)
     {
         var editor = EditorKit.NewEditor();

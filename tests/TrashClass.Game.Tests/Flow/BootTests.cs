@@ -217,7 +217,7 @@ public sealed class BootTests : ShippedContentFixture
     }
 
     [Fact]
-    public void TheBackKeyAbortsALessonAsLost()
+    public void TheBackKeyInALessonOpensThePauseMenuAndGivesNothingUp()
     {
         var game = StartLesson();
         Seconds(1.2f);
@@ -226,10 +226,10 @@ public sealed class BootTests : ShippedContentFixture
         Runtime.Input.PressKey(Key.Back);
         Frames(1);
 
-        Assert.False(game.IsPlaying);
-        Assert.Equal(game.timeCopper + 1, game.gameTime);
-        Assert.Equal(1, ACCOUNT.GetFailsInRow("scene-01"));
-        Assert.True(InterfaceMain.Instance!.panelFail!.IsOn);
+        Assert.True(PanelPause.Instance!.IsMenu);
+        Assert.True(game.IsPlaying);
+        Assert.Equal(0, ACCOUNT.GetFailsInRow("scene-01"));
+        Assert.False(InterfaceMain.Instance!.panelFail!.IsOn);
         Assert.False(PanelQuit.Instance!.IsOn);
     }
 

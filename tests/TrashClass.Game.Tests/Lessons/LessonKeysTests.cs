@@ -17,7 +17,13 @@ public sealed class LessonKeysTests : ShippedContentFixture
 {
     private readonly Autoplayer player;
 
-    public LessonKeysTests() => player = new Autoplayer(Runtime);
+    private readonly UiDriver mouse;
+
+    public LessonKeysTests()
+    {
+        player = new Autoplayer(Runtime);
+        mouse = new UiDriver(Runtime, player.Tick);
+    }
 
     private GAME StartLesson(int level)
     {
@@ -83,7 +89,8 @@ public sealed class LessonKeysTests : ShippedContentFixture
         Assert.Equal(0, PUBLIC.game!.level);
 
         var game = player.Start(1);
-        Press(Key.Back);
+        game.GameAbort();
+        Seconds(1f);
         Assert.True(Fail.IsOn);
         Press(Key.R);
         Seconds(1f);
@@ -145,7 +152,7 @@ public sealed class LessonKeysTests : ShippedContentFixture
     }
 
     [Fact]
-    public void PEndsThePauseAndBackOrRDuringItActAsInPlay()
+    public void PEndsThePauseBackTurnsItIntoTheMenuAndRDuringItActsAsInPlay()
     {
         var game = StartLesson(1);
         var layer = PanelPause.Instance!;
@@ -167,6 +174,9 @@ public sealed class LessonKeysTests : ShippedContentFixture
 
         Press(Key.P);
         Press(Key.Back);
+        Assert.True(layer.IsMenu);
+        Assert.False(layer.Node.Find("text")!.ActiveSelf);
+        mouse.Click(layer.menu!.Find("button-give-up")!);
         Assert.False(layer.IsOn);
         Assert.False(again.IsPlaying);
         Assert.True(Fail.IsOn);
@@ -177,6 +187,115 @@ public sealed class LessonKeysTests : ShippedContentFixture
         Runtime.SetPaused(true);
         Assert.False(layer.IsOn);
         Runtime.SetPaused(false);
+    }
+
+    public enum MenuOpener { Escape, MenuKey, PadStart }
+
+    private void Open(MenuOpener by)
+    {
+        if (by == MenuOpener.PadStart)
+        {
+            Runtime.Input.SetPad(new PadState(true, Vector2.Zero, Vector2.Zero, 0f, 0f, PadButtons.Start));
+            player.Tick();
+            Runtime.Input.SetPad(PadState.Unplugged);
+            player.Tick();
+        }
+        else Press(by == MenuOpener.Escape ? Key.Escape : Key.F1);
+    }
+
+    public static TheoryData<MenuOpener, Language> Openers => new()
+    {
+        { MenuOpener.Escape, Language.English },
+        { MenuOpener.MenuKey, Language.Russian },
+        { MenuOpener.PadStart, Language.English },
+    };
+
+    [Theory]
+    [MemberData(nameof(Openers))]
+    public void ThePauseMenuHoldsTheLessonInTheLanguageAndEscapeOrResumeGoesOn(MenuOpener by, Language language)
+    {
+        var game = StartLesson(1);
+        PUBLIC.language = language;
+        int left = player.LiveTargets().Count();
+        Open(by);
+        var layer = PanelPause.Instance!;
+        Assert.True(layer.IsMenu);
+        float played = game.gameTime;
+        Frames(60);
+        Assert.Equal(played, game.gameTime);
+        string[] captions = [.. new[] { "title", "button-resume/text", "button-restart/text", "button-settings/text", "button-give-up/text" }
+            .Select(path => layer.menu!.Find(path)!.GetComponent<Text>()!.text)];
+        Assert.Equal(language == Language.Russian
+            ? ["ПАУЗА", "ПРОДОЛЖИТЬ", "ЗАНОВО", "НАСТРОЙКИ", "СДАТЬСЯ"]
+            : ["PAUSED", "RESUME", "RESTART", "SETTINGS", "GIVE UP"], captions);
+        // A click beside the buttons goes to nothing: the menu stays.
+        mouse.ClickAt(new Vector2(5, 5));
+        Assert.True(layer.IsMenu);
+
+        Press(Key.Escape);
+        Assert.False(layer.IsOn);
+        Assert.True(game.IsPlaying);
+        Open(by);
+        mouse.Click(layer.menu!.Find("button-resume")!);
+        Assert.False(layer.IsOn);
+        Frames(10);
+        Assert.True(game.IsPlaying);
+        Assert.Equal(left, player.LiveTargets().Count());
+        Assert.Equal(0, ACCOUNT.GetFailsInRow("scene-01"));
+    }
+
+    [Fact]
+    public void ThePauseMenuRestartsOrGivesUpCountedAsTheKeysDo()
+    {
+        var first = StartLesson(1);
+        Press(Key.Escape);
+        mouse.Click(PanelPause.Instance!.menu!.Find("button-restart")!);
+        Assert.False(PanelPause.Instance.IsOn);
+        Assert.False(first.IsPlaying);
+        Assert.Equal(1, ACCOUNT.GetFailsInRow("scene-01"));
+        Seconds(1.5f);
+        var again = Assert.IsType<GAME>(PUBLIC.game);
+        Assert.NotSame(first, again);
+        Assert.True(again.IsPlaying);
+        Assert.False(Fail.IsOn);
+
+        Press(Key.Escape);
+        mouse.Click(PanelPause.Instance.menu!.Find("button-give-up")!);
+        Assert.False(again.IsPlaying);
+        Assert.Equal(again.timeCopper + 1, again.gameTime);
+        Assert.Equal(2, ACCOUNT.GetFailsInRow("scene-01"));
+        Seconds(1f);
+        Assert.True(Fail.IsOn);
+    }
+
+    [Fact]
+    public void SettingsFromThePauseMenuKeepTheLessonStillAndClosingThemBringsTheMenuBack()
+    {
+        var game = StartLesson(1);
+        Press(Key.Escape);
+        var layer = PanelPause.Instance!;
+        mouse.Click(layer.menu!.Find("button-settings")!);
+        var settings = InterfaceMain.Instance!.panelSettings!;
+        Seconds(1f);
+        Assert.True(settings.IsOn);
+        Assert.False(layer.IsOn);
+        float played = game.gameTime;
+        int left = player.LiveTargets().Count();
+        Seconds(2f);
+        Assert.Equal(played, game.gameTime);
+        Assert.Equal(left, player.LiveTargets().Count());
+
+        // Escape closes the settings first, and the menu is there again over the held lesson.
+        Press(Key.Escape);
+        Seconds(1f);
+        Assert.False(settings.IsOn);
+        Assert.True(layer.IsMenu);
+        Assert.False(PanelQuit.Instance!.IsOn);
+        Press(Key.Escape);
+        Assert.False(layer.IsOn);
+        Seconds(1f);
+        Assert.True(game.IsPlaying);
+        Assert.InRange(game.gameTime, played, played + 1.1f);
     }
 
     private sealed class SavingCapture : IScreenCapture

@@ -25,7 +25,10 @@ public sealed class HostSettingsTests : GameFixture
         file.Apply(fullScreen: false);
 
         KeyBindings.Rebind(GameAction.Back, Key.Backspace);
+        KeyBindings.RebindPad(GameAction.Screenshot, PadButtons.X);
         SoundMix.Set(0.25f, 2f);
+        SoundMix.SetMaster(0.5f);
+        SoundMix.SetMuteInBackground(true);
         WindowMode.Toggle();
         file.WindowPlaced((1100, 700), (40, 50));
         file.Update(now: 10);
@@ -36,12 +39,15 @@ public sealed class HostSettingsTests : GameFixture
         Assert.Equal("Backspace", (string?)json["keys"]!["Back"]);
         Assert.Equal(0.25f, (float)json["musicVolume"]!);
         Assert.Equal(1f, (float)json["effectsVolume"]!);
+        Assert.Equal((0.5f, true), ((float)json["masterVolume"]!, (bool)json["muteInBackground"]!));
 
         StartNewGame();
         var again = HostSettingsFile.Open(SettingsPath);
         again.Apply(again.Settings.fullScreen);
         Assert.Equal(Key.Backspace, KeyBindings.KeyFor(GameAction.Back));
+        Assert.Equal((PadButtons.X, PadButtons.Y), (KeyBindings.PadButtonFor(GameAction.Screenshot), KeyBindings.PadButtonFor(GameAction.Restart)));
         Assert.Equal((0.25f, 1f), (SoundMix.musicVolume, SoundMix.effectsVolume));
+        Assert.Equal((0.5f, true), (SoundMix.masterVolume, SoundMix.muteInBackground));
         Assert.True(WindowMode.FullScreen);
         Assert.Equal(((1100, 700), (40, 50)), (again.Settings.windowSize!.Value, again.Settings.windowPosition!.Value));
     }
@@ -99,11 +105,15 @@ public sealed class HostSettingsTests : GameFixture
     [InlineData("""{ "musicVolume": 3 }""", "musicVolume")]
     [InlineData("""{ "effectsVolume": "loud" }""", "effectsVolume")]
     [InlineData("""{ "fullScreen": "yes" }""", "fullScreen")]
+    [InlineData("""{ "masterVolume": -1 }""", "masterVolume")]
+    [InlineData("""{ "muteInBackground": 1 }""", "muteInBackground")]
     [InlineData("""{ "keys": { "Back": "NoSuchKey" } }""", "keys.Back")]
     [InlineData("""{ "keys": { "Back": "7" } }""", "keys.Back")]
     [InlineData("""{ "keys": { "Back": "Alt" } }""", "keys.Back")]
     [InlineData("""{ "keys": [] }""", "keys")]
     [InlineData("""{ "keys": { "Back": "Home" } }""", "keys.Back")]
+    [InlineData("""{ "padButtons": { "Restart": "A" } }""", "padButtons.Restart")]
+    [InlineData("""{ "padButtons": 3 }""", "padButtons")]
     public void AValueThatDoesNotFitKeepsItsDefaultAndIsNamed(string json, string named)
     {
         var settings = HostSettings.Parse(json, out string? problem)!;

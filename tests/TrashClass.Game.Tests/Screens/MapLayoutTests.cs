@@ -22,7 +22,7 @@ public sealed class MapLayoutTests : ShippedContentFixture
     }
 
     [Theory]
-    [MemberData(nameof(Layout.Shapes), MemberType = typeof(Layout))]
+    [MemberData(nameof(Layout.MapShapes), MemberType = typeof(Layout))]
     public void TheSideColumnsCoverNoCellAndNoOtherColumnOnEveryShape(int width, int height)
     {
         Runtime.SystemInfo.ScreenWidth = width;
@@ -54,6 +54,31 @@ public sealed class MapLayoutTests : ShippedContentFixture
         Assert.InRange(Layout.OnScreen(map.items[44].Node).center.Y, 0f, height);
         scroll.MoveBy(100000f);
         Assert.InRange(Layout.OnScreen(map.items[0].Node).center.Y, 0f, height);
+    }
+
+    [Theory]
+    [MemberData(nameof(Layout.Shapes), MemberType = typeof(Layout))]
+    public void EveryPanelAndItsCloseButtonFitTheWindowOnEveryShape(int width, int height)
+    {
+        Runtime.SystemInfo.ScreenWidth = width;
+        Runtime.SystemInfo.ScreenHeight = height;
+        Runtime.SceneLoader.LoadScene("loading");
+        Seconds(2f);
+        var ui = Game.Core.InterfaceMain.Instance!;
+        var screen = new Rect(0, 0, width, height);
+        var pause = PanelPause.Instance!;
+        pause.menu!.SetActive(true);
+        pause.Node.SetActive(true);
+        Panel[] panels = [ui.panelSettings!, ui.panelWin!, ui.panelFail!, ui.panelLevelUp!, PanelQuit.Instance!];
+        foreach (var panel in panels) panel.Show();
+        ui.panelSettings!.Node.Find("frame/key-settings")!.SetActive(true);
+        Seconds(1f);
+        var faults = new List<string>();
+        foreach (var root in panels.Select(p => p.Node).Append(pause.menu))
+            foreach (var graphic in root.GetComponentsInChildren<Graphic>())
+                if (!Layout.Inside(Layout.OnScreen(graphic.Node), screen))
+                    faults.Add($"{graphic.Node.Path} at {Layout.OnScreen(graphic.Node)}");
+        Assert.True(faults.Count == 0, $"{width}x{height}:\n" + string.Join("\n", faults));
     }
 
     private static Rect Bounds(Node part)

@@ -128,10 +128,12 @@ public sealed class PlayerWalkTests : ShippedContentFixture
         Assert.True(Map.items[1].selector!.ActiveSelf);
         Assert.False(Map.items[0].selector!.ActiveSelf);
 
-        // Lesson 2, given up with the back key: the fail panel.
+        // Lesson 2, given up from the pause menu the back key opens: the fail panel.
         OpenFromMap(2);
         Runtime.Input.PressKey(Key.Back);
         player.Tick();
+        Assert.True(PanelPause.Instance!.IsMenu);
+        mouse.Click(PanelPause.Instance.menu!.Find("button-give-up")!);
         var fail = Ui.panelFail!;
         Assert.True(fail.IsOn);
         Assert.False(Ui.panelWin!.IsOn);

@@ -90,7 +90,10 @@ public sealed class SoakTests(ITestOutputHelper output) : ShippedContentFixture
                 break;
             case Ending.Aborted:
                 for (int i = 0; i < 30; i++) player.Tick();
+                // Back opens the pause menu; GIVE UP there ends the run.
                 Runtime.Input.PressKey(Key.Back);
+                player.Tick();
+                PanelPause.Instance!.menu!.Find("button-give-up")!.GetComponent<Engine.UI.Button>()!.Press();
                 for (int i = 0; i < 120 && game.IsPlaying; i++) player.Tick();
                 break;
         }

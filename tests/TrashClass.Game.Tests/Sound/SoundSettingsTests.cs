@@ -74,5 +74,34 @@ public sealed class SoundSettingsTests : HeardSoundsFixture
         SoundMix.Set(0.6f, 0.4f);
         Player.Tick();
         Assert.Equal(0.6f, Control("music-volume/slider/track/fill").GetComponent<RectTransform>()!.anchorMax.X);
+
+        // The master volume over both, and what the host's whole mix is scaled by.
+        Mouse.ClickAt(OnTrack("master-volume", 0.75f));
+        Assert.Equal((0.6f, 0.4f, 0.75f), (SoundMix.musicVolume, SoundMix.effectsVolume, SoundMix.masterVolume));
+        Assert.Equal(0.75f, GameSession.Current.Controls.OutputGain(windowInFront: false));
+    }
+
+    public static TheoryData<bool, bool, float> Gains => new()
+    {
+        { false, true, 0.75f },
+        { false, false, 0.75f },
+        { true, true, 0.75f },
+        { true, false, 0f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Gains))]
+    public void TheSilentInBackgroundSwitchMutesOnlyAWindowInTheBackground(bool switchOn, bool windowInFront, float gain)
+    {
+        OpenSettings();
+        SoundMix.SetMaster(0.75f);
+        var toggle = Settings.Find("frame/background-settings/mute-in-background")!;
+        Assert.False(SoundMix.muteInBackground);
+        Assert.Equal("OFF", toggle.Find("text")!.GetComponent<Text>()!.text);
+        if (switchOn) Mouse.ClickWhenLive(toggle);
+        Player.Tick();
+        Assert.Equal(switchOn, SoundMix.muteInBackground);
+        Assert.Equal(switchOn ? "ON" : "OFF", toggle.Find("text")!.GetComponent<Text>()!.text);
+        Assert.Equal(gain, GameSession.Current.Controls.OutputGain(windowInFront));
     }
 }

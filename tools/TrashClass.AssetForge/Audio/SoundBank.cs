@@ -30,11 +30,18 @@ internal static class SoundBank
         ("pop", Pop),
     ];
 
+    /// <summary>
+    /// Peaks of the sounds a lesson plays by itself, over and over, whatever the player does: they sit at about the
+    /// music's loudness rather than 11 dB over it, as the player's own smashes do.
+    /// </summary>
+    private static readonly Dictionary<string, float> AmbientPeaks = new() { ["bell"] = 0.25f };
+
     public static JobOutput Job()
     {
         var output = new JobOutput();
         var made = new (string Name, float[] Samples)[Sounds.Length];
-        Parallel.For(0, Sounds.Length, i => made[i] = (Sounds[i].Name, Wave.Finish(Sounds[i].Make())));
+        Parallel.For(0, Sounds.Length, i => made[i] = (Sounds[i].Name,
+            Wave.Finish(Sounds[i].Make(), AmbientPeaks.GetValueOrDefault(Sounds[i].Name, Wave.DefaultPeak))));
         foreach (var (name, samples) in made)
         {
             output.Files.Add(($"sounds/{name}.wav", Wave.Encode(samples)));

@@ -30,8 +30,12 @@ internal static class Wave
         return stream.ToArray();
     }
 
+    /// <summary>Where a sound's loudest sample is put: about -1 dBFS.</summary>
+    public const float DefaultPeak = 0.89f;
+
     /// <summary>Scales to the given peak and softens the first and last milliseconds against clicks.</summary>
-    public static float[] Finish(float[] s, float peak = 0.89f)
+
+    public static float[] Finish(float[] s, float peak = DefaultPeak)
     {
         float max = s.Max(Math.Abs);
         if (max > 0)

@@ -24,8 +24,9 @@ public sealed class SafeArea(IReadOnlyList<SafeArea.Shape> shapes)
     /// <summary>Pixels kept free between what matters and the HUD.</summary>
     public const float Margin = 6f;
 
-    /// <summary>16:9, 16:10, 4:3 and 21:9.</summary>
-    public static readonly (int W, int H)[] WindowShapes = [(1280, 720), (1280, 800), (1024, 768), (1680, 720)];
+    /// <summary>16:9, 16:10, 4:3 and 21:9; tall (2:3, half a 1080p screen, square); very wide (64:27, 32:9).</summary>
+    public static readonly (int W, int H)[] WindowShapes =
+        [(1280, 720), (1280, 800), (1024, 768), (1680, 720), (600, 900), (960, 1080), (1080, 1080), (2560, 1080), (2600, 730)];
 
     /// <summary>Where the committed figures live in the content.</summary>
     public const string ContentPath = "config/hud-safe-area.json";

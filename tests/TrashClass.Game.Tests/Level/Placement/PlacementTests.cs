@@ -91,10 +91,10 @@ public sealed class PlacementTests
     {
         // Clear of everything at every shape.
         { "middle", 0, 0, [] },
-        // The count box at the top left covers it at every shape.
-        { "count box", -430, 240, ["1280x720", "1280x800", "1024x768", "1680x720"] },
-        // Past the right edge of a 16:9 view, but inside the wider 21:9 one.
-        { "right edge", 560, 0, ["1280x720", "1280x800", "1024x768"] },
+        // The count box at the top left covers it where the window is about as high as the room; a taller one puts it above.
+        { "count box", -430, 240, ["1280x720", "1280x800", "1680x720"] },
+        // Past the right edge of the room: off screen where the view is 1024 across, inside the wider views.
+        { "right edge", 560, 0, ["1280x720", "1280x800", "1024x768", "600x900", "960x1080", "1080x1080"] },
     };
 
     [Theory]
