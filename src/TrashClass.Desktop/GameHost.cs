@@ -131,6 +131,11 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
         runtime.ScreenCapture = capture;
         runtime.PictureWriter = capture;
         runtime.Clipboard = new SdlClipboard();
+        // A lesson file a player drops onto the window: the game reads it in its next frame.
+        Window.FileDrop += (_, dropped) =>
+        {
+            foreach (var file in dropped.Files) runtime.Input.AddDropped(file);
+        };
         var audio = DesktopAudio.Open(runtime.Log);
         audio.Preload(Path.Combine(runtime.Resources.ContentDirectory, "generated"));
         runtime.Audio = audio;

@@ -144,21 +144,86 @@ public static class EditorSession
     private static bool OpenOrImport(string nameOrPath)
     {
         if (LessonLibrary.IsId(nameOrPath)) return Open(nameOrPath);
-        var read = Library.ReadFile(nameOrPath);
-        if (read.Lesson is not { } lesson)
-        {
-            Status = read.Refusal ?? "";
-            return false;
-        }
-        string id = Library.NewId(lesson.Title);
-        if (Library.Save(id, lesson) is { } failed)
-        {
-            Status = failed;
-            return false;
-        }
+        if (Keep(Library.ReadFile(nameOrPath)) is not var (id, lesson)) return false;
         Begin(id, lesson);
         Status = EditorWords.Get("editor_opened", Path.GetFileName(nameOrPath));
         return true;
+    }
+
+    /// <summary>A lesson read from elsewhere, kept as a new one; none (and the reason as the status) when it was refused or not kept.</summary>
+    private static (string Id, LessonDocument Lesson)? Keep(LessonReadResult read)
+    {
+        if (read.Lesson is not { } lesson)
+        {
+            Status = read.Refusal ?? "";
+            return null;
+        }
+        var (id, failed) = Library.Keep(lesson);
+        if (id == null)
+        {
+            Status = failed ?? "";
+            return null;
+        }
+        return (id, lesson);
+    }
+
+    /// <summary>
+    /// Files dropped onto the window: each lesson among them is kept as a new one of the player's, and "My lessons"
+    /// opens with the newest on top and a word on what came in or why it was refused.
+    /// </summary>
+    public static void TakeDropped(IReadOnlyList<string> paths)
+    {
+        Close();
+        string? kept = null;
+        var refused = new List<string>();
+        foreach (var path in paths)
+        {
+            if (Keep(Library.ReadFile(path)) is var (_, lesson)) kept = lesson.Title;
+            else refused.Add(Status);
+        }
+        Status = string.Join(" ", (kept == null ? [] : new[] { EditorWords.Get("lessons_kept", kept) }).Concat(refused));
+        PUBLIC.OpenScene(PUBLIC.MyLessonsScene);
+    }
+
+    /// <summary>A lesson code from the clipboard, kept as a new lesson; the word on what came in or why not.</summary>
+    public static bool TakeCode(string? pasted)
+    {
+        if (pasted == null || !LessonCode.LooksLikeOne(pasted))
+        {
+            Status = EditorWords.Get("lessons_no_code");
+            return false;
+        }
+        if (Keep(Library.Codes.Read(EditorWords.Get("lessons_code_name"), pasted)) is not var (_, lesson)) return false;
+        Status = EditorWords.Get("lessons_kept", lesson.Title);
+        return true;
+    }
+
+    /// <summary>Puts the open lesson's code on the clipboard and says how long it is, or why it is not there.</summary>
+    public static void CopyCode()
+    {
+        if (Editor is not { } editor) return;
+        string code = LessonCode.Make(editor.Lesson);
+        Status = GameRuntime.Current.Clipboard.SetText(code) is { } why
+            ? EditorWords.Get("editor_code_failed", why)
+            : EditorWords.Get("editor_code_copied", code.Length.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Writes the open lesson's file into the game's folder of the player's documents, to send on, and says where.</summary>
+    public static void SaveFileForFriends()
+    {
+        if (Editor is not { } editor || Id == null) return;
+        string folder = Screenshots.UserFolder("DOCUMENTS");
+        string path = Path.Combine(folder, Id + LessonLibrary.Extension);
+        try
+        {
+            Directory.CreateDirectory(folder);
+            ReplacingFile.Write(path, System.Text.Encoding.UTF8.GetBytes(Library.Writer.Write(editor.Lesson, Id)));
+            Status = EditorWords.Get("editor_file_saved", path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Status = EditorWords.Get("editor_file_failed", path, ex.Message);
+        }
     }
 
     /// <summary>Writes the lesson when it changed since it was opened or saved.</summary>

@@ -83,7 +83,9 @@ public sealed class LessonEditorScreen : Component
             { Kind: ThingKind.Timer } t => W("editor_every", t.Period.ToString(CultureInfo.InvariantCulture)),
             _ => "",
         }, SecondOption);
-        options.Add(BarLeft + 500, 510, () => Selected is { } t ? t.Kind.ToString().ToLowerInvariant() + " " + t.Picture + W(t.Counts ? "editor_counts" : "editor_does_not_count") : W("editor_choose"), () => { });
+        options.Add(BarLeft + 790, 110, () => W("editor_share_code"), EditorSession.CopyCode);
+        options.Add(BarLeft + 900, 110, () => W("editor_save_file"), EditorSession.SaveFileForFriends);
+        options.Add(BarLeft + 500, 290, () => Selected is { } t ? t.Kind.ToString().ToLowerInvariant() + " " + t.Picture + W(t.Counts ? "editor_counts" : "editor_does_not_count") : W("editor_choose"), () => { });
     }
 
     private void BuildLesson()

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using TrashClass.Engine.Input;
 using TrashClass.Engine.Scene;
 using TrashClass.Game.Core;
 using TrashClass.Game.Editor;
@@ -34,10 +35,19 @@ public sealed class MyLessonsPage : Component
             EditorSession.New();
             PUBLIC.OpenScene(PUBLIC.EditorScene);
         });
-        bar.Add(-240, 120, () => Pages > 1 ? EditorWords.Get("lessons_more") : "", () => Show(page + 1));
+        bar.Add(-250, 200, EditorWords.Get("lessons_import"), Paste);
+        bar.Add(-50, 120, () => Pages > 1 ? EditorWords.Get("lessons_more") : "", () => Show(page + 1));
         bar.Add(330, 140, EditorWords.Get("TXT_KEY_BACK"), () => PUBLIC.StartLevel(PUBLIC.levelInfo));
-        status = ScreenKit.Text("status", Node, new Vector3(-100f, -238f, 0f), EditorSession.Status, 15, FONT.FontType.WHITE, FONT.Align.LEFT, 420f);
+        status = ScreenKit.Text("status", Node, new Vector3(-470f, -198f, 0f), StatusOrHint, 15, FONT.FontType.WHITE, FONT.Align.LEFT, 940f);
         Show(0);
+    }
+
+    private static string StatusOrHint => EditorSession.Status.Length > 0 ? EditorSession.Status : EditorWords.Get("lessons_drop_hint");
+
+    /// <summary>A friend's lesson code from the clipboard, kept as a new lesson and shown on top.</summary>
+    private void Paste()
+    {
+        if (EditorSession.TakeCode(Runtime.Clipboard.GetText(2 * LessonCode.MaxChars))) Show(0);
     }
 
     private int Pages => Math.Max(1, (entries.Count + RowsPerPage - 1) / RowsPerPage);
@@ -109,8 +119,9 @@ public sealed class MyLessonsPage : Component
     {
         if (bar == null) return;
         foreach (var (_, buttons) in rowButtons) buttons.Refresh();
-        ScreenKit.Say(status!, EditorSession.Status);
+        ScreenKit.Say(status!, StatusOrHint);
         var input = Runtime.Input;
+        if (input.GetKey(Key.Control) && input.GetKeyDown(Key.V)) Paste();
         if (!input.MouseButtonDown || Runtime.MainCamera is not { } camera) return;
         var w = Node.InverseTransformPoint(camera.ScreenToWorldPoint(new Vector3(input.MousePosition, 0f)));
         var world = new Vector2(w.X, w.Y);
