@@ -132,10 +132,7 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
         runtime.PictureWriter = capture;
         runtime.Clipboard = new SdlClipboard();
         // A lesson file a player drops onto the window: the game reads it in its next frame.
-        Window.FileDrop += (_, dropped) =>
-        {
-            foreach (var file in dropped.Files) runtime.Input.AddDropped(file);
-        };
+        Window.FileDrop += (_, dropped) => DesktopInput.Dropped(runtime.Input, dropped);
         var audio = DesktopAudio.Open(runtime.Log);
         audio.Preload(Path.Combine(runtime.Resources.ContentDirectory, "generated"));
         runtime.Audio = audio;

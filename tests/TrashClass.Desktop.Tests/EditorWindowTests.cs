@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using TrashClass.Game.Editor;
 
 namespace TrashClass.Desktop.Tests;
 
@@ -43,6 +44,23 @@ public sealed class EditorWindowTests(VirtualDisplay display) : IClassFixture<Vi
         double x = (double)desk["position"]![0]!, y = (double)desk["position"]![1]!;
         Assert.InRange(x, -40, 160);
         Assert.Equal(-145.0, y, 1);
+    }
+
+    [WindowFact(needsClipboard: true)]
+    public void ALessonCodeCopiedInAnotherProgramAndPastedWithCtrlVOnMyLessonsIsKept()
+    {
+        var lesson = new LessonDocument("Friend's desk", "art", 3, 6, 9, [new LessonThing(1, ThingKind.Prop, "desk", 0, -100)]);
+        // xclip stays in the background serving the selection, as a chat program would.
+        Tools.Run("sh", display.Display!, "-c", "printf %s '" + LessonCode.Make(lesson) + "' | xclip -selection clipboard >/dev/null 2>&1");
+        using var host = new HostProcess(display.Display!, null, "--edit", "--data-dir", data, "--config-dir", Path.Combine(data, "config"),
+            "--size", "1280x720", "--log-node", "NEW LESSON");
+        string window = display.FindWindow(host);
+        host.WaitForPlace("button \"NEW LESSON\"");
+        Tools.Run("xdotool", display.Display!, "key", "--window", window, "ctrl+v");
+        host.WaitForLine("Lesson kept from elsewhere: friend-s-desk");
+        Tools.Run("kill", "", "-TERM", host.Id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal(0, host.WaitForExit(TimeSpan.FromSeconds(90)));
+        Assert.Contains("\"title\": \"Friend's desk\"", File.ReadAllText(Path.Combine(data, "lessons", "friend-s-desk.json")), StringComparison.Ordinal);
     }
 
     public void Dispose()

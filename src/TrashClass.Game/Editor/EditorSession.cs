@@ -164,6 +164,7 @@ public static class EditorSession
             Status = failed ?? "";
             return null;
         }
+        GameRuntime.Log.Info("Lesson kept from elsewhere: " + id);
         return (id, lesson);
     }
 
