@@ -20,7 +20,7 @@ public sealed record ShareResult(int Trashed, int Stars, int StarsMax, RecordRat
         new(ACCOUNT.GetSolvedNumber(), ACCOUNT.GetTotalStars(), 3 * LEVELS.GetLevelsNum(), RATINGS.GetRating(), lastRun);
 
     /// <summary>"I TRASHED 12 CLASSROOMS!" and its second line.</summary>
-    public string Sentence => Loc(TrashedKey).Replace("%%", Number(Trashed), StringComparison.Ordinal);
+    public string Sentence => RecordLocalization.getPlural(TrashedKey, Trashed).Replace("%%", Number(Trashed), StringComparison.Ordinal);
 
     /// <summary>"30 of 135".</summary>
     public string StarsLine => Number(Stars) + " " + Loc("of") + " " + Number(StarsMax);
@@ -48,12 +48,12 @@ public sealed record ShareResult(int Trashed, int Stars, int StarsMax, RecordRat
 
     /// <summary>
     /// The text to paste beside the picture: the sentence, the stars, the game's title and its store page. A store
-    /// address that is not http or https is left out rather than handed on.
+    /// address that is not http or https, or only stands in for the real one, is left out rather than handed on.
     /// </summary>
     public string Text(GameConfig config)
     {
         string title = config.Title(PUBLIC.language);
-        string? link = GameConfig.IsWebAddress(config.storePage) ? config.storePage : null;
+        string? link = GameConfig.IsWebAddress(config.storePage) && !GameConfig.IsPlaceholder(config.storePage) ? config.storePage : null;
         return Sentence + "\n\u2605 " + StarsLine + "\n" + (link == null ? title : title + ": " + link);
     }
 

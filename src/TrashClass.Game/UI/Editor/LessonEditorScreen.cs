@@ -333,7 +333,7 @@ public sealed class LessonEditorScreen : Component
         tools!.Refresh();
         options!.Refresh();
         lesson!.Refresh();
-        ScreenKit.Say(status!, EditorSession.Status.Length > 0 ? EditorSession.Status : W("editor_hint", Edit.Lesson.Things.Count.ToString(CultureInfo.InvariantCulture)));
+        ScreenKit.Say(status!, EditorSession.Status.Length > 0 ? EditorSession.Status : EditorWords.Count("editor_hint", Edit.Lesson.Things.Count));
     }
 
     protected override void OnDestroy() => EditorSession.SaveIfChanged();

@@ -85,7 +85,7 @@ public sealed class MyLessonsPage : Component
 
     private static string Best(LessonBest? best) => best == null ? EditorWords.Get("lessons_not_played")
         : best.Stars == 0 ? EditorWords.Get("lessons_not_won")
-        : EditorWords.Get(best.Stars == 1 ? "lessons_best_one" : "lessons_best", best.Stars.ToString(CultureInfo.InvariantCulture), best.Time.ToString("0.#", CultureInfo.InvariantCulture));
+        : EditorWords.Count("lessons_best", best.Stars, best.Time.ToString("0.#", CultureInfo.InvariantCulture));
 
     private static void Play(string id)
     {
