@@ -33,7 +33,7 @@ public sealed class LessonCode(LessonSceneWriter writer, LessonFileReader reader
     {
         var text = new StringBuilder();
         text.Append(lesson.Room ?? None).Append(' ').Append(Number(lesson.Gold)).Append(' ').Append(Number(lesson.Silver))
-            .Append(' ').Append(Number(lesson.Copper)).Append(' ').Append(Uri.EscapeDataString(lesson.Title)).Append('\n');
+            .Append(' ').Append(Number(lesson.Copper)).Append(' ').Append(Uri.EscapeDataString(lesson.Title)).Append(' ').Append(Uri.EscapeDataString(lesson.Maker)).Append('\n');
         foreach (var t in lesson.Things)
         {
             text.Append(Letters[t.Kind]).Append(' ').Append(Number(t.Id)).Append(' ').Append(t.Picture).Append(' ')
@@ -111,14 +111,14 @@ public sealed class LessonCode(LessonSceneWriter writer, LessonFileReader reader
         var lines = text.Split('\n', StringSplitOptions.RemoveEmptyEntries)[..^1];
         if (lines.Length is 0 || lines.Length > LessonDocument.MaxThings + 1) return null;
         var head = lines[0].Split(' ');
-        if (head.Length != 5 || !Whole(head[1], out int gold) || !Whole(head[2], out int silver) || !Whole(head[3], out int copper)) return null;
+        if (head.Length != 6 || !Whole(head[1], out int gold) || !Whole(head[2], out int silver) || !Whole(head[3], out int copper)) return null;
         string? room = head[0] == None ? null : head[0];
         if (room != null && !LessonOptions.Rooms.Contains(room)) return null;
         var things = ImmutableList.CreateBuilder<LessonThing>();
         foreach (var line in lines.Skip(1))
             if (Thing(line.Split(' ')) is { } thing) things.Add(thing);
             else return null;
-        return new LessonDocument(Uri.UnescapeDataString(head[4]), room, gold, silver, copper, things.ToImmutable());
+        return new LessonDocument(Uri.UnescapeDataString(head[4]), room, gold, silver, copper, things.ToImmutable()) { Maker = Uri.UnescapeDataString(head[5]) };
     }
 
     private static LessonThing? Thing(string[] f)

@@ -41,9 +41,10 @@ public sealed class LessonCodeTests(ITestOutputHelper output)
     {
         var editor = EditorKit.EveryKind();
         editor.SetTitle("Урок 5 % ноль");
-        var read = Codes.Read("code", LessonCode.Make(editor.Lesson));
+        var lesson = editor.Lesson with { Maker = "Аня Ли" };
+        var read = Codes.Read("code", LessonCode.Make(lesson));
         Assert.Null(read.Refusal);
-        Assert.True(editor.Lesson.SameAs(read.Lesson!));
+        Assert.True(lesson.SameAs(read.Lesson!));
     }
 
     public static TheoryData<string, string, string> Hostile() => new()
@@ -54,15 +55,16 @@ public sealed class LessonCodeTests(ITestOutputHelper output)
         { "cut short", LessonCode.Make(EditorKit.EveryKind().Lesson)[..40], "damaged" },
         { "too long", "TC1-" + new string('A', LessonCode.MaxChars), "longer than" },
         { "a bomb that unpacks past a lesson file's size", Pack(new string(' ', LessonFileReader.MaxBytes + 10)), "damaged" },
-        { "a picture not in the palette", Pack("art 3 6 9 Lesson\nP 1 teapot 0 0 -\n"), "does not hold" },
-        { "a room not in the list", Pack("../../etc 3 6 9 Lesson\nP 1 desk 0 0 - - -\n"), "does not hold" },
-        { "a place beyond the room", Pack("art 3 6 9 Lesson\nP 1 desk 1e9 0 - - -\n"), "does not hold" },
-        { "a place that is no number", Pack("art 3 6 9 Lesson\nP 1 desk NaN 0 - - -\n"), "does not hold" },
-        { "a message not in the list", Pack("art 3 6 9 Lesson\nP 1 desk 0 0 - FORMAT-C -\n"), "message" },
-        { "times out of order", Pack("art 9 6 3 Lesson\nP 1 desk 0 0 - - -\n"), "times" },
-        { "two things of one number", Pack("art 3 6 9 Lesson\nP 1 desk 0 0 - - -\nP 1 chair 100 0 - - -\n"), "two things" },
-        { "a behaviour given as a number", Pack("art 3 6 9 Lesson\nL 1 globe 0 0 - 9\n"), "does not hold" },
-        { "more things than a lesson holds", Pack("art 3 6 9 Lesson\n" + string.Concat(Enumerable.Range(1, LessonDocument.MaxThings + 1).Select(i => "C " + i + " clock 0 0 - BELL 3\n"))), "does not hold" },
+        { "a picture not in the palette", Pack("art 3 6 9 Lesson Ann\nP 1 teapot 0 0 -\n"), "does not hold" },
+        { "a room not in the list", Pack("../../etc 3 6 9 Lesson Ann\nP 1 desk 0 0 - - -\n"), "does not hold" },
+        { "a place beyond the room", Pack("art 3 6 9 Lesson Ann\nP 1 desk 1e9 0 - - -\n"), "does not hold" },
+        { "a place that is no number", Pack("art 3 6 9 Lesson Ann\nP 1 desk NaN 0 - - -\n"), "does not hold" },
+        { "a message not in the list", Pack("art 3 6 9 Lesson Ann\nP 1 desk 0 0 - FORMAT-C -\n"), "message" },
+        { "a maker's name on two lines", Pack("art 3 6 9 Lesson Ann%0ABob\nP 1 desk 0 0 - - -\n"), "maker" },
+        { "times out of order", Pack("art 9 6 3 Lesson Ann\nP 1 desk 0 0 - - -\n"), "times" },
+        { "two things of one number", Pack("art 3 6 9 Lesson Ann\nP 1 desk 0 0 - - -\nP 1 chair 100 0 - - -\n"), "two things" },
+        { "a behaviour given as a number", Pack("art 3 6 9 Lesson Ann\nL 1 globe 0 0 - 9\n"), "does not hold" },
+        { "more things than a lesson holds", Pack("art 3 6 9 Lesson Ann\n" + string.Concat(Enumerable.Range(1, LessonDocument.MaxThings + 1).Select(i => "C " + i + " clock 0 0 - BELL 3\n"))), "does not hold" },
     };
 
     [Theory]
@@ -78,7 +80,7 @@ public sealed class LessonCodeTests(ITestOutputHelper output)
     [Fact]
     public void ADamagedCodeIsReadOrRefusedWithoutAnError()
     {
-        string seed = "art 3 6 9 Every%20kind\nP 1 desk -200 0 - - -\nP 2 books -200 40 1 - BELL\nB 3 brick 250 -100 - \nC 4 clock 0 200 - ALARM 2\nL 5 globe 300 200 - Nod\nA 6 paper-ball -50 100 - BIN\n";
+        string seed = "art 3 6 9 Every%20kind Ann\nP 1 desk -200 0 - - -\nP 2 books -200 40 1 - BELL\nB 3 brick 250 -100 - \nC 4 clock 0 200 - ALARM 2\nL 5 globe 300 200 - Nod\nA 6 paper-ball -50 100 - BIN\n";
         string[] tokens = [" ", "\n", "-", "0", "1e400", "NaN", "BELL", "desk", "P", "B", "L", "%", "%zz", "\u0000", "-1", "99999999"];
         Mutations.Run(Mutations.Of([seed], tokens), text =>
         {
