@@ -26,6 +26,8 @@ public static class EditorSession
         public LessonCheckReport? lastCheck;
         public string status = "";
         public string? startRequest;
+        public string maker = "";
+        public Action? makerChanged;
 
         /// <summary>The check's run in a process of its own, and the lesson as it was when the run began.</summary>
         public Task<LessonCheckReport>? playing;
@@ -53,6 +55,20 @@ public static class EditorSession
 
     /// <summary>A line the editor shows (saved, refused, checked).</summary>
     public static string Status { get => Now.status; set => Now.status = value; }
+
+    /// <summary>The name the player signs new lessons with; the host keeps it in its settings.</summary>
+    public static string Maker
+    {
+        get => Now.maker;
+        set
+        {
+            if (Now.maker == value || !LessonDocument.IsMakerName(value)) return;
+            Now.maker = value;
+            Now.makerChanged?.Invoke();
+        }
+    }
+
+    public static event Action? MakerChanged { add => Now.makerChanged += value; remove => Now.makerChanged -= value; }
 
     private static LessonLibrary CreateLibrary()
     {
@@ -99,7 +115,7 @@ public static class EditorSession
     /// <summary>A new lesson, saved at once so it shows on the "My lessons" page.</summary>
     public static void New()
     {
-        var lesson = LessonDocument.Empty("My lesson");
+        var lesson = LessonDocument.Empty("My lesson") with { Maker = Maker };
         string id = Library.NewId(lesson.Title);
         Library.Save(id, lesson);
         Begin(id, lesson);

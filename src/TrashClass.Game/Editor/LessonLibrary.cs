@@ -5,7 +5,7 @@ using TrashClass.Game.Platform;
 namespace TrashClass.Game.Editor;
 
 /// <summary>One lesson of the "My lessons" page.</summary>
-public sealed record LessonEntry(string Id, string Title, DateTime Changed, LessonBest? Best);
+public sealed record LessonEntry(string Id, string Title, DateTime Changed, LessonBest? Best, string Maker = "");
 
 /// <summary>
 /// The player's lessons: one scene file each in the "lessons" folder of the data folder, named by an id made
@@ -59,7 +59,7 @@ public sealed class LessonLibrary
             if (!IsId(id) || path.EndsWith(LessonResults.FileName, StringComparison.Ordinal)) continue;
             var read = Load(id);
             if (read.Lesson == null) continue;
-            entries.Add(new LessonEntry(id, read.Lesson.Title, File.GetLastWriteTimeUtc(path), Results.Get(id)));
+            entries.Add(new LessonEntry(id, read.Lesson.Title, File.GetLastWriteTimeUtc(path), Results.Get(id), read.Lesson.Maker));
         }
         return entries.OrderByDescending(e => e.Changed).ThenBy(e => e.Id, StringComparer.Ordinal).ToList();
     }

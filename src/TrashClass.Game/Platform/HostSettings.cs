@@ -15,6 +15,7 @@ public sealed class HostSettings
     public const int MaxWindowSide = 16384;
 
     private const string KeysName = "keys";
+    private const string MakerName = "makerName";
 
     private readonly JsonObject document;
 
@@ -36,6 +37,9 @@ public sealed class HostSettings
     public float musicVolume = 1f;
 
     public float effectsVolume = 1f;
+
+    /// <summary>The name the player signs their lessons with; "" until they typed it.</summary>
+    public string makerName = "";
 
     /// <summary>The actions whose keys the file names.</summary>
     public Dictionary<GameAction, Key> keys = new();
@@ -84,6 +88,7 @@ public sealed class HostSettings
         document["fullScreen"] = fullScreen;
         document["musicVolume"] = musicVolume;
         document["effectsVolume"] = effectsVolume;
+        if (makerName.Length > 0 || document.ContainsKey(MakerName)) document[MakerName] = makerName;
         if (document[KeysName] is not JsonObject keyTable) document[KeysName] = keyTable = new JsonObject();
         foreach (var (action, key) in keys) keyTable[action.ToString()] = key.ToString();
         return Encoding.UTF8.GetBytes(document.ToJsonString(new JsonSerializerOptions { WriteIndented = true }) + "\n");
@@ -104,6 +109,11 @@ public sealed class HostSettings
         }
         musicVolume = Volume(root, "musicVolume", bad);
         effectsVolume = Volume(root, "effectsVolume", bad);
+        if (root[MakerName] is { } maker)
+        {
+            if (maker is JsonValue m && m.TryGetValue<string>(out var name) && Editor.LessonDocument.IsMakerName(name)) makerName = name;
+            else bad.Add(MakerName);
+        }
         if (root[KeysName] is JsonObject table)
         {
             foreach (var (name, value) in table)

@@ -6,6 +6,7 @@ using TrashClass.Game.Editor;
 using TrashClass.Game.Level;
 using TrashClass.Game.Level.Placement;
 using TrashClass.Game.Platform.Autoplay;
+using TrashClass.Game.Render2D;
 using TrashClass.Game.Tests.Support;
 using TrashClass.Game.UI.Editor;
 
@@ -130,6 +131,29 @@ public sealed class LessonSharingTests : ShippedContentFixture
         PasteOnMyLessons(copied);
         Assert.Empty(Titles);
         Assert.StartsWith(said, EditorSession.Status, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void TheNameTypedOnMyLessonsSignsNewLessonsAndShowsBesideThem()
+    {
+        PUBLIC.OpenScene(PUBLIC.MyLessonsScene);
+        Until(() => OnMyLessons, "\"My lessons\"");
+        player.Tick();
+        Runtime.Input.FeedsText = true;
+        var sign = Runtime.Scenes.AllNodes().First(n => n.Name == "button" && n.GetComponent<ObjectText>()?.text == "SIGN YOUR LESSONS");
+        var at = Runtime.MainCamera!.WorldToScreenPoint(sign.Position);
+        new UiDriver(Runtime, player.Tick).ClickAt(new System.Numerics.Vector2(at.X, at.Y));
+        foreach (char c in "Ann") Runtime.Input.AddTyped(c);
+        player.Tick();
+        Runtime.Input.PressKey(Key.Enter);
+        player.Tick();
+        player.Tick();
+        Assert.Equal("your name: Ann", sign.GetComponent<ObjectText>()!.text);
+        Assert.Equal("Ann", EditorSession.Maker);
+
+        EditorSession.New();
+        EditorSession.Close();
+        Assert.Equal("Ann", EditorSession.Library.Load(EditorSession.Library.List()[0].Id).Lesson!.Maker);
     }
 
     [Fact]

@@ -28,6 +28,7 @@ public sealed class HostSettingsTests : GameFixture
         SoundMix.Set(0.25f, 2f);
         WindowMode.Toggle();
         file.WindowPlaced((1100, 700), (40, 50));
+        Game.Editor.EditorSession.Maker = "Аня";
         file.Update(now: 10);
 
         var json = Written();
@@ -36,6 +37,7 @@ public sealed class HostSettingsTests : GameFixture
         Assert.Equal("Backspace", (string?)json["keys"]!["Back"]);
         Assert.Equal(0.25f, (float)json["musicVolume"]!);
         Assert.Equal(1f, (float)json["effectsVolume"]!);
+        Assert.Equal("Аня", (string?)json["makerName"]);
 
         StartNewGame();
         var again = HostSettingsFile.Open(SettingsPath);
@@ -43,6 +45,7 @@ public sealed class HostSettingsTests : GameFixture
         Assert.Equal(Key.Backspace, KeyBindings.KeyFor(GameAction.Back));
         Assert.Equal((0.25f, 1f), (SoundMix.musicVolume, SoundMix.effectsVolume));
         Assert.True(WindowMode.FullScreen);
+        Assert.Equal("Аня", Game.Editor.EditorSession.Maker);
         Assert.Equal(((1100, 700), (40, 50)), (again.Settings.windowSize!.Value, again.Settings.windowPosition!.Value));
     }
 
@@ -103,6 +106,9 @@ public sealed class HostSettingsTests : GameFixture
     [InlineData("""{ "keys": { "Back": "7" } }""", "keys.Back")]
     [InlineData("""{ "keys": { "Back": "Alt" } }""", "keys.Back")]
     [InlineData("""{ "keys": [] }""", "keys")]
+    [InlineData("""{ "makerName": 7 }""", "makerName")]
+    [InlineData("""{ "makerName": "a name far too long for any lesson card" }""", "makerName")]
+    [InlineData("""{ "makerName": "Ann\nBob" }""", "makerName")]
     public void AValueThatDoesNotFitKeepsItsDefaultAndIsNamed(string json, string named)
     {
         var settings = HostSettings.Parse(json, out string? problem)!;

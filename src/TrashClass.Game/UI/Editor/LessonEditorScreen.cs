@@ -26,8 +26,7 @@ public sealed class LessonEditorScreen : Component
     private string? ghostPicture;
     private Vector2 grab;
     private bool moving;
-    private bool typingTitle;
-    private string title = "";
+    private readonly TextEntry title = new(LessonDocument.MaxTitleLength, typed => Edit.SetTitle(typed));
 
     private static LessonEditor Edit => EditorSession.Editor!;
 
@@ -91,10 +90,10 @@ public sealed class LessonEditorScreen : Component
     private void BuildLesson()
     {
         lesson = new ButtonRow(Node, -241f);
-        lesson.Add(BarLeft, 300, () => W("editor_title", typingTitle ? title + "_" : Edit.Lesson.Title), () =>
+        lesson.Add(BarLeft, 300, () => W("editor_title", title.Shown(Edit.Lesson.Title)), () =>
         {
-            typingTitle = !typingTitle;
-            title = Edit.Lesson.Title;
+            if (title.Typing) title.Stop();
+            else title.Begin(Edit.Lesson.Title);
         });
         lesson.Add(BarLeft + 300, 180, () => W("editor_room", W(Edit.Lesson.Room is { } room ? "editor_room_" + room : "editor_outdoors")), NextRoom);
         // Three times of a "-", the time and a "+" each, the last "+" within the bar.
@@ -218,7 +217,7 @@ public sealed class LessonEditorScreen : Component
         if (canvas == null || EditorSession.Editor == null) return;
         TakeRun();
         var input = Runtime.Input;
-        if (typingTitle) Type(input);
+        if (title.Typing) title.Type(input);
         else Keys(input);
         Mouse(input);
         Refresh();
@@ -235,35 +234,6 @@ public sealed class LessonEditorScreen : Component
         else if (ctrl && input.GetKeyDown(Key.S)) Save();
     }
 
-    /// <summary>
-    /// The title field takes letters the game's font draws (Latin and Cyrillic), digits and spaces, as typed in the
-    /// keyboard's layout, or from the keys where no typed text comes; Enter keeps what was typed, Escape drops it.
-    /// </summary>
-    private void Type(InputState input)
-    {
-        if (input.FeedsText) title += new string(input.Typed.Where(TitleTakes).ToArray());
-        else
-        {
-            for (var k = Key.A; k <= Key.Z; k++)
-                if (input.GetKeyDown(k)) title += title.Length == 0 ? (char)('A' + (k - Key.A)) : (char)('a' + (k - Key.A));
-            for (var k = Key.D0; k <= Key.D9; k++)
-                if (input.GetKeyDown(k)) title += (char)('0' + (k - Key.D0));
-            if (input.GetKeyDown(Key.Space)) title += ' ';
-        }
-        if (input.GetKeyDown(Key.Backspace) && title.Length > 0) title = title[..^1];
-        if (title.Length > LessonDocument.MaxTitleLength) title = title[..LessonDocument.MaxTitleLength];
-        if (input.GetKeyDown(Key.Enter))
-        {
-            Edit.SetTitle(title);
-            typingTitle = false;
-        }
-        if (input.GetKeyDown(Key.Escape)) typingTitle = false;
-        input.Consume(Key.Escape);
-        input.Consume(Key.Back);
-    }
-
-    private static bool TitleTakes(char c) => c == ' ' || char.IsAsciiDigit(c) || (char.IsLetter(c) && FONT.Draws(c));
-
     private void Mouse(InputState input)
     {
         if (Runtime.MainCamera is not { } camera) return;
@@ -278,7 +248,7 @@ public sealed class LessonEditorScreen : Component
 
     private void Press(Vector2 world)
     {
-        if (typingTitle && !lesson!.Click(world)) typingTitle = false;
+        if (title.Typing && !lesson!.Click(world)) title.Stop();
         if (palette!.PictureAt(world) is { } picture)
         {
             ghostPicture = picture;
@@ -298,7 +268,7 @@ public sealed class LessonEditorScreen : Component
             return;
         }
         if (palette.Click(world) || tools!.Click(world) || options!.Click(world)) return;
-        if (!typingTitle) lesson!.Click(world);
+        if (!title.Typing) lesson!.Click(world);
     }
 
     private void Hold(Vector2 world)

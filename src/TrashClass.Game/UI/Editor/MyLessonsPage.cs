@@ -19,6 +19,7 @@ public sealed class MyLessonsPage : Component
     private const float Top = 200f;
 
     private readonly List<Node> shown = new();
+    private readonly TextEntry maker = new(LessonDocument.MaxMakerLength, typed => EditorSession.Maker = typed.Trim());
     private ButtonRow? bar;
     private ObjectText? status;
     private IReadOnlyList<LessonEntry> entries = [];
@@ -37,9 +38,20 @@ public sealed class MyLessonsPage : Component
         });
         bar.Add(-250, 200, EditorWords.Get("lessons_import"), Paste);
         bar.Add(-50, 120, () => Pages > 1 ? EditorWords.Get("lessons_more") : "", () => Show(page + 1));
+        bar.Add(70, 260, () => maker.Typing || EditorSession.Maker.Length > 0 ? EditorWords.Get("lessons_maker", maker.Shown(EditorSession.Maker)) : EditorWords.Get("lessons_sign"), () =>
+        {
+            if (maker.Typing) maker.Stop();
+            else maker.Begin(EditorSession.Maker);
+        });
         bar.Add(330, 140, EditorWords.Get("TXT_KEY_BACK"), () => PUBLIC.StartLevel(PUBLIC.levelInfo));
         status = ScreenKit.Text("status", Node, new Vector3(-470f, -198f, 0f), StatusOrHint, 15, FONT.FontType.WHITE, FONT.Align.LEFT, 940f);
         Show(0);
+    }
+
+    private static string Changed(LessonEntry entry)
+    {
+        string when = EditorWords.Get("lessons_changed", entry.Changed.ToLocalTime().ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture));
+        return entry.Maker.Length == 0 ? when : when + ", " + EditorWords.Get("lessons_by", entry.Maker);
     }
 
     private static string StatusOrHint => EditorSession.Status.Length > 0 ? EditorSession.Status : EditorWords.Get("lessons_drop_hint");
@@ -67,7 +79,7 @@ public sealed class MyLessonsPage : Component
             float y = Top - i++ * RowHeight;
             var row = ScreenKit.Group("row-" + entry.Id, holder, new Vector3(0f, y, 0f));
             ScreenKit.Text("name", row, new Vector3(-470f, 10f, 0f), entry.Title, 20, FONT.FontType.YELLOW, FONT.Align.LEFT, 360f);
-            ScreenKit.Text("changed", row, new Vector3(-470f, -14f, 0f), EditorWords.Get("lessons_changed", entry.Changed.ToLocalTime().ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture)), 14);
+            ScreenKit.Text("changed", row, new Vector3(-470f, -14f, 0f), Changed(entry), 14);
             ScreenKit.Text("best", row, new Vector3(-90f, 0f, 0f), Best(entry.Best), 16, FONT.FontType.WHITE, FONT.Align.LEFT, 170f);
             string id = entry.Id;
             var buttons = new ButtonRow(row, 0f, 40f);
@@ -118,14 +130,17 @@ public sealed class MyLessonsPage : Component
     protected override void Update()
     {
         if (bar == null) return;
+        bar.Refresh();
         foreach (var (_, buttons) in rowButtons) buttons.Refresh();
         ScreenKit.Say(status!, StatusOrHint);
         var input = Runtime.Input;
-        if (input.GetKey(Key.Control) && input.GetKeyDown(Key.V)) Paste();
+        if (maker.Typing) maker.Type(input);
+        else if (input.GetKey(Key.Control) && input.GetKeyDown(Key.V)) Paste();
         if (!input.MouseButtonDown || Runtime.MainCamera is not { } camera) return;
         var w = Node.InverseTransformPoint(camera.ScreenToWorldPoint(new Vector3(input.MousePosition, 0f)));
         var world = new Vector2(w.X, w.Y);
         if (bar!.Click(world)) return;
+        maker.Stop();
         foreach (var (y, buttons) in rowButtons.ToList())
             if (buttons.Click(world - new Vector2(0f, y))) return;
     }
