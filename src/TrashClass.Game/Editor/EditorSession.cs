@@ -25,6 +25,7 @@ public static class EditorSession
         public string? id;
         public LessonCheckReport? lastCheck;
         public string status = "";
+        public LessonDocument? statusLesson;
         public string? startRequest;
         public string maker = "";
         public Action? makerChanged;
@@ -53,8 +54,19 @@ public static class EditorSession
     /// <summary>The last check's problems (each at its thing) and suggested times.</summary>
     public static LessonCheckReport? LastCheck { get => Now.lastCheck; set => Now.lastCheck = value; }
 
-    /// <summary>A line the editor shows (saved, refused, checked).</summary>
-    public static string Status { get => Now.status; set => Now.status = value; }
+    /// <summary>A line the editor shows (saved, refused, checked), about the lesson as it is when it is said.</summary>
+    public static string Status
+    {
+        get => Now.status;
+        set
+        {
+            Now.status = value;
+            Now.statusLesson = Editor?.Lesson;
+        }
+    }
+
+    /// <summary>Whether the lesson changed since the status was said, so that what it says may no longer hold.</summary>
+    public static bool StatusStale => Now.status.Length > 0 && Editor is { } editor && Now.statusLesson is { } said && !ReferenceEquals(said, editor.Lesson);
 
     /// <summary>The name the player signs new lessons with; the host keeps it in its settings.</summary>
     public static string Maker
@@ -255,6 +267,8 @@ public static class EditorSession
     public static void Close()
     {
         SaveIfChanged();
+        // "Saved." says nothing on the page the player goes to; a failure to save still does.
+        if (Status == EditorWords.Get("editor_saved")) Status = "";
         Editor = null;
         Id = null;
     }

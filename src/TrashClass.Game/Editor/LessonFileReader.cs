@@ -51,7 +51,7 @@ public sealed class LessonFileReader(PropCatalog catalog, Snapping snapping)
                 var (lesson, id) = TakeApart(doc.RootElement);
                 using var written = JsonDocument.Parse(writer.Write(lesson, id), Options);
                 if (JsonDifference.First(doc.RootElement, written.RootElement, "") is { } where)
-                    return LessonReadResult.Refused(file, where + " is not what a lesson from the editor holds");
+                    return LessonReadResult.Refused(file, "it holds something the game's editor does not make (at " + where + ")");
                 return new LessonReadResult(lesson, null);
             }
             catch (Exception ex) when (ex is RefusedException or InvalidOperationException or FormatException or KeyNotFoundException

@@ -21,7 +21,7 @@ public sealed class LessonEditorScreen : Component
     private CanvasView? canvas;
     private PaletteView? palette;
     private ButtonRow? tools, options, lesson;
-    private ObjectText? status;
+    private MessageLine? status;
     private Node? ghost;
     private string? ghostPicture;
     private Vector2 grab;
@@ -40,7 +40,7 @@ public sealed class LessonEditorScreen : Component
         BuildTools();
         BuildOptions();
         BuildLesson();
-        status = ScreenKit.Text("status", Node, new Vector3(BarLeft, -276f, -30f), "", 15, FONT.FontType.WHITE, FONT.Align.LEFT, 1010f);
+        status = new MessageLine(Node, new Vector3(BarLeft, -268f, -30f), 1010f, 14);
         Refresh();
     }
 
@@ -176,11 +176,18 @@ public sealed class LessonEditorScreen : Component
         var problems = EditorSession.Check.Problems(Edit.Lesson);
         EditorSession.LastCheck = new LessonCheckReport(problems, EditorSession.LastCheck?.Suggested);
         EditorSession.Status = problems.Count > 0 ? W("editor_check_found", Lines(problems)) : play ? W("editor_check_playing") : "";
+        ShowFirst(problems);
         if (!play || problems.Count > 0 || playing != null) return problems;
         EditorSession.SaveIfChanged();
         playedLesson = Edit.Lesson;
         playing = LessonTrialProcess.Start(EditorSession.Library.PathOf(EditorSession.Id!));
         return problems;
+    }
+
+    /// <summary>The first thing a problem is at is selected, so the player sees which one the words mean.</summary>
+    private static void ShowFirst(IEnumerable<LessonProblem> problems)
+    {
+        if (problems.FirstOrDefault(p => p.ThingId != null) is { ThingId: int id }) Edit.Select(id);
     }
 
     private static string Lines(IEnumerable<LessonProblem> problems) => string.Join(" ", problems.Select(p => p.Text).Distinct());
@@ -196,6 +203,7 @@ public sealed class LessonEditorScreen : Component
         EditorSession.Status = report.Passed
             ? W("editor_check_passed", report.Suggested!.ToString())
             : W("editor_check_found", Lines(report.Problems));
+        ShowFirst(report.Problems);
     }
 
     /// <summary>Saves, checking first what can be seen at once; a lesson with problems is kept too, with them told.</summary>
@@ -303,7 +311,8 @@ public sealed class LessonEditorScreen : Component
         tools!.Refresh();
         options!.Refresh();
         lesson!.Refresh();
-        ScreenKit.Say(status!, EditorSession.Status.Length > 0 ? EditorSession.Status : EditorWords.Count("editor_hint", Edit.Lesson.Things.Count));
+        if (EditorSession.StatusStale) EditorSession.Status = "";
+        status!.Say(EditorSession.Status.Length > 0 ? EditorSession.Status : EditorWords.Count("editor_hint", Edit.Lesson.Things.Count));
     }
 
     protected override void OnDestroy() => EditorSession.SaveIfChanged();

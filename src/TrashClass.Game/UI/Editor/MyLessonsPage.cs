@@ -21,14 +21,14 @@ public sealed class MyLessonsPage : Component
     private readonly List<Node> shown = new();
     private readonly TextEntry maker = new(LessonDocument.MaxMakerLength, typed => EditorSession.Maker = typed.Trim());
     private ButtonRow? bar;
-    private ObjectText? status;
+    private MessageLine? status;
     private IReadOnlyList<LessonEntry> entries = [];
     private string? confirming;
     private int page;
 
     protected override void Start()
     {
-        ScreenKit.Quad("page-back", Node, new Vector3(0f, 10f, 60f), new Vector2(980f, 540f), ScreenKit.Panel);
+        ScreenKit.Quad("page-back", Node, new Vector3(0f, 10f, 60f), new Vector2(980f, 540f), ScreenKit.Page);
         ScreenKit.Text("title", Node, new Vector3(0f, 252f, 0f), EditorWords.Get("editor_my_lessons"), 30, FONT.FontType.YELLOW, FONT.Align.CENTER);
         bar = new ButtonRow(Node, -238f, 40f);
         bar.Add(-470, 220, EditorWords.Get("lessons_new"), () =>
@@ -44,7 +44,7 @@ public sealed class MyLessonsPage : Component
             else maker.Begin(EditorSession.Maker);
         });
         bar.Add(330, 140, EditorWords.Get("TXT_KEY_BACK"), () => PUBLIC.StartLevel(PUBLIC.levelInfo));
-        status = ScreenKit.Text("status", Node, new Vector3(-470f, -198f, 0f), StatusOrHint, 15, FONT.FontType.WHITE, FONT.Align.LEFT, 940f);
+        status = new MessageLine(Node, new Vector3(-470f, -190f, 0f), 940f, 16);
         Show(0);
     }
 
@@ -132,7 +132,7 @@ public sealed class MyLessonsPage : Component
         if (bar == null) return;
         bar.Refresh();
         foreach (var (_, buttons) in rowButtons) buttons.Refresh();
-        ScreenKit.Say(status!, StatusOrHint);
+        status!.Say(StatusOrHint);
         var input = Runtime.Input;
         if (maker.Typing) maker.Type(input);
         else if (input.GetKey(Key.Control) && input.GetKeyDown(Key.V)) Paste();
