@@ -1,3 +1,4 @@
+using TrashClass.Engine.Scene;
 using TrashClass.Game.Core;
 using TrashClass.Game.Editor;
 using TrashClass.Game.Platform.Autoplay;
@@ -7,7 +8,7 @@ using TrashClass.Game.UI.Editor;
 
 namespace TrashClass.Game.Tests.Editor;
 
-/// <summary>The editor's messages: wrapped at a readable size, and gone once what they said no longer holds.</summary>
+/// <summary>The editor's words: things and options named as a player says them, messages wrapped at a readable size and gone once what they said no longer holds.</summary>
 public sealed class EditorMessageTests : ShippedContentFixture
 {
     private readonly Autoplayer player;
@@ -48,5 +49,43 @@ public sealed class EditorMessageTests : ShippedContentFixture
 
         EditorSession.Close();
         Assert.Equal("", EditorSession.Status);
+    }
+
+    private void OpenEditor()
+    {
+        PUBLIC.OpenScene(PUBLIC.EditorScene);
+        for (int i = 0; i < 600 && Runtime.Scenes.FindObjectsOfType<LessonEditorScreen>().Length == 0; i++) player.Tick();
+        player.Tick();
+    }
+
+    private Node Button(string startsWith) =>
+        Runtime.Scenes.AllNodes().First(n => n.Name == "button" && n.GetComponent<ObjectText>()?.text.StartsWith(startsWith, StringComparison.Ordinal) == true);
+
+    private void Click(Node node)
+    {
+        var at = Runtime.MainCamera!.WorldToScreenPoint(node.Position);
+        new UiDriver(Runtime, player.Tick).ClickAt(new System.Numerics.Vector2(at.X, at.Y));
+    }
+
+    [Fact]
+    public void TheOptionsOfTheSelectionReadInThePlayersWordsAndATimeIsTyped()
+    {
+        EditorSession.New();
+        var edit = EditorSession.Editor!;
+        edit.Place(ThingKind.Prop, "desk-double", 0, 0);
+        OpenEditor();
+        Assert.Equal("when smashed, sets off: nothing", Button("when smashed").GetComponent<ObjectText>()!.text);
+        Assert.Equal("goes by itself on: nothing", Button("goes by itself").GetComponent<ObjectText>()!.text);
+        Assert.Equal("Double desk: a prop: smash it to win", Button("Double desk").GetComponent<ObjectText>()!.text);
+
+        Runtime.Input.FeedsText = true;
+        Click(Button("copper "));
+        foreach (char c in "45s") Runtime.Input.AddTyped(c);
+        player.Tick();
+        Assert.Equal("copper 45_ s", Button("copper ").GetComponent<ObjectText>()!.text);
+        Runtime.Input.PressKey(TrashClass.Engine.Input.Key.Enter);
+        player.Tick();
+        player.Tick();
+        Assert.Equal(45, edit.Lesson.Copper);
     }
 }

@@ -25,8 +25,10 @@ public sealed class LessonEditorScreen : Component
     private Node? ghost;
     private string? ghostPicture;
     private Vector2 grab;
+    private string hover = "";
     private bool moving;
     private readonly TextEntry title = new(LessonDocument.MaxTitleLength, typed => Edit.SetTitle(typed));
+    private readonly TextEntry[] times = [.. Enumerable.Range(0, 3).Select(i => new TextEntry(3, typed => SetTime(i, typed), TextEntry.Digit))];
 
     private static LessonEditor Edit => EditorSession.Editor!;
 
@@ -69,22 +71,22 @@ public sealed class LessonEditorScreen : Component
         options = new ButtonRow(Node, -205f);
         options.Add(BarLeft, 250, () => Selected switch
         {
-            { Kind: ThingKind.Prop or ThingKind.Burst } t => W("editor_sends", Shown(t.Sends)),
-            { Kind: ThingKind.Timer } t => W("editor_message", t.Message),
-            { Kind: ThingKind.Ball } t => W("editor_target", t.Target),
-            { Kind: ThingKind.Target } t => W("editor_name", t.Target),
-            { Kind: ThingKind.Lively } t => W("editor_does", t.Behaviour.ToString().ToLowerInvariant()),
+            { Kind: ThingKind.Prop or ThingKind.Burst } t => W("editor_sends_words", ThingWords.Message(t.Sends)),
+            { Kind: ThingKind.Timer } t => W("editor_timer_words", ThingWords.Message(t.Message)),
+            { Kind: ThingKind.Ball } t => W("editor_ball_words", ThingWords.Target(t.Target)),
+            { Kind: ThingKind.Target } t => W("editor_target_words", ThingWords.Target(t.Target)),
+            { Kind: ThingKind.Lively } t => W("editor_does_words", ThingWords.Does(t.Behaviour)),
             _ => "",
         }, FirstOption);
         options.Add(BarLeft + 250, 250, () => Selected switch
         {
-            { Kind: ThingKind.Prop } t => W("editor_waits_for", Shown(t.StartsOn)),
+            { Kind: ThingKind.Prop } t => W("editor_waits_words", ThingWords.Message(t.StartsOn)),
             { Kind: ThingKind.Timer } t => W("editor_every", t.Period.ToString(CultureInfo.InvariantCulture)),
             _ => "",
         }, SecondOption);
         options.Add(BarLeft + 790, 110, () => W("editor_share_code"), EditorSession.CopyCode);
         options.Add(BarLeft + 900, 110, () => W("editor_save_file"), EditorSession.SaveFileForFriends);
-        options.Add(BarLeft + 500, 290, () => Selected is { } t ? t.Kind.ToString().ToLowerInvariant() + " " + t.Picture + W(t.Counts ? "editor_counts" : "editor_does_not_count") : W("editor_choose"), () => { });
+        options.Add(BarLeft + 500, 290, () => Selected is { } t ? ThingWords.About(t.Kind, t.Picture) : W("editor_choose"), () => { });
     }
 
     private void BuildLesson()
@@ -92,6 +94,7 @@ public sealed class LessonEditorScreen : Component
         lesson = new ButtonRow(Node, -241f);
         lesson.Add(BarLeft, 300, () => W("editor_title", title.Shown(Edit.Lesson.Title)), () =>
         {
+            foreach (var time in times) time.Stop();
             if (title.Typing) title.Stop();
             else title.Begin(Edit.Lesson.Title);
         });
@@ -101,15 +104,13 @@ public sealed class LessonEditorScreen : Component
         foreach (var (key, index) in new[] { ("editor_gold", 0), ("editor_silver", 1), ("editor_copper", 2) })
         {
             lesson.Add(x, 30, "-", () => Nudge(index, -1));
-            lesson.Add(x + 30, 116, () => W(key, Times()[index].ToString(CultureInfo.InvariantCulture)), () => { });
+            lesson.Add(x + 30, 116, () => W(key, times[index].Shown(Times()[index].ToString(CultureInfo.InvariantCulture))), () => TypeTime(index));
             lesson.Add(x + 146, 30, "+", () => Nudge(index, 1));
             x += 176;
         }
     }
 
     private static LessonThing? Selected => Edit.SelectedThing;
-
-    private static string Shown(string message) => message.Length == 0 ? W("editor_nothing") : message;
 
     private static string W(string key, params string[] values) => EditorWords.Get(key, values);
 
@@ -120,6 +121,27 @@ public sealed class LessonEditorScreen : Component
         var t = Times();
         t[index] += by;
         Edit.SetTimes(t[0], t[1], t[2]);
+    }
+
+    /// <summary>A click on a time opens it for typing; a second click closes it.</summary>
+    private void TypeTime(int index)
+    {
+        bool was = times[index].Typing;
+        title.Stop();
+        foreach (var t in times) t.Stop();
+        if (!was)
+        {
+            times[index].Begin("");
+            EditorSession.Status = W("editor_times_hint");
+        }
+    }
+
+    private static void SetTime(int index, string typed)
+    {
+        if (!int.TryParse(typed, NumberStyles.None, CultureInfo.InvariantCulture, out int seconds)) return;
+        var t = Times();
+        t[index] = seconds;
+        EditorSession.Status = Edit.SetTimes(t[0], t[1], t[2]) ? "" : W("check_times_order");
     }
 
     private static void NextRoom()
@@ -226,6 +248,7 @@ public sealed class LessonEditorScreen : Component
         TakeRun();
         var input = Runtime.Input;
         if (title.Typing) title.Type(input);
+        else if (times.FirstOrDefault(t => t.Typing) is { } time) time.Type(input);
         else Keys(input);
         Mouse(input);
         Refresh();
@@ -248,6 +271,7 @@ public sealed class LessonEditorScreen : Component
         // In the screen's own units: the view is scaled down in a window lower than the layout.
         var w = Node.InverseTransformPoint(camera.ScreenToWorldPoint(new Vector3(input.MousePosition, 0f)));
         var world = new Vector2(w.X, w.Y);
+        hover = palette!.About(world);
         if (input.MouseScroll != 0 && PaletteView.Area.Contains(world)) palette!.Turn(input.MouseScroll < 0 ? 1 : -1);
         if (input.MouseButtonDown) Press(world);
         else if (input.MouseButton) Hold(world);
@@ -256,7 +280,13 @@ public sealed class LessonEditorScreen : Component
 
     private void Press(Vector2 world)
     {
-        if (title.Typing && !lesson!.Click(world)) title.Stop();
+        // A field being typed in takes a click on the lesson's bar for itself; a click elsewhere closes it.
+        bool typing = title.Typing || times.Any(t => t.Typing);
+        if (typing && !lesson!.Click(world))
+        {
+            title.Stop();
+            foreach (var time in times) time.Stop();
+        }
         if (palette!.PictureAt(world) is { } picture)
         {
             ghostPicture = picture;
@@ -276,7 +306,7 @@ public sealed class LessonEditorScreen : Component
             return;
         }
         if (palette.Click(world) || tools!.Click(world) || options!.Click(world)) return;
-        if (!title.Typing) lesson!.Click(world);
+        if (!typing) lesson!.Click(world);
     }
 
     private void Hold(Vector2 world)
@@ -312,7 +342,7 @@ public sealed class LessonEditorScreen : Component
         options!.Refresh();
         lesson!.Refresh();
         if (EditorSession.StatusStale) EditorSession.Status = "";
-        status!.Say(EditorSession.Status.Length > 0 ? EditorSession.Status : EditorWords.Count("editor_hint", Edit.Lesson.Things.Count));
+        status!.Say(hover.Length > 0 ? hover : EditorSession.Status.Length > 0 ? EditorSession.Status : EditorWords.Count("editor_hint", Edit.Lesson.Things.Count));
     }
 
     protected override void OnDestroy() => EditorSession.SaveIfChanged();

@@ -86,15 +86,30 @@ public sealed class PaletteView
         return null;
     }
 
+    /// <summary>The kind whose tab is at a world point; none off the tabs.</summary>
+    public static ThingKind? TabAt(Vector2 world)
+    {
+        for (int i = 0; i < TabNames.Length; i++)
+            if (world.X >= Left && world.X <= Left + TabWidth && MathF.Abs(world.Y - TabY(i)) <= 18f) return (ThingKind)i;
+        return null;
+    }
+
+    public static string TabName(ThingKind kind) => EditorWords.Get(TabKey((int)kind));
+
+    /// <summary>What is under the pointer in the palette, in a line: a picture's name and kind, or a tab's kind; "" elsewhere.</summary>
+    public string About(Vector2 world) =>
+        PictureAt(world) is { } picture ? ThingWords.About(Kind, picture)
+        : TabAt(world) is { } kind ? EditorWords.Get("editor_about", TabName(kind), ThingWords.Kind(kind))
+        : "";
+
     /// <summary>Acts on a click on a tab or the page line; true when it was one.</summary>
     public bool Click(Vector2 world)
     {
-        for (int i = 0; i < TabNames.Length; i++)
-            if (world.X >= Left && world.X <= Left + TabWidth && MathF.Abs(world.Y - TabY(i)) <= 18f)
-            {
-                Show((ThingKind)i, 0);
-                return true;
-            }
+        if (TabAt(world) is { } tab)
+        {
+            Show(tab, 0);
+            return true;
+        }
         if (Pages > 1 && world.X >= Left + TabWidth && MathF.Abs(world.Y - (Top - Rows * Cell - 8f)) <= 14f)
         {
             Turn(1);

@@ -8,8 +8,10 @@ namespace TrashClass.Game.UI.Editor;
 /// as typed in the keyboard's layout, or from the keys where no typed text comes. Enter keeps what was typed,
 /// Escape drops it.
 /// </summary>
-public sealed class TextEntry(int maxLength, Action<string> keep)
+public sealed class TextEntry(int maxLength, Action<string> keep, Func<char, bool>? takes = null)
 {
+    private readonly Func<char, bool> takes = takes ?? Letter;
+
     private string text = "";
 
     public bool Typing { get; private set; }
@@ -28,14 +30,14 @@ public sealed class TextEntry(int maxLength, Action<string> keep)
     /// <summary>Takes this frame's keys; Back and Escape go to the field alone while it is open.</summary>
     public void Type(InputState input)
     {
-        if (input.FeedsText) text += new string(input.Typed.Where(Takes).ToArray());
+        if (input.FeedsText) text += new string(input.Typed.Where(takes).ToArray());
         else
         {
             for (var k = Key.A; k <= Key.Z; k++)
-                if (input.GetKeyDown(k)) text += text.Length == 0 ? (char)('A' + (k - Key.A)) : (char)('a' + (k - Key.A));
+                if (input.GetKeyDown(k)) Add(text.Length == 0 ? (char)('A' + (k - Key.A)) : (char)('a' + (k - Key.A)));
             for (var k = Key.D0; k <= Key.D9; k++)
-                if (input.GetKeyDown(k)) text += (char)('0' + (k - Key.D0));
-            if (input.GetKeyDown(Key.Space)) text += ' ';
+                if (input.GetKeyDown(k)) Add((char)('0' + (k - Key.D0)));
+            if (input.GetKeyDown(Key.Space)) Add(' ');
         }
         if (input.GetKeyDown(Key.Backspace) && text.Length > 0) text = text[..^1];
         if (text.Length > maxLength) text = text[..maxLength];
@@ -49,5 +51,13 @@ public sealed class TextEntry(int maxLength, Action<string> keep)
         input.Consume(Key.Back);
     }
 
-    private static bool Takes(char c) => c == ' ' || char.IsAsciiDigit(c) || (char.IsLetter(c) && FONT.Draws(c));
+    private void Add(char c)
+    {
+        if (takes(c)) text += c;
+    }
+
+    /// <summary>A digit, for fields of numbers.</summary>
+    public static bool Digit(char c) => char.IsAsciiDigit(c);
+
+    private static bool Letter(char c) => c == ' ' || char.IsAsciiDigit(c) || (char.IsLetter(c) && FONT.Draws(c));
 }
