@@ -51,6 +51,13 @@ public sealed class LessonSharingTests : ShippedContentFixture
     }
 
     [Fact]
+    public void ThePencilOnTheLevelMapOpensMyLessons()
+    {
+        Runtime.Scenes.AllNodes().Single(n => n.Name == "button-editor").GetComponent<TrashClass.Engine.UI.Button>()!.Press();
+        Until(() => OnMyLessons, "\"My lessons\"");
+    }
+
+    [Fact]
     public void ALessonFileDroppedOntoTheWindowIsKeptAndMyLessonsOpensOnIt()
     {
         Runtime.Input.AddDropped(FriendsFile("every-kind.json", EveryKindScene()));
