@@ -160,9 +160,10 @@ public sealed class CanvasView
     {
         var sky = ScreenKit.Quad("sky", root, new Vector3(0, 0, 50f), HalfLesson * 2f, new Color(0.52f, 0.75f, 0.68f, 1f));
         ScreenKit.Quad("pavement", sky, new Vector3(0, -254f, -2f), new Vector2(HalfLesson.X * 2f, 68f), new Color(0.62f, 0.25f, 0.2f, 1f));
+        float brickHalf = (float)(bounds.Catalog.Find("brick")?.Height ?? 0) / 2f;
         foreach (var (row, y) in new[] { (0, -243f), (1, -288f) })
             for (int i = 0; i < 13; i++)
-                if (-540f + i * 90f + row * 45f is var x && MathF.Abs(x) <= HalfLesson.X - 45f)
+                if (-540f + i * 90f + row * 45f is var x && MathF.Abs(x) <= HalfLesson.X - 45f && y - brickHalf >= -HalfLesson.Y)
                     ScreenKit.Picture("paving", sky, "blocks", "brick", new Vector3(x, y, -4f));
         return sky;
     }
@@ -185,8 +186,11 @@ public sealed class CanvasView
         foreach (var p in check?.Problems ?? [])
             if (p.ThingId is int id && lesson.Find(id) is { } thing)
             {
+                // Cut to the canvas, a band at its edge at least, so that a mark never lies over the frame or the palette.
                 var r = bounds.Of(thing);
-                marks.Add(ScreenKit.Quad("problem", root, new Vector3(r.center, -42f), r.size + new Vector2(8f), ScreenKit.Problem));
+                float x0 = Math.Clamp(r.xMin - 4f, -HalfLesson.X, HalfLesson.X - 8f), x1 = Math.Clamp(r.xMax + 4f, x0 + 8f, HalfLesson.X);
+                float y0 = Math.Clamp(r.yMin - 4f, -HalfLesson.Y, HalfLesson.Y - 8f), y1 = Math.Clamp(r.yMax + 4f, y0 + 8f, HalfLesson.Y);
+                marks.Add(ScreenKit.Quad("problem", root, new Vector3((x0 + x1) / 2f, (y0 + y1) / 2f, -42f), new Vector2(x1 - x0, y1 - y0), ScreenKit.Problem));
             }
     }
 
