@@ -15,6 +15,9 @@ public static class EditorSession
 {
     public const string ExamplesFolder = "lessons";
 
+    /// <summary>The most files one drop reads.</summary>
+    public const int MaxDropped = 10;
+
     /// <summary>What the editor keeps for one game.</summary>
     internal sealed class State
     {
@@ -205,11 +208,13 @@ public static class EditorSession
         Close();
         string? kept = null;
         var refused = new List<string>();
-        foreach (var path in paths)
+        foreach (var path in paths.Take(MaxDropped))
         {
             if (Keep(Library.ReadFile(path)) is var (_, lesson)) kept = lesson.Title;
             else refused.Add(Status);
         }
+        // A whole folder's worth dropped at once is not read in one frame; the player is told, nothing is kept silently.
+        if (paths.Count > MaxDropped) refused.Add(EditorWords.Get("lessons_drop_more", MaxDropped.ToString(System.Globalization.CultureInfo.InvariantCulture)));
         Status = string.Join(" ", (kept == null ? [] : new[] { EditorWords.Get("lessons_kept", kept) }).Concat(refused));
         PUBLIC.OpenScene(PUBLIC.MyLessonsScene);
     }

@@ -152,6 +152,7 @@ internal static class BuiltInStrings
         new("goal_by", "\"%\" by %", "«%», автор: %"),
         new("share_own_lesson", "\"%\" COMPLETE", "«%» ПРОЙДЕН!"),
         new("share_own_lesson_by", "\"%\" BY % COMPLETE", "«%» (АВТОР: %) ПРОЙДЕН!"),
+        new("lessons_drop_more", "Only the first % files were read: drop the others again.", "Прочитаны только первые % файлов: перетащи остальные ещё раз."),
         new("lessons_import", "PASTE CODE", "ВСТАВИТЬ КОД"),
         new("lessons_no_code", "No lesson code on the clipboard: copy a friend's code (it starts with TC1-), then paste it here.", "В буфере обмена нет кода урока: скопируй код друга (он начинается с TC1-) и вставь его здесь."),
         new("lessons_code_name", "from the clipboard", "из буфера обмена"),

@@ -66,6 +66,16 @@ public sealed class LessonSharingTests : ShippedContentFixture
         Assert.Equal("\"Every kind\" is now one of your lessons.", EditorSession.Status);
     }
 
+    [Fact]
+    public void ADropOfMoreFilesThanOneDropReadsKeepsTheFirstAndSaysSo()
+    {
+        string lesson = FriendsFile("every-kind.json", EveryKindScene());
+        for (int i = 0; i <= EditorSession.MaxDropped; i++) Runtime.Input.AddDropped(lesson);
+        Until(() => OnMyLessons, "\"My lessons\"");
+        Assert.Equal(EditorSession.MaxDropped, Titles.Length);
+        Assert.EndsWith("Only the first 10 files were read: drop the others again.", EditorSession.Status, StringComparison.Ordinal);
+    }
+
     public static TheoryData<string, string> HostileFiles() => new()
     {
         { "a component the editor never writes", "add-component" },
