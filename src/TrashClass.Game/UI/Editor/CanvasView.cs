@@ -15,6 +15,9 @@ namespace TrashClass.Game.UI.Editor;
 public sealed class CanvasView
 {
     public const float Scale = 0.7f;
+
+    /// <summary>The depth of what lies in front of the canvas (its frame, the bars, the palette's back), in front of its things and marks.</summary>
+    public const float FrontZ = -50f;
     public static readonly Vector2 Centre = new(132f, 70f);
     public static readonly Vector2 HalfLesson = new(512f, 288f);
     private const float Line = 2.5f;
@@ -40,7 +43,7 @@ public sealed class CanvasView
         foreach (var side in new[] { new Vector2(0, 1), new Vector2(0, -1), new Vector2(1, 0), new Vector2(-1, 0) })
         {
             var size = side.X == 0 ? new Vector2(outer.X * 2f + 5f, 5f) : new Vector2(5f, outer.Y * 2f + 5f);
-            ScreenKit.Quad("canvas-frame", parent, new Vector3(Centre + side * (outer - new Vector2(2.5f)), 0f), size, ScreenKit.PanelLight);
+            ScreenKit.Quad("canvas-frame", parent, new Vector3(Centre + side * (outer - new Vector2(2.5f)), FrontZ), size, ScreenKit.PanelLight);
         }
         foreach (var zone in HudZones(area))
             ShowHudZone(parent, zone);

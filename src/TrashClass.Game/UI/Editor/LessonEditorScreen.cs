@@ -18,10 +18,14 @@ public sealed class LessonEditorScreen : Component
 {
     private const float BarLeft = -505f;
 
+    /// <summary>A picture being dragged in, in front of everything.</summary>
+    private const float GhostZ = CanvasView.FrontZ - 90f;
+
     private CanvasView? canvas;
     private PaletteView? palette;
     private ButtonRow? tools, options, lesson;
     private MessageLine? status;
+    private Node? bars;
     private Node? ghost;
     private string? ghostPicture;
     private Vector2 grab;
@@ -38,17 +42,19 @@ public sealed class LessonEditorScreen : Component
         if (EditorSession.Editor == null && !EditorSession.OpenRequested()) EditorSession.New();
         canvas = new CanvasView(Node, EditorSession.Snapping.Bounds, EditorSession.SafeArea);
         palette = new PaletteView(Node, EditorSession.Catalog);
-        ScreenKit.Quad("bar-back", Node, new Vector3(0f, -216f, -20f), new Vector2(1024f, 146f), ScreenKit.Panel);
+        // The bars and the palette lie in front of the canvas, so a thing hanging past its edge goes under them.
+        bars = ScreenKit.Group("bars", Node, new Vector3(0f, 0f, CanvasView.FrontZ));
+        ScreenKit.Quad("bar-back", bars, new Vector3(0f, -216f, 0f), new Vector2(1024f, 146f), ScreenKit.Panel);
         BuildTools();
         BuildOptions();
         BuildLesson();
-        status = new MessageLine(Node, new Vector3(BarLeft, -268f, -30f), 1010f, 14);
+        status = new MessageLine(bars, new Vector3(BarLeft, -268f, -30f), 1010f, 14);
         Refresh();
     }
 
     private void BuildTools()
     {
-        tools = new ButtonRow(Node, -166f);
+        tools = new ButtonRow(bars!, -166f);
         float x = BarLeft;
         void Add(float w, string key, Action act) { tools.Add(x, w, () => W(key), act); x += w; }
         Add(104, "editor_play", Play);
@@ -68,7 +74,7 @@ public sealed class LessonEditorScreen : Component
 
     private void BuildOptions()
     {
-        options = new ButtonRow(Node, -205f);
+        options = new ButtonRow(bars!, -205f);
         options.Add(BarLeft, 250, () => Selected switch
         {
             { Kind: ThingKind.Prop or ThingKind.Burst } t => W("editor_sends_words", ThingWords.Message(t.Sends)),
@@ -91,7 +97,7 @@ public sealed class LessonEditorScreen : Component
 
     private void BuildLesson()
     {
-        lesson = new ButtonRow(Node, -241f);
+        lesson = new ButtonRow(bars!, -241f);
         lesson.Add(BarLeft, 300, () => W("editor_title", title.Shown(Edit.Lesson.Title)), () =>
         {
             foreach (var time in times) time.Stop();
@@ -291,7 +297,7 @@ public sealed class LessonEditorScreen : Component
         {
             ghostPicture = picture;
             var frame = EditorSession.Catalog.Find(picture);
-            ghost = ScreenKit.Picture("ghost", Node, frame?.Atlas ?? "props", picture, new Vector3(world, -80f), CanvasView.Scale);
+            ghost = ScreenKit.Picture("ghost", Node, frame?.Atlas ?? "props", picture, new Vector3(world, GhostZ), CanvasView.Scale);
             return;
         }
         if (CanvasView.Contains(world))
@@ -311,7 +317,7 @@ public sealed class LessonEditorScreen : Component
 
     private void Hold(Vector2 world)
     {
-        if (ghost != null) ghost.LocalPosition = new Vector3(world, -80f);
+        if (ghost != null) ghost.LocalPosition = new Vector3(world, GhostZ);
         else if (moving)
         {
             var at = CanvasView.ToLesson(world) + grab;
