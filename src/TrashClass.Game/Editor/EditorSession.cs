@@ -31,6 +31,7 @@ public static class EditorSession
         public LessonDocument? statusLesson;
         public string? startRequest;
         public string maker = "";
+        public bool grid;
         public Action? makerChanged;
 
         /// <summary>The check's run in a process of its own, and the lesson as it was when the run began.</summary>

@@ -18,6 +18,9 @@ public sealed class CanvasView
 
     /// <summary>The depth of what lies in front of the canvas (its frame, the bars, the palette's back), in front of its things and marks.</summary>
     public const float FrontZ = -50f;
+
+    /// <summary>The grid's step in lesson units: 16 across the lesson, 9 down.</summary>
+    public const float GridStep = 64f;
     public static readonly Vector2 Centre = new(132f, 70f);
     public static readonly Vector2 HalfLesson = new(512f, 288f);
     private const float Line = 2.5f;
@@ -28,6 +31,7 @@ public sealed class CanvasView
     private readonly List<Node> marks = new();
     private readonly Node[] box = new Node[4];
     private readonly ThingBounds bounds;
+    private Node? grid;
     private Node? background;
     private string? room = "\0";
     private LessonCheckReport? markedCheck;
@@ -116,6 +120,27 @@ public sealed class CanvasView
     {
         var p = ToLesson(world);
         return MathF.Abs(p.X) <= HalfLesson.X && MathF.Abs(p.Y) <= HalfLesson.Y;
+    }
+
+    /// <summary>A point put on the nearest crossing of the grid.</summary>
+    public static Vector2 OnGrid(Vector2 at) => new(MathF.Round(at.X / GridStep) * GridStep, MathF.Round(at.Y / GridStep) * GridStep);
+
+    /// <summary>Shows or hides the grid's lines, over the room and under the things.</summary>
+    public void ShowGrid(bool on)
+    {
+        if (on == (grid != null)) return;
+        if (grid != null)
+        {
+            Remove(grid);
+            grid = null;
+            return;
+        }
+        grid = ScreenKit.Group("grid", root, new Vector3(0f, 0f, 45f));
+        var colour = new Color(1f, 1f, 1f, 0.25f);
+        for (float x = -HalfLesson.X + GridStep; x < HalfLesson.X; x += GridStep)
+            ScreenKit.Quad("grid-line", grid, new Vector3(x, 0f, 0f), new Vector2(Line, HalfLesson.Y * 2f), colour);
+        for (float y = -HalfLesson.Y + GridStep / 2f; y < HalfLesson.Y; y += GridStep)
+            ScreenKit.Quad("grid-line", grid, new Vector3(0f, y, 0f), new Vector2(HalfLesson.X * 2f, Line), colour);
     }
 
     public void Sync(LessonDocument lesson, int? selected, LessonCheckReport? check)

@@ -64,7 +64,9 @@ public sealed class LessonEditorScreen : Component
         Add(96, "editor_redo", () => Edit.Redo());
         Add(84, "editor_copy", () => Edit.Duplicate());
         Add(100, "editor_delete", () => Edit.Delete());
-        Add(140, "editor_my_lessons", () =>
+        tools.Add(x, 70, () => W(EditorSession.Now.grid ? "editor_grid_on" : "editor_grid"), ToggleGrid);
+        x += 70;
+        Add(130, "editor_my_lessons", () =>
         {
             EditorSession.Close();
             PUBLIC.OpenScene(PUBLIC.MyLessonsScene);
@@ -117,6 +119,11 @@ public sealed class LessonEditorScreen : Component
     }
 
     private static LessonThing? Selected => Edit.SelectedThing;
+
+    /// <summary>G, or the GRID button: things put or moved go to the grid's crossings.</summary>
+    private static void ToggleGrid() => EditorSession.Now.grid = !EditorSession.Now.grid;
+
+    private static Vector2 Snapped(Vector2 at) => EditorSession.Now.grid ? CanvasView.OnGrid(at) : at;
 
     private static string W(string key, params string[] values) => EditorWords.Get(key, values);
 
@@ -269,6 +276,7 @@ public sealed class LessonEditorScreen : Component
         else if (ctrl && input.GetKeyDown(Key.Z)) Edit.Undo();
         else if (ctrl && input.GetKeyDown(Key.Y)) Edit.Redo();
         else if (ctrl && input.GetKeyDown(Key.S)) Save();
+        else if (!ctrl && input.GetKeyDown(Key.G)) ToggleGrid();
     }
 
     private void Mouse(InputState input)
@@ -321,7 +329,8 @@ public sealed class LessonEditorScreen : Component
         else if (moving)
         {
             var at = CanvasView.ToLesson(world) + grab;
-            Edit.DragTo(at.X, at.Y);
+            var to = Snapped(at);
+            Edit.DragTo(to.X, to.Y);
         }
     }
 
@@ -334,7 +343,8 @@ public sealed class LessonEditorScreen : Component
             if (CanvasView.Contains(world))
             {
                 var at = CanvasView.ToLesson(world);
-                Edit.Place(palette!.Kind, ghostPicture!, at.X, at.Y);
+                var to = Snapped(at);
+                Edit.Place(palette!.Kind, ghostPicture!, to.X, to.Y);
             }
         }
         if (moving) Edit.EndDrag();
@@ -343,7 +353,8 @@ public sealed class LessonEditorScreen : Component
 
     private void Refresh()
     {
-        canvas!.Sync(Edit.Lesson, Edit.Selected, EditorSession.LastCheck);
+        canvas!.ShowGrid(EditorSession.Now.grid);
+        canvas.Sync(Edit.Lesson, Edit.Selected, EditorSession.LastCheck);
         tools!.Refresh();
         options!.Refresh();
         lesson!.Refresh();
