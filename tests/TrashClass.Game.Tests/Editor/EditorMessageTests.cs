@@ -112,4 +112,19 @@ public sealed class EditorMessageTests : ShippedContentFixture
         var moved = edit.Lesson.Find(lamp.Id)!;
         Assert.Equal((128f, 128f), (moved.X, moved.Y));
     }
+
+    [Fact]
+    public void ATimeDraggedRightGrowsASecondEveryFewUnitsInOneUndoStep()
+    {
+        EditorSession.New();
+        var edit = EditorSession.Editor!;
+        OpenEditor();
+        var copper = Button("copper ");
+        var from = Runtime.MainCamera!.WorldToScreenPoint(copper.Position);
+        var to = Runtime.MainCamera.WorldToScreenPoint(copper.Position + new System.Numerics.Vector3(40f * copper.Parent!.LossyScale.X, 0f, 0f));
+        new UiDriver(Runtime, player.Tick).Drag(new(from.X, from.Y), new(to.X, to.Y));
+        Assert.Equal(LessonDocument.Empty("x").Copper + 10, edit.Lesson.Copper);
+        Assert.True(edit.Undo());
+        Assert.Equal(LessonDocument.Empty("x").Copper, edit.Lesson.Copper);
+    }
 }

@@ -30,6 +30,13 @@ public sealed class LessonEditorScreen : Component
     private string? ghostPicture;
     private Vector2 grab;
     private string hover = "";
+
+    /// <summary>A time pressed: which, where the press was and its seconds then, to drag it left and right.</summary>
+    private (int Index, float X, int Seconds)? timePress;
+    private float pressX;
+
+    /// <summary>Lesson units of drag per second of time.</summary>
+    private const float DragPerSecond = 4f;
     private bool moving;
     private readonly TextEntry title = new(LessonDocument.MaxTitleLength, typed => Edit.SetTitle(typed));
     private readonly TextEntry[] times = [.. Enumerable.Range(0, 3).Select(i => new TextEntry(3, typed => SetTime(i, typed), TextEntry.Digit))];
@@ -140,6 +147,7 @@ public sealed class LessonEditorScreen : Component
     private void TypeTime(int index)
     {
         bool was = times[index].Typing;
+        timePress = (index, pressX, Times()[index]);
         title.Stop();
         foreach (var t in times) t.Stop();
         if (!was)
@@ -294,6 +302,7 @@ public sealed class LessonEditorScreen : Component
 
     private void Press(Vector2 world)
     {
+        pressX = world.X;
         // A field being typed in takes a click on the lesson's bar for itself; a click elsewhere closes it.
         bool typing = title.Typing || times.Any(t => t.Typing);
         if (typing && !lesson!.Click(world))
@@ -325,6 +334,14 @@ public sealed class LessonEditorScreen : Component
 
     private void Hold(Vector2 world)
     {
+        if (timePress is var (index, x, seconds) && MathF.Abs(world.X - x) > DragPerSecond)
+        {
+            // Dragged rather than clicked: the time follows the pointer, a second per few units.
+            times[index].Stop();
+            var t = Times();
+            t[index] = Math.Clamp(seconds + (int)((world.X - x) / DragPerSecond), 1, LessonDocument.MaxSeconds);
+            Edit.DragTimes(t[0], t[1], t[2]);
+        }
         if (ghost != null) ghost.LocalPosition = new Vector3(world, GhostZ);
         else if (moving)
         {
@@ -347,7 +364,8 @@ public sealed class LessonEditorScreen : Component
                 Edit.Place(palette!.Kind, ghostPicture!, to.X, to.Y);
             }
         }
-        if (moving) Edit.EndDrag();
+        if (moving || timePress != null) Edit.EndDrag();
+        timePress = null;
         moving = false;
     }
 
