@@ -127,4 +127,26 @@ public sealed class EditorMessageTests : ShippedContentFixture
         Assert.True(edit.Undo());
         Assert.Equal(LessonDocument.Empty("x").Copper, edit.Lesson.Copper);
     }
+
+    [Fact]
+    public void PointingAtAPicturesOrAThingNamesItAndSaysWhatItIs()
+    {
+        EditorSession.New();
+        EditorSession.Editor!.Place(ThingKind.Ball, "paper-ball", 0, 0);
+        OpenEditor();
+        string Said() => Runtime.Scenes.AllNodes().Single(n => n.Name == "status").GetComponent<ObjectText>()!.text;
+        void PointAt(Node node)
+        {
+            var at = Runtime.MainCamera!.WorldToScreenPoint(node.Position);
+            Runtime.Input.SetMouse(new(at.X, at.Y), false);
+            player.Tick();
+        }
+
+        PointAt(Runtime.Scenes.AllNodes().Single(n => n.Name == "cell-desk-double"));
+        Assert.Equal("Double desk: a prop: smash it to win", Said());
+        PointAt(Runtime.Scenes.AllNodes().Single(n => n.Name == "tab-Lively"));
+        Assert.Equal("Lively: a decoration that moves when tapped; it does not count", Said());
+        PointAt(Runtime.Scenes.AllNodes().Single(n => n.Name == "thing-1"));
+        Assert.Equal("Paper ball: the player carries it to its target to win", Said());
+    }
 }

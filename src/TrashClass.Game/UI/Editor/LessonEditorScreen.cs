@@ -31,6 +31,9 @@ public sealed class LessonEditorScreen : Component
     private Vector2 grab;
     private string hover = "";
 
+    /// <summary>The thing under the pointer on the canvas, named when no message is up.</summary>
+    private string onCanvas = "";
+
     /// <summary>A time pressed: which, where the press was and its seconds then, to drag it left and right.</summary>
     private (int Index, float X, int Seconds)? timePress;
     private float pressX;
@@ -294,6 +297,8 @@ public sealed class LessonEditorScreen : Component
         var w = Node.InverseTransformPoint(camera.ScreenToWorldPoint(new Vector3(input.MousePosition, 0f)));
         var world = new Vector2(w.X, w.Y);
         hover = palette!.About(world);
+        onCanvas = !moving && CanvasView.Contains(world) && CanvasView.ToLesson(world) is var at
+            && EditorSession.Snapping.Bounds.Hit(Edit.Lesson, at.X, at.Y) is { } under ? ThingWords.About(under.Kind, under.Picture) : "";
         if (input.MouseScroll != 0 && PaletteView.Area.Contains(world)) palette!.Turn(input.MouseScroll < 0 ? 1 : -1);
         if (input.MouseButtonDown) Press(world);
         else if (input.MouseButton) Hold(world);
@@ -377,7 +382,10 @@ public sealed class LessonEditorScreen : Component
         options!.Refresh();
         lesson!.Refresh();
         if (EditorSession.StatusStale) EditorSession.Status = "";
-        status!.Say(hover.Length > 0 ? hover : EditorSession.Status.Length > 0 ? EditorSession.Status : EditorWords.Count("editor_hint", Edit.Lesson.Things.Count));
+        status!.Say(hover.Length > 0 ? hover
+            : EditorSession.Status.Length > 0 ? EditorSession.Status
+            : onCanvas.Length > 0 ? onCanvas
+            : EditorWords.Count("editor_hint", Edit.Lesson.Things.Count));
     }
 
     protected override void OnDestroy() => EditorSession.SaveIfChanged();
