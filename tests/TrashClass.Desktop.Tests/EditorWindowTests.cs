@@ -16,7 +16,7 @@ public sealed class EditorWindowTests(VirtualDisplay display) : IClassFixture<Vi
     {
         using var host = new HostProcess(display.Display!, null, "--edit", "--seed", "1", "--data-dir", data,
             "--config-dir", Path.Combine(data, "config"), "--size", "1280x720",
-            "--log-node", "NEW LESSON", "--log-node", "cell-desk", "--log-node", "ghost", "--log-node", "SAVE");
+            "--log-node", "NEW LESSON", "--log-node", "cell-desk", "--log-node", "ghost", "--log-node", "thing-1", "--log-node", "SAVE");
         string window = display.FindWindow(host);
         host.WaitForLine(GameHost.ReadyLine);
         // "NEW LESSON" on the My lessons page opens the editor on an empty lesson.
@@ -29,9 +29,12 @@ public sealed class EditorWindowTests(VirtualDisplay display) : IClassFixture<Vi
         for (int i = 0; i < 20; i++) Tools.Run("xdotool", display.Display!, "mousemove_relative", "--", "30", "15");
         host.WaitForPlace("ghost", p => Math.Abs(p.X - held.X - 600) <= 2 && Math.Abs(p.Y - held.Y - 300) <= 2);
         Tools.Run("xdotool", display.Display!, "mouseup", "1");
+        // The desk on the canvas before the next click: a busy machine may not have seen the release yet.
+        host.WaitForPlace("thing-1");
         Click(window, host.WaitForPlace("button \"SAVE\""));
         string file = Path.Combine(data, "lessons", "my-lesson.json");
-        host.WaitUntil(() => File.Exists(file), "the saved lesson");
+        // The new lesson is written at once, empty: wait for the save that holds the desk.
+        host.WaitUntil(() => File.Exists(file) && File.ReadAllText(file).Contains("\"desk-1\"", StringComparison.Ordinal), "the saved lesson with its desk");
         Tools.Run("kill", "", "-TERM", host.Id.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
         Assert.Equal(0, host.WaitForExit(TimeSpan.FromSeconds(90)));

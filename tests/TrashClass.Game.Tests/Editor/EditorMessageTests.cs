@@ -149,4 +149,14 @@ public sealed class EditorMessageTests : ShippedContentFixture
         PointAt(Runtime.Scenes.AllNodes().Single(n => n.Name == "thing-1"));
         Assert.Equal("Paper ball: the player carries it to its target to win", Said());
     }
+
+    [Fact]
+    public void AnEditNotYetSavedIsKeptWhenTheWindowCloses()
+    {
+        EditorSession.New();
+        OpenEditor();
+        EditorSession.Editor!.Place(ThingKind.Prop, "desk", 0, 0);
+        Runtime.NotifyQuitting();
+        Assert.Single(EditorSession.Library.Load(EditorSession.Id!).Lesson!.Things);
+    }
 }

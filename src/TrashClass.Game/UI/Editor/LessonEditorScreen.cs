@@ -389,4 +389,7 @@ public sealed class LessonEditorScreen : Component
     }
 
     protected override void OnDestroy() => EditorSession.SaveIfChanged();
+
+    /// <summary>The window closed mid-edit: the edit is kept, as leaving the editor keeps it.</summary>
+    protected override void OnApplicationQuit() => EditorSession.SaveIfChanged();
 }
