@@ -133,6 +133,8 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
         runtime.ScreenCapture = capture;
         runtime.PictureWriter = capture;
         runtime.Clipboard = new SdlClipboard();
+        // A lesson file a player drops onto the window: the game reads it in its next frame.
+        Window.FileDrop += (_, dropped) => DesktopInput.Dropped(runtime.Input, dropped);
         var audio = DesktopAudio.Open(runtime.Log);
         audio.Preload(Path.Combine(runtime.Resources.ContentDirectory, "generated"));
         runtime.Audio = audio;

@@ -96,4 +96,15 @@ public class InputTests
             PadButtons.A | PadButtons.Start | PadButtons.DPadDown | PadButtons.DPadLeft), pad);
         Assert.Equal(PadState.Unplugged, DesktopInput.Pad(GamePadState.Default));
     }
+
+    [Fact]
+    public void FilesDroppedOntoTheWindowReachTheNextFrameOnly()
+    {
+        var runtime = new EngineRuntime(Path.GetTempPath(), seed: 1);
+        DesktopInput.Dropped(runtime.Input, new Microsoft.Xna.Framework.FileDropEventArgs(["/home/ann/friend.json", "/home/ann/b.json"]));
+        runtime.Tick(0.1f);
+        Assert.Equal(["/home/ann/friend.json", "/home/ann/b.json"], runtime.Input.Dropped);
+        runtime.Tick(0.1f);
+        Assert.Empty(runtime.Input.Dropped);
+    }
 }

@@ -105,7 +105,7 @@ public sealed class ShareWindowTests(VirtualDisplay display) : IClassFixture<Vir
 
         // The game owns the clipboard while it runs: another program pastes from it.
         var (pasted, errors) = Tools.RunWithErrors("xclip", display.Display!, "-o", "-selection", "clipboard");
-        Assert.True(pasted == "I TRASHED 0 CLASSROOMS!\nAnd what do you got?\n\u2605 0 of 135\nTRASH CLASS: https://trashclass.example.org/store/trash-class",
+        Assert.True(pasted == "I TRASHED 0 CLASSROOMS!\nAnd what have you got?\n\u2605 0 of 135\nTRASH CLASS",
             $"pasted \"{pasted}\" ({errors}); game output:\n{host.Output}");
         string saved = Assert.Single(Directory.GetFiles(Path.Combine(pictures, "Trash Class"), "trash-class-card-*.png"));
         var card = new Picture(saved);

@@ -27,7 +27,7 @@ internal static class RequiredContent
         [
             "num-slash", "bg", "button-more", "button-replay", "button-menu", "button-music", "button-music-off",
             "button-settings", "button-close", "nextPage", "star-full", "star-empty", "menu-cell-empty",
-            "menu-cell-ok", "menu-cell-best", "lock", "button-share",
+            "menu-cell-ok", "menu-cell-best", "lock", "button-share", "button-editor",
         ];
         foreach (var n in named) yield return n + ".png";
     }
@@ -38,7 +38,7 @@ internal static class RequiredContent
         "button-settings", "button-yes", "button-no", "cell-open", "cell-best", "cell-locked", "star-full",
         "star-empty", "selector", "line", "bar-frame", "bar-fill", "bar-mark-line", "bar-mark-star",
         "music-on", "music-off", "sound-on", "sound-off", "slider-track", "slider-fill", "slider-knob", "lang-en", "lang-ru", "map-school", "pad-cursor",
-        "button-share", "game-icon", "share-card", "button-copy", "button-save",
+        "button-share", "game-icon", "share-card", "button-copy", "button-save", "button-editor",
     ];
 
     public static readonly string[] Sounds =

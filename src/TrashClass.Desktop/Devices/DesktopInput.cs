@@ -84,6 +84,12 @@ internal static class DesktopInput
         KeyTilt.Feed(input, held, keys);
     }
 
+    /// <summary>Files dropped onto the window reach the game in its next frame.</summary>
+    public static void Dropped(InputState input, Microsoft.Xna.Framework.FileDropEventArgs dropped)
+    {
+        foreach (var file in dropped.Files) input.AddDropped(file);
+    }
+
     /// <summary>The first pad plugged in, raw: the engine applies its own dead zones.</summary>
     public static PadState ReadPad()
     {

@@ -18,8 +18,16 @@ internal sealed class SdlClipboard : IClipboard
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate IntPtr GetError();
 
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate IntPtr GetClipboardText();
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate void Free(IntPtr memory);
+
     private readonly SetClipboardText? setText;
     private readonly GetError? getError;
+    private readonly GetClipboardText? getText;
+    private readonly Free? free;
 
     public SdlClipboard()
     {
@@ -28,6 +36,11 @@ internal sealed class SdlClipboard : IClipboard
         if (!NativeLibrary.TryLoad(shipped, out var sdl) && !NativeLibrary.TryLoad(Library, out sdl)) return;
         if (NativeLibrary.TryGetExport(sdl, "SDL_SetClipboardText", out var set)) setText = Marshal.GetDelegateForFunctionPointer<SetClipboardText>(set);
         if (NativeLibrary.TryGetExport(sdl, "SDL_GetError", out var error)) getError = Marshal.GetDelegateForFunctionPointer<GetError>(error);
+        if (NativeLibrary.TryGetExport(sdl, "SDL_GetClipboardText", out var get) && NativeLibrary.TryGetExport(sdl, "SDL_free", out var release))
+        {
+            getText = Marshal.GetDelegateForFunctionPointer<GetClipboardText>(get);
+            free = Marshal.GetDelegateForFunctionPointer<Free>(release);
+        }
     }
 
     public string? SetText(string text)
@@ -37,5 +50,25 @@ internal sealed class SdlClipboard : IClipboard
         if (setText(utf8) == 0) return null;
         string? why = getError == null ? null : Marshal.PtrToStringUTF8(getError());
         return string.IsNullOrEmpty(why) ? "the clipboard refused the text" : why;
+    }
+
+    /// <summary>Another program's text: read no further than the limit (UTF-8 takes at most four bytes a character).</summary>
+    public string? GetText(int maxChars)
+    {
+        if (getText == null || free == null) return null;
+        var text = getText();
+        if (text == IntPtr.Zero) return null;
+        try
+        {
+            int limit = maxChars * 4, length = 0;
+            while (length <= limit && Marshal.ReadByte(text, length) != 0) length++;
+            if (length > limit) return null;
+            string read = Marshal.PtrToStringUTF8(text, length);
+            return read.Length <= maxChars ? read : null;
+        }
+        finally
+        {
+            free(text);
+        }
     }
 }

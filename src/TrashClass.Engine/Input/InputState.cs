@@ -51,6 +51,7 @@ public sealed class InputState
     private Vector3 deviceAcceleration = new(0, -1, 0);
     private float pendingScroll;
     private readonly System.Text.StringBuilder pendingTyped = new();
+    private readonly List<string> pendingDropped = new();
 
     // ---- what the game reads ----
 
@@ -69,6 +70,9 @@ public sealed class InputState
 
     /// <summary>The characters typed since the last frame, as the keyboard's layout makes them (Cyrillic too).</summary>
     public string Typed { get; private set; } = "";
+
+    /// <summary>The paths of the files dropped onto the window in this frame.</summary>
+    public IReadOnlyList<string> Dropped { get; private set; } = Array.Empty<string>();
 
     /// <summary>Whether the host feeds typed characters; without them a text field reads the keys themselves.</summary>
     public bool FeedsText { get; set; }
@@ -125,6 +129,8 @@ public sealed class InputState
     public void SetTouches(IEnumerable<Touch> touches) => pendingTouches = touches.ToArray();
 
     public void AddTyped(char c) => pendingTyped.Append(c);
+
+    public void AddDropped(string path) => pendingDropped.Add(path);
 
     public void SetKey(Key key, bool held)
     {
@@ -191,6 +197,8 @@ public sealed class InputState
         MouseScroll = pendingScroll;
         Typed = pendingTyped.ToString();
         pendingTyped.Clear();
+        Dropped = pendingDropped.ToArray();
+        pendingDropped.Clear();
         pendingScroll = 0f;
 
         Touches = pendingTouches;

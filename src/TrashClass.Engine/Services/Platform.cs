@@ -42,6 +42,9 @@ public interface IClipboard
 {
     /// <summary>Puts the text on the clipboard; none on success, else what went wrong.</summary>
     string? SetText(string text);
+
+    /// <summary>The clipboard's text, none when it holds none or more than <paramref name="maxChars"/> characters.</summary>
+    string? GetText(int maxChars);
 }
 
 /// <summary>Keeps the text instead (headless runs and tests); it can be told to refuse, as a desktop without a clipboard does.</summary>
@@ -57,6 +60,11 @@ public sealed class RecordingClipboard : IClipboard
         if (Refusal == null) Text = text;
         return Refusal;
     }
+
+    public string? GetText(int maxChars) => Text is { } text && text.Length <= maxChars ? text : null;
+
+    /// <summary>What another program copied, as a paste would find it.</summary>
+    public void Copied(string? text) => Text = text;
 }
 
 /// <summary>

@@ -15,6 +15,9 @@ public static class EditorSession
 {
     public const string ExamplesFolder = "lessons";
 
+    /// <summary>The most files one drop reads.</summary>
+    public const int MaxDropped = 10;
+
     /// <summary>What the editor keeps for one game.</summary>
     internal sealed class State
     {
@@ -25,7 +28,11 @@ public static class EditorSession
         public string? id;
         public LessonCheckReport? lastCheck;
         public string status = "";
+        public LessonDocument? statusLesson;
         public string? startRequest;
+        public string maker = "";
+        public bool grid;
+        public Action? makerChanged;
 
         /// <summary>The check's run in a process of its own, and the lesson as it was when the run began.</summary>
         public Task<LessonCheckReport>? playing;
@@ -51,8 +58,33 @@ public static class EditorSession
     /// <summary>The last check's problems (each at its thing) and suggested times.</summary>
     public static LessonCheckReport? LastCheck { get => Now.lastCheck; set => Now.lastCheck = value; }
 
-    /// <summary>A line the editor shows (saved, refused, checked).</summary>
-    public static string Status { get => Now.status; set => Now.status = value; }
+    /// <summary>A line the editor shows (saved, refused, checked), about the lesson as it is when it is said.</summary>
+    public static string Status
+    {
+        get => Now.status;
+        set
+        {
+            Now.status = value;
+            Now.statusLesson = Editor?.Lesson;
+        }
+    }
+
+    /// <summary>Whether the lesson changed since the status was said, so that what it says may no longer hold.</summary>
+    public static bool StatusStale => Now.status.Length > 0 && Editor is { } editor && Now.statusLesson is { } said && !ReferenceEquals(said, editor.Lesson);
+
+    /// <summary>The name the player signs new lessons with; the host keeps it in its settings.</summary>
+    public static string Maker
+    {
+        get => Now.maker;
+        set
+        {
+            if (Now.maker == value || !LessonDocument.IsMakerName(value)) return;
+            Now.maker = value;
+            Now.makerChanged?.Invoke();
+        }
+    }
+
+    public static event Action? MakerChanged { add => Now.makerChanged += value; remove => Now.makerChanged -= value; }
 
     private static LessonLibrary CreateLibrary()
     {
@@ -99,7 +131,7 @@ public static class EditorSession
     /// <summary>A new lesson, saved at once so it shows on the "My lessons" page.</summary>
     public static void New()
     {
-        var lesson = LessonDocument.Empty("My lesson");
+        var lesson = LessonDocument.Empty("My lesson") with { Maker = Maker };
         string id = Library.NewId(lesson.Title);
         Library.Save(id, lesson);
         Begin(id, lesson);
@@ -144,21 +176,89 @@ public static class EditorSession
     private static bool OpenOrImport(string nameOrPath)
     {
         if (LessonLibrary.IsId(nameOrPath)) return Open(nameOrPath);
-        var read = Library.ReadFile(nameOrPath);
-        if (read.Lesson is not { } lesson)
-        {
-            Status = read.Refusal ?? "";
-            return false;
-        }
-        string id = Library.NewId(lesson.Title);
-        if (Library.Save(id, lesson) is { } failed)
-        {
-            Status = failed;
-            return false;
-        }
+        if (Keep(Library.ReadFile(nameOrPath)) is not var (id, lesson)) return false;
         Begin(id, lesson);
         Status = EditorWords.Get("editor_opened", Path.GetFileName(nameOrPath));
         return true;
+    }
+
+    /// <summary>A lesson read from elsewhere, kept as a new one; none (and the reason as the status) when it was refused or not kept.</summary>
+    private static (string Id, LessonDocument Lesson)? Keep(LessonReadResult read)
+    {
+        if (read.Lesson is not { } lesson)
+        {
+            Status = read.Refusal ?? "";
+            return null;
+        }
+        var (id, failed) = Library.Keep(lesson);
+        if (id == null)
+        {
+            Status = failed ?? "";
+            return null;
+        }
+        GameRuntime.Log.Info("Lesson kept from elsewhere: " + id);
+        return (id, lesson);
+    }
+
+    /// <summary>
+    /// Files dropped onto the window: each lesson among them is kept as a new one of the player's, and "My lessons"
+    /// opens with the newest on top and a word on what came in or why it was refused.
+    /// </summary>
+    public static void TakeDropped(IReadOnlyList<string> paths)
+    {
+        Close();
+        string? kept = null;
+        var refused = new List<string>();
+        foreach (var path in paths.Take(MaxDropped))
+        {
+            if (Keep(Library.ReadFile(path)) is var (_, lesson)) kept = lesson.Title;
+            else refused.Add(Status);
+        }
+        // A whole folder's worth dropped at once is not read in one frame; the player is told, nothing is kept silently.
+        if (paths.Count > MaxDropped) refused.Add(EditorWords.Get("lessons_drop_more", MaxDropped.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        Status = string.Join(" ", (kept == null ? [] : new[] { EditorWords.Get("lessons_kept", kept) }).Concat(refused));
+        PUBLIC.OpenScene(PUBLIC.MyLessonsScene);
+    }
+
+    /// <summary>A lesson code from the clipboard, kept as a new lesson; the word on what came in or why not.</summary>
+    public static bool TakeCode(string? pasted)
+    {
+        if (pasted == null || !LessonCode.LooksLikeOne(pasted))
+        {
+            Status = EditorWords.Get("lessons_no_code");
+            return false;
+        }
+        if (Keep(Library.Codes.Read(EditorWords.Get("lessons_code_name"), pasted)) is not var (_, lesson)) return false;
+        Status = EditorWords.Get("lessons_kept", lesson.Title);
+        return true;
+    }
+
+    /// <summary>Puts the open lesson's code on the clipboard and says how long it is, or why it is not there.</summary>
+    public static void CopyCode()
+    {
+        if (Editor is not { } editor) return;
+        string code = LessonCode.Make(editor.Lesson);
+        Status = GameRuntime.Current.Clipboard.SetText(code) is { } why
+            ? EditorWords.Get("editor_code_failed", why)
+            : EditorWords.Get("editor_code_copied", code.Length.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Writes the open lesson's file into the game's folder of the player's documents, to send on, and says where.</summary>
+    public static void SaveFileForFriends()
+    {
+        if (Editor is not { } editor || Id == null) return;
+        string folder = Screenshots.UserFolder("DOCUMENTS");
+        string path = Path.Combine(folder, Id + LessonLibrary.Extension);
+        try
+        {
+            Directory.CreateDirectory(folder);
+            ReplacingFile.Write(path, System.Text.Encoding.UTF8.GetBytes(Library.Writer.Write(editor.Lesson, Id)));
+            Status = EditorWords.Get("editor_file_saved", path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Status = EditorWords.Get("editor_file_failed", path, ex.Message);
+        }
     }
 
     /// <summary>Writes the lesson when it changed since it was opened or saved.</summary>
@@ -173,6 +273,8 @@ public static class EditorSession
     public static void Close()
     {
         SaveIfChanged();
+        // "Saved." says nothing on the page the player goes to; a failure to save still does.
+        if (Status == EditorWords.Get("editor_saved")) Status = "";
         Editor = null;
         Id = null;
     }

@@ -6,9 +6,14 @@ namespace TrashClass.Game.Editor;
 public static class EditorWords
 {
     /// <summary>The text of a key, each "%" in it given the next of the values.</summary>
-    public static string Get(string key, params string[] values)
+    public static string Get(string key, params string[] values) => Fill(RecordLocalization.getStringLoc(key).getString(), values);
+
+    /// <summary>The text of a key in its form for the number <paramref name="n"/>, which fills its first "%".</summary>
+    public static string Count(string key, int n, params string[] more) =>
+        Fill(RecordLocalization.getPlural(key, n), [n.ToString(System.Globalization.CultureInfo.InvariantCulture), .. more]);
+
+    private static string Fill(string text, string[] values)
     {
-        string text = RecordLocalization.getStringLoc(key).getString();
         int from = 0;
         foreach (var value in values)
         {

@@ -161,6 +161,17 @@ public sealed class LessonEditor(LessonDocument lesson, Snapping snapping)
         return changed.TimesInOrder && Commit(changed);
     }
 
+    /// <summary>The times while the player drags one: refused out of order, one undo step at <see cref="EndDrag"/>.</summary>
+    public bool DragTimes(int gold, int silver, int copper)
+    {
+        var changed = Lesson with { Gold = gold, Silver = silver, Copper = copper };
+        if (!changed.TimesInOrder) return false;
+        BeginDrag();
+        Lesson = changed;
+        LessonChanged?.Invoke();
+        return true;
+    }
+
     /// <summary>One of the generated rooms, or none for outdoors.</summary>
     public bool SetRoom(string? room) => (room == null || LessonOptions.Rooms.Contains(room)) && Commit(Lesson with { Room = room });
 

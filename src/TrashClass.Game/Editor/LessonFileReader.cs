@@ -51,7 +51,7 @@ public sealed class LessonFileReader(PropCatalog catalog, Snapping snapping)
                 var (lesson, id) = TakeApart(doc.RootElement);
                 using var written = JsonDocument.Parse(writer.Write(lesson, id), Options);
                 if (JsonDifference.First(doc.RootElement, written.RootElement, "") is { } where)
-                    return LessonReadResult.Refused(file, where + " is not what a lesson from the editor holds");
+                    return LessonReadResult.Refused(file, "it holds something the game's editor does not make (at " + where + ")");
                 return new LessonReadResult(lesson, null);
             }
             catch (Exception ex) when (ex is RefusedException or InvalidOperationException or FormatException or KeyNotFoundException
@@ -77,6 +77,8 @@ public sealed class LessonFileReader(PropCatalog catalog, Snapping snapping)
         string title = Text(info, "title");
         string id = Text(info, "id");
         if (title.Length is 0 or > LessonDocument.MaxTitleLength) throw Refuse("the title is empty or longer than " + LessonDocument.MaxTitleLength);
+        string maker = Optional(info, "maker");
+        if (!LessonDocument.IsMakerName(maker)) throw Refuse("the maker's name is longer than " + LessonDocument.MaxMakerLength + " or not on one line");
         int gold = Int(game, "timeGold"), silver = Int(game, "timeSilver"), copper = Int(game, "timeCopper");
 
         string? room = null;
@@ -96,7 +98,7 @@ public sealed class LessonFileReader(PropCatalog catalog, Snapping snapping)
                 things.Add(thing);
             }
         }
-        var lesson = new LessonDocument(title, room, gold, silver, copper, things.OrderBy(t => t.Id).ToImmutableList());
+        var lesson = new LessonDocument(title, room, gold, silver, copper, things.OrderBy(t => t.Id).ToImmutableList()) { Maker = maker };
         if (!lesson.TimesInOrder) throw Refuse("its times are not gold < silver < copper whole seconds up to " + LessonDocument.MaxSeconds);
         return (Supports(lesson), id);
     }

@@ -5,7 +5,7 @@ using TrashClass.Game.Platform;
 namespace TrashClass.Game.Editor;
 
 /// <summary>One lesson of the "My lessons" page.</summary>
-public sealed record LessonEntry(string Id, string Title, DateTime Changed, LessonBest? Best);
+public sealed record LessonEntry(string Id, string Title, DateTime Changed, LessonBest? Best, string Maker = "");
 
 /// <summary>
 /// The player's lessons: one scene file each in the "lessons" folder of the data folder, named by an id made
@@ -28,6 +28,7 @@ public sealed class LessonLibrary
         Folder = Path.Combine(dataDirectory, FolderName);
         writer = new LessonSceneWriter(catalog);
         reader = new LessonFileReader(catalog, snapping);
+        Codes = new LessonCode(writer, reader);
         this.log = log;
         Results = new LessonResults(Path.Combine(Folder, LessonResults.FileName), log);
     }
@@ -37,6 +38,9 @@ public sealed class LessonLibrary
     public LessonResults Results { get; }
 
     public LessonSceneWriter Writer => writer;
+
+    /// <summary>Reads lesson codes pasted in, through the same reader as files.</summary>
+    public LessonCode Codes { get; }
 
     public static bool IsId(string id) =>
         id.Length is > 0 and <= MaxIdLength && char.IsAsciiLetterLower(id[0]) | char.IsAsciiDigit(id[0])
@@ -55,7 +59,7 @@ public sealed class LessonLibrary
             if (!IsId(id) || path.EndsWith(LessonResults.FileName, StringComparison.Ordinal)) continue;
             var read = Load(id);
             if (read.Lesson == null) continue;
-            entries.Add(new LessonEntry(id, read.Lesson.Title, File.GetLastWriteTimeUtc(path), Results.Get(id)));
+            entries.Add(new LessonEntry(id, read.Lesson.Title, File.GetLastWriteTimeUtc(path), Results.Get(id), read.Lesson.Maker));
         }
         return entries.OrderByDescending(e => e.Changed).ThenBy(e => e.Id, StringComparer.Ordinal).ToList();
     }
@@ -116,6 +120,13 @@ public sealed class LessonLibrary
             log(why);
             return why;
         }
+    }
+
+    /// <summary>Keeps a lesson from elsewhere as a new one of the player's: its id, or none and the reason.</summary>
+    public (string? Id, string? Failure) Keep(LessonDocument lesson)
+    {
+        string id = NewId(lesson.Title);
+        return Save(id, lesson) is { } failed ? (null, failed) : (id, null);
     }
 
     /// <summary>A free id made from the title: "my-first-lesson", "my-first-lesson-2"…</summary>

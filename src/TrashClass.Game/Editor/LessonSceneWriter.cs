@@ -34,7 +34,9 @@ public sealed class LessonSceneWriter(PropCatalog catalog)
         game["timeGold"] = lesson.Gold;
         game["timeSilver"] = lesson.Silver;
         game["timeCopper"] = lesson.Copper;
-        ((JsonArray)level["components"]!).Append(new JsonObject { ["type"] = nameof(PlayerLesson), ["title"] = lesson.Title, ["id"] = id });
+        var info = new JsonObject { ["type"] = nameof(PlayerLesson), ["title"] = lesson.Title, ["id"] = id };
+        if (lesson.Maker.Length > 0) info["maker"] = lesson.Maker;
+        ((JsonArray)level["components"]!).Append(info);
         return scene;
     }
 

@@ -13,6 +13,9 @@ public class PlayerLesson : Component
 
     public string title = "";
 
+    /// <summary>Who made it; "" when nobody said.</summary>
+    public string maker = "";
+
     /// <summary>The lesson's file name without the extension: the key of its results.</summary>
     public string id = "";
 }

@@ -31,6 +31,20 @@ public sealed class RecordLocalization : XMLStoreClass
         return Find(record.strs, strKey) != null || Find(record.strsHardcoded, strKey) != null;
     }
 
+    /// <summary>
+    /// The text of <paramref name="strKey"/> in the current language, in its form for <paramref name="n"/>: the form is
+    /// taken from the table that holds the key, so that a file that changes a text is not undone by a built-in form.
+    /// </summary>
+    public static string getPlural(string strKey, long n)
+    {
+        record ??= Build();
+        string form = Plurals.FormOf(PUBLIC.language, n);
+        foreach (var table in new[] { record.strs, record.strsHardcoded })
+            if (Find(table, strKey) is { } pair)
+                return (form == Plurals.Other ? pair : Find(table, strKey + "." + form) ?? pair).getString();
+        return strKey;
+    }
+
     private static StringLocalized? Find(StringLocalized[] table, string strKey)
     {
         foreach (var pair in table)

@@ -47,6 +47,18 @@ public sealed class GameConfig
     public static bool IsWebAddress(string? address) =>
         Uri.TryCreate(address, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
 
+    /// <summary>
+    /// Whether the address stands in for one not known yet: on the names kept for examples (example.org and the
+    /// like, or under .example, .test, .invalid), which lead nowhere a friend could buy the game.
+    /// </summary>
+    public static bool IsPlaceholder(string? address)
+    {
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri)) return true;
+        string host = uri.IdnHost.TrimEnd('.');
+        return host is "example.org" or "example.com" or "example.net" || new[] { ".example.org", ".example.com", ".example.net", ".example", ".test", ".invalid" }
+            .Any(end => host.EndsWith(end, StringComparison.OrdinalIgnoreCase));
+    }
+
     public static GameConfig Parse(string json) =>
         JsonSerializer.Deserialize(json, GameConfigJson.Default.GameConfig) ?? new GameConfig();
 

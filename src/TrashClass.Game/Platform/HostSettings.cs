@@ -16,6 +16,7 @@ public sealed class HostSettings
 
     private const string KeysName = "keys";
     private const string PadName = "padButtons";
+    private const string MakerName = "makerName";
 
     private readonly JsonObject document;
 
@@ -41,6 +42,8 @@ public sealed class HostSettings
     public float masterVolume = 1f;
 
     public bool muteInBackground;
+    /// <summary>The name the player signs their lessons with; "" until they typed it.</summary>
+    public string makerName = "";
 
     /// <summary>The actions whose keys the file names.</summary>
     public Dictionary<GameAction, Key> keys = new();
@@ -96,6 +99,7 @@ public sealed class HostSettings
         document["effectsVolume"] = effectsVolume;
         document["masterVolume"] = masterVolume;
         document["muteInBackground"] = muteInBackground;
+        if (makerName.Length > 0 || document.ContainsKey(MakerName)) document[MakerName] = makerName;
         if (document[KeysName] is not JsonObject keyTable) document[KeysName] = keyTable = new JsonObject();
         foreach (var (action, key) in keys) keyTable[action.ToString()] = key.ToString();
         if (padButtons.Count > 0 && document[PadName] is not JsonObject) document[PadName] = new JsonObject();
@@ -121,6 +125,11 @@ public sealed class HostSettings
         effectsVolume = Volume(root, "effectsVolume", bad);
         masterVolume = Volume(root, "masterVolume", bad);
         muteInBackground = Flag(root, "muteInBackground", bad);
+        if (root[MakerName] is { } maker)
+        {
+            if (maker is JsonValue m && m.TryGetValue<string>(out var name) && Editor.LessonDocument.IsMakerName(name)) makerName = name;
+            else bad.Add(MakerName);
+        }
         if (root[KeysName] is JsonObject table)
         {
             foreach (var (name, value) in table)

@@ -4,7 +4,7 @@ namespace TrashClass.Game.Platform;
 
 /// <summary>
 /// "settings.json" in the configuration folder. Read once at start; from then on every change the player
-/// makes (full screen, volumes, keys, the window's size and place) is written, at most twice a second so
+/// makes (full screen, volumes, keys, the window's size and place, the name they sign lessons with) is written, at most twice a second so
 /// that a dragged slider does not write each frame, and once more when the game ends.
 /// </summary>
 public sealed class HostSettingsFile
@@ -92,6 +92,12 @@ public sealed class HostSettingsFile
         WindowMode.Changed += () =>
         {
             Settings.fullScreen = WindowMode.FullScreen;
+            dirty = true;
+        };
+        Editor.EditorSession.Maker = Settings.makerName;
+        Editor.EditorSession.MakerChanged += () =>
+        {
+            Settings.makerName = Editor.EditorSession.Maker;
             dirty = true;
         };
     }

@@ -13,31 +13,35 @@ public static class Screenshots
     public const string FailedKey = "screenshot_failed";
 
     /// <summary>Where the pictures go: a folder of the game's own in the user's pictures folder.</summary>
-    public static string Folder() => Path.Combine(
+    public static string Folder() => UserFolder("PICTURES");
+
+    /// <summary>A folder of the game's own in one of the user's folders ("PICTURES", "DOCUMENTS").</summary>
+    public static string UserFolder(string which) => Path.Combine(
         PicturesFolder(Environment.GetEnvironmentVariable, ReadUserDirs,
-            SaveLocation.UserHome(Environment.GetEnvironmentVariable("HOME"), PosixNative.PasswdHome)),
+            SaveLocation.UserHome(Environment.GetEnvironmentVariable("HOME"), PosixNative.PasswdHome), which),
         FolderName);
 
     /// <summary>
-    /// $XDG_PICTURES_DIR, else the pictures folder named in the user's user-dirs.dirs, else the home folder. A
+    /// $XDG_PICTURES_DIR (or that of the folder asked for), else the folder named in the user's user-dirs.dirs, else the home folder. A
     /// relative path in either place is ignored, as the XDG rules say.
     /// </summary>
-    internal static string PicturesFolder(Func<string, string?> variable, Func<string, string?> readFile, string home)
+    internal static string PicturesFolder(Func<string, string?> variable, Func<string, string?> readFile, string home, string which = "PICTURES")
     {
-        if (variable("XDG_PICTURES_DIR") is { Length: > 0 } set && Path.IsPathRooted(set)) return set;
+        if (variable("XDG_" + which + "_DIR") is { Length: > 0 } set && Path.IsPathRooted(set)) return set;
         string config = variable("XDG_CONFIG_HOME") is { Length: > 0 } c && Path.IsPathRooted(c) ? c : Path.Combine(home, ".config");
-        return FromUserDirs(readFile(Path.Combine(config, "user-dirs.dirs")), home) ?? home;
+        return FromUserDirs(readFile(Path.Combine(config, "user-dirs.dirs")), home, which) ?? home;
     }
 
-    /// <summary>The XDG_PICTURES_DIR line of a user-dirs.dirs file: "$HOME/Pictures" or an absolute path in quotes.</summary>
-    internal static string? FromUserDirs(string? text, string home)
+    /// <summary>The XDG_PICTURES_DIR (or other folder's) line of a user-dirs.dirs file: "$HOME/Pictures" or an absolute path in quotes.</summary>
+    internal static string? FromUserDirs(string? text, string home, string which = "PICTURES")
     {
+        string key = "XDG_" + which + "_DIR=";
         if (text == null) return null;
         foreach (var raw in text.Split('\n'))
         {
             string line = raw.Trim();
-            if (!line.StartsWith("XDG_PICTURES_DIR=", StringComparison.Ordinal)) continue;
-            string value = line["XDG_PICTURES_DIR=".Length..].Trim().Trim('"');
+            if (!line.StartsWith(key, StringComparison.Ordinal)) continue;
+            string value = line[key.Length..].Trim().Trim('"');
             if (value == "$HOME" || value.StartsWith("$HOME/", StringComparison.Ordinal)) value = home + value["$HOME".Length..];
             return Path.IsPathRooted(value) ? Path.TrimEndingDirectorySeparator(value) : null;
         }

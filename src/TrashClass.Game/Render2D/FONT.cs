@@ -66,6 +66,44 @@ public static class FONT
         return (item?.spriteSize ?? Vector2.Zero) * (size / baseSize);
     }
 
+    /// <summary>How wide one line of text is at a size, in the units it is drawn in.</summary>
+    public static float LineWidth(string line, float size) =>
+        GlyphLayout.Lay(line, Align.LEFT, VAlign.TOP, new AtlasGlyphMetrics(ResourceManager.getAtlas(BASE)), _ => { }).penX * size / sizeBase;
+
+    /// <summary>
+    /// The text broken into lines no wider than <paramref name="maxWidth"/> at the size: between words, and inside
+    /// a word (a long path) only where it is wider than a line on its own.
+    /// </summary>
+    public static List<string> Wrap(string text, float size, float maxWidth)
+    {
+        var lines = new List<string>();
+        foreach (var paragraph in text.Split('\n'))
+        {
+            string line = "";
+            foreach (var word in paragraph.Split(' '))
+            {
+                string longer = line.Length == 0 ? word : line + " " + word;
+                if (LineWidth(longer, size) <= maxWidth) line = longer;
+                else
+                {
+                    if (line.Length > 0) lines.Add(line);
+                    line = "";
+                    foreach (char c in word)
+                    {
+                        if (line.Length > 0 && LineWidth(line + c, size) > maxWidth)
+                        {
+                            lines.Add(line);
+                            line = "";
+                        }
+                        line += c;
+                    }
+                }
+            }
+            lines.Add(line);
+        }
+        return lines;
+    }
+
     /// <summary>Lays the text out into a new unparented node "text-data" at the world origin.</summary>
     public static Node getText(float size, FontType fontType, Align align, VAlign valign, string? text, out Rect textSize)
     {

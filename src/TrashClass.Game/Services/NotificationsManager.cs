@@ -101,7 +101,7 @@ public sealed class NotificationsManager : Component
 
     private static NotificationData Make(int id, int priority, DateTime date, string key, int? count)
     {
-        string message = Text(key + "-message");
+        string message = count is { } n ? RecordLocalization.getPlural(key + "-message", n) : Text(key + "-message");
         if (count is { } number) message = message.Replace("%", number.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
         return new NotificationData { id = id, priority = priority, date = date, title = Text(key + "-title"), message = message };
     }

@@ -55,14 +55,20 @@ public sealed class PanelGoal : Panel
     {
         HintKey = hintKey;
         SetText("title", RecordLocalization.getStringLoc(LessonGoal.HeadlineKey).getString().ToUpperInvariant());
-        SetText("hint", hintKey == null ? "" : RecordLocalization.getStringLoc(hintKey).getString());
+        string hint = string.Join(" ", new[] { MadeBy(), hintKey == null ? "" : RecordLocalization.getStringLoc(hintKey).getString() }.Where(t => t.Length > 0));
+        SetText("hint", hint);
         // Without a second line the headline takes the whole plate.
-        if (Node.Find("title")?.GetComponent<RectTransform>() is { } title) title.anchorMin = new Vector2(0f, hintKey == null ? 0f : TitleBottom);
+        if (Node.Find("title")?.GetComponent<RectTransform>() is { } title) title.anchorMin = new Vector2(0f, hint.Length == 0 ? 0f : TitleBottom);
         spot = -1;
         playingSince = -1f;
         Place();
         Show();
     }
+
+    /// <summary>A player's lesson names itself and its maker: "\"First day\" by Ann."; "" for the others.</summary>
+    private static string MadeBy() => PUBLIC.game is GAME game && game.GetComponent<PlayerLesson>() is { maker.Length: > 0 } mine
+        ? Game.Editor.EditorWords.Get("goal_by", mine.title, mine.maker) + "."
+        : "";
 
     private void SetText(string part, string text)
     {

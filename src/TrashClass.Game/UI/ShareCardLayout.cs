@@ -41,12 +41,14 @@ public static class ShareCardLayout
         {
             new("background", Vector2.Zero, new Vector2(Width, Height)) { Sprite = "ui/share-card" },
             new("icon", new Vector2(-475, 195), new Vector2(130, 130)) { Sprite = "ui/game-icon" },
-            new("title", new Vector2(70, 200), new Vector2(860, 100)) { Text = title, FontSize = 76, Colour = ChalkYellow },
+            // The title, the sentence and the stars line share one axis, the middle of the card's right side.
+            new("title", new Vector2(150, 200), new Vector2(860, 100)) { Text = title, FontSize = 76, Colour = ChalkYellow },
             new("rank-picture", new Vector2(-420, -20), new Vector2(200, 270)) { Sprite = facts.RankPicture },
             new("rank-title", new Vector2(-420, -203), new Vector2(320, 80)) { Text = facts.RankTitle, FontSize = 32, Colour = Chalk },
             new("trashed", new Vector2(150, 75 + lift), new Vector2(800, 150)) { Text = facts.Sentence, FontSize = 50, Colour = Chalk },
-            new("star", new Vector2(0, -45 + lift), new Vector2(76, 76)) { Sprite = "ui/star-full" },
-            new("stars", new Vector2(260, -45 + lift), new Vector2(420, 80))
+            // The star and "30 of 135" after it, measured as drawn: the pair's middle on the axis.
+            new("star", new Vector2(53, -45 + lift), new Vector2(76, 76)) { Sprite = "ui/star-full" },
+            new("stars", new Vector2(313, -45 + lift), new Vector2(420, 80))
             {
                 Text = facts.StarsLine, FontSize = 54, Colour = ChalkYellow, Alignment = TextAnchor.MiddleLeft,
             },

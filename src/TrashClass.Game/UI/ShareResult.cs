@@ -17,10 +17,17 @@ public sealed record ShareResult(int Trashed, int Stars, int StarsMax, RecordRat
 
     /// <summary>The player's standing now; <paramref name="lastRun"/> is the run on the win panel, none elsewhere.</summary>
     public static ShareResult FromAccount(RecordResult? lastRun = null) =>
-        new(ACCOUNT.GetSolvedNumber(), ACCOUNT.GetTotalStars(), 3 * LEVELS.GetLevelsNum(), RATINGS.GetRating(), lastRun);
+        new(ACCOUNT.GetSolvedNumber(), ACCOUNT.GetTotalStars(), 3 * LEVELS.GetLevelsNum(), RATINGS.GetRating(), lastRun)
+        {
+            Own = PUBLIC.game is GAME game && game.GetComponent<PlayerLesson>() is { } mine && lastRun?.scene_id == PlayerLessonRun.IdPrefix + mine.id
+                ? (mine.title, mine.maker) : null,
+        };
+
+    /// <summary>The title and maker of the player's lesson just won; none for a shipped lesson.</summary>
+    public (string Title, string Maker)? Own { get; init; }
 
     /// <summary>"I TRASHED 12 CLASSROOMS!" and its second line.</summary>
-    public string Sentence => Loc(TrashedKey).Replace("%%", Number(Trashed), StringComparison.Ordinal);
+    public string Sentence => RecordLocalization.getPlural(TrashedKey, Trashed).Replace("%%", Number(Trashed), StringComparison.Ordinal);
 
     /// <summary>"30 of 135".</summary>
     public string StarsLine => Number(Stars) + " " + Loc("of") + " " + Number(StarsMax);
@@ -30,11 +37,18 @@ public sealed record ShareResult(int Trashed, int Stars, int StarsMax, RecordRat
 
     public string RankPicture => "dolls/" + (Rank?.visual ?? "1");
 
-    /// <summary>"LESSON 5 COMPLETE": the lesson-complete words with the lesson's number after the first.</summary>
+    /// <summary>
+    /// "LESSON 5 COMPLETE": the lesson-complete words with the lesson's number after the first; a player's lesson
+    /// by its title and maker ("\"FIRST DAY\" BY ANN COMPLETE").
+    /// </summary>
     public string LessonTitle
     {
         get
         {
+            if (Own is var (title, maker))
+                return maker.Length == 0
+                    ? Game.Editor.EditorWords.Get("share_own_lesson", title.ToUpperInvariant())
+                    : Game.Editor.EditorWords.Get("share_own_lesson_by", title.ToUpperInvariant(), maker.ToUpperInvariant());
             var words = Loc("lesson_complete").Split(' ', 2);
             int number = LastRun?.scene_id is { } id ? LEVELS.GetLevelIndex(id) + 1 : 0;
             return words[0] + " " + Number(number) + (words.Length > 1 ? " " + words[1] : "");
@@ -48,12 +62,12 @@ public sealed record ShareResult(int Trashed, int Stars, int StarsMax, RecordRat
 
     /// <summary>
     /// The text to paste beside the picture: the sentence, the stars, the game's title and its store page. A store
-    /// address that is not http or https is left out rather than handed on.
+    /// address that is not http or https, or only stands in for the real one, is left out rather than handed on.
     /// </summary>
     public string Text(GameConfig config)
     {
         string title = config.Title(PUBLIC.language);
-        string? link = GameConfig.IsWebAddress(config.storePage) ? config.storePage : null;
+        string? link = GameConfig.IsWebAddress(config.storePage) && !GameConfig.IsPlaceholder(config.storePage) ? config.storePage : null;
         return Sentence + "\n\u2605 " + StarsLine + "\n" + (link == null ? title : title + ": " + link);
     }
 

@@ -57,6 +57,11 @@ public sealed class EditorLayoutTests : ShippedContentFixture
         Assert.All(All("room").Concat(All("hud-zone")).Concat(All("hud-zone-label")).Concat(All("thing-1")),
             r => Assert.True(Layout.Inside(r, canvas), $"{at}: {r} drawn outside the canvas {canvas}"));
         Assert.NotEmpty(All("hud-zone"));
+        // A thing hanging past the canvas goes under its frame, the palette and the bars: they lie nearer the camera (lower z).
+        var canvasParts = screen.SelfAndDescendants().Where(n => n.Name.StartsWith("thing-", StringComparison.Ordinal) || n.Name is "selection" or "problem");
+        float nearest = canvasParts.Min(n => n.Position.Z);
+        Assert.All(new[] { "canvas-frame", "palette-back", "bar-back" }, name =>
+            Assert.True(screen.SelfAndDescendants().Where(n => n.Name == name).Max(n => n.Position.Z) < nearest, $"{at}: {name} lies behind the canvas's things"));
 
         var buttons = All("button-back");
         var palette = screen.SelfAndDescendants().Where(n => (n.Name.StartsWith("cell-", StringComparison.Ordinal) || (n.Name.StartsWith("tab-", StringComparison.Ordinal) && n.Name != "tab-mark")) && !n.IsDestroyed)

@@ -8,16 +8,17 @@ namespace TrashClass.Game.Tests.Editor;
 public sealed class LessonFileTests
 {
     [Theory]
-    [InlineData("geography")]
-    [InlineData(null)]
-    public void ALessonWithEveryKindReadsBackEqual(string? room)
+    [InlineData("geography", "Ann")]
+    [InlineData(null, "")]
+    public void ALessonWithEveryKindReadsBackEqual(string? room, string maker)
     {
         var editor = EditorKit.EveryKind();
         editor.SetRoom(room);
-        string text = EditorKit.Writer.Write(editor.Lesson, "every-kind");
+        var lesson = editor.Lesson with { Maker = maker };
+        string text = EditorKit.Writer.Write(lesson, "every-kind");
         var read = EditorKit.Reader.Read("every-kind.json", text);
         Assert.Null(read.Refusal);
-        Assert.True(editor.Lesson.SameAs(read.Lesson!), "read back:\n" + string.Join("\n", read.Lesson!.Things) + "\nwritten:\n" + string.Join("\n", editor.Lesson.Things));
+        Assert.True(lesson.SameAs(read.Lesson!), "read back:\n" + string.Join("\n", read.Lesson!.Things) + "\nwritten:\n" + string.Join("\n", lesson.Things));
     }
 
     public static TheoryData<string, string, string> Damages() => new()

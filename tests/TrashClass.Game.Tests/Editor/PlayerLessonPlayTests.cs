@@ -25,10 +25,11 @@ public sealed class PlayerLessonPlayTests : ShippedContentFixture
     {
         var editor = EditorKit.EveryKind();
         editor.SetTimes(20, 30, 40);
+        var lesson = editor.Lesson with { Maker = "Ann" };
         var library = Library();
-        string id = library.NewId(editor.Lesson.Title);
-        Assert.Null(library.Save(id, editor.Lesson));
-        Assert.True(editor.Lesson.SameAs(library.Load(id).Lesson!));
+        string id = library.NewId(lesson.Title);
+        Assert.Null(library.Save(id, lesson));
+        Assert.True(lesson.SameAs(library.Load(id).Lesson!));
 
         var player = new Autoplayer(Runtime);
         player.Boot();
@@ -45,6 +46,8 @@ public sealed class PlayerLessonPlayTests : ShippedContentFixture
         Assert.Equal((20, 30, 40), (game.timeGold, game.timeSilver, game.timeCopper));
         for (int i = 0; i < 200 && Autoplayer.Hud is not { isStarted: true }; i++) player.Tick();
         Assert.Equal(editor.Lesson.Things.Count(t => t.Counts) - 1, Autoplayer.Hud!.maxItemsCount);   // the two bricks are one building
+        // The opening caption names the lesson and its maker before what it asks.
+        Assert.StartsWith("\"Every kind\" by Ann. ", UI.PanelGoal.Instance!.Node.Find("hint")!.GetComponent<TrashClass.Engine.UI.Text>()!.text, StringComparison.Ordinal);
 
         var result = player.PlayStarted(game);
         Assert.True(result.Finished && result.Stars == 3, result.ToString());
@@ -54,6 +57,7 @@ public sealed class PlayerLessonPlayTests : ShippedContentFixture
         Assert.Equal(3, library.Results.Get(id)!.Stars);
         Assert.Equal(account, File.ReadAllBytes(DataFile(ACCOUNT.FileName)));
         Assert.Null(ACCOUNT.GetResults(PlayerLessonRun.IdPrefix + id));
+        Assert.Equal("\"EVERY KIND\" BY ANN COMPLETE", UI.ShareResult.FromAccount(panel.result).LessonTitle);
 
         panel.OnNext();
         for (int i = 0; i < 120 && !left; i++) player.Tick();

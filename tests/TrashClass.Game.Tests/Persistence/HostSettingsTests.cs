@@ -31,6 +31,7 @@ public sealed class HostSettingsTests : GameFixture
         SoundMix.SetMuteInBackground(true);
         WindowMode.Toggle();
         file.WindowPlaced((1100, 700), (40, 50));
+        Game.Editor.EditorSession.Maker = "Аня";
         file.Update(now: 10);
 
         var json = Written();
@@ -40,6 +41,7 @@ public sealed class HostSettingsTests : GameFixture
         Assert.Equal(0.25f, (float)json["musicVolume"]!);
         Assert.Equal(1f, (float)json["effectsVolume"]!);
         Assert.Equal((0.5f, true), ((float)json["masterVolume"]!, (bool)json["muteInBackground"]!));
+        Assert.Equal("Аня", (string?)json["makerName"]);
 
         StartNewGame();
         var again = HostSettingsFile.Open(SettingsPath);
@@ -49,6 +51,7 @@ public sealed class HostSettingsTests : GameFixture
         Assert.Equal((0.25f, 1f), (SoundMix.musicVolume, SoundMix.effectsVolume));
         Assert.Equal((0.5f, true), (SoundMix.masterVolume, SoundMix.muteInBackground));
         Assert.True(WindowMode.FullScreen);
+        Assert.Equal("Аня", Game.Editor.EditorSession.Maker);
         Assert.Equal(((1100, 700), (40, 50)), (again.Settings.windowSize!.Value, again.Settings.windowPosition!.Value));
     }
 
@@ -114,6 +117,9 @@ public sealed class HostSettingsTests : GameFixture
     [InlineData("""{ "keys": { "Back": "Home" } }""", "keys.Back")]
     [InlineData("""{ "padButtons": { "Restart": "A" } }""", "padButtons.Restart")]
     [InlineData("""{ "padButtons": 3 }""", "padButtons")]
+    [InlineData("""{ "makerName": 7 }""", "makerName")]
+    [InlineData("""{ "makerName": "a name far too long for any lesson card" }""", "makerName")]
+    [InlineData("""{ "makerName": "Ann\nBob" }""", "makerName")]
     public void AValueThatDoesNotFitKeepsItsDefaultAndIsNamed(string json, string named)
     {
         var settings = HostSettings.Parse(json, out string? problem)!;

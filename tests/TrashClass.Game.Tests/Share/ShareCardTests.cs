@@ -26,10 +26,10 @@ public sealed class ShareCardTests : ShippedContentFixture
 
     public static TheoryData<int[], Language, string, string, string, string, string> Players => new()
     {
-        { [], Language.English, "TRASH CLASS", "I TRASHED 0 CLASSROOMS!\nAnd what do you got?", "0 of 135", "dolls/1", "SCHOOLKID\nLEVEL 1" },
+        { [], Language.English, "TRASH CLASS", "I TRASHED 0 CLASSROOMS!\nAnd what have you got?", "0 of 135", "dolls/1", "SCHOOLKID\nLEVEL 1" },
         // A lesson lost without a star is no classroom trashed.
         { [3, 3, 3, 3, 3, 0, 1], Language.Russian, "ТРЭШ-КЛАСС", "Я РАЗГРОМИЛ 6 КЛАССОВ!\nА чего добился ты?", "16 из 135", "dolls/2", "ХОРОШИСТ\nУРОВЕНЬ 2" },
-        { Enumerable.Repeat(3, 45).ToArray(), Language.English, "TRASH CLASS", "I TRASHED 45 CLASSROOMS!\nAnd what do you got?", "135 of 135", "dolls/7", "GOD OF CHAOS\nLEVEL 7" },
+        { Enumerable.Repeat(3, 45).ToArray(), Language.English, "TRASH CLASS", "I TRASHED 45 CLASSROOMS!\nAnd what have you got?", "135 of 135", "dolls/7", "GOD OF CHAOS\nLEVEL 7" },
     };
 
     [Theory]
@@ -81,8 +81,12 @@ public sealed class ShareCardTests : ShippedContentFixture
 
     public static TheoryData<string, bool> StorePages => new()
     {
-        { "https://store.example.org/trash-class", true },
-        { "http://store.example.org/trash-class", true },
+        { "https://shop.trash-class.ru/game", true },
+        { "http://shop.trash-class.ru/game", true },
+        // Addresses that only stand in for the store's until it is known.
+        { "https://store.example.org/trash-class", false },
+        { "https://trashclass.example.org/store/trash-class", false },
+        { "https://shop.test/trash-class", false },
         { "javascript:alert(1)", false },
         { "file:///etc/passwd", false },
         { "store.example.org/trash-class", false },
@@ -90,7 +94,7 @@ public sealed class ShareCardTests : ShippedContentFixture
 
     [Theory]
     [MemberData(nameof(StorePages))]
-    public void TheTextCarriesTheSentenceTheStarsTheTitleAndOnlyAWebStorePage(string page, bool shown)
+    public void TheTextCarriesTheSentenceTheStarsTheTitleAndOnlyARealWebStorePage(string page, bool shown)
     {
         Win([3, 2]);
         var config = GameConfig.Parse($$"""{ "storePage": "{{page}}", "titles": { "English": "TRASH CLASS", "Russian": "ТРЭШ-КЛАСС" } }""");
@@ -98,7 +102,7 @@ public sealed class ShareCardTests : ShippedContentFixture
 
         string text = ShareResult.FromAccount().Text(config);
 
-        Assert.Equal("Я РАЗГРОМИЛ 2 КЛАССОВ!\nА чего добился ты?\n\u2605 5 из 135\nТРЭШ-КЛАСС" + (shown ? ": " + page : ""), text);
+        Assert.Equal("Я РАЗГРОМИЛ 2 КЛАССА!\nА чего добился ты?\n\u2605 5 из 135\nТРЭШ-КЛАСС" + (shown ? ": " + page : ""), text);
     }
 
     [Fact]

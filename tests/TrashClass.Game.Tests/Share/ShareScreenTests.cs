@@ -77,11 +77,11 @@ public sealed class ShareScreenTests : ShippedContentFixture
         OpenFromInfoScene();
 
         Assert.True(Share.IsOn);
-        Assert.Equal("I TRASHED 2 CLASSROOMS!\nAnd what do you got?", CardText("trashed"));
+        Assert.Equal("I TRASHED 2 CLASSROOMS!\nAnd what have you got?", CardText("trashed"));
         Assert.Equal("4 of 135", CardText("stars"));
 
         mouse.ClickWhenLive(Button("button-copy"));
-        Assert.Equal("I TRASHED 2 CLASSROOMS!\nAnd what do you got?\n\u2605 4 of 135\nTRASH CLASS: https://trashclass.example.org/store/trash-class", clipboard.Text);
+        Assert.Equal("I TRASHED 2 CLASSROOMS!\nAnd what have you got?\n\u2605 4 of 135\nTRASH CLASS", clipboard.Text);
         Assert.Equal("The text is on the clipboard: paste it with the picture.", NoticeText);
 
         // No clipboard to take it: the player is told, and what was there stays.
@@ -140,7 +140,7 @@ public sealed class ShareScreenTests : ShippedContentFixture
         var (path, texts) = Assert.Single(pictures.Asked);
         Assert.Equal(Path.Combine(Screenshots.Folder(), "trash-class-card-2026-12-24-18-05-09.png"), path);
         Assert.Equal("Trash Class", Path.GetFileName(Path.GetDirectoryName(path)));
-        Assert.Contains("I TRASHED 0 CLASSROOMS!\nAnd what do you got?", texts);
+        Assert.Contains("I TRASHED 0 CLASSROOMS!\nAnd what have you got?", texts);
         Assert.Equal("Picture saved:\ntrash-class-card-2026-12-24-18-05-09.png", NoticeText);
         Assert.EndsWith(path, where.text, StringComparison.Ordinal);
         // The picture drawn off screen is gone once written; the card on the screen stays.
@@ -174,7 +174,7 @@ public sealed class ShareScreenTests : ShippedContentFixture
         Assert.True(Share.IsOn);
         Assert.Equal("LESSON 1 COMPLETE", CardText("lesson"));
         Assert.Equal("IN " + PanelResult.GetSecs(win.result!.time) + " SEC", CardText("lesson-time"));
-        Assert.Equal("I TRASHED 1 CLASSROOMS!\nAnd what do you got?", CardText("trashed"));
+        Assert.Equal("I TRASHED 1 CLASSROOM!\nAnd what have you got?", CardText("trashed"));
 
         mouse.ClickWhenLive(Button("button-close"));
         Seconds(1f);

@@ -207,4 +207,17 @@ internal static class Icons
             Fill(c, dot, r);
         }
     }
+
+    /// <summary>A pencil drawing a line: making a lesson of one's own.</summary>
+    public static void Pencil(SKCanvas c, float cx, float cy, float r)
+    {
+        // Along the diagonal from the top right down to the tip at the bottom left.
+        float ux = -0.7071f, uy = 0.7071f, nx = 0.7071f, ny = 0.7071f, w = r * 0.3f;
+        float bx = cx - ux * r * 0.75f, by = cy - uy * r * 0.75f;
+        float sx = cx + ux * r * 0.35f, sy = cy + uy * r * 0.35f;
+        float tx = cx + ux * r * 0.9f, ty = cy + uy * r * 0.9f;
+        using var body = Ink.Poly(bx + nx * w, by + ny * w, sx + nx * w, sy + ny * w, tx, ty, sx - nx * w, sy - ny * w, bx - nx * w, by - ny * w);
+        Fill(c, body, r);
+        Ink.Bar(c, cx - r * 0.2f, cy + r * 0.85f, cx + r * 0.8f, cy + r * 0.85f, r * 0.12f, IconColor, 3f);
+    }
 }

@@ -30,6 +30,7 @@ internal static class InterfaceArt
         frames.Add(Frame("button-board", Button(96, Green, Icons.Podium)));
         frames.Add(Frame("button-achiev", Button(96, Orange, Icons.Trophy)));
         frames.Add(Frame("button-share", Button(96, Purple, Icons.Share)));
+        frames.Add(Frame("button-editor", Button(96, Orange, Icons.Pencil)));
         frames.Add(Frame("nextPage", PageArrow(96, 110)));
         for (int s = 0; s <= 3; s++)
         {

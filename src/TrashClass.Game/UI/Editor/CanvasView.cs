@@ -15,6 +15,12 @@ namespace TrashClass.Game.UI.Editor;
 public sealed class CanvasView
 {
     public const float Scale = 0.7f;
+
+    /// <summary>The depth of what lies in front of the canvas (its frame, the bars, the palette's back), in front of its things and marks.</summary>
+    public const float FrontZ = -50f;
+
+    /// <summary>The grid's step in lesson units: 16 across the lesson, 9 down.</summary>
+    public const float GridStep = 64f;
     public static readonly Vector2 Centre = new(132f, 70f);
     public static readonly Vector2 HalfLesson = new(512f, 288f);
     private const float Line = 2.5f;
@@ -25,6 +31,7 @@ public sealed class CanvasView
     private readonly List<Node> marks = new();
     private readonly Node[] box = new Node[4];
     private readonly ThingBounds bounds;
+    private Node? grid;
     private Node? background;
     private string? room = "\0";
     private LessonCheckReport? markedCheck;
@@ -40,7 +47,7 @@ public sealed class CanvasView
         foreach (var side in new[] { new Vector2(0, 1), new Vector2(0, -1), new Vector2(1, 0), new Vector2(-1, 0) })
         {
             var size = side.X == 0 ? new Vector2(outer.X * 2f + 5f, 5f) : new Vector2(5f, outer.Y * 2f + 5f);
-            ScreenKit.Quad("canvas-frame", parent, new Vector3(Centre + side * (outer - new Vector2(2.5f)), 0f), size, ScreenKit.PanelLight);
+            ScreenKit.Quad("canvas-frame", parent, new Vector3(Centre + side * (outer - new Vector2(2.5f)), FrontZ), size, ScreenKit.PanelLight);
         }
         foreach (var zone in HudZones(area))
             ShowHudZone(parent, zone);
@@ -115,6 +122,27 @@ public sealed class CanvasView
         return MathF.Abs(p.X) <= HalfLesson.X && MathF.Abs(p.Y) <= HalfLesson.Y;
     }
 
+    /// <summary>A point put on the nearest crossing of the grid.</summary>
+    public static Vector2 OnGrid(Vector2 at) => new(MathF.Round(at.X / GridStep) * GridStep, MathF.Round(at.Y / GridStep) * GridStep);
+
+    /// <summary>Shows or hides the grid's lines, over the room and under the things.</summary>
+    public void ShowGrid(bool on)
+    {
+        if (on == (grid != null)) return;
+        if (grid != null)
+        {
+            Remove(grid);
+            grid = null;
+            return;
+        }
+        grid = ScreenKit.Group("grid", root, new Vector3(0f, 0f, 45f));
+        var colour = new Color(1f, 1f, 1f, 0.25f);
+        for (float x = -HalfLesson.X + GridStep; x < HalfLesson.X; x += GridStep)
+            ScreenKit.Quad("grid-line", grid, new Vector3(x, 0f, 0f), new Vector2(Line, HalfLesson.Y * 2f), colour);
+        for (float y = -HalfLesson.Y + GridStep / 2f; y < HalfLesson.Y; y += GridStep)
+            ScreenKit.Quad("grid-line", grid, new Vector3(0f, y, 0f), new Vector2(HalfLesson.X * 2f, Line), colour);
+    }
+
     public void Sync(LessonDocument lesson, int? selected, LessonCheckReport? check)
     {
         if (room != lesson.Room) ShowRoom(lesson.Room);
@@ -160,9 +188,10 @@ public sealed class CanvasView
     {
         var sky = ScreenKit.Quad("sky", root, new Vector3(0, 0, 50f), HalfLesson * 2f, new Color(0.52f, 0.75f, 0.68f, 1f));
         ScreenKit.Quad("pavement", sky, new Vector3(0, -254f, -2f), new Vector2(HalfLesson.X * 2f, 68f), new Color(0.62f, 0.25f, 0.2f, 1f));
+        float brickHalf = (float)(bounds.Catalog.Find("brick")?.Height ?? 0) / 2f;
         foreach (var (row, y) in new[] { (0, -243f), (1, -288f) })
             for (int i = 0; i < 13; i++)
-                if (-540f + i * 90f + row * 45f is var x && MathF.Abs(x) <= HalfLesson.X - 45f)
+                if (-540f + i * 90f + row * 45f is var x && MathF.Abs(x) <= HalfLesson.X - 45f && y - brickHalf >= -HalfLesson.Y)
                     ScreenKit.Picture("paving", sky, "blocks", "brick", new Vector3(x, y, -4f));
         return sky;
     }
@@ -185,8 +214,11 @@ public sealed class CanvasView
         foreach (var p in check?.Problems ?? [])
             if (p.ThingId is int id && lesson.Find(id) is { } thing)
             {
+                // Cut to the canvas, a band at its edge at least, so that a mark never lies over the frame or the palette.
                 var r = bounds.Of(thing);
-                marks.Add(ScreenKit.Quad("problem", root, new Vector3(r.center, -42f), r.size + new Vector2(8f), ScreenKit.Problem));
+                float x0 = Math.Clamp(r.xMin - 4f, -HalfLesson.X, HalfLesson.X - 8f), x1 = Math.Clamp(r.xMax + 4f, x0 + 8f, HalfLesson.X);
+                float y0 = Math.Clamp(r.yMin - 4f, -HalfLesson.Y, HalfLesson.Y - 8f), y1 = Math.Clamp(r.yMax + 4f, y0 + 8f, HalfLesson.Y);
+                marks.Add(ScreenKit.Quad("problem", root, new Vector3((x0 + x1) / 2f, (y0 + y1) / 2f, -42f), new Vector2(x1 - x0, y1 - y0), ScreenKit.Problem));
             }
     }
 

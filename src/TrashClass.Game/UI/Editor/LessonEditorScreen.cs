@@ -18,16 +18,31 @@ public sealed class LessonEditorScreen : Component
 {
     private const float BarLeft = -505f;
 
+    /// <summary>A picture being dragged in, in front of everything.</summary>
+    private const float GhostZ = CanvasView.FrontZ - 90f;
+
     private CanvasView? canvas;
     private PaletteView? palette;
     private ButtonRow? tools, options, lesson;
-    private ObjectText? status;
+    private MessageLine? status;
+    private Node? bars;
     private Node? ghost;
     private string? ghostPicture;
     private Vector2 grab;
+    private string hover = "";
+
+    /// <summary>The thing under the pointer on the canvas, named when no message is up.</summary>
+    private string onCanvas = "";
+
+    /// <summary>A time pressed: which, where the press was and its seconds then, to drag it left and right.</summary>
+    private (int Index, float X, int Seconds)? timePress;
+    private float pressX;
+
+    /// <summary>Lesson units of drag per second of time.</summary>
+    private const float DragPerSecond = 4f;
     private bool moving;
-    private bool typingTitle;
-    private string title = "";
+    private readonly TextEntry title = new(LessonDocument.MaxTitleLength, typed => Edit.SetTitle(typed));
+    private readonly TextEntry[] times = [.. Enumerable.Range(0, 3).Select(i => new TextEntry(3, typed => SetTime(i, typed), TextEntry.Digit))];
 
     private static LessonEditor Edit => EditorSession.Editor!;
 
@@ -37,17 +52,19 @@ public sealed class LessonEditorScreen : Component
         if (EditorSession.Editor == null && !EditorSession.OpenRequested()) EditorSession.New();
         canvas = new CanvasView(Node, EditorSession.Snapping.Bounds, EditorSession.SafeArea);
         palette = new PaletteView(Node, EditorSession.Catalog);
-        ScreenKit.Quad("bar-back", Node, new Vector3(0f, -216f, -20f), new Vector2(1024f, 146f), ScreenKit.Panel);
+        // The bars and the palette lie in front of the canvas, so a thing hanging past its edge goes under them.
+        bars = ScreenKit.Group("bars", Node, new Vector3(0f, 0f, CanvasView.FrontZ));
+        ScreenKit.Quad("bar-back", bars, new Vector3(0f, -216f, 0f), new Vector2(1024f, 146f), ScreenKit.Panel);
         BuildTools();
         BuildOptions();
         BuildLesson();
-        status = ScreenKit.Text("status", Node, new Vector3(BarLeft, -276f, -30f), "", 15, FONT.FontType.WHITE, FONT.Align.LEFT, 1010f);
+        status = new MessageLine(bars, new Vector3(BarLeft, -268f, -30f), 1010f, 14);
         Refresh();
     }
 
     private void BuildTools()
     {
-        tools = new ButtonRow(Node, -166f);
+        tools = new ButtonRow(bars!, -166f);
         float x = BarLeft;
         void Add(float w, string key, Action act) { tools.Add(x, w, () => W(key), act); x += w; }
         Add(104, "editor_play", Play);
@@ -57,7 +74,9 @@ public sealed class LessonEditorScreen : Component
         Add(96, "editor_redo", () => Edit.Redo());
         Add(84, "editor_copy", () => Edit.Duplicate());
         Add(100, "editor_delete", () => Edit.Delete());
-        Add(140, "editor_my_lessons", () =>
+        tools.Add(x, 70, () => W(EditorSession.Now.grid ? "editor_grid_on" : "editor_grid"), ToggleGrid);
+        x += 70;
+        Add(130, "editor_my_lessons", () =>
         {
             EditorSession.Close();
             PUBLIC.OpenScene(PUBLIC.MyLessonsScene);
@@ -67,32 +86,35 @@ public sealed class LessonEditorScreen : Component
 
     private void BuildOptions()
     {
-        options = new ButtonRow(Node, -205f);
+        options = new ButtonRow(bars!, -205f);
         options.Add(BarLeft, 250, () => Selected switch
         {
-            { Kind: ThingKind.Prop or ThingKind.Burst } t => W("editor_sends", Shown(t.Sends)),
-            { Kind: ThingKind.Timer } t => W("editor_message", t.Message),
-            { Kind: ThingKind.Ball } t => W("editor_target", t.Target),
-            { Kind: ThingKind.Target } t => W("editor_name", t.Target),
-            { Kind: ThingKind.Lively } t => W("editor_does", t.Behaviour.ToString().ToLowerInvariant()),
+            { Kind: ThingKind.Prop or ThingKind.Burst } t => W("editor_sends_words", ThingWords.Message(t.Sends)),
+            { Kind: ThingKind.Timer } t => W("editor_timer_words", ThingWords.Message(t.Message)),
+            { Kind: ThingKind.Ball } t => W("editor_ball_words", ThingWords.Target(t.Target)),
+            { Kind: ThingKind.Target } t => W("editor_target_words", ThingWords.Target(t.Target)),
+            { Kind: ThingKind.Lively } t => W("editor_does_words", ThingWords.Does(t.Behaviour)),
             _ => "",
         }, FirstOption);
         options.Add(BarLeft + 250, 250, () => Selected switch
         {
-            { Kind: ThingKind.Prop } t => W("editor_waits_for", Shown(t.StartsOn)),
+            { Kind: ThingKind.Prop } t => W("editor_waits_words", ThingWords.Message(t.StartsOn)),
             { Kind: ThingKind.Timer } t => W("editor_every", t.Period.ToString(CultureInfo.InvariantCulture)),
             _ => "",
         }, SecondOption);
-        options.Add(BarLeft + 500, 510, () => Selected is { } t ? t.Kind.ToString().ToLowerInvariant() + " " + t.Picture + W(t.Counts ? "editor_counts" : "editor_does_not_count") : W("editor_choose"), () => { });
+        options.Add(BarLeft + 790, 110, () => W("editor_share_code"), EditorSession.CopyCode);
+        options.Add(BarLeft + 900, 110, () => W("editor_save_file"), EditorSession.SaveFileForFriends);
+        options.Add(BarLeft + 500, 290, () => Selected is { } t ? ThingWords.About(t.Kind, t.Picture) : W("editor_choose"), () => { });
     }
 
     private void BuildLesson()
     {
-        lesson = new ButtonRow(Node, -241f);
-        lesson.Add(BarLeft, 300, () => W("editor_title", typingTitle ? title + "_" : Edit.Lesson.Title), () =>
+        lesson = new ButtonRow(bars!, -241f);
+        lesson.Add(BarLeft, 300, () => W("editor_title", title.Shown(Edit.Lesson.Title)), () =>
         {
-            typingTitle = !typingTitle;
-            title = Edit.Lesson.Title;
+            foreach (var time in times) time.Stop();
+            if (title.Typing) title.Stop();
+            else title.Begin(Edit.Lesson.Title);
         });
         lesson.Add(BarLeft + 300, 180, () => W("editor_room", W(Edit.Lesson.Room is { } room ? "editor_room_" + room : "editor_outdoors")), NextRoom);
         // Three times of a "-", the time and a "+" each, the last "+" within the bar.
@@ -100,7 +122,7 @@ public sealed class LessonEditorScreen : Component
         foreach (var (key, index) in new[] { ("editor_gold", 0), ("editor_silver", 1), ("editor_copper", 2) })
         {
             lesson.Add(x, 30, "-", () => Nudge(index, -1));
-            lesson.Add(x + 30, 116, () => W(key, Times()[index].ToString(CultureInfo.InvariantCulture)), () => { });
+            lesson.Add(x + 30, 116, () => W(key, times[index].Shown(Times()[index].ToString(CultureInfo.InvariantCulture))), () => TypeTime(index));
             lesson.Add(x + 146, 30, "+", () => Nudge(index, 1));
             x += 176;
         }
@@ -108,7 +130,10 @@ public sealed class LessonEditorScreen : Component
 
     private static LessonThing? Selected => Edit.SelectedThing;
 
-    private static string Shown(string message) => message.Length == 0 ? W("editor_nothing") : message;
+    /// <summary>G, or the GRID button: things put or moved go to the grid's crossings.</summary>
+    private static void ToggleGrid() => EditorSession.Now.grid = !EditorSession.Now.grid;
+
+    private static Vector2 Snapped(Vector2 at) => EditorSession.Now.grid ? CanvasView.OnGrid(at) : at;
 
     private static string W(string key, params string[] values) => EditorWords.Get(key, values);
 
@@ -119,6 +144,28 @@ public sealed class LessonEditorScreen : Component
         var t = Times();
         t[index] += by;
         Edit.SetTimes(t[0], t[1], t[2]);
+    }
+
+    /// <summary>A click on a time opens it for typing; a second click closes it.</summary>
+    private void TypeTime(int index)
+    {
+        bool was = times[index].Typing;
+        timePress = (index, pressX, Times()[index]);
+        title.Stop();
+        foreach (var t in times) t.Stop();
+        if (!was)
+        {
+            times[index].Begin("");
+            EditorSession.Status = W("editor_times_hint");
+        }
+    }
+
+    private static void SetTime(int index, string typed)
+    {
+        if (!int.TryParse(typed, NumberStyles.None, CultureInfo.InvariantCulture, out int seconds)) return;
+        var t = Times();
+        t[index] = seconds;
+        EditorSession.Status = Edit.SetTimes(t[0], t[1], t[2]) ? "" : W("check_times_order");
     }
 
     private static void NextRoom()
@@ -175,11 +222,18 @@ public sealed class LessonEditorScreen : Component
         var problems = EditorSession.Check.Problems(Edit.Lesson);
         EditorSession.LastCheck = new LessonCheckReport(problems, EditorSession.LastCheck?.Suggested);
         EditorSession.Status = problems.Count > 0 ? W("editor_check_found", Lines(problems)) : play ? W("editor_check_playing") : "";
+        ShowFirst(problems);
         if (!play || problems.Count > 0 || playing != null) return problems;
         EditorSession.SaveIfChanged();
         playedLesson = Edit.Lesson;
         playing = LessonTrialProcess.Start(EditorSession.Library.PathOf(EditorSession.Id!));
         return problems;
+    }
+
+    /// <summary>The first thing a problem is at is selected, so the player sees which one the words mean.</summary>
+    private static void ShowFirst(IEnumerable<LessonProblem> problems)
+    {
+        if (problems.FirstOrDefault(p => p.ThingId != null) is { ThingId: int id }) Edit.Select(id);
     }
 
     private static string Lines(IEnumerable<LessonProblem> problems) => string.Join(" ", problems.Select(p => p.Text).Distinct());
@@ -195,6 +249,7 @@ public sealed class LessonEditorScreen : Component
         EditorSession.Status = report.Passed
             ? W("editor_check_passed", report.Suggested!.ToString())
             : W("editor_check_found", Lines(report.Problems));
+        ShowFirst(report.Problems);
     }
 
     /// <summary>Saves, checking first what can be seen at once; a lesson with problems is kept too, with them told.</summary>
@@ -216,7 +271,8 @@ public sealed class LessonEditorScreen : Component
         if (canvas == null || EditorSession.Editor == null) return;
         TakeRun();
         var input = Runtime.Input;
-        if (typingTitle) Type(input);
+        if (title.Typing) title.Type(input);
+        else if (times.FirstOrDefault(t => t.Typing) is { } time) time.Type(input);
         else Keys(input);
         Mouse(input);
         Refresh();
@@ -231,36 +287,8 @@ public sealed class LessonEditorScreen : Component
         else if (ctrl && input.GetKeyDown(Key.Z)) Edit.Undo();
         else if (ctrl && input.GetKeyDown(Key.Y)) Edit.Redo();
         else if (ctrl && input.GetKeyDown(Key.S)) Save();
+        else if (!ctrl && input.GetKeyDown(Key.G)) ToggleGrid();
     }
-
-    /// <summary>
-    /// The title field takes letters the game's font draws (Latin and Cyrillic), digits and spaces, as typed in the
-    /// keyboard's layout, or from the keys where no typed text comes; Enter keeps what was typed, Escape drops it.
-    /// </summary>
-    private void Type(InputState input)
-    {
-        if (input.FeedsText) title += new string(input.Typed.Where(TitleTakes).ToArray());
-        else
-        {
-            for (var k = Key.A; k <= Key.Z; k++)
-                if (input.GetKeyDown(k)) title += title.Length == 0 ? (char)('A' + (k - Key.A)) : (char)('a' + (k - Key.A));
-            for (var k = Key.D0; k <= Key.D9; k++)
-                if (input.GetKeyDown(k)) title += (char)('0' + (k - Key.D0));
-            if (input.GetKeyDown(Key.Space)) title += ' ';
-        }
-        if (input.GetKeyDown(Key.Backspace) && title.Length > 0) title = title[..^1];
-        if (title.Length > LessonDocument.MaxTitleLength) title = title[..LessonDocument.MaxTitleLength];
-        if (input.GetKeyDown(Key.Enter))
-        {
-            Edit.SetTitle(title);
-            typingTitle = false;
-        }
-        if (input.GetKeyDown(Key.Escape)) typingTitle = false;
-        input.Consume(Key.Escape);
-        input.Consume(Key.Back);
-    }
-
-    private static bool TitleTakes(char c) => c == ' ' || char.IsAsciiDigit(c) || (char.IsLetter(c) && FONT.Draws(c));
 
     private void Mouse(InputState input)
     {
@@ -268,6 +296,9 @@ public sealed class LessonEditorScreen : Component
         // In the screen's own units: the view is scaled down in a window lower than the layout.
         var w = Node.InverseTransformPoint(camera.ScreenToWorldPoint(new Vector3(input.MousePosition, 0f)));
         var world = new Vector2(w.X, w.Y);
+        hover = palette!.About(world);
+        onCanvas = !moving && CanvasView.Contains(world) && CanvasView.ToLesson(world) is var at
+            && EditorSession.Snapping.Bounds.Hit(Edit.Lesson, at.X, at.Y) is { } under ? ThingWords.About(under.Kind, under.Picture) : "";
         if (input.MouseScroll != 0 && PaletteView.Area.Contains(world)) palette!.Turn(input.MouseScroll < 0 ? 1 : -1);
         if (input.MouseButtonDown) Press(world);
         else if (input.MouseButton) Hold(world);
@@ -276,12 +307,19 @@ public sealed class LessonEditorScreen : Component
 
     private void Press(Vector2 world)
     {
-        if (typingTitle && !lesson!.Click(world)) typingTitle = false;
+        pressX = world.X;
+        // A field being typed in takes a click on the lesson's bar for itself; a click elsewhere closes it.
+        bool typing = title.Typing || times.Any(t => t.Typing);
+        if (typing && !lesson!.Click(world))
+        {
+            title.Stop();
+            foreach (var time in times) time.Stop();
+        }
         if (palette!.PictureAt(world) is { } picture)
         {
             ghostPicture = picture;
             var frame = EditorSession.Catalog.Find(picture);
-            ghost = ScreenKit.Picture("ghost", Node, frame?.Atlas ?? "props", picture, new Vector3(world, -80f), CanvasView.Scale);
+            ghost = ScreenKit.Picture("ghost", Node, frame?.Atlas ?? "props", picture, new Vector3(world, GhostZ), CanvasView.Scale);
             return;
         }
         if (CanvasView.Contains(world))
@@ -296,16 +334,25 @@ public sealed class LessonEditorScreen : Component
             return;
         }
         if (palette.Click(world) || tools!.Click(world) || options!.Click(world)) return;
-        if (!typingTitle) lesson!.Click(world);
+        if (!typing) lesson!.Click(world);
     }
 
     private void Hold(Vector2 world)
     {
-        if (ghost != null) ghost.LocalPosition = new Vector3(world, -80f);
+        if (timePress is var (index, x, seconds) && MathF.Abs(world.X - x) > DragPerSecond)
+        {
+            // Dragged rather than clicked: the time follows the pointer, a second per few units.
+            times[index].Stop();
+            var t = Times();
+            t[index] = Math.Clamp(seconds + (int)((world.X - x) / DragPerSecond), 1, LessonDocument.MaxSeconds);
+            Edit.DragTimes(t[0], t[1], t[2]);
+        }
+        if (ghost != null) ghost.LocalPosition = new Vector3(world, GhostZ);
         else if (moving)
         {
             var at = CanvasView.ToLesson(world) + grab;
-            Edit.DragTo(at.X, at.Y);
+            var to = Snapped(at);
+            Edit.DragTo(to.X, to.Y);
         }
     }
 
@@ -318,21 +365,31 @@ public sealed class LessonEditorScreen : Component
             if (CanvasView.Contains(world))
             {
                 var at = CanvasView.ToLesson(world);
-                Edit.Place(palette!.Kind, ghostPicture!, at.X, at.Y);
+                var to = Snapped(at);
+                Edit.Place(palette!.Kind, ghostPicture!, to.X, to.Y);
             }
         }
-        if (moving) Edit.EndDrag();
+        if (moving || timePress != null) Edit.EndDrag();
+        timePress = null;
         moving = false;
     }
 
     private void Refresh()
     {
-        canvas!.Sync(Edit.Lesson, Edit.Selected, EditorSession.LastCheck);
+        canvas!.ShowGrid(EditorSession.Now.grid);
+        canvas.Sync(Edit.Lesson, Edit.Selected, EditorSession.LastCheck);
         tools!.Refresh();
         options!.Refresh();
         lesson!.Refresh();
-        ScreenKit.Say(status!, EditorSession.Status.Length > 0 ? EditorSession.Status : W("editor_hint", Edit.Lesson.Things.Count.ToString(CultureInfo.InvariantCulture)));
+        if (EditorSession.StatusStale) EditorSession.Status = "";
+        status!.Say(hover.Length > 0 ? hover
+            : EditorSession.Status.Length > 0 ? EditorSession.Status
+            : onCanvas.Length > 0 ? onCanvas
+            : EditorWords.Count("editor_hint", Edit.Lesson.Things.Count));
     }
 
     protected override void OnDestroy() => EditorSession.SaveIfChanged();
+
+    /// <summary>The window closed mid-edit: the edit is kept, as leaving the editor keeps it.</summary>
+    protected override void OnApplicationQuit() => EditorSession.SaveIfChanged();
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using TrashClass.Engine.Input;
 using TrashClass.Engine.Scene;
 using TrashClass.Game.Core;
 using TrashClass.Game.Editor;
@@ -18,15 +19,16 @@ public sealed class MyLessonsPage : Component
     private const float Top = 200f;
 
     private readonly List<Node> shown = new();
+    private readonly TextEntry maker = new(LessonDocument.MaxMakerLength, typed => EditorSession.Maker = typed.Trim());
     private ButtonRow? bar;
-    private ObjectText? status;
+    private MessageLine? status;
     private IReadOnlyList<LessonEntry> entries = [];
     private string? confirming;
     private int page;
 
     protected override void Start()
     {
-        ScreenKit.Quad("page-back", Node, new Vector3(0f, 10f, 60f), new Vector2(980f, 540f), ScreenKit.Panel);
+        ScreenKit.Quad("page-back", Node, new Vector3(0f, 10f, 60f), new Vector2(980f, 540f), ScreenKit.Page);
         ScreenKit.Text("title", Node, new Vector3(0f, 252f, 0f), EditorWords.Get("editor_my_lessons"), 30, FONT.FontType.YELLOW, FONT.Align.CENTER);
         bar = new ButtonRow(Node, -238f, 40f);
         bar.Add(-470, 220, EditorWords.Get("lessons_new"), () =>
@@ -34,10 +36,30 @@ public sealed class MyLessonsPage : Component
             EditorSession.New();
             PUBLIC.OpenScene(PUBLIC.EditorScene);
         });
-        bar.Add(-240, 120, () => Pages > 1 ? EditorWords.Get("lessons_more") : "", () => Show(page + 1));
+        bar.Add(-250, 200, EditorWords.Get("lessons_import"), Paste);
+        bar.Add(-50, 120, () => Pages > 1 ? EditorWords.Get("lessons_more") : "", () => Show(page + 1));
+        bar.Add(70, 260, () => maker.Typing || EditorSession.Maker.Length > 0 ? EditorWords.Get("lessons_maker", maker.Shown(EditorSession.Maker)) : EditorWords.Get("lessons_sign"), () =>
+        {
+            if (maker.Typing) maker.Stop();
+            else maker.Begin(EditorSession.Maker);
+        });
         bar.Add(330, 140, EditorWords.Get("TXT_KEY_BACK"), () => PUBLIC.StartLevel(PUBLIC.levelInfo));
-        status = ScreenKit.Text("status", Node, new Vector3(-100f, -238f, 0f), EditorSession.Status, 15, FONT.FontType.WHITE, FONT.Align.LEFT, 420f);
+        status = new MessageLine(Node, new Vector3(-470f, -190f, 0f), 940f, 16);
         Show(0);
+    }
+
+    private static string Changed(LessonEntry entry)
+    {
+        string when = EditorWords.Get("lessons_changed", entry.Changed.ToLocalTime().ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture));
+        return entry.Maker.Length == 0 ? when : when + ", " + EditorWords.Get("lessons_by", entry.Maker);
+    }
+
+    private static string StatusOrHint => EditorSession.Status.Length > 0 ? EditorSession.Status : EditorWords.Get("lessons_drop_hint");
+
+    /// <summary>A friend's lesson code from the clipboard, kept as a new lesson and shown on top.</summary>
+    private void Paste()
+    {
+        if (EditorSession.TakeCode(Runtime.Clipboard.GetText(2 * LessonCode.MaxChars))) Show(0);
     }
 
     private int Pages => Math.Max(1, (entries.Count + RowsPerPage - 1) / RowsPerPage);
@@ -57,7 +79,7 @@ public sealed class MyLessonsPage : Component
             float y = Top - i++ * RowHeight;
             var row = ScreenKit.Group("row-" + entry.Id, holder, new Vector3(0f, y, 0f));
             ScreenKit.Text("name", row, new Vector3(-470f, 10f, 0f), entry.Title, 20, FONT.FontType.YELLOW, FONT.Align.LEFT, 360f);
-            ScreenKit.Text("changed", row, new Vector3(-470f, -14f, 0f), EditorWords.Get("lessons_changed", entry.Changed.ToLocalTime().ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture)), 14);
+            ScreenKit.Text("changed", row, new Vector3(-470f, -14f, 0f), Changed(entry), 14);
             ScreenKit.Text("best", row, new Vector3(-90f, 0f, 0f), Best(entry.Best), 16, FONT.FontType.WHITE, FONT.Align.LEFT, 170f);
             string id = entry.Id;
             var buttons = new ButtonRow(row, 0f, 40f);
@@ -75,7 +97,7 @@ public sealed class MyLessonsPage : Component
 
     private static string Best(LessonBest? best) => best == null ? EditorWords.Get("lessons_not_played")
         : best.Stars == 0 ? EditorWords.Get("lessons_not_won")
-        : EditorWords.Get(best.Stars == 1 ? "lessons_best_one" : "lessons_best", best.Stars.ToString(CultureInfo.InvariantCulture), best.Time.ToString("0.#", CultureInfo.InvariantCulture));
+        : EditorWords.Count("lessons_best", best.Stars, best.Time.ToString("0.#", CultureInfo.InvariantCulture));
 
     private static void Play(string id)
     {
@@ -108,13 +130,17 @@ public sealed class MyLessonsPage : Component
     protected override void Update()
     {
         if (bar == null) return;
+        bar.Refresh();
         foreach (var (_, buttons) in rowButtons) buttons.Refresh();
-        ScreenKit.Say(status!, EditorSession.Status);
+        status!.Say(StatusOrHint);
         var input = Runtime.Input;
+        if (maker.Typing) maker.Type(input);
+        else if (input.GetKey(Key.Control) && input.GetKeyDown(Key.V)) Paste();
         if (!input.MouseButtonDown || Runtime.MainCamera is not { } camera) return;
         var w = Node.InverseTransformPoint(camera.ScreenToWorldPoint(new Vector3(input.MousePosition, 0f)));
         var world = new Vector2(w.X, w.Y);
         if (bar!.Click(world)) return;
+        maker.Stop();
         foreach (var (y, buttons) in rowButtons.ToList())
             if (buttons.Click(world - new Vector2(0f, y))) return;
     }

@@ -34,9 +34,11 @@ public sealed class PaletteView
     public PaletteView(Node parent, PropCatalog catalog)
     {
         this.catalog = catalog;
-        root = ScreenKit.Group("palette", parent, Vector3.Zero);
-        ScreenKit.Quad("palette-back", root, new Vector3(Left + (TabWidth + Columns * Cell + 12f) / 2f - 4f, 70f, 60f),
-            new Vector2(TabWidth + Columns * Cell + 16f, 2f * 213f), ScreenKit.Panel);
+        // In front of the canvas: its back (60 behind its pictures) still lies in front of the canvas's marks.
+        root = ScreenKit.Group("palette", parent, new Vector3(0f, 0f, CanvasView.FrontZ - 60f));
+        // Up to the canvas's frame, so that nothing hanging off the canvas's left edge shows beside it.
+        float right = CanvasView.Centre.X - CanvasView.HalfLesson.X * CanvasView.Scale - 5f, left = Left - 8f;
+        ScreenKit.Quad("palette-back", root, new Vector3((left + right) / 2f, 70f, 60f), new Vector2(right - left, 2f * 213f), ScreenKit.Panel);
         tabMark = ScreenKit.Quad("tab-mark", root, Vector3.Zero, new Vector2(TabWidth - 6f, 34f), ScreenKit.PanelLight);
         for (int i = 0; i < TabNames.Length; i++)
             ScreenKit.Text("tab-" + TabNames[i], root, new Vector3(Left + 6f, TabY(i), 0f), EditorWords.Get(TabKey(i)), 17, FONT.FontType.YELLOW, FONT.Align.LEFT, TabWidth - 12f);
@@ -86,15 +88,30 @@ public sealed class PaletteView
         return null;
     }
 
+    /// <summary>The kind whose tab is at a world point; none off the tabs.</summary>
+    public static ThingKind? TabAt(Vector2 world)
+    {
+        for (int i = 0; i < TabNames.Length; i++)
+            if (world.X >= Left && world.X <= Left + TabWidth && MathF.Abs(world.Y - TabY(i)) <= 18f) return (ThingKind)i;
+        return null;
+    }
+
+    public static string TabName(ThingKind kind) => EditorWords.Get(TabKey((int)kind));
+
+    /// <summary>What is under the pointer in the palette, in a line: a picture's name and kind, or a tab's kind; "" elsewhere.</summary>
+    public string About(Vector2 world) =>
+        PictureAt(world) is { } picture ? ThingWords.About(Kind, picture)
+        : TabAt(world) is { } kind ? EditorWords.Get("editor_about", TabName(kind), ThingWords.Kind(kind))
+        : "";
+
     /// <summary>Acts on a click on a tab or the page line; true when it was one.</summary>
     public bool Click(Vector2 world)
     {
-        for (int i = 0; i < TabNames.Length; i++)
-            if (world.X >= Left && world.X <= Left + TabWidth && MathF.Abs(world.Y - TabY(i)) <= 18f)
-            {
-                Show((ThingKind)i, 0);
-                return true;
-            }
+        if (TabAt(world) is { } tab)
+        {
+            Show(tab, 0);
+            return true;
+        }
         if (Pages > 1 && world.X >= Left + TabWidth && MathF.Abs(world.Y - (Top - Rows * Cell - 8f)) <= 14f)
         {
             Turn(1);
