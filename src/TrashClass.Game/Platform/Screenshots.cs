@@ -14,9 +14,19 @@ public static class Screenshots
 
     /// <summary>Where the pictures go: a folder of the game's own in the user's pictures folder.</summary>
     public static string Folder() => Path.Combine(
-        PicturesFolder(Environment.GetEnvironmentVariable, ReadUserDirs,
-            SaveLocation.UserHome(Environment.GetEnvironmentVariable("HOME"), PosixNative.PasswdHome)),
+        OperatingSystem.IsWindows()
+            ? WindowsPicturesFolder(Environment.GetFolderPath)
+            : PicturesFolder(Environment.GetEnvironmentVariable, ReadUserDirs,
+                SaveLocation.UserHome(Environment.GetEnvironmentVariable("HOME"), PosixNative.PasswdHome)),
         FolderName);
+
+    /// <summary>
+    /// The user's Pictures, else Documents, else the application data folder: Windows has no HOME to fall back
+    /// on, and the temporary folder is emptied by the system's cleanup.
+    /// </summary>
+    internal static string WindowsPicturesFolder(Func<Environment.SpecialFolder, string> known) =>
+        new[] { Environment.SpecialFolder.MyPictures, Environment.SpecialFolder.MyDocuments, Environment.SpecialFolder.ApplicationData }
+            .Select(known).FirstOrDefault(folder => folder.Length > 0) ?? Path.GetTempPath();
 
     /// <summary>
     /// $XDG_PICTURES_DIR, else the pictures folder named in the user's user-dirs.dirs, else the home folder. A
