@@ -119,6 +119,7 @@ if wants deb; then
   mkdir -p "$opt" "$deb_root/DEBIAN" "$deb_root/usr/share/applications" "$deb_root/usr/share/metainfo" \
     "$deb_root/usr/share/doc/trash-class" "$deb_root/usr/share/man/man6" "$deb_root/usr/share/lintian/overrides" "$deb_root/usr/games"
   cp -a "$linux_game/." "$opt/"
+  bash scripts/package-trim.sh "$opt"
   # Debian keeps games' commands in /usr/games, on every player's PATH.
   ln -s /opt/trash-class/trash-class "$deb_root/usr/games/trash-class"
   install -m 644 packaging/linux/org.trashclass.TrashClass.desktop "$deb_root/usr/share/applications/"
@@ -129,7 +130,7 @@ if wants deb; then
   metainfo=$(fill packaging/linux/org.trashclass.TrashClass.metainfo.xml)
   printf '%s\n' "${metainfo//@SCREENSHOTS@/$entries}" >"$deb_root/usr/share/metainfo/org.trashclass.TrashClass.metainfo.xml"
   chmod 644 "$deb_root/usr/share/metainfo/org.trashclass.TrashClass.metainfo.xml"
-  install -m 644 packaging/linux/copyright "$deb_root/usr/share/doc/trash-class/copyright"
+  bash scripts/notices.sh linux-x64 deb >"$deb_root/usr/share/doc/trash-class/copyright"
   fill packaging/linux/trash-class.6 | gzip -9n >"$deb_root/usr/share/man/man6/trash-class.6.gz"
   printf 'trash-class (%s) stable; urgency=medium\n\n  * Release %s.\n\n -- %s  %s\n' \
     "$version" "$version" "$maintainer" "$release_time" | gzip -9n >"$deb_root/usr/share/doc/trash-class/changelog.gz"
@@ -156,7 +157,9 @@ if wants tar; then
   folder=$work/tar/$name
   mkdir -p "$folder"
   cp -a "$linux_game/." "$folder/"
+  bash scripts/package-trim.sh "$folder"
   fill packaging/linux/README.txt >"$folder/README.txt"
+  bash scripts/notices.sh linux-x64 text >"$folder/NOTICES.txt"
   install -m 644 "$linux_game/content/generated/icons/trash-class-256.png" "$folder/trash-class.png"
   stamp "$folder"
   tarball=$out/$name.tar.gz
@@ -168,6 +171,9 @@ if wants zip; then
   name=trash-class-$version-win-x64
   folder=$work/zip/$name
   publish win-x64 "$folder"
+  bash scripts/package-trim.sh "$folder"
+  fill packaging/windows/README.txt | sed 's/$/\r/' >"$folder/README.txt"
+  bash scripts/notices.sh win-x64 text | sed 's/$/\r/' >"$folder/NOTICES.txt"
   bash scripts/check-windows-build.sh "$folder"
   zipfile=$out/$name.zip
   rm -f "$zipfile"
