@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Checks a published Windows folder without Windows: the launcher is a 64-bit PE program, every DLL it and
 # the runtime import is either Windows' own or beside it, and the game's native libraries and content are
-# where the loader and the game look (the launcher's folder).
+# where the loader and the game look (the launcher's folder); the launcher is a windowed program.
 set -euo pipefail
 folder=$1
 fail() { echo "windows build: $*" >&2; exit 1; }
@@ -9,6 +9,9 @@ fail() { echo "windows build: $*" >&2; exit 1; }
 exe=$folder/TrashClass.Desktop.exe
 [ -f "$exe" ] || fail "no TrashClass.Desktop.exe in $folder"
 objdump -f "$exe" | grep -q "file format pei-x86-64" || fail "TrashClass.Desktop.exe is not a 64-bit Windows program"
+# A windowed program: a console one opens a window of log lines behind the game, and closing it ends the game.
+subsystem=$(objdump -p "$exe" | sed -n 's/^Subsystem\s*//p')
+[[ $subsystem == *"(Windows GUI)" ]] || fail "TrashClass.Desktop.exe is not a windowed program: $subsystem"
 # The runtime and the game's own natives, by the names they are loaded by (MonoGame asks for SDL2.dll and openal).
 for needed in TrashClass.Desktop.dll TrashClass.Game.dll TrashClass.Engine.dll hostfxr.dll hostpolicy.dll coreclr.dll clrjit.dll \
   System.Private.CoreLib.dll MonoGame.Framework.dll SDL2.dll openal.dll; do
