@@ -118,6 +118,18 @@ icon=$(xvfb-run -a -s "-screen 0 1600x900x24" env HOME="$scratch/home-icon" ALSO
 [[ $icon == *"Icon (128 x 128)"* ]] || fail "the window has no icon of its own: ${icon:-no window}"
 echo "package-check: the window shows the game's icon (checked in $(since "$begun"))"
 
+# The Windows zip under wine, where wine is installed; TRASHCLASS_WINE=1 installs it, 0 leaves the run out.
+if [ "${TRASHCLASS_WINE:-}" = 1 ] && ! command -v wine >/dev/null; then
+  DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends wine64 wine >/dev/null
+fi
+if [ "${TRASHCLASS_WINE:-}" != 0 ] && command -v wine >/dev/null; then
+  begun=$(clock)
+  bash scripts/windows-smoke.sh "$zipfile" || fail "the Windows build under wine"
+  echo "package-check: the Windows build ran under wine in $(since "$begun")"
+else
+  echo "package-check: no wine here, the Windows build was not run (TRASHCLASS_WINE=1 installs it)"
+fi
+
 # Two builds of one commit: the same bytes.
 if [ "${TRASHCLASS_PACKAGES_BUILT:-}" != 1 ]; then
   begun=$(clock)

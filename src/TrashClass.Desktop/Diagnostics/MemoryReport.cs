@@ -22,7 +22,10 @@ internal static class MemoryReport
     private static Dictionary<string, long> SystemCounters()
     {
         using var process = Process.GetCurrentProcess();
-        return new Dictionary<string, long>(StringComparer.Ordinal) { ["VmRSS"] = process.WorkingSet64 / 1024, ["RssAnon"] = process.PrivateMemorySize64 / 1024 };
+        var values = new Dictionary<string, long>(StringComparer.Ordinal) { ["VmRSS"] = process.WorkingSet64 / 1024 };
+        // Zero is a system that does not count private bytes (wine), not a process without any.
+        if (process.PrivateMemorySize64 > 0) values["RssAnon"] = process.PrivateMemorySize64 / 1024;
+        return values;
     }
 
     private static Dictionary<string, long> ProcStatus()
