@@ -172,6 +172,9 @@ if wants zip; then
   folder=$work/zip/$name
   publish win-x64 "$folder"
   bash scripts/package-trim.sh "$folder"
+  # The one program a player starts, named as the game: with extensions hidden, the runtime's files beside it
+  # read "TrashClass.Desktop", never "Trash Class". It finds TrashClass.Desktop.dll beside itself.
+  mv "$folder/TrashClass.Desktop.exe" "$folder/Trash Class.exe"
   fill packaging/windows/README.txt | sed 's/$/\r/' >"$folder/README.txt"
   bash scripts/notices.sh win-x64 text | sed 's/$/\r/' >"$folder/NOTICES.txt"
   bash scripts/check-windows-build.sh "$folder"

@@ -14,7 +14,7 @@ scratch=$(mktemp -d)
 trap 'rm -rf "$scratch"' EXIT
 export WINEPREFIX=$scratch/prefix WINEARCH=win64 WINEDEBUG=-all
 (cd "$scratch" && unzip -q "$zipfile")
-exe=$(find "$scratch" -maxdepth 2 -name TrashClass.Desktop.exe)
+exe=$(find "$scratch" -maxdepth 2 -name 'Trash Class.exe')
 xvfb-run -a wineboot -i >/dev/null 2>&1 || fail "wine could not make its prefix"
 
 # Wine cannot map memory both writable and executable twice, as the runtime does by default.
