@@ -1,14 +1,29 @@
 #!/usr/bin/env bash
 # Checks a published Windows folder without Windows: the launcher is a 64-bit PE program, every DLL it and
 # the runtime import is either Windows' own or beside it, and the game's native libraries and content are
-# where the loader and the game look (the launcher's folder).
+# where the loader and the game look (the launcher's folder); the launcher is a windowed program with the game's
+# icon, version information and a DPI-aware manifest, and the README and the notices lie beside it.
 set -euo pipefail
 folder=$1
 fail() { echo "windows build: $*" >&2; exit 1; }
 
-exe=$folder/TrashClass.Desktop.exe
-[ -f "$exe" ] || fail "no TrashClass.Desktop.exe in $folder"
-objdump -f "$exe" | grep -q "file format pei-x86-64" || fail "TrashClass.Desktop.exe is not a 64-bit Windows program"
+exe="$folder/Trash Class.exe"
+[ -f "$exe" ] || fail "no Trash Class.exe in $folder"
+objdump -f "$exe" | grep -q "file format pei-x86-64" || fail "Trash Class.exe is not a 64-bit Windows program"
+# A windowed program: a console one opens a window of log lines behind the game, and closing it ends the game.
+subsystem=$(objdump -p "$exe" | sed -n 's/^Subsystem\s*//p')
+[[ $subsystem == *"(Windows GUI)" ]] || fail "Trash Class.exe is not a windowed program: $subsystem"
+# Its resources: the icon (3, 14), the version information (16) and the manifest (24).
+types=" $(objdump -p "$exe" | sed -n '/The .rsrc Resource Directory/,$p' | sed -nE 's/^[0-9a-f]{3}   Entry: ID: 0x0*([0-9a-f]+),.*/\1/p' | tr '\n' ' ')"
+for type in 3:icon e:"icon group" 10:"version information" 18:manifest; do
+  [[ $types == *" ${type%%:*} "* ]] || fail "Trash Class.exe has no ${type#*:} resource"
+done
+grep -qa "PerMonitorV2" "$exe" || fail "the manifest of Trash Class.exe declares no DPI awareness"
+version_info=$(strings -el "$exe")
+for field in "CompanyName:The Trash Class team" "ProductName:Trash Class" "FileDescription:Trash Class" "LegalCopyright:Copyright"; do
+  grep -A1 -x "${field%%:*}" <<<"$version_info" | tail -n 1 | grep -q "^${field#*:}" || fail "the version information's ${field%%:*} is not ${field#*:}"
+done
+for file in README.txt NOTICES.txt; do [ -f "$folder/$file" ] || fail "$file is missing beside the launcher"; done
 # The runtime and the game's own natives, by the names they are loaded by (MonoGame asks for SDL2.dll and openal).
 for needed in TrashClass.Desktop.dll TrashClass.Game.dll TrashClass.Engine.dll hostfxr.dll hostpolicy.dll coreclr.dll clrjit.dll \
   System.Private.CoreLib.dll MonoGame.Framework.dll SDL2.dll openal.dll; do

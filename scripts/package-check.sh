@@ -2,13 +2,15 @@
 # Builds the .deb and the tarball and checks them as a player's machine would get them: the desktop entry,
 # the store metadata and the package pass Debian's checkers; the package installs, the installed game starts
 # without the .NET SDK on the PATH and shows the level map, writes nothing next to itself, and goes away
-# with dpkg -r; the tarball runs the same from a folder whose path has a space. Needs root for dpkg.
+# with dpkg -r; the tarball runs the same from a folder whose path has a space. On the way: the Depends against
+# what the payload links, the notices and their licence names, the addresses, the window's icon, and a second
+# build of the same commit byte for byte the same. Needs root for dpkg.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 root=$PWD
 
 need=()
-for pkg in lintian desktop-file-utils appstream; do
+for pkg in lintian desktop-file-utils appstream x11-utils xdotool; do
   dpkg -s "$pkg" >/dev/null 2>&1 || need+=("$pkg")
 done
 if [ ${#need[@]} -gt 0 ]; then
@@ -23,12 +25,13 @@ since() { awk -v a="$1" -v b="$(clock)" 'BEGIN { printf "%.1f s", b - a }'; }
 started=$(clock)
 # TRASHCLASS_PACKAGES_BUILT=1 checks the packages already under artifacts/packages.
 if [ "${TRASHCLASS_PACKAGES_BUILT:-}" != 1 ]; then
-  bash scripts/package.sh deb tar
+  bash scripts/package.sh deb tar zip
   echo "package-check: built in $(since "$started")"
 fi
 version=$(dotnet msbuild src/TrashClass.Desktop/TrashClass.Desktop.csproj -getProperty:Version)
 deb=artifacts/packages/trash-class_${version}_amd64.deb
 tarball=artifacts/packages/trash-class-$version-linux-x64.tar.gz
+zipfile=artifacts/packages/trash-class-$version-win-x64.zip
 shotcheck=(dotnet "$root/tools/TrashClass.ShotCheck/bin/Release/net10.0/TrashClass.ShotCheck.dll")
 [ -f "${shotcheck[1]}" ] || dotnet build tools/TrashClass.ShotCheck -c Release -nologo -v q
 scratch=$(mktemp -d)
@@ -44,6 +47,9 @@ appstreamcli validate --no-net "$unpacked"/usr/share/metainfo/*.metainfo.xml || 
 lintian_out=$scratch/lintian.txt
 lintian --tag-display-limit 0 "$deb" 2>&1 | grep -v "running with root privileges" | tee "$lintian_out" || true
 if grep -q '^E:' "$lintian_out"; then fail "lintian reports errors"; fi
+
+# What the package promises a player's system, against what its payload is.
+bash scripts/package-promises.sh "$deb" "$unpacked" "$tarball" "$zipfile"
 
 # A player's environment: the game's own folder and a few plain tools on the PATH, no .NET, no DOTNET_ variables.
 tools=$scratch/bin
@@ -105,4 +111,43 @@ game="$spaced/trash-class-$version-linux-x64"
 before=$(find "$game" | sort)
 play unpacked "$game/trash-class"
 [ "$(find "$game" | sort)" = "$before" ] || fail "the game wrote into its unpacked folder"
+
+# The window's own icon, which the taskbar shows for a game with no desktop entry.
+begun=$(clock)
+icon=$(xvfb-run -a -s "-screen 0 1600x900x24" env HOME="$scratch/home-icon" ALSOFT_DRIVERS=null bash -c '
+  "$1" --frames 600 --size 640x360 >/dev/null 2>&1 & game=$!
+  window=$(timeout 60 xdotool search --sync --name "^Trash Class\$" | head -n 1)
+  for _ in $(seq 300); do
+    xprop -id "$window" _NET_WM_ICON 2>/dev/null | grep -q "Icon (" && break
+    sleep 0.1
+  done
+  xprop -id "$window" _NET_WM_ICON | head -n 2
+  kill "$game"; wait "$game" 2>/dev/null' _ "$game/trash-class") || true
+[[ $icon == *"Icon (128 x 128)"* ]] || fail "the window has no icon of its own: ${icon:-no window}"
+echo "package-check: the window shows the game's icon (checked in $(since "$begun"))"
+
+# The Windows zip under wine, where wine is installed; TRASHCLASS_WINE=1 installs it, 0 leaves the run out.
+if [ "${TRASHCLASS_WINE:-}" = 1 ] && ! command -v wine >/dev/null; then
+  DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends wine64 wine >/dev/null
+fi
+if [ "${TRASHCLASS_WINE:-}" != 0 ] && command -v wine >/dev/null; then
+  begun=$(clock)
+  bash scripts/windows-smoke.sh "$zipfile" || fail "the Windows build under wine"
+  echo "package-check: the Windows build ran under wine in $(since "$begun")"
+else
+  echo "package-check: no wine here, the Windows build was not run (TRASHCLASS_WINE=1 installs it)"
+fi
+
+# Two builds of one commit: the same bytes.
+if [ "${TRASHCLASS_PACKAGES_BUILT:-}" != 1 ]; then
+  begun=$(clock)
+  first=$scratch/first
+  mkdir -p "$first"
+  cp "$deb" "$tarball" "$zipfile" "$first/"
+  bash scripts/package.sh deb tar zip >/dev/null 2>&1 || fail "the second build failed"
+  for package in "$deb" "$tarball" "$zipfile"; do
+    cmp -s "$first/$(basename "$package")" "$package" || fail "two builds of one commit differ: $(basename "$package")"
+  done
+  echo "package-check: a second build of the commit gave the same three packages (in $(since "$begun"))"
+fi
 echo "package-check: all passed in $(since "$started")"

@@ -22,6 +22,12 @@ r2r=${TRASHCLASS_R2R:-true}
 # The release is dated by its commit, so the same commit packs the same metadata.
 release_day=$(git log -1 --format=%cs 2>/dev/null || date -u +%F)
 release_time=$(git log -1 --format=%cD 2>/dev/null || date -u -R)
+# Every file of every package carries the commit's time, and the build maps its source paths (Directory.Build.props
+# reads this variable), so two builds of one commit give the same bytes.
+SOURCE_DATE_EPOCH=$(git log -1 --format=%ct 2>/dev/null || date -u +%s)
+export SOURCE_DATE_EPOCH
+# shellcheck source=../packaging/addresses.sh
+source packaging/addresses.sh
 mkdir -p "$out"
 rm -rf "$work"
 mkdir -p "$work"
@@ -58,6 +64,24 @@ normalise_modes() { # FOLDER
   return 0
 }
 
+# A packaging template with the version, the release day and the addresses filled in.
+fill() { # TEMPLATE
+  local text; text=$(<"$1")
+  text=${text//@VERSION@/$version}
+  text=${text//@DATE@/$release_day}
+  text=${text//@HOMEPAGE@/$homepage}
+  text=${text//@BUG_TRACKER@/$bug_tracker}
+  text=${text//@SOURCE_CODE@/$source_code}
+  text=${text//@MAINTAINER@/$maintainer}
+  text=${text//@DEVELOPER_ID@/$developer_id}
+  printf '%s\n' "$text"
+}
+
+# Files dated by the commit, listed in name order: what tar, zip and dpkg-deb pack the same way every time.
+stamp() { # FOLDER
+  find "$1" -exec touch --no-dereference --date="@$SOURCE_DATE_EPOCH" {} +
+}
+
 linux_game=$work/linux-x64
 if wants deb || wants tar; then
   publish linux-x64 "$linux_game"
@@ -90,7 +114,7 @@ take_screenshots() {
 }
 
 screenshot_entries() {
-  local base="https://trashclass.org/screenshots/$version"
+  local base="$screenshots_base/$version"
   local caption
   for name in map lesson information; do
     case $name in
@@ -111,6 +135,7 @@ if wants deb; then
   mkdir -p "$opt" "$deb_root/DEBIAN" "$deb_root/usr/share/applications" "$deb_root/usr/share/metainfo" \
     "$deb_root/usr/share/doc/trash-class" "$deb_root/usr/share/man/man6" "$deb_root/usr/share/lintian/overrides" "$deb_root/usr/games"
   cp -a "$linux_game/." "$opt/"
+  bash scripts/package-trim.sh "$opt"
   # Debian keeps games' commands in /usr/games, on every player's PATH.
   ln -s /opt/trash-class/trash-class "$deb_root/usr/games/trash-class"
   install -m 644 packaging/linux/org.trashclass.TrashClass.desktop "$deb_root/usr/share/applications/"
@@ -118,24 +143,26 @@ if wants deb; then
     install -D -m 644 "$linux_game/content/generated/icons/trash-class-$size.png" "$deb_root/usr/share/icons/hicolor/${size}x${size}/apps/trash-class.png"
   done
   entries=$(screenshot_entries)
-  metainfo=$(<packaging/linux/org.trashclass.TrashClass.metainfo.xml)
-  metainfo=${metainfo//@VERSION@/$version}
-  metainfo=${metainfo//@DATE@/$release_day}
-  metainfo=${metainfo//@SCREENSHOTS@/$entries}
-  printf '%s\n' "$metainfo" >"$deb_root/usr/share/metainfo/org.trashclass.TrashClass.metainfo.xml"
+  metainfo=$(fill packaging/linux/org.trashclass.TrashClass.metainfo.xml)
+  printf '%s\n' "${metainfo//@SCREENSHOTS@/$entries}" >"$deb_root/usr/share/metainfo/org.trashclass.TrashClass.metainfo.xml"
   chmod 644 "$deb_root/usr/share/metainfo/org.trashclass.TrashClass.metainfo.xml"
-  install -m 644 packaging/linux/copyright "$deb_root/usr/share/doc/trash-class/copyright"
-  sed "s/@VERSION@/$version/" packaging/linux/trash-class.6 | gzip -9n >"$deb_root/usr/share/man/man6/trash-class.6.gz"
+  bash scripts/notices.sh linux-x64 deb >"$deb_root/usr/share/doc/trash-class/copyright"
+  fill packaging/linux/trash-class.6 | gzip -9n >"$deb_root/usr/share/man/man6/trash-class.6.gz"
   printf 'trash-class (%s) stable; urgency=medium\n\n  * Release %s.\n\n -- %s  %s\n' \
-    "$version" "$version" "$(sed -n 's/^Maintainer: //p' packaging/linux/control)" "$release_time" | gzip -9n >"$deb_root/usr/share/doc/trash-class/changelog.gz"
+    "$version" "$version" "$maintainer" "$release_time" | gzip -9n >"$deb_root/usr/share/doc/trash-class/changelog.gz"
   install -m 644 packaging/linux/lintian-overrides "$deb_root/usr/share/lintian/overrides/trash-class"
   find "$deb_root/usr" -type d -exec chmod 755 {} +
   find "$deb_root/usr" -type f -exec chmod 644 {} +
   chmod 755 "$deb_root/opt" "$opt"
-  installed_kb=$(du -sk --exclude=DEBIAN "$deb_root" | cut -f1)
-  sed -e "s/@VERSION@/$version/" -e "s/@INSTALLED_SIZE@/$installed_kb/" packaging/linux/control >"$deb_root/DEBIAN/control"
+  # As dpkg-gencontrol counts it: each file's KiB rounded up, one per folder or link; the same on every file system.
+  installed_kb=$(find "$deb_root" -path "$deb_root/DEBIAN" -prune -o -mindepth 1 -printf '%y %s\n' |
+    awk '$1 == "f" { kb += int(($2 + 1023) / 1024); next } { kb += 1 } END { print kb }')
+  control=$(fill packaging/linux/control)
+  control=${control//@INSTALLED_SIZE@/$installed_kb}
+  printf '%s\n' "${control//@LINKED_DEPENDS@/$(bash scripts/deb-depends.sh "$opt")}" >"$deb_root/DEBIAN/control"
   (cd "$deb_root" && find . -path ./DEBIAN -prune -o -type f -printf '%P\0' | sort -z | xargs -0 md5sum >DEBIAN/md5sums)
   chmod 644 "$deb_root/DEBIAN/control" "$deb_root/DEBIAN/md5sums"
+  stamp "$deb_root"
   deb=$out/trash-class_${version}_amd64.deb
   dpkg-deb --root-owner-group -Zxz -z6 --build "$deb_root" "$deb" >/dev/null
   echo "package: $deb ($(du -h "$deb" | cut -f1))"
@@ -146,10 +173,13 @@ if wants tar; then
   folder=$work/tar/$name
   mkdir -p "$folder"
   cp -a "$linux_game/." "$folder/"
-  sed "s/@VERSION@/$version/" packaging/linux/README.txt >"$folder/README.txt"
+  bash scripts/package-trim.sh "$folder"
+  fill packaging/linux/README.txt >"$folder/README.txt"
+  bash scripts/notices.sh linux-x64 text >"$folder/NOTICES.txt"
   install -m 644 "$linux_game/content/generated/icons/trash-class-256.png" "$folder/trash-class.png"
+  stamp "$folder"
   tarball=$out/$name.tar.gz
-  tar -C "$work/tar" --owner=0 --group=0 --sort=name -czf "$tarball" "$name"
+  tar -C "$work/tar" --owner=0 --group=0 --numeric-owner --sort=name -cf - "$name" | gzip -9n >"$tarball"
   echo "package: $tarball ($(du -h "$tarball" | cut -f1))"
 fi
 
@@ -157,9 +187,17 @@ if wants zip; then
   name=trash-class-$version-win-x64
   folder=$work/zip/$name
   publish win-x64 "$folder"
+  bash scripts/package-trim.sh "$folder"
+  # The one program a player starts, named as the game: with extensions hidden, the runtime's files beside it
+  # read "TrashClass.Desktop", never "Trash Class". It finds TrashClass.Desktop.dll beside itself.
+  mv "$folder/TrashClass.Desktop.exe" "$folder/Trash Class.exe"
+  fill packaging/windows/README.txt | sed 's/$/\r/' >"$folder/README.txt"
+  bash scripts/notices.sh win-x64 text | sed 's/$/\r/' >"$folder/NOTICES.txt"
   bash scripts/check-windows-build.sh "$folder"
   zipfile=$out/$name.zip
   rm -f "$zipfile"
-  (cd "$work/zip" && zip -qr9 "$zipfile" "$name")
+  stamp "$folder"
+  # No extra fields (owners, access times), and the files in name order.
+  (cd "$work/zip" && find "$name" | LC_ALL=C sort | TZ=UTC zip -qX9 "$zipfile" -@)
   echo "package: $zipfile ($(du -h "$zipfile" | cut -f1))"
 fi

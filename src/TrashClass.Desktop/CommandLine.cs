@@ -5,7 +5,10 @@ namespace TrashClass.Desktop;
 /// <summary>The game's command line.</summary>
 internal static class CommandLine
 {
-    public static RootCommand Build(Func<DesktopOptions, int> run)
+    /// <summary>The command the player types: the packages name the launcher so, whatever the program file is called.</summary>
+    public const string CommandName = "trash-class";
+
+    public static Command Build(Func<DesktopOptions, int> run)
     {
         var scene = new Option<string?>("--scene") { Description = "Start from this scene (a name under content/scenes)." };
         var size = new Option<string?>("--size") { Description = "Window size, WIDTHxHEIGHT (default: the size the window had last, else 1280x720)." };
@@ -60,9 +63,9 @@ internal static class CommandLine
                 if (result.GetValueOrDefault<int>() < 1) result.AddError(scale.Name + " must be at least 1");
             });
 
-        var root = new RootCommand("Trash Class: wreck the school, classroom by classroom.")
+        var root = new Command(CommandName, "Trash Class: wreck the school, classroom by classroom.")
         {
-            scene, size, fullScreen, dataDir, configDir, lang, seed, frames, screenshot, bench, benchLessons, debris, objects, watchStart, baseline,
+            new System.CommandLine.Help.HelpOption(), new VersionOption(), scene, size, fullScreen, dataDir, configDir, lang, seed, frames, screenshot, bench, benchLessons, debris, objects, watchStart, baseline,
             edit, watch, checkLesson,
         };
         root.Options.Add(shareCard);

@@ -121,6 +121,7 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
         runtime.Log.AddSink(new TextLogSink(Console.Out));
         runtime.Log.AddSink(new StartFailureSink(Console.Error));
         runtime.Log.AddSink(crashReport);
+        if (WindowIcon.Set(Window.Handle) is { } noIcon) runtime.Log.Warning("The window has no icon of its own: " + noIcon);
         if (settings.ReadReport is var (line, problem))
         {
             if (problem) runtime.Log.Warning(line);

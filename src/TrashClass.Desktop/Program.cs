@@ -57,8 +57,10 @@ internal static class Program
         catch (Exception ex)
         {
             string? report = crash.Save(ex);
-            Console.Error.WriteLine("Trash Class stopped on an unexpected error: " + ex.GetType().Name + ": " + ex.Message);
-            Console.Error.WriteLine(report != null ? "The report is in " + report : "No report could be written to " + folders.DataDirectory);
+            string told = "Trash Class stopped on an unexpected error: " + ex.GetType().Name + ": " + ex.Message + Environment.NewLine
+                + (report != null ? "The report is in " + report : "No report could be written to " + folders.DataDirectory);
+            Console.Error.WriteLine(told);
+            if (CrashBox.Wanted(options, errorsReachATerminal: !Console.IsErrorRedirected)) CrashBox.Show(told);
             return CrashExitCode;
         }
     }

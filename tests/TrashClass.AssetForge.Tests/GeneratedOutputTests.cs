@@ -99,4 +99,22 @@ public sealed class GeneratedOutputTests(GeneratedOutput output) : IClassFixture
         Buffer.BlockCopy(wav, 44, samples, 0, samples.Length * 2);
         return (rate, samples);
     }
+
+    [Fact]
+    public void TheWindowsIconHoldsEveryIconPictureUpTo256PixelsAsItIs()
+    {
+        byte[] ico = File.ReadAllBytes(Path.Combine(output.Dir, "icons", "trash-class.ico"));
+        int count = BitConverter.ToUInt16(ico, 4);
+        var sizes = new List<int>();
+        for (int i = 0; i < count; i++)
+        {
+            int entry = 6 + 16 * i;
+            int size = ico[entry] == 0 ? 256 : ico[entry];
+            int length = BitConverter.ToInt32(ico, entry + 8), offset = BitConverter.ToInt32(ico, entry + 12);
+            var png = File.ReadAllBytes(Path.Combine(output.Dir, "icons", $"trash-class-{size}.png"));
+            Assert.Equal(png, ico.AsSpan(offset, length).ToArray());
+            sizes.Add(size);
+        }
+        Assert.Equal([16, 24, 32, 48, 64, 128, 256], sizes);
+    }
 }

@@ -32,6 +32,29 @@ public class HeadlessTests
         Assert.False(started);
     }
 
+    [Fact]
+    public void TheHelpNamesTheCommandThePlayerTypes()
+    {
+        var output = new StringWriter();
+        var config = new System.CommandLine.InvocationConfiguration { Error = output, Output = output };
+        Assert.Equal(0, CommandLine.Build(_ => 0).Parse(["--help"]).Invoke(config));
+        Assert.Contains("Usage:\n  trash-class [options]", output.ToString().ReplaceLineEndings("\n"));
+    }
+
+    [Theory]
+    [InlineData(new string[0], false, true)]
+    [InlineData(new string[0], true, false)]
+    [InlineData(new[] { "--lang", "ru", "--size", "800x600" }, false, true)]
+    [InlineData(new[] { "--frames", "60", "--screenshot", "x.png" }, false, false)]
+    [InlineData(new[] { "--bench-lessons", "1" }, false, false)]
+    [InlineData(new[] { "--watch-start", "--scene", "scene-01" }, false, false)]
+    public void ACrashIsShownInABoxOnlyToAPlayerWithNoTerminal(string[] args, bool terminal, bool shown)
+    {
+        DesktopOptions? seen = null;
+        CommandLine.Build(o => { seen = o; return 0; }).Parse(args).Invoke();
+        Assert.Equal(shown, CrashBox.Wanted(seen!, terminal));
+    }
+
     [Theory]
     [InlineData("https://example.org/game", true)]
     [InlineData("http://example.org", true)]
@@ -40,6 +63,16 @@ public class HeadlessTests
     [InlineData("--help", false)]
     [InlineData("example.org; rm -rf ~", false)]
     public void OnlyWebAddressesAreOpened(string url, bool opened) => Assert.Equal(opened, DesktopBrowser.IsWebAddress(url));
+
+    [Theory]
+    [InlineData(true, false, "https://example.org/a b", true, "")]
+    [InlineData(false, false, "xdg-open", false, "https://example.org/a b")]
+    [InlineData(false, true, "open", false, "https://example.org/a b")]
+    public void LinksOpenWithEachPlatformsOwnOpener(bool windows, bool mac, string program, bool shell, string argument)
+    {
+        var start = DesktopBrowser.Opener("https://example.org/a b", windows, mac);
+        Assert.Equal((program, shell, argument), (start.FileName, start.UseShellExecute, string.Join("|", start.ArgumentList)));
+    }
 
     [Theory]
     [InlineData("SCHOOLKID\nLEVEL 1", 1000f, new[] { "SCHOOLKID", "LEVEL 1" })]

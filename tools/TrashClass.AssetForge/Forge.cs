@@ -116,13 +116,18 @@ internal static class Forge
     private static JobOutput IconJob()
     {
         var output = new JobOutput();
+        var forWindows = new List<(int, byte[])>();
         foreach (int size in GameIcon.Sizes)
         {
             using var icon = GameIcon.Draw(size);
             string path = $"icons/trash-class-{size}.png";
-            output.Files.Add((path, PngFile.Encode(icon)));
+            byte[] png = PngFile.Encode(icon);
+            output.Files.Add((path, png));
             output.Loose.Add((path, "icon", $"{size}x{size}"));
+            if (size <= IcoFile.LargestSize) forWindows.Add((size, png));
         }
+        output.Files.Add(("icons/trash-class.ico", IcoFile.Encode(forWindows)));
+        output.Loose.Add(("icons/trash-class.ico", "icon", "16 to 256 px, for the Windows program"));
         return output;
     }
 

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using System.Text;
+using TrashClass.Desktop.Platform;
 using TrashClass.Engine.Services;
 
 namespace TrashClass.Desktop.Devices;
@@ -10,8 +11,6 @@ namespace TrashClass.Desktop.Devices;
 /// </summary>
 internal sealed class SdlClipboard : IClipboard
 {
-    private const string Library = "libSDL2-2.0.so.0";
-
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate int SetClipboardText(byte[] utf8);
 
@@ -24,24 +23,10 @@ internal sealed class SdlClipboard : IClipboard
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate void Free(IntPtr memory);
 
-    private readonly SetClipboardText? setText;
-    private readonly GetError? getError;
-    private readonly GetClipboardText? getText;
-    private readonly Free? free;
-
-    public SdlClipboard()
-    {
-        // The window library loaded it already: this finds the same copy.
-        string shipped = Path.Combine(AppContext.BaseDirectory, "runtimes", RuntimeInformation.RuntimeIdentifier, "native", Library);
-        if (!NativeLibrary.TryLoad(shipped, out var sdl) && !NativeLibrary.TryLoad(Library, out sdl)) return;
-        if (NativeLibrary.TryGetExport(sdl, "SDL_SetClipboardText", out var set)) setText = Marshal.GetDelegateForFunctionPointer<SetClipboardText>(set);
-        if (NativeLibrary.TryGetExport(sdl, "SDL_GetError", out var error)) getError = Marshal.GetDelegateForFunctionPointer<GetError>(error);
-        if (NativeLibrary.TryGetExport(sdl, "SDL_GetClipboardText", out var get) && NativeLibrary.TryGetExport(sdl, "SDL_free", out var release))
-        {
-            getText = Marshal.GetDelegateForFunctionPointer<GetClipboardText>(get);
-            free = Marshal.GetDelegateForFunctionPointer<Free>(release);
-        }
-    }
+    private readonly SetClipboardText? setText = SdlLibrary.Function<SetClipboardText>("SDL_SetClipboardText");
+    private readonly GetError? getError = SdlLibrary.Function<GetError>("SDL_GetError");
+    private readonly GetClipboardText? getText = SdlLibrary.Function<GetClipboardText>("SDL_GetClipboardText");
+    private readonly Free? free = SdlLibrary.Function<Free>("SDL_free");
 
     public string? SetText(string text)
     {

@@ -15,15 +15,24 @@ internal sealed class DesktopBrowser(Log log) : IBrowser
         }
         try
         {
-            // The address is one argument, never parsed by a shell.
-            var start = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
-            start.ArgumentList.Add(url);
-            using var _ = Process.Start(start);
+            using var _ = Process.Start(Opener(url, OperatingSystem.IsWindows(), OperatingSystem.IsMacOS()));
         }
         catch (Exception ex) when (ex is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
             log.Warning($"Could not open {url}: {ex.Message}");
         }
+    }
+
+    /// <summary>
+    /// How the desktop opens a web address: Windows' shell with the address itself, elsewhere the desktop's
+    /// opener with the address as one argument, never parsed by a shell.
+    /// </summary>
+    public static ProcessStartInfo Opener(string url, bool windows, bool mac)
+    {
+        if (windows) return new ProcessStartInfo(url) { UseShellExecute = true };
+        var start = new ProcessStartInfo(mac ? "open" : "xdg-open") { UseShellExecute = false };
+        start.ArgumentList.Add(url);
+        return start;
     }
 
     public static bool IsWebAddress(string url) =>

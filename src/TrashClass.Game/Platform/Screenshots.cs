@@ -17,9 +17,22 @@ public static class Screenshots
 
     /// <summary>A folder of the game's own in one of the user's folders ("PICTURES", "DOCUMENTS").</summary>
     public static string UserFolder(string which) => Path.Combine(
-        PicturesFolder(Environment.GetEnvironmentVariable, ReadUserDirs,
-            SaveLocation.UserHome(Environment.GetEnvironmentVariable("HOME"), PosixNative.PasswdHome), which),
+        OperatingSystem.IsWindows()
+            ? WindowsUserFolder(Environment.GetFolderPath, which)
+            : PicturesFolder(Environment.GetEnvironmentVariable, ReadUserDirs,
+                SaveLocation.UserHome(Environment.GetEnvironmentVariable("HOME"), PosixNative.PasswdHome), which),
         FolderName);
+
+    /// <summary>
+    /// The user's Pictures, else Documents, else the application data folder: Windows has no HOME to fall back
+    /// on, and the temporary folder is emptied by the system's cleanup.
+    /// </summary>
+    internal static string WindowsPicturesFolder(Func<Environment.SpecialFolder, string> known) => WindowsUserFolder(known, "PICTURES");
+
+    private static string WindowsUserFolder(Func<Environment.SpecialFolder, string> known, string which) =>
+        (which == "PICTURES" ? new[] { Environment.SpecialFolder.MyPictures } : [])
+            .Concat([Environment.SpecialFolder.MyDocuments, Environment.SpecialFolder.ApplicationData])
+            .Select(known).FirstOrDefault(folder => folder.Length > 0) ?? Path.GetTempPath();
 
     /// <summary>
     /// $XDG_PICTURES_DIR (or that of the folder asked for), else the folder named in the user's user-dirs.dirs, else the home folder. A

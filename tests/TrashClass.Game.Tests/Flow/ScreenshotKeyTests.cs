@@ -98,4 +98,19 @@ public sealed class ScreenshotKeyTests : ShippedContentFixture
         Assert.Equal(expected, found);
         if (variable == null) Assert.Equal(Path.Combine(config ?? "/home/ann/.config", "user-dirs.dirs"), read);
     }
+
+    [Theory]
+    [InlineData(@"C:\Users\ann\Pictures", @"C:\Users\ann\Documents", @"C:\Users\ann\Pictures")]
+    [InlineData("", @"C:\Users\ann\Documents", @"C:\Users\ann\Documents")]
+    [InlineData("", "", @"C:\Users\ann\AppData\Roaming")]
+    public void OnWindowsThePicturesGoToTheUsersOwnFoldersNeverTheTemporaryOne(string pictures, string documents, string expected)
+    {
+        var known = new Dictionary<Environment.SpecialFolder, string>
+        {
+            [Environment.SpecialFolder.MyPictures] = pictures,
+            [Environment.SpecialFolder.MyDocuments] = documents,
+            [Environment.SpecialFolder.ApplicationData] = @"C:\Users\ann\AppData\Roaming",
+        };
+        Assert.Equal(expected, Screenshots.WindowsPicturesFolder(folder => known[folder]));
+    }
 }
