@@ -6,12 +6,15 @@ namespace TrashClass.Desktop.Tests;
 /// <summary>The settings file as the window uses it: full screen by short key presses, the window's place.</summary>
 public sealed partial class SettingsWindowTests(VirtualDisplay display) : IClassFixture<VirtualDisplay>, IDisposable
 {
+    /// <summary>A scene the packages ship: their check runs these tests against the installed game, which has no test scenes.</summary>
+    private const string ShippedScene = "scene-01";
+
     private readonly string config = Directory.CreateTempSubdirectory("trashclass-settings-").FullName;
 
     private string SettingsFile => Path.Combine(config, "settings.json");
 
     private HostProcess Start(int frames) =>
-        new(display.Display!, null, "--scene", "test-render", "--frames", frames.ToString(), "--seed", "1", "--config-dir", config);
+        new(display.Display!, null, "--scene", ShippedScene, "--frames", frames.ToString(), "--seed", "1", "--config-dir", config);
 
     private (int X, int Y) Position(string window)
     {
@@ -44,7 +47,7 @@ public sealed partial class SettingsWindowTests(VirtualDisplay display) : IClass
     [WindowFact(needsPointer: true)]
     public void FullScreenWithoutAWindowManagerCoversTheDisplayAndAWindowComesBackAsItWas()
     {
-        using var host = new HostProcess(display.Display!, null, "--scene", "test-render", "--frames", "600", "--seed", "1", "--config-dir", config, "--size", "1280x720");
+        using var host = new HostProcess(display.Display!, null, "--scene", ShippedScene, "--frames", "600", "--seed", "1", "--config-dir", config, "--size", "1280x720");
         string window = display.FindWindow(host);
         var windowed = (Position(window), Size(window));
         Tools.Run("xdotool", display.Display!, "key", "--window", window, "F11");
