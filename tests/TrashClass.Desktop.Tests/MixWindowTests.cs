@@ -20,10 +20,7 @@ public sealed class MixWindowTests(VirtualDisplay display) : IClassFixture<Virtu
     [WindowFact(needsPointer: true)]
     public void AHeavyCollapseOverTheMusicStaysUnderFullScale()
     {
-        string recording = Path.Combine(folder, "collapse.wav");
-        string config = Path.Combine(folder, "alsoft.conf");
-        File.WriteAllText(config, $"[general]\ndrivers=wave\n[wave]\nfile = {recording}\n");
-        var environment = new Dictionary<string, string> { ["ALSOFT_DRIVERS"] = "wave", ["ALSOFT_CONF"] = config };
+        var (recording, environment) = WaveWriter("collapse.wav");
         using var host = new HostProcess(display.Display!, environment, "--scene", "scene-05", "--frames", "660", "--seed", "1",
             "--data-dir", folder);
         string window = display.FindWindow(host);
@@ -40,6 +37,36 @@ public sealed class MixWindowTests(VirtualDisplay display) : IClassFixture<Virtu
         Assert.DoesNotContain("ERROR", host.Output, StringComparison.Ordinal);
     }
 
+    [WindowFact]
+    public void TheMapsMusicIsHeardWithoutAGapAsItIsPlayedFromItsFile()
+    {
+        string recording = Record("map.wav", "--frames", "300");
+
+        // From its first sound on, every tenth of a second carries the music (it never falls below 0.1 there).
+        var peaks = Recording.Peaks(recording, 0.1).SkipWhile(peak => peak < 0.05f).SkipLast(1).ToArray();
+        Assert.True(peaks.Length > 20, $"{peaks.Length} tenths of a second heard");
+        Assert.All(peaks, peak => Assert.InRange(peak, 0.05f, Ceiling));
+    }
+
+    /// <summary>Runs the game with the device's wave writer and returns the recording's path once it has quit.</summary>
+    private string Record(string name, params string[] args)
+    {
+        var (recording, environment) = WaveWriter(name);
+        using var host = new HostProcess(display.Display!, environment, [.. args, "--seed", "1", "--data-dir", folder]);
+        Assert.Equal(0, host.WaitForExit(TimeSpan.FromSeconds(60)));
+        Assert.DoesNotContain("ERROR", host.Output, StringComparison.Ordinal);
+        return recording;
+    }
+
+    /// <summary>The environment under which the device writes what it plays into the returned file.</summary>
+    private (string Recording, Dictionary<string, string> Environment) WaveWriter(string name)
+    {
+        string recording = Path.Combine(folder, name);
+        string config = Path.Combine(folder, "alsoft.conf");
+        File.WriteAllText(config, $"[general]\ndrivers=wave\n[wave]\nfile = {recording}\n");
+        return (recording, new Dictionary<string, string> { ["ALSOFT_DRIVERS"] = "wave", ["ALSOFT_CONF"] = config });
+    }
+
     public void Dispose() => Directory.Delete(folder, recursive: true);
 }
 
@@ -49,7 +76,22 @@ internal static class Recording
     /// <summary>The loudest sample (1 is full scale) and the length in seconds; 0, 0 without a file.</summary>
     public static (float Peak, double Seconds) Peak(string path)
     {
-        if (!File.Exists(path)) return (0, 0);
+        var (samples, channels, rate) = Read(path);
+        return (samples.Length == 0 ? 0 : samples.Max(System.Math.Abs), samples.Length / (double)channels / rate);
+    }
+
+    /// <summary>The loudest sample of each stretch of <paramref name="seconds"/>, in order.</summary>
+    public static float[] Peaks(string path, double seconds)
+    {
+        var (samples, channels, rate) = Read(path);
+        int stretch = System.Math.Max(1, (int)(seconds * rate) * channels);
+        return samples.Chunk(stretch).Select(part => part.Max(System.Math.Abs)).ToArray();
+    }
+
+    /// <summary>Interleaved samples, 1 is full scale; none without a file.</summary>
+    private static (float[] Samples, int Channels, int Rate) Read(string path)
+    {
+        if (!File.Exists(path)) return ([], 1, 1);
         var b = File.ReadAllBytes(path);
         int channels = 1, rate = 1, bits = 16;
         bool isFloat = false;
@@ -68,18 +110,17 @@ internal static class Recording
             }
             else if (id == "data")
             {
-                float peak = 0;
-                int width = bits / 8, count = size / width;
-                for (int i = 0; i < count; i++)
+                int width = bits / 8;
+                var samples = new float[size / width];
+                for (int i = 0; i < samples.Length; i++)
                 {
                     var sample = body.Slice(i * width, width);
-                    float value = isFloat ? BinaryPrimitives.ReadSingleLittleEndian(sample) : BinaryPrimitives.ReadInt16LittleEndian(sample) / 32768f;
-                    peak = System.Math.Max(peak, System.Math.Abs(value));
+                    samples[i] = isFloat ? BinaryPrimitives.ReadSingleLittleEndian(sample) : BinaryPrimitives.ReadInt16LittleEndian(sample) / 32768f;
                 }
-                return (peak, count / (double)channels / rate);
+                return (samples, channels, rate);
             }
             at += 8 + size + (size & 1);
         }
-        return (0, 0);
+        return ([], 1, 1);
     }
 }

@@ -12,9 +12,11 @@ namespace TrashClass.Desktop.Devices;
 /// </summary>
 internal sealed class DesktopAudio : IAudioOutput, IDisposable
 {
-    private sealed record Voice(SoundEffectInstance Instance, PeakEnvelope Envelope, double StartedAt, float Speed);
+    /// <summary>A sound playing; <paramref name="Owner"/> is what is let go when it stops (a streamed one's file too).</summary>
+    private sealed record Voice(SoundEffectInstance Instance, IDisposable Owner, PeakEnvelope Envelope, double StartedAt, float Speed);
 
-    private sealed record Loaded(SoundEffect Effect, PeakEnvelope Envelope);
+    /// <summary>A clip in the device (<paramref name="Effect"/>), or one played from its file as it goes.</summary>
+    private sealed record Loaded(SoundEffect? Effect, string Path, WaveData? Streamed, PeakEnvelope Envelope);
 
     private readonly Log log;
     private readonly Dictionary<AudioSource, Voice> playing = new();
@@ -61,13 +63,16 @@ internal sealed class DesktopAudio : IAudioOutput, IDisposable
         {
             StopInstance(source);
             if (Load(clip) is not { } sound) return;
-            var instance = sound.Effect.CreateInstance();
-            instance.IsLooped = source.loop;
+            var stream = sound.Effect == null ? OpenStream(sound, source.loop) : null;
+            if (sound.Effect == null && stream == null) return;
+            var instance = stream?.Instance ?? sound.Effect!.CreateInstance();
+            if (stream == null) instance.IsLooped = source.loop;
             instance.Pitch = Pitch(source.pitch);
-            playing[source] = new Voice(instance, sound.Envelope, clock.Elapsed.TotalSeconds, MathF.Pow(2f, instance.Pitch));
+            playing[source] = new Voice(instance, (IDisposable?)stream ?? instance, sound.Envelope, clock.Elapsed.TotalSeconds, MathF.Pow(2f, instance.Pitch));
             // Everything already playing makes room before the new sound is heard.
             Remix();
-            instance.Play();
+            if (stream != null) stream.Play();
+            else instance.Play();
         });
     }
 
@@ -84,6 +89,7 @@ internal sealed class DesktopAudio : IAudioOutput, IDisposable
     {
         musicVolume = music;
         effectsVolume = effects;
+        if (Enabled) Guarded(TakeOneReadAhead);
         if (!Enabled || playing.Count == 0) return;
         Guarded(() =>
         {
@@ -110,11 +116,46 @@ internal sealed class DesktopAudio : IAudioOutput, IDisposable
             voice.Instance.Volume = System.Math.Clamp(Volume(source) * (source.bus == AudioBus.Music ? music : effects), 0f, 1f);
     }
 
+    private WaveStream? OpenStream(Loaded sound, bool loop)
+    {
+        try
+        {
+            return new WaveStream(sound.Path, sound.Streamed!.Value, loop);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Failed(sound.Path, ex);
+            return null;
+        }
+    }
+
     private void StopInstance(AudioSource source)
     {
         if (!playing.Remove(source, out var voice)) return;
         voice.Instance.Stop();
-        voice.Instance.Dispose();
+        voice.Owner.Dispose();
+    }
+
+    /// <summary>A frame's share of the files read ahead goes into the device, so that their bytes are not held until first played.</summary>
+    private void TakeOneReadAhead()
+    {
+        if (preload.TakeAny() is not { } ready || byPath.ContainsKey(ready.Path)) return;
+        try
+        {
+            Keep(ready.Path, ready.File);
+        }
+        catch (Exception ex) when (ex is not (NoAudioHardwareException or InstancePlayLimitException or InvalidOperationException))
+        {
+            Failed(ready.Path, ex);
+        }
+    }
+
+    private Loaded Keep(string path, Decoded file)
+    {
+        var sound = Create(path, file);
+        byPath[path] = sound;
+        if (sound.Effect != null) loaded.Add(sound.Effect);
+        return sound;
     }
 
     private Loaded? Load(AudioClip clip)
@@ -125,21 +166,21 @@ internal sealed class DesktopAudio : IAudioOutput, IDisposable
         if (failed.Contains(path)) return null;
         try
         {
-            if (!byPath.TryGetValue(path, out var sound))
-            {
-                sound = Create(preload.Take(path) ?? Decoded.Read(path));
-                byPath[path] = sound;
-                loaded.Add(sound.Effect);
-            }
+            if (!byPath.TryGetValue(path, out var sound)) sound = Keep(path, preload.Take(path) ?? Decoded.Read(path));
             clip.HostData = sound;
             return sound;
         }
         catch (Exception ex) // a broken sound file is skipped, the game goes on
         {
-            failed.Add(path);
-            log.Error($"Could not load sound {path}: {ex.Message}");
+            Failed(path, ex);
             return null;
         }
+    }
+
+    private void Failed(string path, Exception ex)
+    {
+        failed.Add(path);
+        log.Error($"Could not load sound {path}: {ex.Message}");
     }
 
     /// <summary>
@@ -152,12 +193,13 @@ internal sealed class DesktopAudio : IAudioOutput, IDisposable
     }
 
     /// <summary>The game's own 16-bit files are handed to the device as they lie in the file, so their loudness is known; any other WAV counts as full scale.</summary>
-    private static Loaded Create(Decoded file)
+    private static Loaded Create(string path, Decoded file)
     {
+        if (file.Bytes == null) return new Loaded(null, path, file.Data, file.Envelope);
         if (file.Data is { } data)
-            return new Loaded(new SoundEffect(file.Bytes, data.Offset, data.Length, data.Rate, (AudioChannels)data.Channels, 0, 0), file.Envelope);
+            return new Loaded(new SoundEffect(file.Bytes, data.Offset, data.Length, data.Rate, (AudioChannels)data.Channels, 0, 0), path, null, file.Envelope);
         using var stream = new MemoryStream(file.Bytes);
-        return new Loaded(SoundEffect.FromStream(stream), PeakEnvelope.FullScale);
+        return new Loaded(SoundEffect.FromStream(stream), path, null, PeakEnvelope.FullScale);
     }
 
     private static float Volume(AudioSource source) => source.mute ? 0f : System.Math.Clamp(source.volume, 0f, 1f);
@@ -181,7 +223,7 @@ internal sealed class DesktopAudio : IAudioOutput, IDisposable
 
     public void Dispose()
     {
-        foreach (var voice in playing.Values) voice.Instance.Dispose();
+        foreach (var voice in playing.Values) voice.Owner.Dispose();
         playing.Clear();
         foreach (var effect in loaded) effect.Dispose();
         loaded.Clear();

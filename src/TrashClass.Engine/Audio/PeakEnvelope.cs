@@ -29,6 +29,9 @@ public sealed class PeakEnvelope
     /// <summary>Assumes the loudest possible clip: used when the samples cannot be read.</summary>
     public static readonly PeakEnvelope FullScale = new([], 1f);
 
+    /// <summary>A clip known only by its largest sample (one played from its file as it goes): that peak throughout.</summary>
+    public static PeakEnvelope Steady(float peak) => new([], peak);
+
     /// <summary>The largest sample, 0..1.</summary>
     public float Peak { get; }
 
