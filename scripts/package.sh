@@ -7,7 +7,7 @@
 # root); the Windows zip cannot be from Linux and stays the just-in-time runtime, trimmed and bundled into one
 # program. Without ReadyToRun code: wine 8 cannot load precompiled assemblies from inside a bundle ("Failed to
 # load System.Private.CoreLib.dll", 0x80070057), so the package check could not run it; it reaches the map about
-# 0.1 s later there. TRASHCLASS_R2R=true adds the code, for a real Windows machine.
+# 0.1 s later there. TRASHCLASS_R2R=true adds the code (which a real Windows loads; wine does not).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 root=$PWD
