@@ -2,7 +2,7 @@
 # Checks what the packages promise against what they hold, without running the game: the .deb's Depends
 # against what its payload links, the oldest glibc named in the tarball's README, the desktop entry's launcher,
 # the addresses, the man page, the notices and their licence names, what is left out of every package, and
-# that the debug files name no build folder.
+# that the debug files name no build folder; the unpacked zip passes scripts/check-windows-build.sh.
 #   bash scripts/package-promises.sh DEB UNPACKED-DEB TARBALL ZIP
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -77,6 +77,8 @@ for notices in "$tar_folder/NOTICES.txt" "$zip_folder/NOTICES.txt"; do
   done
 done
 [ -f "$zip_folder/README.txt" ] || fail "the zip has no README.txt"
+# The zip as a player unpacks it: the one program to start (the runtime inside it), its resources, few files.
+bash scripts/check-windows-build.sh "$zip_folder" >/dev/null || fail "the zip's Windows build"
 echo "package-check: notices with their licence names in the .deb, the tarball and the zip"
 
 # Left out of every package: the debugger and dump support, the spare collectors, the test scenes.

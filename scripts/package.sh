@@ -4,8 +4,10 @@
 #   bash scripts/package.sh              all three
 #   bash scripts/package.sh deb tar      only those (CI builds the Linux ones)
 # The Linux game is compiled ahead of time (NativeAOT, with Debian's clang-14, installed here when missing and
-# root); the Windows zip cannot be from Linux and stays the just-in-time runtime with ReadyToRun code.
-# TRASHCLASS_R2R=false publishes the Windows build without ReadyToRun code, to compare start-up.
+# root); the Windows zip cannot be from Linux and stays the just-in-time runtime, trimmed and bundled into one
+# program. Without ReadyToRun code: wine 8 cannot load precompiled assemblies from inside a bundle ("Failed to
+# load System.Private.CoreLib.dll", 0x80070057), so the package check could not run it; it reaches the map about
+# 0.1 s later there. TRASHCLASS_R2R=true adds the code (which a real Windows loads; wine does not).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 root=$PWD
@@ -18,7 +20,7 @@ project=src/TrashClass.Desktop/TrashClass.Desktop.csproj
 version=$(dotnet msbuild "$project" -getProperty:Version)
 out=$root/artifacts/packages
 work=$root/artifacts/package-work
-r2r=${TRASHCLASS_R2R:-true}
+r2r=${TRASHCLASS_R2R:-false}
 # The release is dated by its commit, so the same commit packs the same metadata.
 release_day=$(git log -1 --format=%cs 2>/dev/null || date -u +%F)
 release_time=$(git log -1 --format=%cD 2>/dev/null || date -u -R)
@@ -43,11 +45,11 @@ publish() { # RID FOLDER
   if [ "$1" = linux-x64 ]; then
     native_compiler
     dotnet publish "$project" -c Release -r "$1" -p:TrashClassNative=true -o "$2" -nologo -v q
-    # Symbols and the managed programs' debug files are for a debugger, not for players.
-    rm -f "$2"/*.dbg "$2"/*.pdb
   else
-    dotnet publish "$project" -c Release -r "$1" --self-contained -p:PublishReadyToRun="$r2r" -o "$2" -nologo -v q
+    dotnet publish "$project" -c Release -r "$1" --self-contained -p:TrashClassSingleFile=true -p:PublishReadyToRun="$r2r" -o "$2" -nologo -v q
   fi
+  # Symbols and the managed programs' debug files are for a debugger, not for players.
+  rm -f "$2"/*.dbg "$2"/*.pdb
   # The tracing provider needs LTTng, which the game never asks for.
   rm -f "$2/libcoreclrtraceptprovider.so"
   # SDL comes with its symbol table, which only a debugger reads.
@@ -188,8 +190,7 @@ if wants zip; then
   folder=$work/zip/$name
   publish win-x64 "$folder"
   bash scripts/package-trim.sh "$folder"
-  # The one program a player starts, named as the game: with extensions hidden, the runtime's files beside it
-  # read "TrashClass.Desktop", never "Trash Class". It finds TrashClass.Desktop.dll beside itself.
+  # The one program a player starts, named as the game; the runtime and the assemblies are inside it.
   mv "$folder/TrashClass.Desktop.exe" "$folder/Trash Class.exe"
   fill packaging/windows/README.txt | sed 's/$/\r/' >"$folder/README.txt"
   bash scripts/notices.sh win-x64 text | sed 's/$/\r/' >"$folder/NOTICES.txt"

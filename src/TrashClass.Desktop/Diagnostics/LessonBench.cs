@@ -318,7 +318,7 @@ internal sealed class LessonBench : IHostObserver, IDisposable
     private const double SlowUpdateMs = 1;
 
     private static string WarmupState() =>
-        !JitCompiler.Present ? "compiled ahead of time, no warm-up"
+        !JitCompiler.Present ? "trimmed or compiled ahead of time, no warm-up"
         : JitWarmup.Progress is { Done: true } done ? Invariant($"compiler warm-up done, {done.Methods} methods in {done.Took.TotalMilliseconds:F0} ms")
         : "compiler warm-up still running";
 
