@@ -17,8 +17,7 @@ public sealed class LessonKeysWindowTests(VirtualDisplay display) : IClassFixtur
         string pictures = Path.Combine(folder, "pictures");
         using var host = StartLesson(pictures);
         string window = display.FindWindow(host);
-        host.WaitForLine("scene-01 level 1 started");
-        Thread.Sleep(1500);
+        host.WaitForLine("scene-01 play started");
 
         Key(window, "p");
         host.WaitForLine("Lesson paused");
@@ -81,8 +80,7 @@ public sealed class LessonKeysWindowTests(VirtualDisplay display) : IClassFixtur
         File.WriteAllText(Path.Combine(pictures, "Trash Class"), "in the way");
         using var host = StartLesson(pictures);
         string window = display.FindWindow(host);
-        host.WaitForLine("scene-01 level 1 started");
-        Thread.Sleep(1000);
+        host.WaitForLine("scene-01 play started");
 
         Key(window, "F12");
         host.WaitForLine("Screenshot not saved: ");
@@ -96,13 +94,14 @@ public sealed class LessonKeysWindowTests(VirtualDisplay display) : IClassFixtur
     [WindowFact(needsPointer: true)]
     public void AMouseThatRunsAheadOfTheBallItPressedStillPullsIt()
     {
-        using var host = new HostProcess(display.Display!, null, "--data-dir", Path.Combine(folder, "data"), "--scene", "scene-08", "--seed", "1");
+        using var host = new HostProcess(display.Display!, null, "--data-dir", Path.Combine(folder, "data"), "--scene", "scene-08", "--seed", "1",
+            "--log-node", "paper-ball");
         string window = display.FindWindow(host);
-        host.WaitForLine("scene-08 level 8 started");
-        Thread.Sleep(1500);
+        host.WaitForLine("scene-08 play started");
 
-        // The ball sits at (-290, -60) in a room 576 units high shown 720 pixels high; the bin is up and to the right.
-        string[] drag = ["mousemove", "--window", window, "278", "435", "mousedown", "1", "sleep", "0.1"];
+        // Pressed where the ball lies; the bin is up and to the right.
+        var ball = host.WaitForPlace("paper-ball");
+        string[] drag = ["mousemove", "--window", window, ball.X.ToString(), ball.Y.ToString(), "mousedown", "1", "sleep", "0.1"];
         for (int i = 0; i < 6; i++) drag = [.. drag, "mousemove_relative", "--", "130", "-25", "sleep", "0.02"];
         Tools.Run("xdotool", display.Display!, [.. drag, "sleep", "0.3", "mouseup", "1"]);
         host.WaitForLine("------ drag of ");
