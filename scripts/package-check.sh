@@ -10,7 +10,7 @@ cd "$(dirname "$0")/.."
 root=$PWD
 
 need=()
-for pkg in lintian desktop-file-utils appstream x11-utils xdotool; do
+for pkg in lintian desktop-file-utils appstream x11-utils xdotool dpkg-dev zip unzip; do
   dpkg -s "$pkg" >/dev/null 2>&1 || need+=("$pkg")
 done
 if [ ${#need[@]} -gt 0 ]; then
