@@ -99,9 +99,12 @@ public sealed class LessonKeysWindowTests(VirtualDisplay display) : IClassFixtur
         string window = display.FindWindow(host);
         host.WaitForLine("scene-08 play started");
 
-        // Pressed where the ball lies; the bin is up and to the right.
+        // Pressed where the ball lies, and moved only once the game holds it: on a slow frame the press and the
+        // first move would arrive together and the press would land beside the ball. The bin is up and to the right.
         var ball = host.WaitForPlace("paper-ball");
-        string[] drag = ["mousemove", "--window", window, ball.X.ToString(), ball.Y.ToString(), "mousedown", "1", "sleep", "0.1"];
+        Tools.Run("xdotool", display.Display!, "mousemove", "--window", window, ball.X.ToString(), ball.Y.ToString(), "mousedown", "1");
+        host.WaitForLine("------ (");
+        string[] drag = [];
         for (int i = 0; i < 6; i++) drag = [.. drag, "mousemove_relative", "--", "130", "-25", "sleep", "0.02"];
         Tools.Run("xdotool", display.Display!, [.. drag, "sleep", "0.3", "mouseup", "1"]);
         host.WaitForLine("------ drag of ");
