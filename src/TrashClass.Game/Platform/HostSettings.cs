@@ -17,6 +17,7 @@ public sealed class HostSettings
     private const string KeysName = "keys";
     private const string PadName = "padButtons";
     private const string MakerName = "makerName";
+    private const string AccessName = "access";
 
     private readonly JsonObject document;
 
@@ -44,6 +45,9 @@ public sealed class HostSettings
     public bool muteInBackground;
     /// <summary>The name the player signs their lessons with; "" until they typed it.</summary>
     public string makerName = "";
+
+    /// <summary>The ACCESS page's assists.</summary>
+    public AccessOptions access = new();
 
     /// <summary>The actions whose keys the file names.</summary>
     public Dictionary<GameAction, Key> keys = new();
@@ -100,6 +104,7 @@ public sealed class HostSettings
         document["masterVolume"] = masterVolume;
         document["muteInBackground"] = muteInBackground;
         if (makerName.Length > 0 || document.ContainsKey(MakerName)) document[MakerName] = makerName;
+        WriteAccess();
         if (document[KeysName] is not JsonObject keyTable) document[KeysName] = keyTable = new JsonObject();
         foreach (var (action, key) in keys) keyTable[action.ToString()] = key.ToString();
         if (padButtons.Count > 0 && document[PadName] is not JsonObject) document[PadName] = new JsonObject();
@@ -130,6 +135,7 @@ public sealed class HostSettings
             if (maker is JsonValue m && m.TryGetValue<string>(out var name) && Editor.LessonDocument.IsMakerName(name)) makerName = name;
             else bad.Add(MakerName);
         }
+        ReadAccess(root, bad);
         if (root[KeysName] is JsonObject table)
         {
             foreach (var (name, value) in table)
@@ -155,6 +161,48 @@ public sealed class HostSettings
             }
         }
         else if (root[PadName] != null) bad.Add(PadName);
+    }
+
+    private void WriteAccess()
+    {
+        if (document[AccessName] is not JsonObject table) document[AccessName] = table = new JsonObject();
+        table["toggleHolds"] = access.ToggleHolds;
+        table["aimHelp"] = access.AimHelp.ToString();
+        table["moreTime"] = access.MoreTime.ToString();
+        table["uiScale"] = access.UiScale;
+        table["glowColour"] = access.GlowColour.ToString();
+        table["wideGlow"] = access.WideGlow;
+        table["lessMotion"] = access.LessMotion;
+        table["captions"] = access.Captions.ToString();
+    }
+
+    // Each choice on its own: a bad one keeps its default and the others are read.
+    private void ReadAccess(JsonObject root, List<string> bad)
+    {
+        if (root[AccessName] is not JsonObject table)
+        {
+            if (root[AccessName] != null) bad.Add(AccessName);
+            return;
+        }
+        var read = new List<string>();
+        access.ToggleHolds = Flag(table, "toggleHolds", read);
+        if (Choice<AimHelp>(table, "aimHelp", read) is { } aim) access.AimHelp = aim;
+        if (Choice<MoreTime>(table, "moreTime", read) is { } time) access.MoreTime = time;
+        if (Int(table, "uiScale", read, AccessOptions.MinUiScale, AccessOptions.MaxUiScale) is int scale) access.UiScale = scale;
+        if (Choice<GlowColour>(table, "glowColour", read) is { } glow) access.GlowColour = glow;
+        access.WideGlow = Flag(table, "wideGlow", read);
+        access.LessMotion = Flag(table, "lessMotion", read);
+        if (Choice<SoundCaptions>(table, "captions", read) is { } captions) access.Captions = captions;
+        bad.AddRange(read.Select(name => AccessName + "." + name));
+    }
+
+    private static T? Choice<T>(JsonObject table, string name, List<string> bad)
+        where T : struct, Enum
+    {
+        if (table[name] is not { } node) return null;
+        if (node is JsonValue v && v.TryGetValue<string>(out var text) && Named<T>(text) is { } value) return value;
+        bad.Add(name);
+        return null;
     }
 
     /// <summary>The member of that exact name; none for numbers and other spellings.</summary>

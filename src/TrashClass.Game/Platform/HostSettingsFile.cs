@@ -75,6 +75,13 @@ public sealed class HostSettingsFile
         KeyBindings.Use(Settings.keys);
         KeyBindings.UsePad(Settings.padButtons);
         WindowMode.StartIn(fullScreen);
+        var access = GameSession.Current.Controls.Access;
+        access.Use(Settings.access);
+        access.Changed += () =>
+        {
+            Settings.access.Use(access);
+            dirty = true;
+        };
         SoundMix.Changed += () =>
         {
             Settings.musicVolume = SoundMix.musicVolume;

@@ -24,6 +24,9 @@ public sealed class PlayerControls(Log log) : IHostControls
 
     public bool FullScreen { get; private set; }
 
+    /// <summary>The player's assists (the ACCESS page).</summary>
+    public AccessOptions Access { get; } = new();
+
     /// <summary>While a new key is being asked for, no action hears its key.</summary>
     public bool Listening { get; set; }
 

@@ -32,6 +32,8 @@ public sealed class HostSettingsTests : GameFixture
         WindowMode.Toggle();
         file.WindowPlaced((1100, 700), (40, 50));
         Game.Editor.EditorSession.Maker = "Аня";
+        var access = GameSession.Current.Controls.Access;
+        (access.ToggleHolds, access.MoreTime, access.UiScale, access.GlowColour) = (true, MoreTime.NoTimeOut, 140, GlowColour.Cyan);
         file.Update(now: 10);
 
         var json = Written();
@@ -42,6 +44,7 @@ public sealed class HostSettingsTests : GameFixture
         Assert.Equal(1f, (float)json["effectsVolume"]!);
         Assert.Equal((0.5f, true), ((float)json["masterVolume"]!, (bool)json["muteInBackground"]!));
         Assert.Equal("Аня", (string?)json["makerName"]);
+        Assert.Equal(("NoTimeOut", 140), ((string?)json["access"]!["moreTime"], (int)json["access"]!["uiScale"]!));
 
         StartNewGame();
         var again = HostSettingsFile.Open(SettingsPath);
@@ -52,6 +55,8 @@ public sealed class HostSettingsTests : GameFixture
         Assert.Equal((0.5f, true), (SoundMix.masterVolume, SoundMix.muteInBackground));
         Assert.True(WindowMode.FullScreen);
         Assert.Equal("Аня", Game.Editor.EditorSession.Maker);
+        access = GameSession.Current.Controls.Access;
+        Assert.Equal((true, MoreTime.NoTimeOut, 140, GlowColour.Cyan, AimHelp.Off), (access.ToggleHolds, access.MoreTime, access.UiScale, access.GlowColour, access.AimHelp));
         Assert.Equal(((1100, 700), (40, 50)), (again.Settings.windowSize!.Value, again.Settings.windowPosition!.Value));
     }
 
@@ -117,6 +122,11 @@ public sealed class HostSettingsTests : GameFixture
     [InlineData("""{ "keys": { "Back": "Home" } }""", "keys.Back")]
     [InlineData("""{ "padButtons": { "Restart": "A" } }""", "padButtons.Restart")]
     [InlineData("""{ "padButtons": 3 }""", "padButtons")]
+    [InlineData("""{ "access": { "uiScale": 300 } }""", "access.uiScale")]
+    [InlineData("""{ "access": { "moreTime": "Forever" } }""", "access.moreTime")]
+    [InlineData("""{ "access": { "aimHelp": "1" } }""", "access.aimHelp")]
+    [InlineData("""{ "access": { "toggleHolds": "on" } }""", "access.toggleHolds")]
+    [InlineData("""{ "access": true }""", "access")]
     [InlineData("""{ "makerName": 7 }""", "makerName")]
     [InlineData("""{ "makerName": "a name far too long for any lesson card" }""", "makerName")]
     [InlineData("""{ "makerName": "Ann\nBob" }""", "makerName")]
