@@ -73,10 +73,12 @@ public sealed class FaultWindowTests(VirtualDisplay display) : IClassFixture<Vir
     public void AWindowResizedWhilePlayingFollowsWithItsPicture()
     {
         string path = Path.Combine(folder, "resized.png");
-        using var host = new HostProcess(display.Display!, null, "--data-dir", Path.Combine(folder, "data"), "--frames", "480", "--screenshot", path, "--seed", "1");
+        using var host = new HostProcess(display.Display!, null, "--data-dir", Path.Combine(folder, "data"), "--frames", "480", "--screenshot", path, "--seed", "1",
+            "--log-node", "1");
         string window = display.FindWindow(host);
         Tools.Run("xdotool", display.Display!, "windowsize", window, "320", "240");
-        Thread.Sleep(1500);
+        // Lesson 1's cell at rest inside the small window: the map has been laid out at that size.
+        host.WaitForPlace("number \"1\"", p => p.X < 320 && p.Y < 240);
         Tools.Run("xdotool", display.Display!, "windowsize", window, "3840", "2160");
 
         Assert.Equal(0, host.WaitForExit(TimeSpan.FromSeconds(90)));
@@ -149,11 +151,13 @@ public sealed class FaultWindowTests(VirtualDisplay display) : IClassFixture<Vir
         File.WriteAllText(Path.Combine(copy, "content", "scenes", "scene-01.json"), "{ \"nodes\": [ { \"name\": 5 } ] }");
         string path = Path.Combine(folder, "back.png");
         using var host = new HostProcess(Path.Combine(copy, "TrashClass.Desktop.dll"), display.Display!, null,
-            "--data-dir", Path.Combine(folder, "data"), "--frames", "420", "--screenshot", path, "--seed", "1");
+            "--data-dir", Path.Combine(folder, "data"), "--frames", "420", "--screenshot", path, "--seed", "1",
+            "--log-node", "1");
         string window = display.FindWindow(host);
-        // Once the map has come up: lesson 1's cell, bottom left of a new player's map.
+        // Once the map has come up: lesson 1's cell, where the game says it rests.
         host.WaitForLine("---- hide blocker ---");
-        Tools.Run("xdotool", display.Display!, "mousemove", "--window", window, "350", "555", "mousedown", "1", "sleep", "0.05", "mouseup", "1");
+        var cell = host.WaitForPlace("number \"1\"");
+        Tools.Run("xdotool", display.Display!, "mousemove", "--window", window, $"{cell.X}", $"{cell.Y}", "mousedown", "1", "sleep", "0.05", "mouseup", "1");
 
         Assert.Equal(0, host.WaitForExit(TimeSpan.FromSeconds(90)));
         var picture = new Picture(path);

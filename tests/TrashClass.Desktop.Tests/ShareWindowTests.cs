@@ -88,19 +88,15 @@ public sealed class ShareWindowTests(VirtualDisplay display) : IClassFixture<Vir
         string pictures = Path.Combine(folder, "pictures");
         var environment = new Dictionary<string, string> { ["XDG_PICTURES_DIR"] = pictures };
         using var host = new HostProcess(display.Display!, environment, "--data-dir", Data, "--lang", "en", "--scene", "scene-ZZ-full",
-            "--size", "1280x720", "--frames", "3600");
+            "--size", "1280x720", "--frames", "3600", "--log-node", "button-share", "--log-node", "button-copy", "--log-node", "button-save");
         string window = display.FindWindow(host);
-        // The information scene's share button, then the copy and the save buttons of the share screen; a
-        // click that a busy machine let pass before the screen took presses is made again.
-        foreach (var (x, y, said) in new[] { (1218, 422, "Share: "), (450, 540, "Share text copied"), (830, 540, "Share picture saved") })
+        // The information scene's share button, then the copy and the save buttons of the share screen, each
+        // pressed where the game says it has come to rest.
+        foreach (var (node, said) in new[] { ("button-share", "Share: "), ("button-copy", "Share text copied"), ("button-save", "Share picture saved") })
         {
-            for (int attempt = 0; attempt < 4 && !host.Output.Contains(said, StringComparison.Ordinal); attempt++)
-            {
-                Thread.Sleep(800);
-                Tools.Run("xdotool", display.Display!, "mousemove", "--window", window, x.ToString(), y.ToString(), "mousedown", "1", "sleep", "0.08", "mouseup", "1");
-                for (int wait = 0; wait < 30 && !host.Output.Contains(said, StringComparison.Ordinal); wait++) Thread.Sleep(100);
-            }
-            Assert.True(host.Output.Contains(said, StringComparison.Ordinal), $"no \"{said}\" after clicking at {x},{y}:\n{host.Output}");
+            var place = host.WaitForPlace(node);
+            Tools.Run("xdotool", display.Display!, "mousemove", "--window", window, $"{place.X}", $"{place.Y}", "mousedown", "1", "sleep", "0.08", "mouseup", "1");
+            host.WaitForLine(said);
         }
 
         // The game owns the clipboard while it runs: another program pastes from it.
