@@ -27,7 +27,7 @@ internal static class EditorBench
         var first = editor.Lesson.Things[0];
         editor.Select(first.Id);
         int step = 0;
-        Report("drag step of the model (a tower of five)", Measure(() => editor.DragTo(first.X + (step++ % 20), first.Y)));
+        Report("drag step of the model (a tower of five)", Measure(() => editor.DragTo(first.Id, first.X + (step++ % 20), first.Y)));
         editor.EndDrag();
         library.Save(LessonId, editor.Lesson);
         Window(repoRoot, data);
