@@ -21,7 +21,7 @@ public sealed class EditorMessageTests : ShippedContentFixture
     }
 
     [Theory]
-    [InlineData("The lesson \"friend.json\" was refused: it holds something the game's editor does not make (at nodes player-lesson: children desk-1)", 15, 600)]
+    [InlineData("The lesson \"friend.json\" was refused: one of its things, the desk, holds something the game's editor does not make.", 15, 600)]
     [InlineData("Saved for friends as /home/ann/Documents/Trash Class/a-very-long-lesson-name-that-goes-on-and-on-and-on.json", 15, 300)]
     public void AMessageWrapsIntoLinesNoWiderThanItsPlaceAndLosesNoWord(string message, int size, float width)
     {
