@@ -127,7 +127,7 @@ public sealed class EditorScreenTests : ShippedContentFixture
         edit.Select(null);
         OpenEditor();
         var driver = new UiDriver(Runtime, player.Tick);
-        Assert.DoesNotContain(Runtime.Scenes.AllNodes(), n => n.Name == "button" && n.ActiveInHierarchy && n.GetComponent<ObjectText>()!.text == "ALIGN LEFT");
+        Assert.DoesNotContain(Runtime.Scenes.AllNodes(), n => n.Name == "button" && n.ActiveInHierarchy && n.GetComponent<ObjectText>()!.text == "ALIGN LEFT L");
 
         driver.Drag(EditorKit.OnScreen(Runtime, new(-450, 250)), EditorKit.OnScreen(Runtime, new(150, -280)));
         Assert.Equal([desk.Id, chair.Id], edit.Selection.Order());
@@ -138,7 +138,7 @@ public sealed class EditorScreenTests : ShippedContentFixture
         Assert.Equal([desk.Id, chair.Id, bin.Id], edit.Selection.Order());
         player.Tick();
         Assert.Equal(3, Runtime.Scenes.AllNodes().Count(n => n.Name == "selection" && n.ActiveSelf) / 4);
-        Assert.Equal("3 things selected: L, C, R line them up, E spreads them", Button("3 things").GetComponent<ObjectText>()!.text);
+        Assert.Equal("3 things selected", Button("3 things").GetComponent<ObjectText>()!.text);
 
         var before = edit.Lesson;
         driver.ClickAt(OnScreen(Button("ALIGN LEFT")));

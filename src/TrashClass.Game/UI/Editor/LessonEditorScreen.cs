@@ -119,18 +119,18 @@ public sealed class LessonEditorScreen : Component
         }, SecondOption);
         options.Add(BarLeft + 790, 110, () => W("editor_share_code"), EditorSession.CopyCode);
         options.Add(BarLeft + 900, 110, () => W("editor_save_file"), EditorSession.SaveFileForFriends);
+        // Several things selected: the buttons that line them up, over the single thing's options, and how many there are.
         float x = BarLeft;
         foreach (var (key, how) in AlignButtons)
         {
-            options.Add(x, 125, () => Edit.Selection.Count >= AlignmentTargets.Fewest(how) ? W(key) : "", () => Edit.Align(how));
-            x += 125;
+            options.Add(x, AlignWidth, () => Edit.Selection.Count >= AlignmentTargets.Fewest(how) ? W(key) : "", () => Edit.Align(how));
+            x += AlignWidth;
         }
-        options.Add(BarLeft + 500, 290, () => Edit.Selection.Count switch
-        {
-            > 1 => EditorWords.Count("editor_selected", Edit.Selection.Count),
-            _ => Selected is { } t ? ThingWords.About(t.Kind, t.Picture) : W("editor_choose"),
-        }, () => { });
+        options.Add(x, BarLeft + 790 - x, () => Edit.Selection.Count > 1 ? EditorWords.Count("editor_selected", Edit.Selection.Count) : "", () => { });
+        options.Add(BarLeft + 500, 290, () => Edit.Selection.Count > 1 ? "" : Selected is { } t ? ThingWords.About(t.Kind, t.Picture) : W("editor_choose"), () => { });
     }
+
+    private const float AlignWidth = 150f;
 
     private static readonly (string Key, Alignment How)[] AlignButtons =
         [("editor_align_left", Alignment.Left), ("editor_align_centre", Alignment.Centre), ("editor_align_right", Alignment.Right), ("editor_spread", Alignment.Spread)];
