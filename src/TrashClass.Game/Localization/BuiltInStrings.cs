@@ -232,7 +232,7 @@ internal static class BuiltInStrings
         new("refuse_too_many", "it holds more than % things.", "в нём больше % предметов."),
         new("refuse_title", "its title is empty or longer than % letters.", "его название пустое или длиннее % букв."),
         new("refuse_maker", "its maker's name is longer than % letters or not on one line.", "имя его автора длиннее % букв или не в одну строку."),
-        new("refuse_times", "its times do not read gold < silver < copper in whole seconds up to %.", "его время не идёт как золото < серебро < бронза в целых секундах до %."),
+        new("refuse_times", "its times do not read gold < silver < copper in whole seconds up to %.", "его время не в порядке «золото < серебро < бронза» или не в целых секундах до %."),
         new("refuse_room", "its room is none of the game's rooms.", "его комнаты нет среди комнат игры."),
         new("refuse_code_long", "the code is longer than % characters.", "код длиннее % символов."),
         new("refuse_not_code", "it is not a lesson code.", "это не код урока."),
