@@ -1,9 +1,12 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
 using TrashClass.Game.Editor;
+using TrashClass.Game.Level.Placement;
 
 namespace TrashClass.Desktop.Tests;
 
-/// <summary>The lesson editor with real input: a picture dragged from the palette stands in the lesson that is saved.</summary>
+/// <summary>The lesson editor with real input: a picture dragged from the palette stands in the lesson that is saved; two things boxed and aligned are saved aligned.</summary>
 public sealed class EditorWindowTests(VirtualDisplay display) : IClassFixture<VirtualDisplay>, IDisposable
 {
     private readonly string data = Directory.CreateTempSubdirectory("trashclass-editor-").FullName;
@@ -64,6 +67,63 @@ public sealed class EditorWindowTests(VirtualDisplay display) : IClassFixture<Vi
         Tools.Run("kill", "", "-TERM", host.Id.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Assert.Equal(0, host.WaitForExit(TimeSpan.FromSeconds(90)));
         Assert.Contains("\"title\": \"Friend's desk\"", File.ReadAllText(Path.Combine(data, "lessons", "friend-s-desk.json")), StringComparison.Ordinal);
+    }
+
+    [WindowFact(needsPointer: true)]
+    public void TwoThingsSelectedByABoxDraggedOnTheRoomAndAlignedLeftAreSavedWithTheirLeftEdgesInLine()
+    {
+        var catalog = PropCatalog.FromFolder(Path.Combine(Path.GetDirectoryName(HostProcess.HostDll)!, "content"), _ => { });
+        var snapping = new Snapping(new ThingBounds(catalog));
+        var empty = new LessonDocument("Two things", "art", 3, 6, 9, []);
+        var lesson = empty with
+        {
+            Things = [snapping.Snap(empty, new LessonThing(1, ThingKind.Prop, "desk", -300, 0)), snapping.Snap(empty, new LessonThing(2, ThingKind.Prop, "chair", 150, 0))],
+        };
+        string file = Path.Combine(data, "lessons", "two-things.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllText(file, new LessonSceneWriter(catalog).Write(lesson, "two-things"));
+
+        using var host = new HostProcess(display.Display!, null, "--edit", "two-things", "--data-dir", data, "--config-dir", Path.Combine(data, "config"),
+            "--size", "1280x720", "--log-node", "thing-1", "--log-node", "thing-2", "--log-node", "select-box", "--log-node", "ALIGN LEFT L", "--log-node", "SAVE");
+        string window = display.FindWindow(host);
+        host.WaitForLine(GameHost.ReadyLine);
+        var desk = Rectangle(host, "thing-1");
+        var chair = Rectangle(host, "thing-2");
+        // From a free spot of the wall above and left of the desk to below and right of the chair, once the game holds
+        // the box; a held button sees only relative moves.
+        (int X, int Y) from = (desk.Left - 40, Math.Min(desk.Top, chair.Top) - 50), to = (chair.Right + 40, Math.Max(desk.Bottom, chair.Bottom) + 15);
+        Tools.Run("xdotool", display.Display!, "mousemove", "--window", window, Text(from.X), Text(from.Y), "mousedown", "1");
+        host.WaitForPlace("select-box");
+        const int Steps = 10;
+        for (int i = 0; i < Steps; i++) Tools.Run("xdotool", display.Display!, "mousemove_relative", "--", Text((to.X - from.X) / Steps), Text((to.Y - from.Y) / Steps));
+        host.WaitForPlace("select-box", p => Math.Abs(p.X - (from.X + to.X) / 2) <= 6 && Math.Abs(p.Y - (from.Y + to.Y) / 2) <= 6);
+        Tools.Run("xdotool", display.Display!, "mouseup", "1");
+        // The align buttons show only once two things are selected.
+        Click(window, host.WaitForPlace("button \"ALIGN LEFT L\""));
+        // The chair moved before the next click: a release and a press within one frame would be seen as no click.
+        host.WaitForPlace("thing-2", p => Math.Abs(p.X - (chair.Left + chair.Right) / 2) > 20);
+        string before = File.ReadAllText(file);
+        Click(window, host.WaitForPlace("button \"SAVE\""));
+        host.WaitUntil(() => File.ReadAllText(file) != before, "the aligned lesson saved");
+        Tools.Run("kill", "", "-TERM", host.Id.ToString(CultureInfo.InvariantCulture));
+        Assert.Equal(0, host.WaitForExit(TimeSpan.FromSeconds(90)));
+
+        var saved = new LessonFileReader(catalog, snapping).Read("two-things.json", File.ReadAllText(file)).Lesson!;
+        var lefts = saved.Things.Select(t => snapping.Bounds.Of(t).xMin).ToArray();
+        Assert.Equal(2, lefts.Length);
+        Assert.Equal(lefts[0], lefts[1], 0.051f);
+        Assert.Equal(snapping.Bounds.Of(lesson.Things[0]).xMin, lefts[0], 0.051f);
+    }
+
+    private static string Text(int n) => n.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>A node's rectangle on the window (pixels from the top left) once it has come to rest, as --log-node tells it.</summary>
+    private static (int Left, int Top, int Right, int Bottom) Rectangle(HostProcess host, string name)
+    {
+        var (x, y) = host.WaitForPlace(name);
+        var size = Regex.Match(host.Output, "Node place: " + Regex.Escape(name) + " at " + x + "," + y + " size (\\d+)x(\\d+)");
+        int w = int.Parse(size.Groups[1].Value, CultureInfo.InvariantCulture), h = int.Parse(size.Groups[2].Value, CultureInfo.InvariantCulture);
+        return (x - w / 2, y - h / 2, x + w / 2, y + h / 2);
     }
 
     public void Dispose()

@@ -4,7 +4,7 @@ using TrashClass.Game.Level.Placement;
 
 /// <summary>
 /// The lesson editor with 200 things: saving the lesson (written atomically, as the editor does), a drag step of
-/// the editing model, and the whole frame of the editor in the game's window (software GL where there is no GPU),
+/// the editing model (of one tower, and of everything selected), spreading them all, and the whole frame of the editor in the game's window (software GL where there is no GPU),
 /// from the window's own frame statistics. The window part needs a display: under xvfb-run where there is none.
 /// </summary>
 internal static class EditorBench
@@ -27,8 +27,13 @@ internal static class EditorBench
         var first = editor.Lesson.Things[0];
         editor.Select(first.Id);
         int step = 0;
-        Report("drag step of the model (a tower of five)", Measure(() => editor.DragTo(first.X + (step++ % 20), first.Y)));
+        Report("drag step of the model (a tower of five)", Measure(() => editor.DragTo(first.Id, first.X + (step++ % 20), first.Y)));
         editor.EndDrag();
+        editor.SelectAll();
+        Report($"drag step of all {editor.Selection.Count} selected", Measure(() => editor.DragTo(first.Id, first.X + (step++ % 20), first.Y)));
+        editor.EndDrag();
+        Report("spread them evenly (one undo step)", Measure(() => editor.Align(Alignment.Spread)));
+        editor.Undo();
         library.Save(LessonId, editor.Lesson);
         Window(repoRoot, data);
     }

@@ -46,6 +46,7 @@ internal static class DesktopInput
         Keys.Enter => Key.Enter,
         Keys.LeftAlt or Keys.RightAlt => Key.Alt,
         Keys.LeftControl or Keys.RightControl => Key.Control,
+        Keys.LeftShift or Keys.RightShift => Key.Shift,
         Keys.Apps => Key.Menu,
         Keys.BrowserBack => Key.Back,
         _ => null,

@@ -70,21 +70,22 @@ public sealed class LessonCode(LessonSceneWriter writer, LessonFileReader reader
     public LessonReadResult Read(string shown, string code)
     {
         code = code.Trim();
-        if (code.Length > MaxChars) return LessonReadResult.Refused(shown, "it is longer than " + MaxChars + " characters");
+        if (code.Length > MaxChars) return LessonReadResult.Refused(shown, "refuse_code_long", Number(MaxChars));
         int dash = code.IndexOf('-');
-        if (!code.StartsWith(Prefix, StringComparison.Ordinal) || dash < 0) return LessonReadResult.Refused(shown, "it is not a lesson code");
-        if (code[Prefix.Length..dash] != Number(Version))
-            return LessonReadResult.Refused(shown, "it is a code of version " + code[Prefix.Length..dash] + "; this game reads version " + Version);
+        // The version is told back only when it is one a code could carry, not whatever text came before a dash.
+        if (!code.StartsWith(Prefix, StringComparison.Ordinal) || dash < 0 || !Whole(code[Prefix.Length..dash], out int version) || version < 1)
+            return LessonReadResult.Refused(shown, "refuse_not_code");
+        if (version != Version) return LessonReadResult.Refused(shown, "refuse_code_version", Number(version), Number(Version));
         if (Unpack(code[(dash + 1)..]) is not { } text || !text.EndsWith("\n" + End + "\n", StringComparison.Ordinal))
-            return LessonReadResult.Refused(shown, "it is damaged or cut short");
-        if (Lesson(text) is not { } lesson) return LessonReadResult.Refused(shown, "it does not hold a lesson");
+            return LessonReadResult.Refused(shown, "refuse_code_damaged");
+        if (Lesson(text) is not { } lesson) return LessonReadResult.Refused(shown, "refuse_code_empty");
         try
         {
             return reader.Read(shown, writer.Write(lesson, "code"));
         }
         catch (Exception ex) when (ex is InvalidOperationException or ArgumentException or KeyNotFoundException or Level.Placement.PlacementException)
         {
-            return LessonReadResult.Refused(shown, "it does not hold a lesson (" + ex.Message + ")");
+            return LessonReadResult.Refused(shown, "refuse_code_empty") with { Detail = ex.Message };
         }
     }
 

@@ -1,9 +1,13 @@
+using System.Collections.Immutable;
+using TrashClass.Engine.Math;
+
 namespace TrashClass.Game.Editor;
 
 /// <summary>
-/// The editing operations on one lesson: place, select, move (things standing on a moved thing go with it),
-/// delete, duplicate, options from the lists, title, times and room, with unlimited undo and redo within the
-/// edit. Every change that a player makes is one undo step; a drag is one step however long it lasts.
+/// The editing operations on one lesson: place, select one thing or several, move, align and spread them (things
+/// standing on a moved thing go with it), delete, duplicate, options from the lists, title, times and room, with
+/// unlimited undo and redo within the edit. Every change that a player makes is one undo step; a drag is one step
+/// however long it lasts.
 /// </summary>
 public sealed class LessonEditor(LessonDocument lesson, Snapping snapping)
 {
@@ -13,15 +17,20 @@ public sealed class LessonEditor(LessonDocument lesson, Snapping snapping)
     private readonly Stack<LessonDocument> undo = new();
     private readonly Stack<LessonDocument> redo = new();
     private LessonDocument? beforeDrag;
+    private ImmutableHashSet<int> selection = [];
 
     public LessonDocument Lesson { get; private set; } = lesson;
 
     public Snapping Snapping { get; } = snapping;
 
-    /// <summary>The selected thing's id; none when nothing is selected.</summary>
-    public int? Selected { get; private set; }
+    /// <summary>The ids of the selected things; empty when nothing is selected.</summary>
+    public IReadOnlySet<int> Selection => selection;
 
-    public LessonThing? SelectedThing => Selected is int id ? Lesson.Find(id) : null;
+    /// <summary>The selected thing when it is the only one: the one whose options the bar shows.</summary>
+    public LessonThing? SelectedThing => selection.Count == 1 ? Lesson.Find(selection.First()) : null;
+
+    /// <summary>The selected things in the order they were placed.</summary>
+    public IEnumerable<LessonThing> SelectedThings => Lesson.Things.Where(t => selection.Contains(t.Id));
 
     public bool CanUndo => undo.Count > 0;
 
@@ -42,7 +51,7 @@ public sealed class LessonEditor(LessonDocument lesson, Snapping snapping)
         var thing = Defaults(new LessonThing(Lesson.NextId, kind, picture, x, y));
         thing = Snapping.Snap(Lesson, thing);
         Commit(Lesson with { Things = Lesson.Things.Add(thing) });
-        Selected = thing.Id;
+        selection = [thing.Id];
         return thing;
     }
 
@@ -55,24 +64,47 @@ public sealed class LessonEditor(LessonDocument lesson, Snapping snapping)
         _ => thing,
     };
 
-    /// <summary>Selects the thing drawn on top at a world point, or nothing.</summary>
+    /// <summary>Selects the thing drawn on top at a world point alone, or nothing.</summary>
     public LessonThing? Select(float x, float y)
     {
         var hit = Snapping.Bounds.Hit(Lesson, x, y);
-        Selected = hit?.Id;
+        Select(hit?.Id);
         return hit;
     }
 
-    public void Select(int? id) => Selected = id is int i && Lesson.Find(i) != null ? i : null;
+    /// <summary>Selects that thing alone; nothing for none or a thing the lesson does not hold.</summary>
+    public void Select(int? id) => selection = id is int i && Lesson.Find(i) != null ? [i] : [];
+
+    /// <summary>Adds a thing to the selection, or takes it out when it is in (Shift and a click).</summary>
+    public void Toggle(int id)
+    {
+        if (Lesson.Find(id) == null) return;
+        var without = selection.Remove(id);
+        selection = without.Count < selection.Count ? without : selection.Add(id);
+    }
+
+    /// <summary>Selects every thing whose picture lies wholly inside a box, added to the selection or instead of it.</summary>
+    public void SelectIn(Rect box, bool add)
+    {
+        var covered = Lesson.Things.Where(t => Covers(box, Snapping.Bounds.Of(t))).Select(t => t.Id);
+        selection = add ? selection.Union(covered) : [.. covered];
+    }
+
+    private static bool Covers(Rect box, Rect r) => r.xMin >= box.xMin && r.xMax <= box.xMax && r.yMin >= box.yMin && r.yMax <= box.yMax;
+
+    public void SelectAll() => selection = [.. Lesson.Things.Select(t => t.Id)];
 
     public void BeginDrag() => beforeDrag ??= Lesson;
 
-    /// <summary>Moves the selection's node to a world point during a drag, snapping as it goes.</summary>
-    public void DragTo(float x, float y)
+    /// <summary>
+    /// Moves the selection during a drag so that the thing <paramref name="id"/> (the one held) goes to a world
+    /// point, the others as far, each snapping as it goes; always from where they were when the drag began.
+    /// </summary>
+    public void DragTo(int id, float x, float y)
     {
-        if (SelectedThing is not { } thing) return;
         BeginDrag();
-        Lesson = Moved(Lesson, thing, x, y);
+        if (!selection.Contains(id) || beforeDrag!.Find(id) is not { } held) return;
+        Lesson = MovedBy(beforeDrag, selection, x - held.X, y - held.Y);
         LessonChanged?.Invoke();
     }
 
@@ -87,25 +119,26 @@ public sealed class LessonEditor(LessonDocument lesson, Snapping snapping)
         Changed = true;
     }
 
-    /// <summary>Moves a thing to a world point: it snaps, and whatever stands on it goes with it.</summary>
-    public bool Move(int id, float x, float y)
+    /// <summary>
+    /// Things moved by an offset: the lowest of them (those not standing on another that moves) stand again where
+    /// they land, on anything but what moves with them, and whatever stands on each goes as far as it went.
+    /// </summary>
+    private LessonDocument MovedBy(LessonDocument lesson, IEnumerable<int> ids, float dx, float dy)
     {
-        if (Lesson.Find(id) is not { } thing) return false;
-        return Commit(Moved(Lesson, thing, x, y));
-    }
-
-    private LessonDocument Moved(LessonDocument lesson, LessonThing thing, float x, float y)
-    {
-        var above = Snapping.Above(lesson, thing.Id);
-        var placed = Snapping.Snap(lesson, thing with { X = x, Y = y }, above);
-        float dx = placed.X - thing.X, dy = placed.Y - thing.Y;
-        if (above.Count == 0) return lesson.Replace(placed);
+        var moving = new HashSet<int>();
+        foreach (int id in ids)
+            if (moving.Add(id)) moving.UnionWith(Snapping.Above(lesson, id));
         var things = lesson.Things.ToBuilder();
-        for (int i = 0; i < things.Count; i++)
+        foreach (var low in lesson.Things.Where(t => moving.Contains(t.Id) && !(t.On is int on && moving.Contains(on))))
         {
-            var t = things[i];
-            if (t.Id == thing.Id) things[i] = placed;
-            else if (above.Contains(t.Id)) things[i] = t with { X = Snapping.Tenth(t.X + dx), Y = Snapping.Tenth(t.Y + dy) };
+            var placed = Snapping.Snap(lesson, low with { X = low.X + dx, Y = low.Y + dy }, moving);
+            things[things.FindIndex(t => t.Id == low.Id)] = placed;
+            float byX = placed.X - low.X, byY = placed.Y - low.Y;
+            foreach (int up in Snapping.Above(lesson, low.Id))
+            {
+                int i = things.FindIndex(t => t.Id == up);
+                things[i] = things[i] with { X = Snapping.Tenth(things[i].X + byX), Y = Snapping.Tenth(things[i].Y + byY) };
+            }
         }
         return lesson with { Things = things.ToImmutable() };
     }
@@ -113,22 +146,57 @@ public sealed class LessonEditor(LessonDocument lesson, Snapping snapping)
     /// <summary>Deletes the selection; what stood on it comes down on whatever is under it.</summary>
     public bool Delete()
     {
-        if (SelectedThing is not { } thing) return false;
-        var lesson = Lesson with { Things = Lesson.Things.Remove(thing) };
-        foreach (var above in lesson.Things.Where(t => t.On == thing.Id).ToList())
-            lesson = Moved(lesson, above with { On = null }, above.X, above.Y);
-        Selected = null;
+        if (selection.Count == 0) return false;
+        var gone = selection;
+        var lesson = Lesson with { Things = Lesson.Things.RemoveAll(t => gone.Contains(t.Id)) };
+        foreach (var left in lesson.Things.Where(t => t.On is int on && gone.Contains(on)).ToList())
+            lesson = MovedBy(lesson, [left.Id], 0f, 0f);
+        selection = [];
         return Commit(lesson);
     }
 
-    /// <summary>A copy of the selection beside it, with the same options; the copy becomes the selection.</summary>
-    public LessonThing? Duplicate()
+    /// <summary>
+    /// Copies of the selection beside it, with the same options, standing on each other as the originals do; the
+    /// copies become the selection. None when the lesson has no room for them all.
+    /// </summary>
+    public IReadOnlyList<LessonThing> Duplicate()
     {
-        if (SelectedThing is not { } thing || Lesson.Things.Count >= LessonDocument.MaxThings) return null;
-        var copy = Snapping.Snap(Lesson, thing with { Id = Lesson.NextId, X = thing.X + DuplicateShift, On = null });
-        Commit(Lesson with { Things = Lesson.Things.Add(copy) });
-        Selected = copy.Id;
-        return copy;
+        var originals = SelectedThings.ToList();
+        if (originals.Count == 0 || Lesson.Things.Count + originals.Count > LessonDocument.MaxThings) return [];
+        int next = Lesson.NextId;
+        var copyOf = originals.ToDictionary(t => t.Id, _ => next++);
+        var copies = originals.Select(t => t with { Id = copyOf[t.Id], On = t.On is int on && copyOf.TryGetValue(on, out int c) ? c : t.On });
+        var lesson = MovedBy(Lesson with { Things = Lesson.Things.AddRange(copies) }, copyOf.Values, DuplicateShift, 0f);
+        Commit(lesson);
+        selection = [.. copyOf.Values];
+        return [.. SelectedThings];
+    }
+
+    /// <summary>
+    /// Lines the selected things up across the room (see <see cref="Alignment"/>), each standing again where it
+    /// lands with what stands on it; one undo step. Things standing on others of the selection are lined up after
+    /// what carries them.
+    /// </summary>
+    public bool Align(Alignment how)
+    {
+        var things = SelectedThings.ToList();
+        if (things.Count < AlignmentTargets.Fewest(how)) return false;
+        var edges = AlignmentTargets.LeftEdges(how, things.ToDictionary(t => t.Id, t => Snapping.Bounds.Of(t)));
+        var lesson = Lesson;
+        foreach (var thing in things.OrderBy(t => Height(Lesson, t)))
+        {
+            float dx = edges[thing.Id] - Snapping.Bounds.Of(lesson.Find(thing.Id)!).xMin;
+            lesson = MovedBy(lesson, [thing.Id], dx, 0f);
+        }
+        return Commit(lesson);
+    }
+
+    /// <summary>How many things a thing stands on, one on another, down to the floor.</summary>
+    private static int Height(LessonDocument lesson, LessonThing thing)
+    {
+        int height = 0;
+        for (var t = thing; t.On is int on && lesson.Find(on) is { } below && height <= lesson.Things.Count; t = below) height++;
+        return height;
     }
 
     /// <summary>The message a prop sends when smashed: "" or one of the list.</summary>
@@ -185,7 +253,7 @@ public sealed class LessonEditor(LessonDocument lesson, Snapping snapping)
         if (from.Count == 0) return false;
         to.Push(Lesson);
         Lesson = from.Pop();
-        if (Selected is int id && Lesson.Find(id) == null) Selected = null;
+        selection = [.. selection.Where(id => Lesson.Find(id) != null)];
         Changed = true;
         LessonChanged?.Invoke();
         return true;

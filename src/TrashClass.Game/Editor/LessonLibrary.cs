@@ -66,12 +66,12 @@ public sealed class LessonLibrary
 
     public LessonReadResult Load(string id)
     {
-        if (!IsId(id)) return LessonReadResult.Refused(id, "it is not named as lessons are");
+        if (!IsId(id)) return LessonReadResult.Refused(id, "refuse_name");
         // A link would let the page show, and SAVE write, a file outside the lessons folder.
         if (PlayerFile.IsLink(PathOf(id)))
         {
-            var refused = LessonReadResult.Refused(id + Extension, "it is a link, and lessons are files of their own");
-            log(refused.Refusal!);
+            var refused = LessonReadResult.Refused(id + Extension, "refuse_link");
+            log(refused.Logged);
             return refused;
         }
         return ReadFile(PathOf(id), id + Extension);
@@ -83,7 +83,8 @@ public sealed class LessonLibrary
         string name = shownName ?? Path.GetFileName(path);
         try
         {
-            if (!File.Exists(path)) return LessonReadResult.Refused(name, "there is no such file");
+            if (Directory.Exists(path)) return LessonReadResult.Refused(name, "refuse_folder");
+            if (!File.Exists(path)) return LessonReadResult.Refused(name, "refuse_missing");
             string text;
             try
             {
@@ -91,15 +92,15 @@ public sealed class LessonLibrary
             }
             catch (FileTooLargeException)
             {
-                return LessonReadResult.Refused(name, "it is larger than " + LessonFileReader.MaxBytes / 1024 + " KB");
+                return LessonReadResult.Refused(name, "refuse_larger", (LessonFileReader.MaxBytes / 1024).ToString(System.Globalization.CultureInfo.InvariantCulture));
             }
             var read = reader.Read(name, text);
-            if (read.Refusal != null) log(read.Refusal);
+            if (read.Refusal != null) log(read.Logged);
             return read;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            return LessonReadResult.Refused(name, "it cannot be read (" + ex.Message + ")");
+            return LessonReadResult.Refused(name, "refuse_unreadable") with { Detail = ex.Message };
         }
     }
 

@@ -48,7 +48,7 @@ public sealed class EditingTests
 
         editor.Select(desk.Id);
         editor.BeginDrag();
-        for (int x = -90; x <= 200; x += 10) editor.DragTo(x, 40);
+        for (int x = -90; x <= 200; x += 10) editor.DragTo(desk.Id, x, 40);
         editor.EndDrag();
         var moved = editor.Lesson;
         Assert.Equal(200f, moved.Find(desk.Id)!.X);
@@ -77,7 +77,7 @@ public sealed class EditingTests
         var fallen = editor.Lesson.Find(books.Id)!;
         Assert.Null(fallen.On);
         Assert.Equal(-220f, Feet(fallen), 1);
-        Assert.Null(editor.Selected);
+        Assert.Empty(editor.Selection);
 
         editor.Undo();
         Assert.Equal(2, editor.Lesson.Things.Count);
@@ -92,11 +92,11 @@ public sealed class EditingTests
         var editor = EditorKit.NewEditor();
         var timer = editor.Place(ThingKind.Timer, LessonOptions.TimerPicture, 0, 150)!;
         editor.SetTimer("THUNDER", 5f);
-        var copy = editor.Duplicate()!;
+        var copy = Assert.Single(editor.Duplicate());
         Assert.NotEqual(timer.Id, copy.Id);
         Assert.Equal(timer.X + LessonEditor.DuplicateShift, copy.X);
         Assert.Equal(("THUNDER", 5f), (copy.Message, copy.Period));
-        Assert.Equal(copy.Id, editor.Selected);
+        Assert.Equal([copy.Id], editor.Selection);
     }
 
     [Fact]
@@ -133,6 +133,6 @@ public sealed class EditingTests
         var deskBox = EditorKit.Snapping.Bounds.Of(desk);
         Assert.Equal(desk.Id, editor.Select(deskBox.center.X, deskBox.yMin + 2)!.Id);
         Assert.Null(editor.Select(450, 250));
-        Assert.Null(editor.Selected);
+        Assert.Empty(editor.Selection);
     }
 }

@@ -1,5 +1,8 @@
+using System.Numerics;
+using TrashClass.Engine.Runtime;
 using TrashClass.Game.Editor;
 using TrashClass.Game.Level.Placement;
+using TrashClass.Game.UI.Editor;
 
 namespace TrashClass.Game.Tests.Editor;
 
@@ -37,5 +40,13 @@ public static class EditorKit
         editor.Place(ThingKind.Lively, "globe", 300, 200);
         editor.SetBehaviour(LivelyBehaviour.Nod);
         return editor;
+    }
+
+    /// <summary>Where a point of the lesson shows on the screen of the editor that is open.</summary>
+    public static Vector2 OnScreen(EngineRuntime runtime, Vector2 lesson)
+    {
+        var screen = runtime.Scenes.FindObjectsOfType<LessonEditorScreen>()[0].Node;
+        var at = runtime.MainCamera!.WorldToScreenPoint(screen.TransformPoint(new Vector3(CanvasView.ToWorld(lesson), 0f)));
+        return new Vector2(at.X, at.Y);
     }
 }

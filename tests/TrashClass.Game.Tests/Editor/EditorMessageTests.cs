@@ -21,7 +21,7 @@ public sealed class EditorMessageTests : ShippedContentFixture
     }
 
     [Theory]
-    [InlineData("The lesson \"friend.json\" was refused: it holds something the game's editor does not make (at nodes player-lesson: children desk-1)", 15, 600)]
+    [InlineData("The lesson \"friend.json\" was refused: one of its things, the desk, holds something the game's editor does not make.", 15, 600)]
     [InlineData("Saved for friends as /home/ann/Documents/Trash Class/a-very-long-lesson-name-that-goes-on-and-on-and-on.json", 15, 300)]
     public void AMessageWrapsIntoLinesNoWiderThanItsPlaceAndLosesNoWord(string message, int size, float width)
     {
@@ -101,14 +101,7 @@ public sealed class EditorMessageTests : ShippedContentFixture
         player.Tick();
         Assert.Equal(15 + 9, Runtime.Scenes.AllNodes().Count(n => n.Name == "grid-line"));
 
-        var screen = Runtime.Scenes.FindObjectsOfType<LessonEditorScreen>()[0].Node;
-        System.Numerics.Vector2 OnScreen(System.Numerics.Vector2 lesson)
-        {
-            var world = screen.TransformPoint(new System.Numerics.Vector3(CanvasView.ToWorld(lesson), 0f));
-            var at = Runtime.MainCamera!.WorldToScreenPoint(world);
-            return new System.Numerics.Vector2(at.X, at.Y);
-        }
-        new UiDriver(Runtime, player.Tick).Drag(OnScreen(new(lamp.X, lamp.Y)), OnScreen(new(lamp.X + 100, lamp.Y + 37)));
+        new UiDriver(Runtime, player.Tick).Drag(EditorKit.OnScreen(Runtime, new(lamp.X, lamp.Y)), EditorKit.OnScreen(Runtime, new(lamp.X + 100, lamp.Y + 37)));
         var moved = edit.Lesson.Find(lamp.Id)!;
         Assert.Equal((128f, 128f), (moved.X, moved.Y));
     }

@@ -1,4 +1,5 @@
 using TrashClass.Engine.Input;
+using TrashClass.Engine.Scene;
 using TrashClass.Game.Core;
 using TrashClass.Game.Editor;
 using TrashClass.Game.Level;
@@ -88,7 +89,7 @@ public sealed class EditorScreenTests : ShippedContentFixture
         OpenedAgain();
         Assert.Same(edit, EditorSession.Editor);
         Assert.Same(before, edit.Lesson);
-        Assert.Equal(books.Id, edit.Selected);
+        Assert.Equal([books.Id], edit.Selection);
         Assert.True(edit.CanUndo);
         Assert.False(EditorSession.Library.Results.Get(EditorSession.Id!)!.Stars > 0);
     }
@@ -113,6 +114,56 @@ public sealed class EditorScreenTests : ShippedContentFixture
         Assert.Equal("title: Урок 7ё", field.GetComponent<ObjectText>()!.text);
         Assert.Equal("7", EditorSession.Library.NewId(edit.Lesson.Title));
         Assert.Equal("lesson", EditorSession.Library.NewId("Урок физики"));
+    }
+
+    [Fact]
+    public void ABoxOnTheRoomSelectsWhatItCoversShiftClickAddsAndTheAlignButtonsAndKeysLineThemUp()
+    {
+        EditorSession.New();
+        var edit = EditorSession.Editor!;
+        var desk = edit.Place(ThingKind.Prop, "desk", -300, 0)!;
+        var chair = edit.Place(ThingKind.Prop, "chair", -20, 0)!;
+        var bin = edit.Place(ThingKind.Prop, "trash-can", 330, 0)!;
+        edit.Select(null);
+        OpenEditor();
+        var driver = new UiDriver(Runtime, player.Tick);
+        Assert.DoesNotContain(Runtime.Scenes.AllNodes(), n => n.Name == "button" && n.ActiveInHierarchy && n.GetComponent<ObjectText>()!.text == "ALIGN LEFT L");
+
+        driver.Drag(EditorKit.OnScreen(Runtime, new(-450, 250)), EditorKit.OnScreen(Runtime, new(150, -280)));
+        Assert.Equal([desk.Id, chair.Id], edit.Selection.Order());
+        Assert.False(Runtime.Scenes.AllNodes().Single(n => n.Name == "select-box").ActiveSelf);
+        Runtime.Input.SetHeldKeys([Key.Shift]);
+        driver.ClickAt(EditorKit.OnScreen(Runtime, new(bin.X, bin.Y + 10)));
+        Runtime.Input.SetHeldKeys([]);
+        Assert.Equal([desk.Id, chair.Id, bin.Id], edit.Selection.Order());
+        player.Tick();
+        Assert.Equal(3, Runtime.Scenes.AllNodes().Count(n => n.Name == "selection" && n.ActiveSelf) / 4);
+        Assert.Equal("3 things selected", Button("3 things").GetComponent<ObjectText>()!.text);
+
+        var before = edit.Lesson;
+        driver.ClickAt(OnScreen(Button("ALIGN LEFT")));
+        var lefts = edit.Lesson.Things.Select(t => EditorKit.Snapping.Bounds.Of(t).xMin).ToArray();
+        Assert.All(lefts, x => Assert.Equal(lefts[0], x, 0.051f));
+        var aligned = edit.Lesson;
+        Press(Key.R);
+        var rights = edit.Lesson.Things.Select(t => EditorKit.Snapping.Bounds.Of(t).xMax).ToArray();
+        Assert.All(rights, x => Assert.Equal(rights[0], x, 0.051f));
+        Press(Key.Z, ctrl: true);
+        Assert.Same(aligned, edit.Lesson);
+        Press(Key.Z, ctrl: true);
+        Assert.Same(before, edit.Lesson);
+        Press(Key.A, ctrl: true);
+        Press(Key.Delete);
+        Assert.Empty(edit.Lesson.Things);
+    }
+
+    private Node Button(string startsWith) =>
+        Runtime.Scenes.AllNodes().First(n => n.Name == "button" && n.ActiveInHierarchy && n.GetComponent<ObjectText>()?.text.StartsWith(startsWith, StringComparison.Ordinal) == true);
+
+    private System.Numerics.Vector2 OnScreen(Node node)
+    {
+        var at = Runtime.MainCamera!.WorldToScreenPoint(node.Position);
+        return new System.Numerics.Vector2(at.X, at.Y);
     }
 
     private void OpenedAgain() =>

@@ -2,13 +2,15 @@ using System.Buffers.Text;
 using System.IO.Compression;
 using System.Text;
 using TrashClass.Engine.Tests.Fuzz;
+using TrashClass.Game.Core;
 using TrashClass.Game.Editor;
+using TrashClass.Game.Tests.Support;
 using Xunit.Abstractions;
 
 namespace TrashClass.Game.Tests.Editor;
 
 /// <summary>A lesson code gives the same lesson back; a code that is damaged, foreign or holds what the editor never makes is refused.</summary>
-public sealed class LessonCodeTests(ITestOutputHelper output)
+public sealed class LessonCodeTests(ITestOutputHelper output) : GameFixture
 {
     private static LessonCode Codes => new(EditorKit.Writer, EditorKit.Reader);
 
@@ -59,10 +61,10 @@ public sealed class LessonCodeTests(ITestOutputHelper output)
         { "a room not in the list", Pack("../../etc 3 6 9 Lesson Ann\nP 1 desk 0 0 - - -\n"), "does not hold" },
         { "a place beyond the room", Pack("art 3 6 9 Lesson Ann\nP 1 desk 1e9 0 - - -\n"), "does not hold" },
         { "a place that is no number", Pack("art 3 6 9 Lesson Ann\nP 1 desk NaN 0 - - -\n"), "does not hold" },
-        { "a message not in the list", Pack("art 3 6 9 Lesson Ann\nP 1 desk 0 0 - FORMAT-C -\n"), "message" },
+        { "a message not in the list", Pack("art 3 6 9 Lesson Ann\nP 1 desk 0 0 - FORMAT-C -\n"), "the desk, has a setting" },
         { "a maker's name on two lines", Pack("art 3 6 9 Lesson Ann%0ABob\nP 1 desk 0 0 - - -\n"), "maker" },
         { "times out of order", Pack("art 9 6 3 Lesson Ann\nP 1 desk 0 0 - - -\n"), "times" },
-        { "two things of one number", Pack("art 3 6 9 Lesson Ann\nP 1 desk 0 0 - - -\nP 1 chair 100 0 - - -\n"), "two things" },
+        { "two things of one number", Pack("art 3 6 9 Lesson Ann\nP 1 desk 0 0 - - -\nP 1 chair 100 0 - - -\n"), "two of its things" },
         { "a behaviour given as a number", Pack("art 3 6 9 Lesson Ann\nL 1 globe 0 0 - 9\n"), "does not hold" },
         { "more things than a lesson holds", Pack("art 3 6 9 Lesson Ann\n" + string.Concat(Enumerable.Range(1, LessonDocument.MaxThings + 1).Select(i => "C " + i + " clock 0 0 - BELL 3\n"))), "does not hold" },
     };
@@ -75,6 +77,16 @@ public sealed class LessonCodeTests(ITestOutputHelper output)
         Assert.Null(read.Lesson);
         Assert.StartsWith("The lesson \"from the clipboard\" was refused: ", read.Refusal, StringComparison.Ordinal);
         Assert.True(read.Refusal!.Contains(reason, StringComparison.Ordinal), what + ": " + read.Refusal);
+    }
+
+    [Theory]
+    [InlineData("TC7-AAAA", "это код версии 7, а эта игра читает версию 1.")]
+    [InlineData("TC1-!!!!", "он повреждён или обрезан.")]
+    [InlineData("TC" + "123456789012345678901234567890" + "-AAAA", "это не код урока.")]
+    public void ACodeRefusedForARussianPlayerSaysWhyInRussian(string code, string reason)
+    {
+        PUBLIC.language = Language.Russian;
+        Assert.Equal("Урок «из буфера обмена» не принят: " + reason, Codes.Read("из буфера обмена", code).Refusal);
     }
 
     [Fact]

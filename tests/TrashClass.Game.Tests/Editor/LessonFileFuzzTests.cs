@@ -1,10 +1,11 @@
 using TrashClass.Engine.Tests.Fuzz;
 using TrashClass.Game.Editor;
+using TrashClass.Game.Tests.Support;
 
 namespace TrashClass.Game.Tests.Editor;
 
 /// <summary>Damaged lesson files: the reader gives a lesson or a refusal, never an error, and what it accepts writes back as it read.</summary>
-public sealed class LessonFileFuzzTests
+public sealed class LessonFileFuzzTests : GameFixture
 {
     private static readonly string[] JsonTokens =
     [

@@ -1,11 +1,14 @@
 using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
+using TrashClass.Game.Core;
 using TrashClass.Game.Editor;
 using TrashClass.Game.Level.Placement;
+using TrashClass.Game.Tests.Support;
 
 namespace TrashClass.Game.Tests.Editor;
 
-/// <summary>A lesson written and read back is the same lesson; a file that holds anything else is refused with a reason.</summary>
-public sealed class LessonFileTests
+/// <summary>A lesson written and read back is the same lesson; a file that holds anything else is refused with a reason in the player's words and language.</summary>
+public sealed class LessonFileTests : GameFixture
 {
     [Theory]
     [InlineData("geography", "Ann")]
@@ -23,7 +26,7 @@ public sealed class LessonFileTests
 
     public static TheoryData<string, string, string> Damages() => new()
     {
-        // what is changed, JSON path in the written scene, the new value, and a word the refusal must hold
+        // what is changed, how, the new value
         { "a component the editor never writes", "add-component", "nodes[1].children[2]" },
         { "a resource path outside the content", "material", "materials/../../../etc/passwd" },
         { "a picture not in the palette", "rename", "teapot-3" },
@@ -34,6 +37,43 @@ public sealed class LessonFileTests
     [Theory]
     [MemberData(nameof(Damages))]
     public void AFileThatHoldsAnythingTheEditorDoesNotWriteIsRefusedNamingTheFile(string what, string damage, string value)
+    {
+        var read = EditorKit.Reader.Read("friend.json", Damaged(damage, value));
+        Assert.Null(read.Lesson);
+        Assert.StartsWith("The lesson \"friend.json\" was refused: ", read.Refusal, StringComparison.Ordinal);
+        Assert.True(read.Refusal!.Length > 40, what + ": " + read.Refusal);
+    }
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void ForARussianPlayerEveryRefusalIsInRussianWithNoPathOfTheFile(string what, string damage, string value)
+    {
+        PUBLIC.language = Language.Russian;
+        var read = EditorKit.Reader.Read("friend.json", Damaged(damage, value));
+        const string Prefix = "Урок «friend.json» не принят: ";
+        Assert.StartsWith(Prefix, read.Refusal, StringComparison.Ordinal);
+        Assert.False(Regex.IsMatch(read.Refusal![Prefix.Length..], "[A-Za-z]"), what + ": " + read.Refusal);
+        Assert.NotEmpty(read.Detail);
+    }
+
+    [Theory]
+    [InlineData("add-component", "", "one of its things, the desk, holds something the game's editor does not make.",
+        "в одном из его предметов («парта») есть то, чего не делает редактор игры.")]
+    [InlineData("rename", "teapot-3", "one of its things is a picture the palette does not have.", "один из его предметов — картинка, которой нет в палитре.")]
+    [InlineData("message", "FORMAT-C", "one of its things, the books, has a setting the editor does not offer.",
+        "у одного из его предметов («книги») настройка, которой нет в редакторе.")]
+    [InlineData("text", "my holiday photos", "it is not a lesson file: it is damaged at line 1.", "это не файл урока: он повреждён в строке 1.")]
+    public void ARefusalNamesTheThingAsThePlayerKnowsItAndKeepsWhereForTheLog(string damage, string value, string english, string russian)
+    {
+        string text = damage == "text" ? value : Damaged(damage, value);
+        var read = EditorKit.Reader.Read("friend.json", text);
+        Assert.Equal("The lesson \"friend.json\" was refused: " + english, read.Refusal);
+        Assert.StartsWith(read.Refusal + " [", read.Logged, StringComparison.Ordinal);
+        PUBLIC.language = Language.Russian;
+        Assert.Equal("Урок «friend.json» не принят: " + russian, EditorKit.Reader.Read("friend.json", text).Refusal);
+    }
+
+    private static string Damaged(string damage, string value)
     {
         var editor = EditorKit.EveryKind();
         var scene = SceneJson.Read(EditorKit.Writer.Write(editor.Lesson, "friend"));
@@ -58,10 +98,7 @@ public sealed class LessonFileTests
                 books["components"]![5]!["startMessage"] = value;
                 break;
         }
-        var read = EditorKit.Reader.Read("friend.json", scene.ToJsonString());
-        Assert.Null(read.Lesson);
-        Assert.StartsWith("The lesson \"friend.json\" was refused: ", read.Refusal, StringComparison.Ordinal);
-        Assert.True(read.Refusal!.Length > 40, what + ": " + read.Refusal);
+        return scene.ToJsonString();
     }
 
     [Fact]
@@ -69,7 +106,7 @@ public sealed class LessonFileTests
     {
         Assert.Contains("larger than", EditorKit.Reader.Read("big.json", new string(' ', LessonFileReader.MaxBytes + 1)).Refusal, StringComparison.Ordinal);
         string deep = string.Concat(Enumerable.Repeat("[", 100)) + string.Concat(Enumerable.Repeat("]", 100));
-        Assert.Contains("not a scene file", EditorKit.Reader.Read("deep.json", deep).Refusal, StringComparison.Ordinal);
+        Assert.Contains("not a lesson file", EditorKit.Reader.Read("deep.json", deep).Refusal, StringComparison.Ordinal);
 
         var editor = EditorKit.NewEditor();
         for (int i = 0; i < LessonDocument.MaxThings; i++) Assert.NotNull(editor.Place(ThingKind.Timer, LessonOptions.TimerPicture, i % 20 * 40 - 400, 100));

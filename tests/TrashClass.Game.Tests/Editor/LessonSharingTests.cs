@@ -76,20 +76,26 @@ public sealed class LessonSharingTests : ShippedContentFixture
         Assert.EndsWith("Only the first 10 files were read: drop the others again.", EditorSession.Status, StringComparison.Ordinal);
     }
 
-    public static TheoryData<string, string> HostileFiles() => new()
+    public static TheoryData<string, string, Language> HostileFiles()
     {
-        { "a component the editor never writes", "add-component" },
-        { "a picture not in the palette", "rename" },
-        { "larger than a lesson may be", "big" },
-        { "not a scene at all", "text" },
-        { "a folder", "folder" },
-        { "gone before it was read", "missing" },
-    };
+        var files = new TheoryData<string, string, Language>();
+        foreach (var language in new[] { Language.English, Language.Russian })
+        {
+            files.Add("a component the editor never writes", "add-component", language);
+            files.Add("a picture not in the palette", "rename", language);
+            files.Add("larger than a lesson may be", "big", language);
+            files.Add("not a scene at all", "text", language);
+            files.Add("a folder", "folder", language);
+            files.Add("gone before it was read", "missing", language);
+        }
+        return files;
+    }
 
     [Theory]
     [MemberData(nameof(HostileFiles))]
-    public void ADroppedFileTheReaderRefusesIsNotKeptAndTheReasonNamesIt(string what, string damage)
+    public void ADroppedFileTheReaderRefusesIsNotKeptAndTheReasonNamesItInThePlayersLanguage(string what, string damage, Language language)
     {
+        PUBLIC.language = language;
         string path = damage switch
         {
             "add-component" => FriendsFile("friend.json", EveryKindScene(t => t[3]!["components"]!.AsArray().Add(new JsonObject { ["type"] = "ObjectDestroyer" }))),
@@ -102,8 +108,11 @@ public sealed class LessonSharingTests : ShippedContentFixture
         Runtime.Input.AddDropped(path);
         Until(() => OnMyLessons, "\"My lessons\"");
         Assert.Empty(Titles);
-        Assert.StartsWith("The lesson \"friend.json\" was refused: ", EditorSession.Status, StringComparison.Ordinal);
-        Assert.True(EditorSession.Status.Length > 45, what + ": " + EditorSession.Status);
+        string prefix = language == Language.Russian ? "Урок «friend.json» не принят: " : "The lesson \"friend.json\" was refused: ";
+        Assert.StartsWith(prefix, EditorSession.Status, StringComparison.Ordinal);
+        string reason = EditorSession.Status[prefix.Length..];
+        Assert.True(reason.Length > 12, what + ": " + EditorSession.Status);
+        if (language == Language.Russian) Assert.False(System.Text.RegularExpressions.Regex.IsMatch(reason, "[A-Za-z]"), what + ": " + reason);
     }
 
     private void PasteOnMyLessons(string? copied)

@@ -14,7 +14,8 @@ public sealed class PropCatalog
     public static readonly string[] Atlases = ["classroom", "props", "blocks", "effects", "behaviours", "interface"];
 
     private readonly Dictionary<string, AtlasFrame> frames = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, int> shards = new(StringComparer.Ordinal);
+    // Asked from several threads where one catalog serves side-by-side readers (the tests' shared catalog).
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<string, int> shards = new(StringComparer.Ordinal);
     private readonly Func<string, bool> templateExists;
 
     /// <param name="readText">Text of a content file by its path under content/ ("generated/props.plist"), or null.</param>

@@ -9,8 +9,8 @@ namespace TrashClass.Game.UI.Editor;
 
 /// <summary>
 /// The lesson's visible area, drawn scaled down beside the palette: the room, each thing's picture where it
-/// stands, the HUD's place at every window shape, a box round the selection and a red patch on each thing a
-/// check found a problem with. Only what changed is redrawn.
+/// stands, the HUD's place at every window shape, a box round each selected thing, the box being dragged out to
+/// select what it covers, and a red patch on each thing a check found a problem with. Only what changed is redrawn.
 /// </summary>
 public sealed class CanvasView
 {
@@ -29,7 +29,9 @@ public sealed class CanvasView
     private readonly Node root;
     private readonly Dictionary<int, (Node Node, LessonThing Shown)> shown = new();
     private readonly List<Node> marks = new();
-    private readonly Node[] box = new Node[4];
+    private readonly List<Node[]> boxes = new();
+    private readonly Node band;
+    private readonly Node[] bandLines = new Node[4];
     private readonly ThingBounds bounds;
     private Node? grid;
     private Node? background;
@@ -51,11 +53,9 @@ public sealed class CanvasView
         }
         foreach (var zone in HudZones(area))
             ShowHudZone(parent, zone);
-        for (int i = 0; i < 4; i++)
-        {
-            box[i] = ScreenKit.Quad("selection", root, new Vector3(0, 0, -45f), Vector2.One, ScreenKit.Selection);
-            box[i].SetActive(false);
-        }
+        band = ScreenKit.Quad("select-box", root, new Vector3(0, 0, -44f), Vector2.One, ScreenKit.SelectBox);
+        for (int i = 0; i < 4; i++) bandLines[i] = ScreenKit.Quad("select-box-line", band, new Vector3(0, 0, -1f), Vector2.One, ScreenKit.Selection);
+        band.SetActive(false);
     }
 
     /// <summary>
@@ -143,7 +143,7 @@ public sealed class CanvasView
             ScreenKit.Quad("grid-line", grid, new Vector3(0f, y, 0f), new Vector2(HalfLesson.X * 2f, Line), colour);
     }
 
-    public void Sync(LessonDocument lesson, int? selected, LessonCheckReport? check)
+    public void Sync(LessonDocument lesson, IReadOnlySet<int> selected, LessonCheckReport? check)
     {
         if (room != lesson.Room) ShowRoom(lesson.Room);
         var alive = new HashSet<int>();
@@ -170,7 +170,7 @@ public sealed class CanvasView
             Remove(shown[id].Node);
             shown.Remove(id);
         }
-        ShowSelection(selected is int s ? lesson.Find(s) : null);
+        ShowSelection(lesson.Things.Where(t => selected.Contains(t.Id)).ToList());
         if (check != markedCheck || (check != null && lesson != markedLesson)) ShowProblems(lesson, check);
     }
 
@@ -196,13 +196,33 @@ public sealed class CanvasView
         return sky;
     }
 
-    private void ShowSelection(LessonThing? thing)
+    /// <summary>A frame round each selected thing; the frames are kept for the next selection rather than made again.</summary>
+    private void ShowSelection(List<LessonThing> things)
     {
-        foreach (var side in box) side.SetActive(thing != null);
-        if (thing == null) return;
+        while (boxes.Count < things.Count)
+            boxes.Add([.. Enumerable.Range(0, 4).Select(_ => ScreenKit.Quad("selection", root, new Vector3(0, 0, -45f), Vector2.One, ScreenKit.Selection))]);
+        for (int b = 0; b < boxes.Count; b++)
+        {
+            bool shown = b < things.Count;
+            foreach (var side in boxes[b]) side.SetActive(shown);
+            if (shown) Frame(boxes[b], bounds.Of(things[b]), Vector3.Zero);
+        }
+    }
+
+    private static void Frame(Node[] sides, Rect around, Vector3 offset)
+    {
         int i = 0;
-        foreach (var (centre, size) in Outline(bounds.Of(thing), Line))
-            ScreenKit.Resize(box[i++], new Vector3(centre, -45f), size);
+        foreach (var (centre, size) in Outline(around, Line))
+            ScreenKit.Resize(sides[i++], new Vector3(centre, -45f) - offset, size);
+    }
+
+    /// <summary>The box the player drags out on the canvas, in lesson units; none once let go.</summary>
+    public void ShowBand(Rect? box)
+    {
+        band.SetActive(box != null);
+        if (box is not { } r) return;
+        ScreenKit.Resize(band, new Vector3(r.center, -44f), r.size);
+        Frame(bandLines, r, new Vector3(r.center, -44f));
     }
 
     private void ShowProblems(LessonDocument lesson, LessonCheckReport? check)

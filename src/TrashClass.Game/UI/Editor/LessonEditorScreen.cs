@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using TrashClass.Engine.Input;
+using TrashClass.Engine.Math;
 using TrashClass.Engine.Scene;
 using TrashClass.Game.Core;
 using TrashClass.Game.Editor;
@@ -10,9 +11,10 @@ using TrashClass.Game.Render2D;
 namespace TrashClass.Game.UI.Editor;
 
 /// <summary>
-/// The editor in the window: the canvas, the palette and the bars under them, driven by the mouse and the keys
-/// (Delete, Ctrl+D, Ctrl+Z, Ctrl+Y, F5). It edits <see cref="EditorSession.Editor"/>, so that play and back find the
-/// edit as it was. A new lesson is opened when the scene starts without one.
+/// The editor in the window: the canvas, the palette and the bars under them, driven by the mouse (Shift and a
+/// click, or a box dragged out on the room, to select several things) and the keys (Delete, Ctrl+D, Ctrl+Z, Ctrl+Y,
+/// Ctrl+A, F5; L, C, R and E to line the selection up). It edits <see cref="EditorSession.Editor"/>, so that play and
+/// back find the edit as it was. A new lesson is opened when the scene starts without one.
 /// </summary>
 public sealed class LessonEditorScreen : Component
 {
@@ -41,6 +43,19 @@ public sealed class LessonEditorScreen : Component
     /// <summary>Lesson units of drag per second of time.</summary>
     private const float DragPerSecond = 4f;
     private bool moving;
+
+    /// <summary>The thing held in a drag of the selection, and where the press was.</summary>
+    private int held;
+    private Vector2 pressedAt;
+
+    /// <summary>A press on one of several selected things: if it is let go unmoved, that thing alone is selected.</summary>
+    private bool narrowOnRelease;
+
+    /// <summary>A box being dragged out on the canvas from this corner (lesson units), and whether it adds to the selection.</summary>
+    private (Vector2 From, bool Add)? boxFrom;
+
+    /// <summary>How far a press may wander, in screen units, and still be a click.</summary>
+    private const float ClickSlack = 3f;
     private readonly TextEntry title = new(LessonDocument.MaxTitleLength, typed => Edit.SetTitle(typed));
     private readonly TextEntry[] times = [.. Enumerable.Range(0, 3).Select(i => new TextEntry(3, typed => SetTime(i, typed), TextEntry.Digit))];
 
@@ -104,8 +119,21 @@ public sealed class LessonEditorScreen : Component
         }, SecondOption);
         options.Add(BarLeft + 790, 110, () => W("editor_share_code"), EditorSession.CopyCode);
         options.Add(BarLeft + 900, 110, () => W("editor_save_file"), EditorSession.SaveFileForFriends);
-        options.Add(BarLeft + 500, 290, () => Selected is { } t ? ThingWords.About(t.Kind, t.Picture) : W("editor_choose"), () => { });
+        // Several things selected: the buttons that line them up, over the single thing's options, and how many there are.
+        float x = BarLeft;
+        foreach (var (key, how) in AlignButtons)
+        {
+            options.Add(x, AlignWidth, () => Edit.Selection.Count >= AlignmentTargets.Fewest(how) ? W(key) : "", () => Edit.Align(how));
+            x += AlignWidth;
+        }
+        options.Add(x, BarLeft + 790 - x, () => Edit.Selection.Count > 1 ? EditorWords.Count("editor_selected", Edit.Selection.Count) : "", () => { });
+        options.Add(BarLeft + 500, 290, () => Edit.Selection.Count > 1 ? "" : Selected is { } t ? ThingWords.About(t.Kind, t.Picture) : W("editor_choose"), () => { });
     }
+
+    private const float AlignWidth = 150f;
+
+    private static readonly (string Key, Alignment How)[] AlignButtons =
+        [("editor_align_left", Alignment.Left), ("editor_align_centre", Alignment.Centre), ("editor_align_right", Alignment.Right), ("editor_spread", Alignment.Spread)];
 
     private void BuildLesson()
     {
@@ -287,8 +315,15 @@ public sealed class LessonEditorScreen : Component
         else if (ctrl && input.GetKeyDown(Key.Z)) Edit.Undo();
         else if (ctrl && input.GetKeyDown(Key.Y)) Edit.Redo();
         else if (ctrl && input.GetKeyDown(Key.S)) Save();
+        else if (ctrl && input.GetKeyDown(Key.A)) Edit.SelectAll();
         else if (!ctrl && input.GetKeyDown(Key.G)) ToggleGrid();
+        else if (!ctrl)
+            foreach (var (key, how) in AlignKeys)
+                if (input.GetKeyDown(key)) Edit.Align(how);
     }
+
+    private static readonly (Key Key, Alignment How)[] AlignKeys =
+        [(Key.L, Alignment.Left), (Key.C, Alignment.Centre), (Key.R, Alignment.Right), (Key.E, Alignment.Spread)];
 
     private void Mouse(InputState input)
     {
@@ -324,21 +359,46 @@ public sealed class LessonEditorScreen : Component
         }
         if (CanvasView.Contains(world))
         {
-            var at = CanvasView.ToLesson(world);
-            if (Edit.Select(at.X, at.Y) is { } thing)
-            {
-                grab = new Vector2(thing.X, thing.Y) - at;
-                moving = true;
-                Edit.BeginDrag();
-            }
+            PressCanvas(world, Runtime.Input.GetKey(Key.Shift));
             return;
         }
         if (palette.Click(world) || tools!.Click(world) || options!.Click(world)) return;
         if (!typing) lesson!.Click(world);
     }
 
+    /// <summary>
+    /// A press on the room: on a thing it selects it (Shift adds or takes it out) and starts moving the selection;
+    /// on no thing it starts a box that selects what it covers (with Shift, in addition).
+    /// </summary>
+    private void PressCanvas(Vector2 world, bool shift)
+    {
+        var at = CanvasView.ToLesson(world);
+        var under = EditorSession.Snapping.Bounds.Hit(Edit.Lesson, at.X, at.Y);
+        if (under == null)
+        {
+            if (!shift) Edit.Select(null);
+            boxFrom = (at, shift);
+            return;
+        }
+        if (shift)
+        {
+            Edit.Toggle(under.Id);
+            return;
+        }
+        narrowOnRelease = Edit.Selection.Contains(under.Id) && Edit.Selection.Count > 1;
+        if (!narrowOnRelease) Edit.Select(under.Id);
+        grab = new Vector2(under.X, under.Y) - at;
+        held = under.Id;
+        pressedAt = world;
+        moving = true;
+        Edit.BeginDrag();
+    }
+
+    private static Rect Box(Vector2 a, Vector2 b) => new(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(a.X - b.X), MathF.Abs(a.Y - b.Y));
+
     private void Hold(Vector2 world)
     {
+        if (boxFrom is var (from, _)) canvas!.ShowBand(Box(from, CanvasView.ToLesson(world)));
         if (timePress is var (index, x, seconds) && MathF.Abs(world.X - x) > DragPerSecond)
         {
             // Dragged rather than clicked: the time follows the pointer, a second per few units.
@@ -348,11 +408,12 @@ public sealed class LessonEditorScreen : Component
             Edit.DragTimes(t[0], t[1], t[2]);
         }
         if (ghost != null) ghost.LocalPosition = new Vector3(world, GhostZ);
-        else if (moving)
+        else if (moving && Vector2.Distance(world, pressedAt) > ClickSlack)
         {
+            narrowOnRelease = false;
             var at = CanvasView.ToLesson(world) + grab;
             var to = Snapped(at);
-            Edit.DragTo(to.X, to.Y);
+            Edit.DragTo(held, to.X, to.Y);
         }
     }
 
@@ -369,7 +430,15 @@ public sealed class LessonEditorScreen : Component
                 Edit.Place(palette!.Kind, ghostPicture!, to.X, to.Y);
             }
         }
+        if (boxFrom is var (from, add))
+        {
+            Edit.SelectIn(Box(from, CanvasView.ToLesson(world)), add);
+            canvas!.ShowBand(null);
+            boxFrom = null;
+        }
         if (moving || timePress != null) Edit.EndDrag();
+        if (narrowOnRelease) Edit.Select(held);
+        narrowOnRelease = false;
         timePress = null;
         moving = false;
     }
@@ -377,7 +446,7 @@ public sealed class LessonEditorScreen : Component
     private void Refresh()
     {
         canvas!.ShowGrid(EditorSession.Now.grid);
-        canvas.Sync(Edit.Lesson, Edit.Selected, EditorSession.LastCheck);
+        canvas.Sync(Edit.Lesson, Edit.Selection, EditorSession.LastCheck);
         tools!.Refresh();
         options!.Refresh();
         lesson!.Refresh();

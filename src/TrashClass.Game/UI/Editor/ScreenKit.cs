@@ -18,6 +18,7 @@ public static class ScreenKit
     public static readonly Color Page = new(0.16f, 0.1f, 0.07f, 0.98f);
     public static readonly Color PanelLight = new(0.42f, 0.27f, 0.16f, 0.92f);
     public static readonly Color Selection = new(1f, 0.85f, 0.2f, 1f);
+    public static readonly Color SelectBox = new(1f, 0.85f, 0.2f, 0.15f);
     public static readonly Color HudZone = new(1f, 0.92f, 0.6f, 0.22f);
     public static readonly Color HudZoneLine = new(1f, 0.85f, 0.2f, 0.85f);
     public static readonly Color Problem = new(0.95f, 0.2f, 0.15f, 0.5f);
