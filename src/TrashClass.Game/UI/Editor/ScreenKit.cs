@@ -15,7 +15,7 @@ public static class ScreenKit
     public static readonly Color Panel = new(0.16f, 0.1f, 0.07f, 0.86f);
 
     /// <summary>A page's own back, through which the scene under it does not show.</summary>
-    public static readonly Color Page = new(0.16f, 0.1f, 0.07f, 0.98f);
+    public static readonly Color Page = new(0.16f, 0.1f, 0.07f, 1f);
     public static readonly Color PanelLight = new(0.42f, 0.27f, 0.16f, 0.92f);
     public static readonly Color Selection = new(1f, 0.85f, 0.2f, 1f);
     public static readonly Color SelectBox = new(1f, 0.85f, 0.2f, 0.15f);
