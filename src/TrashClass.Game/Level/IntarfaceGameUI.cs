@@ -65,15 +65,15 @@ public class IntarfaceGameUI : Component
     private void InitTimeBar(GAME level)
     {
         if (progress == null) return;
-        float full = level.GetLevelData()?.TimeCooper ?? level.timeCopper;
-        float gold = level.GetLevelData()?.TimeGold ?? level.timeGold;
-        float silver = level.GetLevelData()?.TimeSilver ?? level.timeSilver;
+        var (gold, silver, full, timesOut) = level.Limits;
         // One format while the clock runs: the label does not jump from "29" to "13.9" to "16.97".
         progress.numberFormat = SecondsFormat;
-        progress.Set(full, LongestTimeLimit());
+        // A stretched clock stretches the whole bar: its length still tells a long lesson from a short one.
+        progress.Set(full, LongestTimeLimit() * full / Math.Max(1, level.timeCopper));
         progress.SetLevels([full, full - gold, full - silver]);
         // The top mark is the copper star, earned until the time is out; the others go when their time has.
-        starDeadlines = [0f, full - gold, full - silver];
+        // Without a time-out the copper star is never lost.
+        starDeadlines = [timesOut ? 0f : float.NegativeInfinity, full - gold, full - silver];
         ShowTime(full);
     }
 
@@ -101,7 +101,7 @@ public class IntarfaceGameUI : Component
         progress.Set(left, false);
         if (progress.levels is not { } marks) return;
         for (int i = 0; i < marks.Count && i < starDeadlines.Length; i++)
-            ProgressScale.SetActive(marks[i], left > 0f && left >= starDeadlines[i]);
+            ProgressScale.SetActive(marks[i], (left > 0f || starDeadlines[i] < 0f) && left >= starDeadlines[i]);
     }
 
     public void CatchMessage(string message)

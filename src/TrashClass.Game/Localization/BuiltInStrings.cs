@@ -123,6 +123,7 @@ internal static class BuiltInStrings
         new("TXT_GLOW_MAGENTA", "MAGENTA", "ПУРПУРНЫЙ"),
         new("TXT_GLOW_WHITE", "WHITE", "БЕЛЫЙ"),
         new("TXT_CAPTIONS_WHEN_MUTED", "WHEN MUTED", "БЕЗ ЗВУКА"),
+        new("assisted_time", "with more time", "с запасом времени"),
         new("lesson_broken", "This lesson could not be opened.", "Этот урок не удалось открыть."),
         new("paused", "PAUSED\nclick to go on", "ПАУЗА\nщёлкни, чтобы продолжить"),
         new("TXT_PAUSED", "PAUSED", "ПАУЗА"),
