@@ -29,6 +29,11 @@ public class IntarfaceGameUI : Component
 
     public string?[] crashMsgList = [];
 
+    /// <summary>Seconds left from which the clock's last seconds are told.</summary>
+    public const float LastSeconds = 5f;
+
+    private float shownLeft = float.PositiveInfinity;
+
     /// <summary>Per time-bar mark, the least time left at which this run still earns that mark's star.</summary>
     private float[] starDeadlines = [];
 
@@ -88,15 +93,18 @@ public class IntarfaceGameUI : Component
     protected override void Update()
     {
         if (game is not { IsDestroyed: false } level) return;
-        if (isStarted) ShowTime(level.GetTimeToEnd());
+        if (isStarted) ShowTime(level.GetTimeToEnd(), level.Limits.TimesOut);
         if (Runtime.MainCamera is { } camera)
             HudSeeThrough.Apply(this, Runtime.Scenes, camera.Node.Position,
                 new Vector2(Runtime.SystemInfo.ScreenWidth, Runtime.SystemInfo.ScreenHeight));
     }
 
     /// <summary>The bar at the time left, each mark lit while its star can still be earned in this run.</summary>
-    private void ShowTime(float left)
+    private void ShowTime(float left, bool timesOut = false)
     {
+        // The last seconds are told once a run, as the bar turns to them.
+        if (timesOut && left <= LastSeconds && shownLeft > LastSeconds) SoundCaptionLines.Tell(SoundCaptionLines.LastSecondsKey);
+        shownLeft = left;
         if (progress == null) return;
         progress.Set(left, false);
         if (progress.levels is not { } marks) return;
