@@ -66,7 +66,7 @@ public static class ShareCardLayout
         {
             Text = facts.LessonTime, FontSize = 38, Colour = ChalkYellow, Alignment = TextAnchor.MiddleLeft,
         });
-        if (facts.Assisted) pieces.Add(new("assisted", new Vector2(150, -262), new Vector2(800, 40)) { Text = facts.AssistedLine, FontSize = 28, Colour = Chalk });
+        if (facts.Assisted) pieces.Add(new("assisted", new Vector2(150, -250), new Vector2(800, 36)) { Text = facts.AssistedLine, FontSize = 28, Colour = Chalk });
         return pieces;
     }
 
