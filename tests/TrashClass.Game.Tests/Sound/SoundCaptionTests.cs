@@ -46,7 +46,7 @@ public sealed class SoundCaptionTests : ShippedContentFixture
 
     [Theory]
     [MemberData(nameof(Hearing))]
-    public void TheBellIsCaptionedWhenTheEffectsCannotBeHeardOrCaptionsAreOn(bool effectsOff, float effectsVolume, SoundCaptions choice, bool captioned)
+    public void TheBellTheAlarmClockAndTheWinAreCaptionedWhenTheEffectsCannotBeHeardOrCaptionsAreOn(bool effectsOff, float effectsVolume, SoundCaptions choice, bool captioned)
     {
         ObjBase.mute = effectsOff;
         SoundMix.Set(1f, effectsVolume);
@@ -55,6 +55,22 @@ public sealed class SoundCaptionTests : ShippedContentFixture
         ObjBase.SendMessageUp("BELL-RING");
         Frames(2);
         Assert.Equal(captioned ? ["[bell]"] : [], Shown);
+        TouchOnce();
+        Seconds(3.1f);
+        ObjBase.SendMessageUp("CRASH");
+        ObjBase.SendMessageUp("CRASH");
+        Frames(2);
+        string[] told = LogLines.Entries.Where(e => e.Message.StartsWith("Caption: ", StringComparison.Ordinal)).Select(e => e.Message[9..]).ToArray();
+        Assert.Equal(captioned ? ["[bell]", "[alarm clock ticking]", "[alarm rings]", "[winning tune]"] : [], told);
+    }
+
+    /// <summary>The player's first touch, which starts the alarm clock.</summary>
+    private void TouchOnce()
+    {
+        Runtime.Input.SetMouse(new System.Numerics.Vector2(640, 100), true);
+        Frames(1);
+        Runtime.Input.SetMouse(new System.Numerics.Vector2(640, 100), false);
+        Frames(1);
     }
 
     [Fact]
@@ -62,11 +78,7 @@ public sealed class SoundCaptionTests : ShippedContentFixture
     {
         ObjBase.mute = true;
         player.Start(1);
-        // The player's first touch starts the clock.
-        Runtime.Input.SetMouse(new System.Numerics.Vector2(640, 100), true);
-        Frames(1);
-        Runtime.Input.SetMouse(new System.Numerics.Vector2(640, 100), false);
-        Frames(1);
+        TouchOnce();
         Assert.Equal(["[alarm clock ticking]"], Shown);
         Seconds(3.1f);
         Assert.Equal("[alarm rings]", Shown[0]);
