@@ -41,6 +41,7 @@ public class IntarfaceGameUI : Component
     {
         game = level;
         isStarted = false;
+        shownLeft = float.PositiveInfinity;
         var crashNodes = Runtime.Scenes.FindAllWithTag(CrashTag);
         maxItemsCount = crashNodes.Length;
         itemsCount = 0;
