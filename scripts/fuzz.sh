@@ -9,7 +9,7 @@ cd "$(dirname "$0")/.."
 seconds="${1:?usage: scripts/fuzz.sh SECONDS [TARGET...]}"
 shift
 targets=("$@")
-[ ${#targets[@]} -gt 0 ] || targets=(account settings lesson results texts scene atlas)
+[ ${#targets[@]} -gt 0 ] || targets=(account settings lesson results assisted texts scene atlas)
 out="$PWD/tools/TrashClass.Fuzz/bin/fuzz"
 clang="$(command -v clang-14 || command -v clang || true)"
 

@@ -107,6 +107,37 @@ public sealed partial class SettingsWindowTests(VirtualDisplay display) : IClass
         Assert.True(((string?)keys["Back"], (string?)keys["Menu"]) == ("Q", "F1"), $"keys: {keys.ToJsonString()}\n{host.Output}");
     }
 
+    [WindowFact(needsPointer: true)]
+    public void AnAssistChosenOnTheAccessPageIsKeptInTheSettingsFile()
+    {
+        string data = Path.Combine(config, "data");
+        using var host = new HostProcess(display.Display!, null, "--seed", "1", "--config-dir", config, "--data-dir", data, "--size", "1280x720",
+            "--log-node", "button-settings", "--log-node", "access", "--log-node", "choice-more-time");
+        string window = display.FindWindow(host);
+        host.WaitForLine("---- hide blocker ---");
+        foreach (var (node, opened) in new[] { ("button-settings", "Settings: shown"), ("access", "Settings: access"), ("choice-more-time", "Settings: MoreTime is ×1.5") })
+        {
+            var (x, y) = host.WaitForPlace(node);
+            Tools.Run("xdotool", display.Display!, "mousemove", "--window", window, x.ToString(), y.ToString(), "mousedown", "1", "sleep", "0.08", "mouseup", "1");
+            host.WaitForLine(opened);
+        }
+        host.WaitUntil(() => MoreTimeKept() == "HalfAgain", "more time kept in settings.json");
+        Assert.DoesNotContain("ERROR", host.Output, StringComparison.Ordinal);
+    }
+
+    private string? MoreTimeKept()
+    {
+        try
+        {
+            return (string?)JsonNode.Parse(File.ReadAllText(SettingsFile))?["access"]?["moreTime"];
+        }
+        catch (Exception e) when (e is IOException or System.Text.Json.JsonException)
+        {
+            // Not written yet.
+            return null;
+        }
+    }
+
     private static (int Full, int Windowed) SwitchCounts(string output) =>
         (Regex.Count(output, "INFO: Full screen"), Regex.Count(output, "INFO: Windowed"));
 

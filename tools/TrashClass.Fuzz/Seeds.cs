@@ -20,6 +20,7 @@ internal static class Seeds
               "musicVolume": 0.5, "effectsVolume": 1, "keys": { "Back": "Escape", "Pause": "Space", "Screenshot": "F12" } }
             """u8.ToArray());
         Put(folder, "results", "results.json", """{ "brick-tower": { "stars": 2, "time": 14.5, "count": 3 } }"""u8.ToArray());
+        Put(folder, "assisted", "assisted.json", """{ "lessons": ["scene-03", "scene-12"], "mine": ["brick-tower"] }"""u8.ToArray());
         Put(folder, "texts", "texts.xml", Encoding.UTF8.GetBytes(XMLStoreClass.ToXml(new[]
         {
             new StringLocalized("TXT_YES", "YES", "ДА"), new StringLocalized("screenshot_saved", "Saved:\\n", "Сохранён:\\n"),

@@ -21,6 +21,7 @@ internal static class Targets
         ["settings"] = Settings,
         ["lesson"] = Lesson,
         ["results"] = Results,
+        ["assisted"] = Assisted,
         ["texts"] = Texts,
         ["scene"] = Scene,
         ["atlas"] = Atlas,
@@ -67,12 +68,26 @@ internal static class Targets
     /// <summary>lessons/results.json: read, a run recorded, written.</summary>
     private static void Results(FuzzGround ground, ReadOnlySpan<byte> bytes)
     {
-        string path = ground.DataFile(LessonResults.FileName);
-        foreach (var file in Directory.GetFiles(ground.Data, LessonResults.FileName + "*")) File.Delete(file);
-        File.WriteAllBytes(path, bytes.ToArray());
-        var results = new LessonResults(path, _ => { });
+        var results = new LessonResults(FreshFile(ground, LessonResults.FileName, bytes), _ => { });
         results.Add("fuzz", 2, 9f);
         if (results.Get("fuzz") is not { Stars: >= 0 and <= 3 }) throw new InvalidOperationException("a result out of range");
+    }
+
+    /// <summary>assisted.json: read, a win with more time marked, written and read again.</summary>
+    private static void Assisted(FuzzGround ground, ReadOnlySpan<byte> bytes)
+    {
+        string path = FreshFile(ground, AssistedMarks.FileName, bytes);
+        new AssistedMarks(path, ground.Runtime.Log).Record("scene-01", playerLesson: false, assisted: true, stars: 2, time: 9f, bestStars: 0, bestTime: 0f);
+        if (!new AssistedMarks(path, ground.Runtime.Log).IsAssisted("scene-01")) throw new InvalidOperationException("a written mark does not read back");
+    }
+
+    /// <summary>The file of that name in the data folder holding only these bytes, with no copy kept aside from an earlier run.</summary>
+    private static string FreshFile(FuzzGround ground, string name, ReadOnlySpan<byte> bytes)
+    {
+        string path = ground.DataFile(name);
+        foreach (var file in Directory.GetFiles(ground.Data, name + "*")) File.Delete(file);
+        File.WriteAllBytes(path, bytes.ToArray());
+        return path;
     }
 
     /// <summary>The texts override in the data folder, as the string table reads it at start.</summary>

@@ -35,8 +35,12 @@ public class ObjectMessageGenerator : TouchObject
         if (!isPlaying) return;
         lastTime = GameRuntime.Time;
         randomDelta = NextDelay();
+        if (IsAlarmClock) UI.SoundCaptionLines.Tell(UI.SoundCaptionLines.TickingKey, Node);
         SendMessage(messageOnStart);
     }
+
+    // A clock that shows its ringing (its states) is an alarm clock: what it sets off is told by a caption too.
+    private bool IsAlarmClock => GetComponent<ObjectStates>() != null;
 
     private float NextDelay() => Runtime.Random.Range(minDelay, maxDelay);
 
@@ -63,6 +67,7 @@ public class ObjectMessageGenerator : TouchObject
         if (!isPlaying) return;
         float now = GameRuntime.Time;
         if (now - lastTime < randomDelta) return;
+        if (IsAlarmClock) UI.SoundCaptionLines.Tell(UI.SoundCaptionLines.AlarmKey, Node);
         SendMessage(messageToThrow);
         randomDelta = NextDelay();
         lastTime = now;

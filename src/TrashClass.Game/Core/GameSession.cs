@@ -77,6 +77,7 @@ public sealed class GameSession
     // ---- persistence and texts ----
     internal ACCOUNT? Account;
     internal readonly AccountWriter AccountWriter = new();
+    internal AssistedMarks? Assisted;
     internal RecordRating[]? Ratings;
     internal RecordLocalization? Strings;
     internal Func<string, Stream> OpenForReading = XMLStoreClass.OpenFile;

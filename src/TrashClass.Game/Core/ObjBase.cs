@@ -210,7 +210,12 @@ public abstract class ObjBase : Component
 
     public void playAudio(AudioClip? clip)
     {
-        if (clip == null || mute) return;
+        if (clip == null) return;
+        if (mute)
+        {
+            UI.SoundCaptionLines.Heard(Node, clip);
+            return;
+        }
         GetAudioSource().clip = clip;
         playAudio();
     }
@@ -228,7 +233,10 @@ public abstract class ObjBase : Component
     {
         float now = GameRuntime.Time;
         audioList.RemoveAll(a => now - a.startTime > AudioRepeatWindow);
-        if (mute || source?.clip == null || HasAudio(source.clip)) return;
+        if (source?.clip == null || HasAudio(source.clip)) return;
+        // What a sound tells is captioned whether or not it can be heard.
+        UI.SoundCaptionLines.Heard(source.Node, source.clip);
+        if (mute) return;
         AddAudio(source.clip, now);
         // Effects stay as loud however far the camera is.
         source.dopplerLevel = 0f;

@@ -111,7 +111,11 @@ public class TouchObject : ObjBase
 
     protected void playAudioClip(AudioClip clip)
     {
-        if (mute) return;
+        if (mute)
+        {
+            UI.SoundCaptionLines.Heard(Node, clip);
+            return;
+        }
         var source = GetAudioSource();
         source.clip ??= clip;
         playAudio();

@@ -66,6 +66,15 @@ public class GAME : ObjBase, ILevelController
 
     public bool IsPlaying => gameOn;
 
+    /// <summary>This run's clock: the times above, stretched when the player asked for more time.</summary>
+    public LessonLimits Limits { get; private set; }
+
+    /// <summary>Played with more time on the clock: a win is marked as assisted.</summary>
+    public bool Assisted { get; private set; }
+
+    // Given up (the back key, a restart): lost whatever the clock says.
+    private bool givenUp;
+
     /// <summary>A lesson a player made (its own times, its results kept apart from the account); none for the shipped ones.</summary>
     public PlayerLessonRun? PlayerRun { get; private set; }
 
@@ -93,6 +102,10 @@ public class GAME : ObjBase, ILevelController
             timeSilver = levelData.TimeSilver;
             timeCopper = levelData.TimeCooper;
         }
+        // The main scene's clock is no lesson's: the player's choice of time leaves it alone.
+        var access = levelData == null ? new Platform.AccessOptions() : GameSession.Current.Controls.Access;
+        Limits = LessonLimits.For(timeGold, timeSilver, timeCopper, access);
+        Assisted = access.TimeAssisted;
         Node.SetParent(Root);
         ResourceManager.Refresh();
     }
@@ -253,7 +266,7 @@ public class GAME : ObjBase, ILevelController
     {
         if (!gameOn || pauseTime >= 0f) return;
         gameTime = Runtime.Clock.Time - startTime;
-        if (gameTime >= timeCopper) GameOver();
+        if (Limits.TimesOut && gameTime >= Limits.Copper) GameOver();
     }
 
     protected override void OnApplicationPause(bool paused) => HoldClock(paused);
@@ -276,7 +289,7 @@ public class GAME : ObjBase, ILevelController
     /// <summary>Ends the level as lost: the time is past the limit.</summary>
     public void GameAbort()
     {
-        gameTime = timeCopper + 1;
+        GiveUp();
         GameOver();
     }
 
@@ -284,14 +297,21 @@ public class GAME : ObjBase, ILevelController
     public void Restart()
     {
         if (!gameOn || levelData == null) return;
-        gameTime = timeCopper + 1;
+        GiveUp();
         EndRun(showResult: false);
         if (PlayerRun is { } mine) mine.Start();
         else PUBLIC.StartLevel(level);
     }
 
+    private void GiveUp()
+    {
+        if (!gameOn) return;
+        givenUp = true;
+        gameTime = Limits.Copper + 1;
+    }
+
     /// <summary>Time left of this run's limit: a failure lengthens the level row's limit for the next run, not this one.</summary>
-    public float GetTimeToEnd() => MathF.Max(0f, timeCopper - gameTime);
+    public float GetTimeToEnd() => MathF.Max(0f, Limits.Copper - gameTime);
 
     public LevelData? GetLevelData() => levelData;
 
@@ -308,9 +328,11 @@ public class GAME : ObjBase, ILevelController
             return;
         }
         float t = gameTime;
-        int stars = t <= timeGold ? 3 : t <= timeSilver ? 2 : t <= timeCopper ? 1 : 0;
+        int stars = Limits.Stars(t, givenUp);
         if (PlayerRun is { } run)
         {
+            var best = run.Best();
+            AssistedMarks.Current.Record(run.Id, playerLesson: true, Assisted, stars, t, best?.stars ?? 0, best?.time ?? 0f);
             run.Record(stars, t);
             FreezeScene(holdBodies: false);
             if (showResult) OutGameResult(t, stars, 0, null);
@@ -326,6 +348,8 @@ public class GAME : ObjBase, ILevelController
 
         int rank = RATINGS.GetRatingN();
         int points = levelData.getScore(stars);
+        var stored = ACCOUNT.GetResults(levelData.id);
+        AssistedMarks.Current.Record(levelData.id, playerLesson: false, Assisted, stars, t, stored?.stars ?? 0, stored?.time ?? 0f);
         ACCOUNT.AddResults(levelData.id, stars, t);
         ACCOUNT.AddScore(points);
         // Written off the game's thread; a failure is told by the root on a later frame.
@@ -368,6 +392,7 @@ public class GAME : ObjBase, ILevelController
         }
         var record = new RecordResult { scene_id = levelData?.id, time = time, stars = stars };
         panel.Init(record, score, nextPanel);
+        panel.ShowAssisted(stars >= 1 && Assisted);
         panel.Show();
     }
 

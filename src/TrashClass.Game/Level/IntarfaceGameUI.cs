@@ -29,6 +29,11 @@ public class IntarfaceGameUI : Component
 
     public string?[] crashMsgList = [];
 
+    /// <summary>Seconds left from which the clock's last seconds are told.</summary>
+    public const float LastSeconds = 5f;
+
+    private float shownLeft = float.PositiveInfinity;
+
     /// <summary>Per time-bar mark, the least time left at which this run still earns that mark's star.</summary>
     private float[] starDeadlines = [];
 
@@ -36,6 +41,7 @@ public class IntarfaceGameUI : Component
     {
         game = level;
         isStarted = false;
+        shownLeft = float.PositiveInfinity;
         var crashNodes = Runtime.Scenes.FindAllWithTag(CrashTag);
         maxItemsCount = crashNodes.Length;
         itemsCount = 0;
@@ -65,15 +71,15 @@ public class IntarfaceGameUI : Component
     private void InitTimeBar(GAME level)
     {
         if (progress == null) return;
-        float full = level.GetLevelData()?.TimeCooper ?? level.timeCopper;
-        float gold = level.GetLevelData()?.TimeGold ?? level.timeGold;
-        float silver = level.GetLevelData()?.TimeSilver ?? level.timeSilver;
+        var (gold, silver, full, timesOut) = level.Limits;
         // One format while the clock runs: the label does not jump from "29" to "13.9" to "16.97".
         progress.numberFormat = SecondsFormat;
-        progress.Set(full, LongestTimeLimit());
+        // A stretched clock stretches the whole bar: its length still tells a long lesson from a short one.
+        progress.Set(full, LongestTimeLimit() * full / Math.Max(1, level.timeCopper));
         progress.SetLevels([full, full - gold, full - silver]);
         // The top mark is the copper star, earned until the time is out; the others go when their time has.
-        starDeadlines = [0f, full - gold, full - silver];
+        // Without a time-out the copper star is never lost.
+        starDeadlines = [timesOut ? 0f : float.NegativeInfinity, full - gold, full - silver];
         ShowTime(full);
     }
 
@@ -88,20 +94,23 @@ public class IntarfaceGameUI : Component
     protected override void Update()
     {
         if (game is not { IsDestroyed: false } level) return;
-        if (isStarted) ShowTime(level.GetTimeToEnd());
+        if (isStarted) ShowTime(level.GetTimeToEnd(), level.Limits.TimesOut);
         if (Runtime.MainCamera is { } camera)
             HudSeeThrough.Apply(this, Runtime.Scenes, camera.Node.Position,
                 new Vector2(Runtime.SystemInfo.ScreenWidth, Runtime.SystemInfo.ScreenHeight));
     }
 
     /// <summary>The bar at the time left, each mark lit while its star can still be earned in this run.</summary>
-    private void ShowTime(float left)
+    private void ShowTime(float left, bool timesOut = false)
     {
+        // The last seconds are told once a run, as the bar turns to them.
+        if (timesOut && left <= LastSeconds && shownLeft > LastSeconds) SoundCaptionLines.Tell(SoundCaptionLines.LastSecondsKey);
+        shownLeft = left;
         if (progress == null) return;
         progress.Set(left, false);
         if (progress.levels is not { } marks) return;
         for (int i = 0; i < marks.Count && i < starDeadlines.Length; i++)
-            ProgressScale.SetActive(marks[i], left > 0f && left >= starDeadlines[i]);
+            ProgressScale.SetActive(marks[i], (left > 0f || starDeadlines[i] < 0f) && left >= starDeadlines[i]);
     }
 
     public void CatchMessage(string message)

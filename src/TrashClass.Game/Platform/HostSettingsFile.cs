@@ -56,7 +56,7 @@ public sealed class HostSettingsFile
             return new HostSettingsFile(path, new HostSettings()) { ReadReport = ("Settings: " + path + " cannot be read (" + ex.Message + "); the defaults are used", true) };
         }
         if (HostSettings.Parse(text, out string? problem) is not { } settings)
-            return new HostSettingsFile(path, new HostSettings()) { ReadReport = ("Settings: " + path + " is " + problem + "; the defaults are used" + KeepAside(path), true) };
+            return new HostSettingsFile(path, new HostSettings()) { ReadReport = ("Settings: " + path + " is " + problem + "; the defaults are used" + DamagedFile.KeepAside(path), true) };
         return new HostSettingsFile(path, settings)
         {
             ReadReport = problem == null ? null : ("Settings: " + path + ": " + problem + "; the defaults are used for them", true),
@@ -147,20 +147,6 @@ public sealed class HostSettingsFile
             // The settings stay in force for this run; each later change tries again, told once.
             if (!failureTold) GameRuntime.Log.Error("Settings: could not write " + path + ": " + ex.Message);
             failureTold = true;
-        }
-    }
-
-    private static string KeepAside(string path)
-    {
-        string kept = DamagedFile.FreeName(path + ".bad-" + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture));
-        try
-        {
-            File.Move(ReplacingFile.RealPath(path), kept);
-            return "; the file is kept as " + kept;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            return "; it could not be kept aside (" + ex.Message + ") and is written over at the next change";
         }
     }
 }

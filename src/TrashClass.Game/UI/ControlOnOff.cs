@@ -12,8 +12,8 @@ public abstract class ControlOnOff : Component
     public const string OnKey = "TXT_ON";
     public const string OffKey = "TXT_OFF";
 
-    private static readonly Color OnColor = new(0.30f, 0.69f, 0.24f, 1f);
-    private static readonly Color OffColor = new(0.55f, 0.59f, 0.63f, 1f);
+    internal static readonly Color OnColor = new(0.30f, 0.69f, 0.24f, 1f);
+    internal static readonly Color OffColor = new(0.55f, 0.59f, 0.63f, 1f);
 
     /// <summary>The switch's face, green while on.</summary>
     public Image? pic;

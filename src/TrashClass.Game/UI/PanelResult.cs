@@ -24,6 +24,9 @@ public class PanelResult : Panel
 
     public Text? textTimeBest;
 
+    /// <summary>Says the run was won with more time on the clock; hidden otherwise.</summary>
+    public Text? textAssisted;
+
     public Sprite? starFull;
 
     public Sprite? starEmpty;
@@ -47,6 +50,9 @@ public class PanelResult : Panel
     /// player still tapping at the last one must see the result before a tap can replay or leave.
     /// </summary>
     public const float TapGuard = 0.3f;
+
+    /// <summary>The words that mark a result won with more time.</summary>
+    public const string AssistedKey = "assisted_time";
 
     private Wait? guard;
 
@@ -74,6 +80,14 @@ public class PanelResult : Panel
             : PlayerLessonRun.Of(record.scene_id) is { } mine ? mine.Best() : ACCOUNT.GetResults(record.scene_id);
         if (textTimeBest != null) textTimeBest.text = best != null ? GetSecs(best.time) + " " + secs : "---";
         ShowStars(starsBest, best?.stars ?? 0);
+    }
+
+    /// <summary>Marks the run shown as won with more time (or not).</summary>
+    public void ShowAssisted(bool assisted)
+    {
+        if (textAssisted == null) return;
+        textAssisted.text = Loc(AssistedKey);
+        textAssisted.Node.SetActive(assisted);
     }
 
     private void ShowStars(Image[] images, int count)

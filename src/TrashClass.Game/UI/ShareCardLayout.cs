@@ -21,7 +21,7 @@ public sealed record CardPiece(string Name, Vector2 Centre, Vector2 Size)
 
 /// <summary>
 /// The result card, a 1200 x 630 picture (the size of a link preview): the game's icon and title, the rank's
-/// picture and title, the classrooms trashed, the stars, and the lesson just won when there is one. Texts are
+/// picture and title, the classrooms trashed, the stars, and the lesson just won when there is one (marked when won with more time). Texts are
 /// given room for their longest form in either language and shrink rather than run over.
 /// </summary>
 public static class ShareCardLayout
@@ -66,6 +66,7 @@ public static class ShareCardLayout
         {
             Text = facts.LessonTime, FontSize = 38, Colour = ChalkYellow, Alignment = TextAnchor.MiddleLeft,
         });
+        if (facts.Assisted) pieces.Add(new("assisted", new Vector2(150, -250), new Vector2(800, 36)) { Text = facts.AssistedLine, FontSize = 28, Colour = Chalk });
         return pieces;
     }
 

@@ -21,7 +21,14 @@ public sealed record ShareResult(int Trashed, int Stars, int StarsMax, RecordRat
         {
             Own = PUBLIC.game is GAME game && game.GetComponent<PlayerLesson>() is { } mine && lastRun?.scene_id == PlayerLessonRun.IdPrefix + mine.id
                 ? (mine.title, mine.maker) : null,
+            Assisted = lastRun is { stars: > 0 } && PUBLIC.game is GAME { Assisted: true },
         };
+
+    /// <summary>The lesson just won was played with more time on the clock.</summary>
+    public bool Assisted { get; init; }
+
+    /// <summary>"with more time", under the lesson's stars when it was; empty otherwise.</summary>
+    public string AssistedLine => Assisted ? Loc(PanelResult.AssistedKey) : "";
 
     /// <summary>The title and maker of the player's lesson just won; none for a shipped lesson.</summary>
     public (string Title, string Maker)? Own { get; init; }

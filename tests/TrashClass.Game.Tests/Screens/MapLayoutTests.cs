@@ -72,6 +72,7 @@ public sealed class MapLayoutTests : ShippedContentFixture
         Panel[] panels = [ui.panelSettings!, ui.panelWin!, ui.panelFail!, ui.panelLevelUp!, PanelQuit.Instance!];
         foreach (var panel in panels) panel.Show();
         ui.panelSettings!.Node.Find("frame/key-settings")!.SetActive(true);
+        ui.panelSettings!.Node.Find("frame/access-settings")!.SetActive(true);
         Seconds(1f);
         var faults = new List<string>();
         foreach (var root in panels.Select(p => p.Node).Append(pause.menu))

@@ -69,7 +69,9 @@ public sealed class ShareCardTests : ShippedContentFixture
     [InlineData(true)]
     public void EveryPieceLiesInsideTheCardAndNoneCoversAnother(bool withLesson)
     {
-        var pieces = Pieces(withLesson ? new RecordResult { scene_id = "scene-45", stars = 3, time = 100.25f } : null).Values.ToList();
+        // A lesson won with more time says so too: the fullest card there is.
+        var facts = ShareResult.FromAccount(withLesson ? new RecordResult { scene_id = "scene-45", stars = 3, time = 100.25f } : null) with { Assisted = withLesson };
+        var pieces = PanelShare.CardFor(facts).ToList();
         var card = new Rect(-ShareCardLayout.Width / 2f, -ShareCardLayout.Height / 2f, ShareCardLayout.Width, ShareCardLayout.Height);
         var over = pieces.Where(p => p.Name != "background").ToList();
 

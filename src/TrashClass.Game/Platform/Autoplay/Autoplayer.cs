@@ -163,7 +163,7 @@ public sealed class Autoplayer(EngineRuntime runtime)
         Tilt(Down);
         released.Clear();
         Clicks = 0;
-        float limit = game.timeCopper + 3f;
+        float limit = game.Limits.Copper + 3f;
         float start = Runtime.Clock.Time;
         int f = 0;
         // The map slides away as the lesson starts; its buttons would take a click until it has gone.

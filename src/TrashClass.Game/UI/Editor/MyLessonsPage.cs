@@ -4,6 +4,7 @@ using TrashClass.Engine.Input;
 using TrashClass.Engine.Scene;
 using TrashClass.Game.Core;
 using TrashClass.Game.Editor;
+using TrashClass.Game.Persistence;
 using TrashClass.Game.Render2D;
 
 namespace TrashClass.Game.UI.Editor;
@@ -80,7 +81,11 @@ public sealed class MyLessonsPage : Component
             var row = ScreenKit.Group("row-" + entry.Id, holder, new Vector3(0f, y, 0f));
             ScreenKit.Text("name", row, new Vector3(-470f, 10f, 0f), entry.Title, 20, FONT.FontType.YELLOW, FONT.Align.LEFT, 360f);
             ScreenKit.Text("changed", row, new Vector3(-470f, -14f, 0f), Changed(entry), 14);
-            ScreenKit.Text("best", row, new Vector3(-90f, 0f, 0f), Best(entry.Best), 16, FONT.FontType.WHITE, FONT.Align.LEFT, 170f);
+            // A best won with more time says so under it.
+            bool assisted = entry.Best is { Stars: > 0 } && AssistedMarks.Current.IsAssisted(entry.Id, playerLesson: true);
+            ScreenKit.Text("best", row, new Vector3(-90f, assisted ? 8f : 0f, 0f), Best(entry.Best), 16, FONT.FontType.WHITE, FONT.Align.LEFT, 170f);
+            if (assisted)
+                ScreenKit.Text("assisted", row, new Vector3(-90f, -14f, 0f), EditorWords.Get(PanelResult.AssistedKey), 14, FONT.FontType.GREEN, FONT.Align.LEFT, 170f);
             string id = entry.Id;
             var buttons = new ButtonRow(row, 0f, 40f);
             buttons.Add(90, 90, EditorWords.Get("lessons_play"), () => Play(id));
