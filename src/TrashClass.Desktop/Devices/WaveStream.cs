@@ -10,7 +10,7 @@ namespace TrashClass.Desktop.Devices;
 /// </summary>
 internal sealed class WaveChunks(SafeFileHandle file, WaveData place, bool loop)
 {
-    /// <summary>About a third of a second of mono music: three queued ride out any slow frame.</summary>
+    /// <summary>The piece a file is read by.</summary>
     public const int ChunkBytes = 32768;
 
     private readonly int frame = 2 * place.Channels;
@@ -59,9 +59,13 @@ internal sealed class WaveStream : IDisposable
 {
     private const int Queued = 3;
 
+    /// <summary>About 1.5 s of mono music: the device asks for more with two still queued, so a game thread held up
+    /// for up to three seconds (a loaded machine, a scene's first frame) leaves no gap.</summary>
+    private const int StreamChunkBytes = 4 * WaveChunks.ChunkBytes;
+
     private readonly SafeFileHandle file;
     private readonly WaveChunks chunks;
-    private readonly byte[] chunk = new byte[WaveChunks.ChunkBytes];
+    private readonly byte[] chunk = new byte[StreamChunkBytes];
     private readonly DynamicSoundEffectInstance instance;
 
     public WaveStream(string path, WaveData place, bool loop)
