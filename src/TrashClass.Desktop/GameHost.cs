@@ -150,7 +150,6 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
         observers = observe.Select(make => make(view)).ToArray();
         observersPlay = observers.Any(o => o.PlaysItself);
         MouseClicks.Start(runtime.Log);
-        if (JitCompiler.Present) JitWarmup.Start(typeof(GameHost).Assembly, typeof(GameRuntime).Assembly, typeof(EngineRuntime).Assembly, typeof(nkast.Aether.Physics2D.Dynamics.World).Assembly);
         aheadOfWindow.Wait();
         DesktopStartup.Start(runtime, options);
     }

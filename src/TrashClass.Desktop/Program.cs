@@ -48,6 +48,8 @@ internal static class Program
             var settings = options.Benchmarking ? HostSettingsFile.Unsaved() : HostSettingsFile.Open(HostSettingsFile.PathIn(folders));
             if (Observers.For(options, folders, Console.Out) is not { } observers) return 1;
             // What the game's start does to the reminders' file is done while the window opens, not in the start's busiest frame.
+            // The compiler warm-up starts while the window opens, so that it is further on when the start's frames run.
+            if (JitCompiler.Present) JitWarmup.Start(typeof(GameHost).Assembly, typeof(TrashClass.Game.Core.GameRuntime).Assembly, typeof(TrashClass.Engine.Runtime.EngineRuntime).Assembly, typeof(nkast.Aether.Physics2D.Dynamics.World).Assembly);
             var clearedAhead = options.PlaysFromTheLoadingScene ? Task.Run(() => DesktopReminders.ClearAhead(folders.DataDirectory)) : Task.CompletedTask;
             using var host = new GameHost(options, folders, settings, crash, observers, clearedAhead);
             // A termination asked for by the system, by Ctrl+C or by a closed terminal ends the game as its own quit does.
