@@ -68,6 +68,9 @@ public sealed record DesktopOptions
     /// <summary>A benchmark of either kind: frames as fast as they come, on the fixed step.</summary>
     public bool Benchmarking => Bench || BenchLessons != null;
 
+    /// <summary>The game's own start: its loading scene, then the main scene (not a scene named, the benchmark scene or a share card).</summary>
+    public bool PlaysFromTheLoadingScene => ShareCard == null && Scene == null && !Bench;
+
     /// <summary>The system language by English name, as the engine reports it.</summary>
     public string SystemLanguage => Language switch
     {

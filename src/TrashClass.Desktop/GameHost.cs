@@ -25,6 +25,8 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
     private readonly HostSettingsFile settings;
     private readonly ILogSink crashReport;
     private readonly IReadOnlyList<Func<HostView, IHostObserver>> observe;
+    /// <summary>Work the game's start would do, begun before the window: done before the first frame.</summary>
+    private readonly Task aheadOfWindow;
     private readonly GraphicsDeviceManager graphics;
     private readonly WindowCapture capture = new();
     private readonly WindowKeeper windowKeeper;
@@ -52,8 +54,9 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
     private bool quitNotified;
     private int signalled;
 
-    public GameHost(DesktopOptions options, SaveFolders folders, HostSettingsFile settings, ILogSink crashReport, IReadOnlyList<Func<HostView, IHostObserver>> observe)
+    public GameHost(DesktopOptions options, SaveFolders folders, HostSettingsFile settings, ILogSink crashReport, IReadOnlyList<Func<HostView, IHostObserver>> observe, Task aheadOfWindow)
     {
+        this.aheadOfWindow = aheadOfWindow;
         this.options = options;
         this.folders = folders;
         this.settings = settings;
@@ -147,7 +150,7 @@ internal sealed class GameHost : Microsoft.Xna.Framework.Game
         observers = observe.Select(make => make(view)).ToArray();
         observersPlay = observers.Any(o => o.PlaysItself);
         MouseClicks.Start(runtime.Log);
-        if (JitCompiler.Present) JitWarmup.Start(typeof(GameHost).Assembly, typeof(GameRuntime).Assembly, typeof(EngineRuntime).Assembly, typeof(nkast.Aether.Physics2D.Dynamics.World).Assembly);
+        aheadOfWindow.Wait();
         DesktopStartup.Start(runtime, options);
     }
 

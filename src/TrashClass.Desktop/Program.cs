@@ -2,6 +2,7 @@ using TrashClass.Desktop.Diagnostics;
 using System.Runtime.InteropServices;
 using TrashClass.Desktop.Platform;
 using TrashClass.Game.Platform;
+using TrashClass.Game.Services;
 
 namespace TrashClass.Desktop;
 
@@ -46,7 +47,11 @@ internal static class Program
             // A benchmark measures the game as it ships: the player's window and keys stay out of it, untouched.
             var settings = options.Benchmarking ? HostSettingsFile.Unsaved() : HostSettingsFile.Open(HostSettingsFile.PathIn(folders));
             if (Observers.For(options, folders, Console.Out) is not { } observers) return 1;
-            using var host = new GameHost(options, folders, settings, crash, observers);
+            // What the game's start does to the reminders' file is done while the window opens, not in the start's busiest frame.
+            // The compiler warm-up starts while the window opens, so that it is further on when the start's frames run.
+            if (JitCompiler.Present) JitWarmup.Start(typeof(GameHost).Assembly, typeof(TrashClass.Game.Core.GameRuntime).Assembly, typeof(TrashClass.Engine.Runtime.EngineRuntime).Assembly, typeof(nkast.Aether.Physics2D.Dynamics.World).Assembly);
+            var clearedAhead = options.PlaysFromTheLoadingScene ? Task.Run(() => DesktopReminders.ClearAhead(folders.DataDirectory)) : Task.CompletedTask;
+            using var host = new GameHost(options, folders, settings, crash, observers, clearedAhead);
             // A termination asked for by the system, by Ctrl+C or by a closed terminal ends the game as its own quit does.
             using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, host.OnTerminationSignal);
             using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, host.OnTerminationSignal);

@@ -46,6 +46,9 @@ internal sealed class LessonBench : IHostObserver, IDisposable
     private readonly List<Slow> slowUpdates = new();
     /// <summary>The longest whole frame of each stretch that is not the lesson's play: start-up, switch, way back.</summary>
     private Slow longestStretchFrame;
+    /// <summary>The frames of that stretch over <see cref="FrameBudgetMs"/>, numbered from the stretch's first.</summary>
+    private readonly List<Slow> overBudget = new();
+    private int stretchFrame;
     private FrameCause updateCauseStart, frameCauseStart, playCauseStart;
     private Phase framePhase;
     private Phase phase = Phase.WaitMap;
@@ -90,7 +93,12 @@ internal sealed class LessonBench : IHostObserver, IDisposable
                 if (kind == FrameKind.Game) frames.Add(now - frameStart);
                 baseline?.Frames.AddFrame(kind, now - frameStart);
             }
-            else if (now - frameStart > longestStretchFrame.Ms) longestStretchFrame = new Slow(lessonFrame, now - frameStart, cpu - frameCpuStart, cause - frameCauseStart);
+            else
+            {
+                var frame = new Slow(stretchFrame++, now - frameStart, cpu - frameCpuStart, cause - frameCauseStart);
+                if (frame.Ms > longestStretchFrame.Ms) longestStretchFrame = frame;
+                if (frame.Ms > FrameBudgetMs) overBudget.Add(frame);
+            }
         }
         ReportStretch(framePhase);
         frameStart = now;
@@ -218,13 +226,15 @@ internal sealed class LessonBench : IHostObserver, IDisposable
     private void ReportStretch(Phase ended)
     {
         if (ended == Phase.Starting && phase == Phase.Playing)
-            output.WriteLine(Invariant($"bench-lessons: lesson {lessons[next - 1]} ({WarmupState()}) switch {switchMs:F0} ms in {drawnFrames} frames (tap on its cell to its first drawn frame; frames run unpaced), its clock running {clockMs:F0} ms in {switchFrames} frames, longest frame {Describe(longestStretchFrame)}"));
+            output.WriteLine(Invariant($"bench-lessons: lesson {lessons[next - 1]} ({WarmupState()}) switch {switchMs:F0} ms in {drawnFrames} frames (tap on its cell to its first drawn frame; frames run unpaced), its clock running {clockMs:F0} ms in {switchFrames} frames, longest frame {Describe(longestStretchFrame)}{OverBudget()}"));
         else if (ended == Phase.WaitMap && phase != Phase.WaitMap)
-            output.WriteLine(Invariant($"bench-lessons: longest frame from start to the map {Describe(longestStretchFrame)}"));
+            output.WriteLine(Invariant($"bench-lessons: longest frame from start to the map {Describe(longestStretchFrame)}{OverBudget()}"));
         else if (ended == Phase.Returning && phase != Phase.Returning)
-            output.WriteLine(Invariant($"bench-lessons: way back to the map (result panels, map), longest frame {Describe(longestStretchFrame)}"));
+            output.WriteLine(Invariant($"bench-lessons: way back to the map (result panels, map), longest frame {Describe(longestStretchFrame)}{OverBudget()}"));
         else return;
         longestStretchFrame = default;
+        overBudget.Clear();
+        stretchFrame = 0;
     }
 
     private void StartNext()
@@ -316,6 +326,13 @@ internal sealed class LessonBench : IHostObserver, IDisposable
     }
 
     private const double SlowUpdateMs = 1;
+
+    /// <summary>Two frames at 60 a second: a frame longer than this is a stutter a player sees.</summary>
+    private const double FrameBudgetMs = 33;
+
+    private string OverBudget() => overBudget.Count == 0
+        ? Invariant($"; no frame over {FrameBudgetMs:F0} ms")
+        : Invariant($"; frames over {FrameBudgetMs:F0} ms: {string.Join("; ", overBudget.Select(f => Invariant($"frame {f.LessonFrame} {f.Ms:F1} ms ({f.CpuMs:F1} ms processor, {f.Cause})")))}");
 
     private static string WarmupState() =>
         !JitCompiler.Present ? "trimmed or compiled ahead of time, no warm-up"

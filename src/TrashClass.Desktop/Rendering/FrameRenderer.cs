@@ -2,6 +2,7 @@ using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using TrashClass.Engine.Rendering;
 using TrashClass.Engine.Runtime;
+using TrashClass.Engine.UI;
 
 namespace TrashClass.Desktop.Rendering;
 
@@ -10,7 +11,8 @@ internal enum DrawStage { Begun, Cleared, SceneDrawn, UIDrawn, AllDrawn, Present
 
 /// <summary>
 /// The game's picture in a frame: cleared to the main camera's background, the scene it shows, the UI layer,
-/// then the pad's cursor.
+/// then the pad's cursor. Under a UI graphic that covers the whole screen (the level map, the blocker) the scene
+/// and the graphics before it are not drawn: nothing of them would show.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
@@ -44,9 +46,11 @@ internal sealed class FrameRenderer : IDisposable
         var camera = runtime.MainCamera;
         device.Clear(Background(runtime));
         reached(DrawStage.Cleared);
-        if (camera != null) Scene.Draw(runtime, camera);
+        var graphics = runtime.UI.CollectGraphics();
+        int cover = ScreenCover.Last(graphics, new System.Numerics.Vector2(runtime.SystemInfo.ScreenWidth, runtime.SystemInfo.ScreenHeight));
+        if (camera != null) Scene.Draw(runtime, camera, hidden: cover >= 0);
         reached(DrawStage.SceneDrawn);
-        UI.Draw(runtime);
+        UI.Draw(graphics, System.Math.Max(cover, 0), runtime.SystemInfo.ScreenHeight);
         reached(DrawStage.UIDrawn);
         padCursor.Draw(runtime);
         Textures.EndFrame();

@@ -73,11 +73,16 @@ internal sealed class SceneRenderer : IDisposable
 
     private readonly record struct Run(Texture2D Texture, int StartIndex, int Triangles);
 
-    public void Draw(EngineRuntime runtime, Camera camera)
+    /// <param name="hidden">
+    /// Something covers the whole window: the meshes are gathered, so their textures load and count as used as
+    /// when drawn, but nothing is sent to the GPU.
+    /// </param>
+    public void Draw(EngineRuntime runtime, Camera camera, bool hidden)
     {
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         var view = View.Of(camera);
         Collect(runtime, view);
+        if (hidden) items.Clear();
         Array.Sort(keys, 0, items.Count);
         int vertexCount = Fill(out int indexCount);
         PrepareMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;

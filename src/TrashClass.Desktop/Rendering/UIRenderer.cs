@@ -1,7 +1,6 @@
 using FontStashSharp;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
-using TrashClass.Engine.Runtime;
 using TrashClass.Engine.UI;
 
 using NVector2 = System.Numerics.Vector2;
@@ -33,10 +32,11 @@ internal sealed class UIRenderer : IDisposable
     /// <summary>From window pixels to a picture's pixels while one is drawn; none while the window is.</summary>
     private System.Numerics.Matrix4x4? toPicture;
 
-    public void Draw(EngineRuntime runtime)
+    /// <summary>The frame's graphics (as the UI layer collected them) into the window, from <paramref name="first"/> on.</summary>
+    public void Draw(IReadOnlyList<Graphic> graphics, int first, float height)
     {
         toPicture = null;
-        DrawAll(runtime.UI.CollectGraphics(), runtime.SystemInfo.ScreenHeight);
+        DrawAll(graphics, first, height);
     }
 
     /// <summary>
@@ -48,19 +48,20 @@ internal sealed class UIRenderer : IDisposable
         System.Numerics.Matrix4x4.Invert(area.LocalToScreen, out var toArea);
         var r = area.rect;
         toPicture = toArea * System.Numerics.Matrix4x4.CreateTranslation(-r.xMin, -r.yMin, 0);
-        DrawAll(area.Runtime.UI.CollectGraphics(area.Node), height);
+        DrawAll(area.Runtime.UI.CollectGraphics(area.Node), 0, height);
         toPicture = null;
     }
 
     private System.Numerics.Matrix4x4 ToTarget(RectTransform rect) => toPicture is { } picture ? rect.LocalToScreen * picture : rect.LocalToScreen;
 
-    private void DrawAll(IReadOnlyList<Graphic> graphics, float height)
+    private void DrawAll(IReadOnlyList<Graphic> graphics, int first, float height)
     {
         Drawn = 0;
-        if (graphics.Count == 0) return;
+        if (graphics.Count <= first) return;
         batch.Begin(SpriteSortMode.Deferred, BlendState.NonPremultiplied, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
-        foreach (var graphic in graphics)
+        for (int i = first; i < graphics.Count; i++)
         {
+            var graphic = graphics[i];
             var color = graphic.DrawColor;
             if (color.a <= 0f) continue;
             switch (graphic)

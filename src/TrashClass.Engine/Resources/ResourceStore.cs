@@ -64,11 +64,16 @@ public sealed class ResourceStore
     public string? LoadText(string path) => Load<string>(path);
 
     /// <summary>A text resource that may well be absent (an optional override): null without a log line.</summary>
-    public string? LoadOptionalText(string path) =>
-        IsSafe(path) && FindFile(path, TextExtensions) != null ? LoadText(path) : null;
+    public string? LoadOptionalText(string path) => LoadOptional<string>(path);
 
     /// <summary>A resource of a given kind: Texture, AudioClip, Material, Template, string or a registered kind.</summary>
     public T? Load<T>(string path) where T : class => Load(typeof(T), path) as T;
+
+    /// <summary>A resource of a given kind that may well be absent: null without a log line.</summary>
+    public T? LoadOptional<T>(string path) where T : class =>
+        IsSafe(path) && loaders.FirstOrDefault(l => l.type == typeof(T)).loader is { } loader && FindFile(path, loader.Extensions) != null
+            ? Load<T>(path)
+            : null;
 
     /// <summary>
     /// Whatever is stored at the path, tried as texture, sound clip, material (paths under materials/),

@@ -66,6 +66,9 @@ public sealed class SceneLoader(EngineRuntime runtime)
     public Node Instantiate(Node original, Vector3 position, Quaternion rotation, Node? parent = null) =>
         Build(NodeCloner.Snapshot(original), root => Place(root, position, rotation, parent));
 
+    /// <summary>A live node and its subtree as they are now, as a template: many copies for the price of one look at it.</summary>
+    public static Template TemplateOf(Node original) => new(original.Name, NodeCloner.Snapshot(original));
+
     internal void Update()
     {
         if (running.Count == 0) return;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using TrashClass.Engine.Audio;
 using TrashClass.Engine.Scene;
+using TrashClass.Engine.SceneFiles;
 using TrashClass.Engine.UI;
 using TrashClass.Game.Core;
 using TrashClass.Game.Level;
@@ -67,6 +68,8 @@ public class PanelIndex : Panel
             return;
         }
         var placeholders = itemsContainer.Children.ToArray();
+        // The cell is looked at once for every copy rather than once a copy: this is the busiest frame of the start.
+        var cellTemplate = SceneLoader.TemplateOf(indexItem.Node);
         for (int j = 0; j < placeholders.Length; j++)
         {
             var place = placeholders[j];
@@ -78,7 +81,7 @@ public class PanelIndex : Panel
                 Runtime.Log.Info("result for item i=" + j + " is null");
                 continue;
             }
-            var cell = Runtime.SceneLoader.Instantiate(indexItem.Node, place.Parent);
+            var cell = Runtime.SceneLoader.Instantiate(cellTemplate, place.Parent);
             cell.Name = "cell-" + (j + 1);
             cell.LocalPosition = place.LocalPosition;
             cell.LocalScale = place.LocalScale;

@@ -40,6 +40,30 @@ public sealed class AppFlowTests : GameFixture
         Assert.True(LogLines.Contains("START"));
     }
 
+    [Fact]
+    public void TheLoadingScenesFirstFrameReadsTheInterfaceTheRootBuildsLater()
+    {
+        Runtime.SceneLoader.LoadScene("loading");
+        Frames(1);
+        // Gone from the disk after that frame, the interface is still built from what was read then.
+        File.Delete(Path.Combine(ContentDir, "templates", "INTERFACE-MAIN.json"));
+        ObjBase.initROOT();
+        Assert.NotNull(InterfaceMain.Instance);
+        Assert.False(Runtime.QuitRequested);
+    }
+
+    [Fact]
+    public void AnInterfaceMissingAtTheStartIsToldOnceByTheRoot()
+    {
+        File.Delete(Path.Combine(ContentDir, "templates", "INTERFACE-MAIN.json"));
+        Runtime.SceneLoader.LoadScene("loading");
+        Frames(1);
+        Assert.Empty(LogLines.Lines(Engine.Services.LogLevel.Warning));
+        ObjBase.initROOT();
+        Assert.True(Runtime.QuitRequested);
+        Assert.Single(LogLines.Lines(Engine.Services.LogLevel.Error), l => l.StartsWith(ROOT.CannotStart, StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("MESSAGE_STARTLEVEL-7", "level-07")]
     [InlineData("MESSAGE_STARTLEVEL-46", "info")]

@@ -77,6 +77,40 @@ public sealed class RemindersTests : GameFixture
         Assert.Empty(ReadFile().reminders);
     }
 
+    /// <summary>What a start finds: nothing, reminders a quit left pending, a file a start already cleared, one too large to be the game's.</summary>
+    public static TheoryData<string, string?> FoundAtStart => new()
+    {
+        { "nothing pending", null },
+        { "reminders left pending", "{\"badge\": 3, \"reminders\": [{\"id\": 201}]}" },
+        { "already cleared", "{\n  \"badge\": 0,\n  \"reminders\": []\n}" },
+        { "too large to be the game's", new string(' ', 70_000) + "{}" },
+    };
+
+    [Theory]
+    [MemberData(nameof(FoundAtStart))]
+    public void ClearedAheadOfTheWindowTheStartFindsWhatItWouldLeaveAndWritesNothing(string what, string? found)
+    {
+        string path = DataFile(DesktopReminders.FileName);
+        if (found != null) File.WriteAllText(path, found);
+        DesktopReminders.ClearAhead(SaveLocation.DataDirectory);
+        var before = File.Exists(path) ? File.GetLastWriteTimeUtc(path).AddHours(-1) : default;
+        if (File.Exists(path)) File.SetLastWriteTimeUtc(path, before);
+
+        StartManager();
+
+        if (found == null)
+        {
+            Assert.False(File.Exists(path), what);
+            return;
+        }
+        var (badge, reminders) = ReadFile();
+        Assert.Equal(0, badge);
+        Assert.Empty(reminders);
+        // Cleared ahead, the start leaves it alone; a file too large to be read ahead is cleared by the start itself.
+        bool clearedByTheStart = found.Length > 65_536;
+        Assert.True(clearedByTheStart != (File.GetLastWriteTimeUtc(path) == before), what);
+    }
+
     [Fact]
     public void PausedAtHalfPastTenTheNightReminderWaitsForTheMorning()
     {
