@@ -73,6 +73,7 @@ public sealed class GameSession
     internal PlayerLessonRun? PlayerRun;
     internal float LastBangTime;
     internal List<float>? BangFrameTimes;
+    internal readonly Level.FlashLimiter Flashes = new();
 
     // ---- persistence and texts ----
     internal ACCOUNT? Account;

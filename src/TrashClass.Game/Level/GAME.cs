@@ -230,9 +230,15 @@ public class GAME : ObjBase, ILevelController
     public void StartMove(Vector3 moveTo)
     {
         var camera = mainCam;
-        if (camera != null && !camera.IsDestroyed && Vector3.Distance(camera.Node.Position, moveTo) > CameraCloseEnough)
-            Runtime.Tweens.MoveTo(camera.Node, moveTo, CameraMoveTime, Ease.Linear).OnComplete(nameof(StopMove), Node);
-        else StopMove();
+        bool far = camera != null && !camera.IsDestroyed && Vector3.Distance(camera.Node.Position, moveTo) > CameraCloseEnough;
+        if (far && !Calm.LessMotion)
+        {
+            Runtime.Tweens.MoveTo(camera!.Node, moveTo, CameraMoveTime, Ease.Linear).OnComplete(nameof(StopMove), Node);
+            return;
+        }
+        // With less motion the camera cuts to its place instead of gliding.
+        if (far) camera!.Node.Position = moveTo;
+        StopMove();
     }
 
     /// <summary>The camera has arrived.</summary>

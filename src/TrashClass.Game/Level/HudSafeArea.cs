@@ -61,18 +61,18 @@ public static class HudSafeArea
     {
         var fillRect = layout.CanvasRect(fill);
         // Marks share the fill's parent and are placed at the fill's anchored position moved up.
-        var (origin, own) = layout.Place(mark, layout.AnchoredPosition(fill));
-        float xMin = origin.X + own.xMin, xMax = origin.X + own.xMax, half = own.height / 2f;
+        var (origin, scale, own) = layout.Place(mark, layout.AnchoredPosition(fill));
+        float xMin = own.xMin, xMax = own.xMax, half = own.height / 2f;
         foreach (var part in mark.Children)
         {
             if (part.GetComponent<RectTransform>() is not { } rect) continue;
             var size = rect.SizeIn(own.size);
-            float x = origin.X + rect.AnchorReferenceIn(own).X + rect.anchoredPosition.X - rect.pivot.X * size.X;
+            float x = rect.AnchorReferenceIn(own).X + rect.anchoredPosition.X - rect.pivot.X * size.X;
             xMin = MathF.Min(xMin, x);
             xMax = MathF.Max(xMax, x + size.X);
             half = MathF.Max(half, size.Y / 2f);
         }
-        return new Rect(xMin, fillRect.yMin - half, xMax - xMin, fillRect.height + 2f * half);
+        return new Rect(origin.X + xMin * scale.X, fillRect.yMin - half * scale.Y, (xMax - xMin) * scale.X, fillRect.height + 2f * half * scale.Y);
     }
 
     /// <summary>Rectangles of a UI tree for a canvas on a window of a chosen size, whatever the window is now.</summary>
@@ -90,26 +90,28 @@ public static class HudSafeArea
 
         public Rect CanvasRect(Node node)
         {
-            var (origin, own) = Place(node, null);
-            return new Rect(origin.X + own.x, origin.Y + own.y, own.width, own.height);
+            var (origin, scale, own) = Place(node, null);
+            return new Rect(origin.X + own.x * scale.X, origin.Y + own.y * scale.Y, own.width * scale.X, own.height * scale.Y);
         }
 
         public Vector2 AnchoredPosition(Node node) => node.GetComponent<RectTransform>()?.anchoredPosition ?? Vector2.Zero;
 
         /// <summary>
-        /// The node's pivot in canvas units and its rectangle around the pivot; <paramref name="anchored"/>
-        /// replaces its own anchored position. A node without a rect transform takes its parent's place.
+        /// The node's pivot in canvas units, the scale its own units take there (the player's UI size) and its
+        /// rectangle around the pivot in its own units; <paramref name="anchored"/> replaces its own anchored
+        /// position. A node without a rect transform takes its parent's place.
         /// </summary>
-        public (Vector2 origin, Rect own) Place(Node node, Vector2? anchored)
+        public (Vector2 origin, Vector2 scale, Rect own) Place(Node node, Vector2? anchored)
         {
             var parent = node.Parent;
-            var (parentOrigin, parentRect) = parent == null || parent.GetComponent<Canvas>() != null
-                ? (Vector2.Zero, new Rect(-CanvasSize.X / 2f, -CanvasSize.Y / 2f, CanvasSize.X, CanvasSize.Y))
+            var (parentOrigin, parentScale, parentRect) = parent == null || parent.GetComponent<Canvas>() != null
+                ? (Vector2.Zero, Vector2.One, new Rect(-CanvasSize.X / 2f, -CanvasSize.Y / 2f, CanvasSize.X, CanvasSize.Y))
                 : Place(parent, null);
-            if (node.GetComponent<RectTransform>() is not { } rect) return (parentOrigin, parentRect);
+            if (node.GetComponent<RectTransform>() is not { } rect) return (parentOrigin, parentScale, parentRect);
             var size = rect.SizeIn(parentRect.size);
-            var origin = parentOrigin + rect.AnchorReferenceIn(parentRect) + (anchored ?? rect.anchoredPosition);
-            return (origin, new Rect(-rect.pivot.X * size.X, -rect.pivot.Y * size.Y, size.X, size.Y));
+            var origin = parentOrigin + parentScale * (rect.AnchorReferenceIn(parentRect) + (anchored ?? rect.anchoredPosition));
+            var scale = parentScale * new Vector2(node.LocalScale.X, node.LocalScale.Y);
+            return (origin, scale, new Rect(-rect.pivot.X * size.X, -rect.pivot.Y * size.Y, size.X, size.Y));
         }
     }
 }

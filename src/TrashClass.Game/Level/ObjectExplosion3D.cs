@@ -91,6 +91,7 @@ public class ObjectExplosion3D : ObjectExplosion
             piece.SetParent(parent, keepWorld: true);
             piece.LocalScale = Node.LocalScale * s;
             SetMover(mover, d);
+            if (Calm.HidesPiece(i, collidablePieces)) Calm.Unseen(piece);
         }
     }
 }

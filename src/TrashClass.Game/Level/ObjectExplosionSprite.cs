@@ -61,6 +61,7 @@ public class ObjectExplosionSprite : ObjectExplosion
             piece.SetParent(parent, keepWorld: true);
             piece.LocalScale = Node.LocalScale * s;
             SetMover(mover, d);
+            if (Calm.HidesPiece(i, collidablePieces)) Calm.Unseen(piece);
         }
     }
 }

@@ -94,6 +94,7 @@ public class ObjectExplosionSpriteX : TouchObject, ISmashable
             body.velocity = d * random.Range(0.5f * pieceSpeed, pieceSpeed);
             fall.lifeTime = DebrisRandom.LifeTime(random, pieceLifeTime);
             fall.accelerationRate = ObjectExplosion.DebrisAcceleration;
+            if (Calm.HidesPiece(i, pieceColliderOn)) Calm.Unseen(piece);
         }
     }
 }

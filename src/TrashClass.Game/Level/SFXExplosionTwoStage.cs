@@ -1,12 +1,17 @@
 using System.Numerics;
+using TrashClass.Engine.Rendering;
 using TrashClass.Engine.Scene;
 using TrashClass.Engine.Tweening;
+using TrashClass.Game.Core;
+using TrashClass.Game.Render2D;
 
 namespace TrashClass.Game.Level;
 
 /// <summary>
 /// A burst of a cloud, large sparks and small sparks: each part swells, then swells further while it fades;
-/// the cloud twists meanwhile and the effect ends with the twist. Subclasses give the stage timings.
+/// the cloud twists meanwhile and the effect ends with the twist. Subclasses give the stage timings. The small
+/// sparks stay unseen for players who asked for less motion, and the cloud and large sparks when the burst
+/// would flash the screen a fourth time in a second.
 /// </summary>
 public abstract class SFXExplosionTwoStage : SFXExplosion
 {
@@ -37,6 +42,12 @@ public abstract class SFXExplosionTwoStage : SFXExplosion
 
     public override void Explode()
     {
+        if (Calm.LessMotion) Calm.Unseen(small);
+        if (cloud != null && !GameSession.Current.Flashes.Allow(Runtime.Clock.Time, BrightShare(cloud)))
+        {
+            Calm.Unseen(cloud);
+            Calm.Unseen(large);
+        }
         float t = explosionTime;
         var tweens = Runtime.Tweens;
         if (cloud != null)
@@ -46,6 +57,18 @@ public abstract class SFXExplosionTwoStage : SFXExplosion
         }
         Grow(large, LargeFirst, nameof(updateLarge));
         Grow(small, SmallFirst, nameof(updateSmall));
+    }
+
+    /// <summary>The share of the view the cloud covers at its largest: the bright part of a burst.</summary>
+    private float BrightShare(Node part)
+    {
+        // Its picture is not built before the burst's first frame: the frame's size is read from the atlas.
+        if (part.GetComponent<SpriteTextureMap2D>() is not { } picture || part.GetComponent<MeshRenderer>()?.sharedMaterial?.mainTexture?.name is not { } atlas
+            || ResourceManager.getAtlas(atlas).getItem(picture.pictureName) is not { } frame) return 0f;
+        var scale = (part.Parent?.LossyScale ?? Vector3.One) * CloudSecond.Scale;
+        float w = Runtime.SystemInfo.ScreenWidth, h = Runtime.SystemInfo.ScreenHeight;
+        float halfHeight = Camera2D.ViewSize(w, h), view = 4f * halfHeight * halfHeight * (h > 0f ? w / h : 1f);
+        return view > 0f ? MathF.Abs(frame.spriteSize.X * scale.X * frame.spriteSize.Y * scale.Y) / view : 0f;
     }
 
     public void updateCloud() => GrowAndFade(cloud, CloudSecond);

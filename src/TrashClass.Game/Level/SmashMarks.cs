@@ -2,20 +2,25 @@ using System.Numerics;
 using TrashClass.Engine.Math;
 using TrashClass.Engine.Rendering;
 using TrashClass.Engine.Scene;
+using TrashClass.Game.Core;
 using TrashClass.Game.Render2D;
 
 namespace TrashClass.Game.Level;
 
 /// <summary>
 /// Shows the player what counts. Every standing thing the level counts (or, for a building, every standing
-/// piece) wears a glow of its own outline just behind it, from the "marks" atlas; props that do not count have
-/// none, in every lesson. When only a few are left, or nothing has been smashed for a while, the glows of what
-/// is left pulse. Marks are pictures only: no collider, body, count or time is touched.
+/// piece) wears a glow of its own outline just behind it, from the "marks" atlas, in the player's glow colour and
+/// width; props that do not count have none, in every lesson. When only a few are left, or nothing has been smashed
+/// for a while, the glows of what is left pulse (or, with less motion, glow steadily brighter). Marks are pictures
+/// only: no collider, body, count or time is touched.
 /// </summary>
 public sealed class SmashMarks : Component
 {
     public const string Atlas = "marks";
     public const string MarkName = "smash-mark";
+
+    /// <summary>The second, larger glow behind a mark that widens it.</summary>
+    public const string WideName = "smash-mark-wide";
 
     /// <summary>Mark pictures are drawn at half the size of the picture they surround.</summary>
     public const float ArtScale = 2f;
@@ -23,7 +28,8 @@ public sealed class SmashMarks : Component
     /// <summary>Just behind its thing, in front of anything further back.</summary>
     public const float Depth = 0.5f;
 
-    public const float RestAlpha = 0.8f;
+    /// <summary>A wide glow's outer band, just behind its mark.</summary>
+    public const float WideDepth = 0.05f;
 
     /// <summary>How far (world units) a pulsing mark reaches out on every side at its peak, whatever the thing's size.</summary>
     public const float PulseReach = 14f;
@@ -48,8 +54,10 @@ public sealed class SmashMarks : Component
         foreach (var mark in marks)
             if (mark.Refresh()) standing++;
         hint.Update(now, standing, game is { IsDestroyed: false, IsPlaying: true });
-        float pulse = hint.Active ? Pulse(now - hint.ActiveSince) : 0f;
-        foreach (var mark in marks) mark.Show(pulse);
+        var access = GameSession.Current.Controls.Access;
+        var (growth, brightness) = hint.Active ? GlowLook.Hint(now - hint.ActiveSince, access.LessMotion) : (0f, 0f);
+        var tint = GlowLook.Tint(access.GlowColour);
+        foreach (var mark in marks) mark.Show(growth, brightness, tint, access.WideGlow);
     }
 
     /// <summary>0 at rest, 1 at the peak of a pulse.</summary>
@@ -92,15 +100,22 @@ public sealed class SmashMarks : Component
             if (atlas.getItem(picture.pictureName) == null) return null;
             // Built by hand rather than by the sprite factory, which draws a random number: the lesson's random
             // sequence (debris, pushes) must stay what it is without marks.
-            var node = thing.Runtime.CreateNode(MarkName, thing);
-            node.LocalPosition = new Vector3(0f, 0f, Depth);
+            var (markLook, markPicture) = Picture(thing, MarkName, Depth, ResourceManager.getMaterial(Atlas), picture.pictureName);
+            var node = markLook.Node;
             node.LocalScale = new Vector3(ArtScale, ArtScale, 1f);
-            var markLook = node.AddComponent<MeshRenderer>();
-            markLook.sharedMaterial = ResourceManager.getMaterial(Atlas);
-            node.AddComponent<MeshFilter>();
-            var markPicture = node.AddComponent<SpriteTextureMap2D>();
-            markPicture.setPictureName(picture.pictureName);
             return new Mark(thing, picture, look, node, markPicture, markLook);
+        }
+
+        private static (MeshRenderer, SpriteTextureMap2D) Picture(Node parent, string name, float depth, Material? material, string pictureName)
+        {
+            var node = parent.Runtime.CreateNode(name, parent);
+            node.LocalPosition = new Vector3(0f, 0f, depth);
+            var look = node.AddComponent<MeshRenderer>();
+            look.sharedMaterial = material;
+            node.AddComponent<MeshFilter>();
+            var picture = node.AddComponent<SpriteTextureMap2D>();
+            picture.setPictureName(pictureName);
+            return (look, picture);
         }
 
         /// <summary>Whether the thing still stands and shows; a changing picture (an animation) takes its mark along.</summary>
@@ -111,18 +126,40 @@ public sealed class SmashMarks : Component
             return shown;
         }
 
-        private static float Grown(float side, float pulse) =>
-            side > 0f ? ArtScale * (1f + 2f * PulseReach * pulse / side) : ArtScale;
+        private static float Grown(float side, float reach) => side > 0f ? ArtScale * (1f + 2f * reach / side) : ArtScale;
 
-        public void Show(float pulse)
+        /// <param name="growth">How far into a pulse's growth (0 at rest).</param>
+        /// <param name="brightness">From 0 at rest to 1 at the brightest.</param>
+        public void Show(float growth, float brightness, Color tint, bool wide)
         {
             if (node.IsDestroyed) return;
             markLook.Enabled = shown;
+            if (wide && this.wide == null) this.wide = Widening();
+            if (this.wide is { } layer) layer.look.Enabled = shown && wide;
             if (!shown) return;
             var size = markPicture.getSize() * ArtScale;
-            node.LocalScale = new Vector3(Grown(size.X, pulse), Grown(size.Y, pulse), 1f);
-            float alpha = (RestAlpha + (1f - RestAlpha) * pulse) * (look.sharedMaterial?.color.a ?? 1f);
-            if (markLook.material is { } m && m.color.a != alpha) m.color = Color.white.WithAlpha(alpha);
+            float reach = PulseReach * growth;
+            node.LocalScale = new Vector3(Grown(size.X, reach), Grown(size.Y, reach), 1f);
+            var colour = tint.WithAlpha(GlowLook.Alpha(brightness) * (look.sharedMaterial?.color.a ?? 1f));
+            Paint(markLook, colour);
+            if (wide && this.wide is { } outer)
+            {
+                if (outer.picture.pictureName != markPicture.pictureName) outer.picture.setPictureName(markPicture.pictureName);
+                // Sized within the mark: the same band again, grown by the wide reach around the mark's own.
+                float x = Grown(size.X, reach + GlowLook.WideReach) / node.LocalScale.X, y = Grown(size.Y, reach + GlowLook.WideReach) / node.LocalScale.Y;
+                outer.look.Node.LocalScale = new Vector3(x, y, 1f);
+                Paint(outer.look, colour);
+            }
         }
+
+        private static void Paint(MeshRenderer look, Color colour)
+        {
+            if (look.material is { } m && m.color != colour) m.color = colour;
+        }
+
+        private (MeshRenderer look, SpriteTextureMap2D picture)? wide;
+
+        /// <summary>The larger glow behind the mark, made the first time the player asks for a wide one.</summary>
+        private (MeshRenderer, SpriteTextureMap2D) Widening() => Picture(node, WideName, WideDepth, markLook.sharedMaterial, markPicture.pictureName);
     }
 }

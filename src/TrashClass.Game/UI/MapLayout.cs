@@ -6,8 +6,8 @@ namespace TrashClass.Game.UI;
 
 /// <summary>
 /// Fits the level map's side columns (rank card, buttons, score on the left; star scale and settings on the
-/// right) beside the cells on any window shape: a column shrinks to the room beside the cells and to the
-/// window's height, and where even that leaves a column too small the cells shrink a little instead.
+/// right) beside the cells on any window shape, at the player's UI size: a column shrinks to the room beside the
+/// cells and to the window's height, and where even that leaves a column too small the cells shrink a little instead.
 /// </summary>
 public sealed class MapLayout : Component
 {
@@ -30,7 +30,8 @@ public sealed class MapLayout : Component
     public RectTransform? rightColumn;
 
     private Vector2 leftNeed, rightNeed;
-    private Vector2 laidOutFor;
+    private (Vector2 size, float choice) laidOutFor;
+    private float? smallestFont;
 
     protected override void Awake()
     {
@@ -43,19 +44,32 @@ public sealed class MapLayout : Component
         var canvas = GetComponentInParent<Canvas>();
         if (canvas == null || map == null) return;
         var size = canvas.size;
-        if (size == laidOutFor || CellsSpan() is not { } span) return;
-        laidOutFor = size;
-        var (mapScale, left, right) = Fit(size, map.LocalPosition.X, span, leftNeed, rightNeed);
+        float choice = ColumnChoice(canvas);
+        if ((size, choice) == laidOutFor || CellsSpan() is not { } span) return;
+        laidOutFor = (size, choice);
+        // The columns are fitted as if they needed the chosen size (what fits is then that share of it), but a
+        // larger choice takes only room the cells can spare: they stay as large as at the usual size.
+        float leastMap = choice > 1f ? Fit(size, map.LocalPosition.X, span, leftNeed, rightNeed).map : MinMapScale;
+        var (mapScale, left, right) = Fit(size, map.LocalPosition.X, span, leftNeed * choice, rightNeed * choice, leastMap);
         Rescale(mapScale);
-        Apply(leftColumn, leftNeed, left, size.Y);
-        Apply(rightColumn, rightNeed, right, size.Y);
+        Apply(leftColumn, leftNeed, left * choice, size.Y);
+        Apply(rightColumn, rightNeed, right * choice, size.Y);
+    }
+
+    /// <summary>The player's UI size for the columns, kept large enough for their smallest text.</summary>
+    private float ColumnChoice(Canvas canvas)
+    {
+        // The columns' texts come with the template: looked up once.
+        smallestFont ??= new[] { leftColumn, rightColumn }.Where(c => c != null).Select(c => InterfaceSize.SmallestFont(c!.Node)).Where(f => f > 0f).DefaultIfEmpty(0f).Min();
+        return InterfaceSize.Readable(InterfaceSize.Choice, smallestFont.Value, canvas.scaleFactor);
     }
 
     /// <summary>
     /// Scales for the cells and the two columns on a canvas of <paramref name="canvas"/> units, the cells'
     /// horizontal extent <paramref name="span"/> (in the map's own units) placed at <paramref name="mapX"/>.
     /// </summary>
-    public static (float map, float left, float right) Fit(Vector2 canvas, float mapX, (float min, float max) span, Vector2 left, Vector2 right)
+    /// <param name="leastMap">The cells are not made smaller than this (at least <see cref="MinMapScale"/>).</param>
+    public static (float map, float left, float right) Fit(Vector2 canvas, float mapX, (float min, float max) span, Vector2 left, Vector2 right, float leastMap = MinMapScale)
     {
         float half = canvas.X / 2f;
         float LeftRoom(float m) => mapX + span.min * m + half - Margin;
@@ -71,7 +85,7 @@ public sealed class MapLayout : Component
             mapScale = MathF.Min(mapScale, (leftWant * left.X + Margin - half - mapX) / span.min);
         if (Column(RightRoom(1f), right) < rightWant && span.max > 0f)
             mapScale = MathF.Min(mapScale, (half - rightWant * right.X - Margin - mapX) / span.max);
-        mapScale = System.Math.Clamp(mapScale, MinMapScale, 1f);
+        mapScale = System.Math.Clamp(mapScale, MathF.Max(MinMapScale, leastMap), 1f);
         return (mapScale, Column(LeftRoom(mapScale), left), Column(RightRoom(mapScale), right));
     }
 

@@ -101,16 +101,23 @@ public sealed class PanelGoal : Panel
         placedFor = screen;
         var blocked = HudSafeArea.ScreenRects(screen)
             .Concat(CountingObjects.ScreenRects(Runtime.Scenes, Runtime.MainCamera?.Node.Position ?? Vector3.Zero, screen)).ToArray();
-        if (spot >= 0 && Covered(rect, spot, blocked) == 0f) return;
-        int best = 0;
-        float least = float.MaxValue;
-        for (int i = 0; i < Spots.Length && least > 0f; i++)
+        // A plate grown to the player's UI size that finds no clear spot comes back to the usual size.
+        float chosen = GetComponentInParent<Canvas>() is { } canvas ? InterfaceScale.ScaleFor(rect, Vector2.Zero, InterfaceSize.Choice, canvas).scale : 1f;
+        foreach (float scale in chosen > 1f ? [chosen, 1f] : new[] { chosen })
         {
-            float covered = Covered(rect, i, blocked);
-            if (covered < least) (best, least) = (i, covered);
+            Node.LocalScale = new Vector3(scale, scale, 1f);
+            if (spot >= 0 && Covered(rect, spot, blocked) == 0f) return;
+            int best = 0;
+            float least = float.MaxValue;
+            for (int i = 0; i < Spots.Length && least > 0f; i++)
+            {
+                float covered = Covered(rect, i, blocked);
+                if (covered < least) (best, least) = (i, covered);
+            }
+            PutAt(rect, best);
+            spot = best;
+            if (least == 0f) return;
         }
-        PutAt(rect, best);
-        spot = best;
     }
 
     private static void PutAt(RectTransform rect, int i)

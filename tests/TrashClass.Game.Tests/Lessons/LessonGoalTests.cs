@@ -6,6 +6,7 @@ using TrashClass.Engine.UI;
 using TrashClass.Game.Core;
 using TrashClass.Game.Level;
 using TrashClass.Game.Level.Placement;
+using TrashClass.Game.Platform;
 using TrashClass.Game.Platform.Autoplay;
 using TrashClass.Game.Tests.Support;
 using TrashClass.Game.UI;
@@ -36,10 +37,24 @@ public sealed class LessonGoalTests : ShippedContentFixture
 
     private static Text Line(string part) => PanelGoal.Instance!.Node.Find(part)!.GetComponent<Text>()!;
 
-    [Theory]
-    [MemberData(nameof(LessonLayoutTests.AllLessons), MemberType = typeof(LessonLayoutTests))]
-    public void EachLessonSaysItsGoalOnAPlateClearOfWhatCountsAndOfTheHudAtEveryWindowShape(int level)
+    /// <summary>Every lesson, at the usual UI size and at the largest.</summary>
+    public static TheoryData<int, int> AllLessonsAtTwoUiSizes
     {
+        get
+        {
+            var rows = new TheoryData<int, int>();
+            foreach (int level in LessonLayoutTests.AllLessons())
+                foreach (int size in new[] { 100, AccessOptions.MaxUiScale })
+                    rows.Add(level, size);
+            return rows;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(AllLessonsAtTwoUiSizes))]
+    public void EachLessonSaysItsGoalOnAPlateClearOfWhatCountsAndOfTheHudAtEveryWindowShapeAndUiSize(int level, int uiSize)
+    {
+        GameSession.Current.Controls.Access.UiScale = uiSize;
         StartLesson(level);
         var caption = PanelGoal.Instance!;
         Assert.True(caption.IsOn, "no caption as lesson " + level + " starts");
@@ -53,6 +68,8 @@ public sealed class LessonGoalTests : ShippedContentFixture
             var screen = new Vector2(w, h);
             Runtime.SystemInfo.ScreenWidth = w;
             Runtime.SystemInfo.ScreenHeight = h;
+            // The HUD takes its size for the shape on a frame, then the caption its place.
+            Runtime.Tick(1f / 60);
             caption.Place();
             var plate = Layout.OnScreen(caption.Node);
             if (!Layout.Inside(plate, new Rect(0, 0, w, h))) faults.Add($"{w}x{h}: the caption is off screen at {plate}");

@@ -1,7 +1,9 @@
 using TrashClass.Engine.Physics;
 using TrashClass.Engine.Rendering;
 using TrashClass.Engine.Scene;
+using TrashClass.Game.Core;
 using TrashClass.Game.Level;
+using TrashClass.Game.Platform;
 using TrashClass.Game.Platform.Autoplay;
 using TrashClass.Game.Render2D;
 using TrashClass.Game.Tests.Support;
@@ -120,6 +122,63 @@ public sealed class SmashMarksTests : ShippedContentFixture
         Assert.False(Shown(MarkOf(marks, "globe")));
         Assert.True(marks.Hinting);
         Assert.Equal(6, Autoplayer.Hud!.itemsCount);
+    }
+
+    private static AccessOptions Access => GameSession.Current.Controls.Access;
+
+    private static Engine.Math.Color Paint(Node mark) => mark.GetComponent<MeshRenderer>()!.material!.color;
+
+    [Theory]
+    [InlineData(GlowColour.Yellow)]
+    [InlineData(GlowColour.Cyan)]
+    [InlineData(GlowColour.Magenta)]
+    [InlineData(GlowColour.White)]
+    public void TheGlowTakesTheChosenColourAtOnce(GlowColour colour)
+    {
+        var marks = MarksOf(StartLesson(1));
+        Access.GlowColour = colour;
+        Frames(1);
+        var tint = GlowLook.Tint(colour);
+        Assert.All(marks.Marks, m => Assert.Equal((tint.r, tint.g, tint.b), (Paint(m.Mark).r, Paint(m.Mark).g, Paint(m.Mark).b)));
+        Assert.Equal(GlowLook.RestAlpha, Paint(MarkOf(marks, "wall-map")).a, 0.001f);
+    }
+
+    [Fact]
+    public void AWideGlowReachesFurtherOnEverySideAndGoesAgainWhenAskedFor()
+    {
+        var marks = MarksOf(StartLesson(1));
+        var map = MarkOf(marks, "wall-map");
+        var usual = Layout.InWorld(map)!.Value;
+        Access.WideGlow = true;
+        Frames(1);
+        var wide = Layout.InWorld(map)!.Value;
+        // The mark's own band stays where it was (no gap opens at the thing's edge); the outer one reaches further.
+        Assert.Equal(usual, Layout.InWorld(map, withChildren: false));
+        Assert.Equal(usual.xMin - GlowLook.WideReach, wide.xMin, 0.5f);
+        Assert.Equal(usual.yMax + GlowLook.WideReach, wide.yMax, 0.5f);
+
+        Access.WideGlow = false;
+        Frames(1);
+        Assert.Equal(usual, Layout.InWorld(map));
+    }
+
+    [Fact]
+    public void WithLessMotionWhatIsLeftGlowsSteadilyBrighterInsteadOfPulsing()
+    {
+        Access.LessMotion = true;
+        var marks = MarksOf(StartLesson(1));
+        var map = MarkOf(marks, "wall-map");
+        float rest = Size(map);
+        Seconds(SmashHint.IdleSeconds + 0.5f);
+        Assert.True(marks.Hinting);
+        var looks = Enumerable.Range(0, 60).Select(_ =>
+        {
+            Frames(1);
+            return (Size(map), Paint(map).a);
+        }).Distinct().ToList();
+        var steady = Assert.Single(looks);
+        Assert.True(steady.Item1 > rest, "the pointed-out mark is no larger than at rest");
+        Assert.Equal(1f, steady.Item2);
     }
 
     [Theory]

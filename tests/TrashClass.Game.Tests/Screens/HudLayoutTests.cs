@@ -52,17 +52,21 @@ public sealed class HudLayoutTests : ShippedContentFixture
     }
 
     [Theory]
-    [MemberData(nameof(Layout.Shapes), MemberType = typeof(Layout))]
-    public void TheSafeAreaIsWhereTheHudIsDrawnOnEveryShape(int width, int height)
+    [MemberData(nameof(Layout.ShapesAtUiSizes), MemberType = typeof(Layout))]
+    public void TheSafeAreaIsWhereTheHudIsDrawnOnEveryShapeAtEveryUiSize(int width, int height, int uiSize)
     {
         var player = new Autoplayer(Runtime);
         player.Boot();
         player.Start(17);
+        GameSession.Current.Controls.Access.UiScale = uiSize;
+        var usual = (Runtime.SystemInfo.ScreenWidth, Runtime.SystemInfo.ScreenHeight);
+        (Runtime.SystemInfo.ScreenWidth, Runtime.SystemInfo.ScreenHeight) = (width, height);
+        player.Tick();
         var hud = Autoplayer.Hud!;
         // Asked for another shape than the window has, it answers for that shape.
+        (Runtime.SystemInfo.ScreenWidth, Runtime.SystemInfo.ScreenHeight) = usual;
         var asked = HudSafeArea.ScreenRects(new Vector2(width, height));
-        Runtime.SystemInfo.ScreenWidth = width;
-        Runtime.SystemInfo.ScreenHeight = height;
+        (Runtime.SystemInfo.ScreenWidth, Runtime.SystemInfo.ScreenHeight) = (width, height);
 
         Assert.Equal(4, asked.Length);
         var (count, bar, marks, seconds) = (asked[0], asked[1], asked[2], asked[3]);
@@ -75,6 +79,7 @@ public sealed class HudLayoutTests : ShippedContentFixture
                 Assert.True(Layout.Inside(Layout.OnScreen(part), marks), $"{mark.Name}/{part.Name} {Layout.OnScreen(part)} outside {marks}");
         var screen = new Rect(0, 0, width, height);
         Assert.All(asked, r => Assert.True(Layout.Inside(r, screen), $"{r} off the {width}x{height} screen"));
+        Assert.False(Layout.Overlap(count, bar) || Layout.Overlap(count, marks), $"the count box {count} covers the time bar {bar} or its marks {marks}");
         Assert.True(HudSafeArea.Covers(asked, count.center));
         Assert.False(HudSafeArea.Covers(asked, new Vector2(width / 2f, height / 2f)));
     }

@@ -1,6 +1,7 @@
 using TrashClass.Engine.Math;
 using TrashClass.Engine.Scene;
 using TrashClass.Engine.UI;
+using TrashClass.Game.Core;
 using TrashClass.Game.Tests.Support;
 using TrashClass.Game.UI;
 
@@ -22,11 +23,12 @@ public sealed class MapLayoutTests : ShippedContentFixture
     }
 
     [Theory]
-    [MemberData(nameof(Layout.MapShapes), MemberType = typeof(Layout))]
-    public void TheSideColumnsCoverNoCellAndNoOtherColumnOnEveryShape(int width, int height)
+    [MemberData(nameof(Layout.MapShapesAtUiSizes), MemberType = typeof(Layout))]
+    public void TheSideColumnsCoverNoCellAndNoOtherColumnOnEveryShapeAtEveryUiSize(int width, int height, int uiSize)
     {
         Runtime.SystemInfo.ScreenWidth = width;
         Runtime.SystemInfo.ScreenHeight = height;
+        GameSession.Current.Controls.Access.UiScale = uiSize;
         Runtime.SceneLoader.LoadScene("loading");
         Seconds(2f);
         var map = PanelIndex.Instance!;
@@ -57,11 +59,12 @@ public sealed class MapLayoutTests : ShippedContentFixture
     }
 
     [Theory]
-    [MemberData(nameof(Layout.Shapes), MemberType = typeof(Layout))]
-    public void EveryPanelAndItsCloseButtonFitTheWindowOnEveryShape(int width, int height)
+    [MemberData(nameof(Layout.ShapesAtUiSizes), MemberType = typeof(Layout))]
+    public void EveryPanelAndItsCloseButtonFitTheWindowOnEveryShapeAtEveryUiSize(int width, int height, int uiSize)
     {
         Runtime.SystemInfo.ScreenWidth = width;
         Runtime.SystemInfo.ScreenHeight = height;
+        GameSession.Current.Controls.Access.UiScale = uiSize;
         Runtime.SceneLoader.LoadScene("loading");
         Seconds(2f);
         var ui = Game.Core.InterfaceMain.Instance!;

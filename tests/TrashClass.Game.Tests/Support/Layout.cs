@@ -31,6 +31,24 @@ public static class Layout
         }
     }
 
+    /// <summary>UI sizes a layout must hold at: the smallest and largest the player can choose, and the usual one.</summary>
+    public static readonly int[] UiSizes = [Game.Platform.AccessOptions.MinUiScale, 100, Game.Platform.AccessOptions.MaxUiScale];
+
+    /// <summary><see cref="Shapes"/>, each at every one of <see cref="UiSizes"/>.</summary>
+    public static TheoryData<int, int, int> ShapesAtUiSizes => AtUiSizes(Shapes);
+
+    /// <summary><see cref="MapShapes"/>, each at every one of <see cref="UiSizes"/>.</summary>
+    public static TheoryData<int, int, int> MapShapesAtUiSizes => AtUiSizes(MapShapes);
+
+    private static TheoryData<int, int, int> AtUiSizes(TheoryData<int, int> shapes)
+    {
+        var rows = new TheoryData<int, int, int>();
+        foreach (var row in shapes)
+            foreach (int size in UiSizes)
+                rows.Add((int)row[0], (int)row[1], size);
+        return rows;
+    }
+
     /// <summary>Overlapping by more than a rounding error: rectangles that only touch do not.</summary>
     public static bool Overlap(Rect a, Rect b) =>
         a.xMin < b.xMax - 0.01f && b.xMin < a.xMax - 0.01f && a.yMin < b.yMax - 0.01f && b.yMin < a.yMax - 0.01f;

@@ -4,9 +4,10 @@ using TrashClass.AssetForge.Atlas;
 namespace TrashClass.AssetForge.Art;
 
 /// <summary>
-/// The glow that marks what a lesson counts: a prop's own outline grown into a bright band with a soft warm
-/// edge, hollow where the prop covers it. Drawn at half size (the game shows it twice as large, just behind the
-/// prop) and named like the prop's frame, so any counted picture finds its mark by its own name.
+/// The glow that marks what a lesson counts: a prop's own outline grown into a bright band with a soft, dimmer
+/// edge, hollow where the prop covers it; white and grey, for the game tints it the player's glow colour. Drawn
+/// at half size (the game shows it twice as large, just behind the prop) and named like the prop's frame, so any
+/// counted picture finds its mark by its own name.
 /// </summary>
 internal static class MarkArt
 {
@@ -17,8 +18,8 @@ internal static class MarkArt
     private const float GlowSoftness = 5f;
     private const int Margin = 24;
 
-    private static readonly SKColor BandColor = new(0xFF, 0xC4, 0x1C);
-    private static readonly SKColor GlowColor = new(0xFF, 0x84, 0x00, 0xC8);
+    private static readonly SKColor BandColor = new(0xFF, 0xFF, 0xFF);
+    private static readonly SKColor GlowColor = new(0xC0, 0xC0, 0xC0, 0xC8);
 
     /// <summary>The lively pictures that a lesson may count (animation frames included).</summary>
     private static readonly string[] CountableBehaviourStems = ["flame", "bell", "fish", "switch-", "paper-ball"];

@@ -6,7 +6,8 @@ namespace TrashClass.AssetForge.Art;
 internal static class Widgets
 {
     public static readonly SKColor StarGold = new(0xFF, 0xC8, 0x2E);
-    public static readonly SKColor StarEmpty = new(0x8C, 0x7B, 0x6A);
+    // Dark enough that an empty star stands apart from a full one by brightness alone, whatever colours a player sees.
+    public static readonly SKColor StarEmpty = new(0x6C, 0x5F, 0x52);
 
     public static SKBitmap Star(int size, bool full) => Ink.Picture(size, size, c => DrawStar(c, size / 2f, size / 2f, size * 0.44f, full));
 
