@@ -32,6 +32,9 @@ public sealed class LessonFileReader(PropCatalog catalog, Snapping snapping)
 
     private readonly LessonSceneWriter writer = new(catalog);
 
+    // A file from a build before stand lines: whole-picture colliders, things on the tops of their supports' pictures.
+    private readonly Lazy<LessonFileReader?> earlier = new(() => catalog.WithoutStandLines() is { } old ? new(old, new Snapping(new ThingBounds(old))) : null);
+
     public LessonReadResult Read(string file, string text)
     {
         if (text.Length > MaxBytes) return LessonReadResult.Refused(file, "it is larger than " + MaxBytes / 1024 + " KB");
@@ -51,7 +54,9 @@ public sealed class LessonFileReader(PropCatalog catalog, Snapping snapping)
                 var (lesson, id) = TakeApart(doc.RootElement);
                 using var written = JsonDocument.Parse(writer.Write(lesson, id), Options);
                 if (JsonDifference.First(doc.RootElement, written.RootElement, "") is { } where)
-                    return LessonReadResult.Refused(file, "it holds something the game's editor does not make (at " + where + ")");
+                    return earlier.Value?.Read(file, text) is { Lesson: { } older }
+                        ? new LessonReadResult(Resettling.OnStandLines(older, catalog), null)
+                        : LessonReadResult.Refused(file, "it holds something the game's editor does not make (at " + where + ")");
                 return new LessonReadResult(lesson, null);
             }
             catch (Exception ex) when (ex is RefusedException or InvalidOperationException or FormatException or KeyNotFoundException

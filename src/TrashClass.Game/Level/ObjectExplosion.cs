@@ -140,7 +140,7 @@ public class ObjectExplosion : TouchObject, ISmashable
     {
         toKill = true;
         if (GetComponent<MeshRenderer>() is { } renderer) renderer.enabled = false;
-        if (GetComponent<Collider>() is { } collider) collider.enabled = false;
+        foreach (var collider in Node.GetComponents<Collider>()) collider.enabled = false;
     }
 
     protected bool HeldBack() => Runtime.Clock.Time - tapTime < delay;

@@ -47,9 +47,9 @@ public sealed partial class LessonBuilder(PropCatalog catalog, int number, strin
     /// <summary>The node height at which a picture stands on the floor, or on <paramref name="on"/>.</summary>
     public double StandY(string stem, JsonObject? on = null) => Standing.StandY(catalog.Frame(stem), SurfaceOf(on));
 
-    /// <summary>The top of a node's picture: what stands on it stands there. The floor's top for no node.</summary>
+    /// <summary>The line things stand on of a node's picture: what stands on it stands there. The floor's top for no node.</summary>
     public double SurfaceOf(JsonObject? node) =>
-        node == null ? Standing.Floor : Standing.TopOf(catalog.Frame(SceneNodes.Picture(node) ?? ""), SceneNodes.Position(node).Y);
+        node == null ? Standing.Floor : Standing.StandLineOf(catalog.Frame(SceneNodes.Picture(node) ?? ""), SceneNodes.Position(node).Y);
 
     /// <summary>The three components that show an atlas picture.</summary>
     public JsonArray Sprite(string stem)
@@ -95,7 +95,7 @@ public sealed partial class LessonBuilder(PropCatalog catalog, int number, strin
         var at = y ?? StandY(stem, on);
         var components = Sprite(stem);
         if (falls) components.Append(new JsonObject { ["type"] = "RigidBody", ["mass"] = mass });
-        components.Append(Box(stem));
+        AddAll(components, Standing.CarrierBoxes(catalog.Frame(stem)));
         var explosive = Explosive(stem, explosion);
         if (startMessage != null) explosive["startMessage"] = startMessage;
         if (onTapMessage != null) explosive["onTapMessage"] = onTapMessage;
@@ -142,7 +142,7 @@ public sealed partial class LessonBuilder(PropCatalog catalog, int number, strin
     {
         var at = y ?? StandY(stem);
         var components = Sprite(stem);
-        components.Append(Box(stem));
+        AddAll(components, Standing.CarrierBoxes(catalog.Frame(stem)));
         int shards = catalog.ShardCount(stem);
         // Started from the centre, this explosive's piece i asks for frame i from 0 on, and shard frames are
         // numbered from 1: the spray starts round the centre with frames drawn at random instead.
