@@ -41,6 +41,10 @@ public sealed class LessonStandingTests : ShippedContentFixture
         {
             var apple = camera.WorldToScreenPoint(d.Position + new Vector3(75f, 51f, 0f));
             Assert.Equal(d.Id, TouchPicking.NodeIdAt(Runtime, new Vector2(apple.X, apple.Y)));
+            // Smashed, the desk takes no more taps there: the whole of it is gone, the part above the line too.
+            d.GetComponent<TouchObject>()!.activateOnTap();
+            player.Tick();
+            Assert.NotEqual(d.Id, TouchPicking.NodeIdAt(Runtime, new Vector2(apple.X, apple.Y)));
         }
     }
 }
