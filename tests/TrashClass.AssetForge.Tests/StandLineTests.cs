@@ -15,7 +15,7 @@ public sealed class StandLineTests
 
     /// <summary>
     /// A prop, and how its top reads at the line: a flat top whose upper edge the line is (nothing that wide above it),
-    /// or a round head the line crosses at its widest.
+    /// a seat with a gap under its back, or a round head the line crosses at its widest.
     /// </summary>
     [Theory]
     [InlineData("desk", "edge")]
@@ -23,6 +23,7 @@ public sealed class StandLineTests
     [InlineData("teacher-desk", "edge")]
     [InlineData("trash-can", "edge")]
     [InlineData("school-bag", "edge")]
+    [InlineData("chair", "seat")]
     [InlineData("drum", "widest")]
     public void ThingsStandWhereTheDrawingShowsATopNotOnWhatIsDrawnOnIt(string prop, string top)
     {
@@ -36,10 +37,10 @@ public sealed class StandLineTests
         // The line runs along the top: it is drawn across most of the prop.
         int widest = widths.Max();
         Assert.True(widths[line + 1] >= 0.6 * widest, $"{prop}: row {line + 1} is {widths[line + 1]} wide of {widest}");
-        if (top == "edge")
+        if (top != "widest")
         {
-            // Above it only small things: no row there is as wide as a top.
-            for (int y = drawnFrom; y < line - 2; y++)
+            // Above it only small things, or for a seat the gap under its back: no row there is as wide as a top.
+            for (int y = top == "edge" ? drawnFrom : line - 12; y < line - 2; y++)
                 Assert.True(widths[y] < 0.6 * widest, $"{prop}: row {y} above the line {line} is {widths[y]} wide of {widest}");
         }
         else

@@ -84,7 +84,7 @@ public sealed class LessonFileTests
         var earlier = EditorKit.Catalog.WithoutStandLines()!;
         var old = EarlierLesson(earlier);
         var read = form == "file"
-            ? EditorKit.Reader.Read("old.json", new LessonSceneWriter(earlier).Write(old, "old"))
+            ? EditorKit.Reader.Read("old.json", new LessonSceneWriter(earlier) { Layered = false }.Write(old, "old"))
             : new LessonCode(EditorKit.Writer, EditorKit.Reader).Read("old code", LessonCode.Make(old));
         Assert.Null(read.Refusal);
         var lesson = read.Lesson!;

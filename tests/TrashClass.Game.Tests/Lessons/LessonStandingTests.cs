@@ -3,6 +3,7 @@ using TrashClass.Engine.Rendering;
 using TrashClass.Game.Core;
 using TrashClass.Game.Level.Placement;
 using TrashClass.Game.Platform.Autoplay;
+using TrashClass.Game.Render2D;
 using TrashClass.Game.Tests.Support;
 
 namespace TrashClass.Game.Tests.Lessons;
@@ -33,7 +34,15 @@ public sealed class LessonStandingTests : ShippedContentFixture
             float bottom = glass.TransformPoint(min).Y;
             Assert.Equal(under.Position.Y + (float)desk.Stand, bottom, 1f);
             Assert.True(under.Position.Y + desk.Top - bottom > 25, $"{glass.Name} stands {bottom} by a desk whose picture ends at {under.Position.Y + desk.Top}");
+            // Drawn over the desk's top it stands on, the apple behind it where they meet.
+            Assert.True(glass.GetComponent<MeshRenderer>()!.sortingOrder > under.GetComponent<MeshRenderer>()!.sortingOrder);
         }
+
+        // A smashed beaker's wreck lies on the desk's top, drawn over it as the beaker was.
+        glassware.First(g => g.Name.StartsWith("beaker", StringComparison.Ordinal)).GetComponent<TouchObject>()!.activateOnTap();
+        player.Tick();
+        var wreck = Runtime.Scenes.AllNodes().Single(n => n.GetComponent<SpriteTextureMap2D>()?.pictureName == "beaker-wreck.png");
+        Assert.Equal(1, wreck.GetComponent<MeshRenderer>()!.sortingOrder);
 
         // The apple drawn on the right of each desk's top, above the line the glassware stands on.
         var camera = Runtime.MainCamera!;

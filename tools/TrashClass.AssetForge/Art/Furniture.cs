@@ -8,13 +8,14 @@ namespace TrashClass.AssetForge.Art;
 internal static class Furniture
 {
     // Tops that carry things drawn on them (books, an apple, a mug): what is put there stands on the top, not on them.
-    private const float DeskTop = 36, TeacherDeskTop = 46, BinRim = 18;
+    // A chair's back rises behind its seat, and what is put on a chair sits on the seat.
+    private const float DeskTop = 36, TeacherDeskTop = 46, BinRim = 18, ChairSeat = 92;
 
     public static IReadOnlyList<PropDesign> All { get; } =
     [
         new("desk", 200, 150, Desk, 6, PropDesign.SurfaceAt(DeskTop)),
         new("desk-double", 270, 150, DeskDouble, 8, PropDesign.SurfaceAt(DeskTop)),
-        new("chair", 110, 170, Chair, 5),
+        new("chair", 110, 170, Chair, 5, PropDesign.SurfaceAt(ChairSeat)),
         new("teacher-desk", 290, 180, TeacherDesk, 8, PropDesign.SurfaceAt(TeacherDeskTop)),
         new("blackboard", 420, 250, Blackboard, 8),
         new("blackboard-clean", 420, 250, BoardFrame, 8),
@@ -70,7 +71,7 @@ internal static class Furniture
         Legs(c, 22, w - 22, 10, 100, 7, P.MetalDark);
         using (var back = Box(12, 14, w - 24, 46, 10)) Shape(c, back, P.Wood);
         Detail(c, 24, 30, w - 24, 30, 2, P.WoodLight.WithAlpha(160));
-        using (var seat = Box(8, 92, w - 16, 18, 6)) Shape(c, seat, P.WoodDark);
+        using (var seat = Box(8, ChairSeat, w - 16, 18, 6)) Shape(c, seat, P.WoodDark);
     }
 
     private static void TeacherDesk(SKCanvas c, float w, float h)

@@ -103,8 +103,23 @@ public sealed partial class LessonBuilder(PropCatalog catalog, int number, strin
         else if (falls) explosive["groundTag"] = "";
         components.Append(explosive);
         AddAll(components, extra);
-        return Add(Node(UniqueName(name ?? stem), tag, [x, at, z ?? 0], components));
+        var node = Add(Node(UniqueName(name ?? stem), tag, [x, at, z ?? 0], components));
+        if (on != null) DrawOver(node, LayerOf(on) + 1);
+        return node;
     }
+
+    /// <summary>
+    /// What stands on something overlaps its picture (a beaker over the desk's apple, a cactus before the chair's back):
+    /// drawn one layer over its support, whatever the atlases' order. Layer 0 draws as it comes.
+    /// </summary>
+    public static void DrawOver(JsonObject node, int layer)
+    {
+        if (layer > 0 && SceneNodes.Component(node, "MeshRenderer") is { } look) look["sortingOrder"] = layer;
+    }
+
+    /// <summary>The drawing layer of a node: how many things it stands on.</summary>
+    public static int LayerOf(JsonObject node) =>
+        SceneNodes.Component(node, "MeshRenderer")?["sortingOrder"] is JsonValue v && v.TryGetValue(out int layer) ? layer : 0;
 
     /// <summary>A prop standing on another that falls when its support goes (and breaks on the floor unless told not to).</summary>
     public JsonObject On(JsonObject support, string stem, SceneNumber dx, bool breaks = true, string explosion = "explosion-1",

@@ -32,6 +32,7 @@ public sealed class PlacementTests
     [InlineData("trash-can", "desk-lamp", 12)]
     [InlineData("school-bag", "books", 24)]
     [InlineData("drum", "xylophone", 30)]
+    [InlineData("chair", "cactus", 90)]
     [InlineData("cupboard", "aquarium", 0)]
     public void APropStandsOnTheFloorAndWhatStandsOnItRestsOnItsDrawnTopInTheForgeAndTheEditorAlike(string support, string stem, double under)
     {
@@ -62,6 +63,14 @@ public sealed class PlacementTests
         Assert.Equal((float)SceneNodes.Position(carrier).Y, placed.Y);
         Assert.Equal((float)SceneNodes.Position(top).Y, dropped.Y, 0.05f);
         Assert.Equal(placed.Id, dropped.On);
+        // It overlaps its support's picture: drawn over it, in the forge and the editor alike, and what stands on it over both.
+        var written = LayoutCheck.LevelChildren(Editor.EditorKit.Writer.Scene(editor.Lesson, "t")).ToList();
+        var third = lesson.On(top, "books", 0);
+        editor.Place(Game.Editor.ThingKind.Prop, "books", dropped.X, 400);
+        var writtenAgain = LayoutCheck.LevelChildren(Editor.EditorKit.Writer.Scene(editor.Lesson, "t")).ToList();
+        Assert.Equal([0, 1, 2], new[] { carrier, top, third }.Select(LessonBuilder.LayerOf));
+        Assert.Equal([0, 1, 2], writtenAgain.Where(n => SceneNodes.Picture(n) != null).Select(LessonBuilder.LayerOf).TakeLast(3));
+        Assert.Equal(1, LessonBuilder.LayerOf(written.Last()));
         // The collider is the visible part of the picture: as wide and tall as its atlas frame.
         var frame = Catalog.Frame(stem);
         Assert.Equal(frame.Width, above.X1 - above.X0, 3);
