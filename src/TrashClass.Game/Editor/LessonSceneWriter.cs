@@ -27,7 +27,7 @@ public sealed class LessonSceneWriter(PropCatalog catalog)
         var builder = new LessonBuilder(Catalog, PlayerLesson.LevelIndex, lesson.Room, lesson.Title);
         foreach (var thing in lesson.Things)
         {
-            if (thing.Kind != ThingKind.Block) LessonBuilder.DrawOver(Add(builder, thing), Layered ? StandsOn(lesson, thing) : 0);
+            if (thing.Kind != ThingKind.Block) LessonBuilder.DrawOver(Add(builder, thing), Layered ? Layer(lesson, thing) : 0);
             else if (thing.On == null || lesson.Find(thing.On.Value)?.Kind != ThingKind.Block) Building(builder, lesson, thing);
         }
         var scene = builder.Scene();
@@ -72,8 +72,8 @@ public sealed class LessonSceneWriter(PropCatalog catalog)
         return node;
     }
 
-    /// <summary>How many things a thing stands on, one on another.</summary>
-    private static int StandsOn(LessonDocument lesson, LessonThing thing)
+    /// <summary>The layer a thing is drawn at: how many things it stands on, one on another.</summary>
+    public static int Layer(LessonDocument lesson, LessonThing thing)
     {
         var seen = new HashSet<int>();
         for (var t = thing; t.On is int under && seen.Add(t.Id) && lesson.Find(under) is { } next; ) t = next;
