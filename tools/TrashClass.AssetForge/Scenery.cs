@@ -80,7 +80,7 @@ internal static class Scenery
     {
         var picture = prop.Render();
         var shards = Wreckage.Shards(picture, prop.Shards, seed);
-        yield return new SourceFrame(prop.Name + ".png", picture);
+        yield return new SourceFrame(prop.Name + ".png", picture, Stand: prop.Stand);
         yield return new SourceFrame(prop.Name + "-wreck.png", Wreckage.Wreck(picture, shards, seed));
         for (int i = 0; i < shards.Count; i++)
         {

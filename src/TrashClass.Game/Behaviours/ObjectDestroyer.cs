@@ -18,7 +18,7 @@ public class ObjectDestroyer : TouchObject
     {
         toKill = true;
         if (GetComponent<MeshRenderer>() is { } renderer) renderer.enabled = false;
-        if (GetComponent<Collider>() is { } collider) collider.enabled = false;
+        foreach (var collider in Node.GetComponents<Collider>()) collider.enabled = false;
     }
 
     public override void CatchMessage(string message)

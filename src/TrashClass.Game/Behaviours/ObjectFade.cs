@@ -90,11 +90,12 @@ public class ObjectFade : TouchObject
         var renderer = node.GetComponent<MeshRenderer>();
         var material = renderer?.material;
         if (material != null) material.color = material.color.WithAlpha(a);
-        if (disableColliderOnTransparent && node.GetComponent<Collider>() is { } collider)
-        {
-            if (a > 0) collider.enabled = true;
-            else if (collider.enabled) collider.enabled = false;
-        }
+        if (disableColliderOnTransparent)
+            foreach (var collider in node.GetComponents<Collider>())
+            {
+                if (a > 0) collider.enabled = true;
+                else if (collider.enabled) collider.enabled = false;
+            }
         if (!fadeChilds) return;
         foreach (var child in node.Children) Apply(child, a);
     }

@@ -81,7 +81,7 @@ public sealed class LessonCode(LessonSceneWriter writer, LessonFileReader reader
         if (Lesson(text) is not { } lesson) return LessonReadResult.Refused(shown, "refuse_code_empty");
         try
         {
-            return reader.Read(shown, writer.Write(lesson, "code"));
+            return reader.Read(shown, writer.Write(Resettling.OnStandLines(lesson, writer.Catalog), "code"));
         }
         catch (Exception ex) when (ex is InvalidOperationException or ArgumentException or KeyNotFoundException or Level.Placement.PlacementException)
         {

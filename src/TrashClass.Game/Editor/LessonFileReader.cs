@@ -25,7 +25,8 @@ public sealed record LessonReadResult(LessonDocument? Lesson, string? Refusal)
 /// writing those things again gives the file's very content, so that no other component, template, field or
 /// resource path gets in. Nothing in the file is run: a lesson is always played from what the editor writes.
 /// </summary>
-public sealed class LessonFileReader(PropCatalog catalog, Snapping snapping)
+/// <param name="writer">What a file must be written as to be read; the catalog's own writer when not given.</param>
+public sealed class LessonFileReader(PropCatalog catalog, Snapping snapping, LessonSceneWriter? writer = null)
 {
     public const int MaxBytes = 512 * 1024;
     public const int MaxDepth = 24;
@@ -38,7 +39,12 @@ public sealed class LessonFileReader(PropCatalog catalog, Snapping snapping)
 
     private static readonly HashSet<string> Scenery = ["background", "sky", "pavement", "floor"];
 
-    private readonly LessonSceneWriter writer = new(catalog);
+    private readonly LessonSceneWriter writer = writer ?? new(catalog);
+
+    // A file from a build before stand lines: whole-picture colliders, things on the tops of their supports' pictures.
+    private readonly Lazy<LessonFileReader?> earlier = new(() => catalog.WithoutStandLines() is { } old
+        ? new(old, new Snapping(new ThingBounds(old)), new LessonSceneWriter(old) { Layered = false })
+        : null);
 
     public LessonReadResult Read(string file, string text)
     {
@@ -59,9 +65,13 @@ public sealed class LessonFileReader(PropCatalog catalog, Snapping snapping)
                 var (lesson, id) = TakeApart(doc.RootElement);
                 using var written = JsonDocument.Parse(writer.Write(lesson, id), Options);
                 if (JsonDifference.First(doc.RootElement, written.RootElement) is { } where)
+                {
+                    if (earlier.Value?.Read(file, text) is { Lesson: { } older })
+                        return new LessonReadResult(Resettling.OnStandLines(older, catalog), null);
                     return (ThingOf(where.Node) is { } thing
                         ? LessonReadResult.Refused(file, "refuse_foreign_in", thing)
                         : LessonReadResult.Refused(file, "refuse_foreign")) with { Detail = "at " + where.Path };
+                }
                 return new LessonReadResult(lesson, null);
             }
             catch (RefusedException ex)

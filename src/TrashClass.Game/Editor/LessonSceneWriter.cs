@@ -16,6 +16,9 @@ public sealed class LessonSceneWriter(PropCatalog catalog)
 
     public PropCatalog Catalog { get; } = catalog;
 
+    /// <summary>Whether what stands on something is drawn over it; files from builds before stand lines were not.</summary>
+    public bool Layered { get; init; } = true;
+
     public string Write(LessonDocument lesson, string id) =>
         SceneJson.Write(Scene(lesson, id), "A lesson made in the game's editor: \"" + lesson.Title.Replace('"', '\'') + "\".");
 
@@ -24,7 +27,7 @@ public sealed class LessonSceneWriter(PropCatalog catalog)
         var builder = new LessonBuilder(Catalog, PlayerLesson.LevelIndex, lesson.Room, lesson.Title);
         foreach (var thing in lesson.Things)
         {
-            if (thing.Kind != ThingKind.Block) Add(builder, thing);
+            if (thing.Kind != ThingKind.Block) LessonBuilder.DrawOver(Add(builder, thing), Layered ? Layer(lesson, thing) : 0);
             else if (thing.On == null || lesson.Find(thing.On.Value)?.Kind != ThingKind.Block) Building(builder, lesson, thing);
         }
         var scene = builder.Scene();
@@ -44,7 +47,7 @@ public sealed class LessonSceneWriter(PropCatalog catalog)
 
     private static double N(float v) => Math.Round(v, 1, MidpointRounding.ToEven);
 
-    private static void Add(LessonBuilder b, LessonThing t)
+    private static JsonObject Add(LessonBuilder b, LessonThing t)
     {
         bool falls = t.On != null;
         string? sends = t.Sends.Length > 0 ? t.Sends : null;
@@ -66,6 +69,15 @@ public sealed class LessonSceneWriter(PropCatalog catalog)
         };
         if (t.Kind == ThingKind.Burst && sends != null) SceneNodes.Component(node, "ObjectExplosionSprite")!["onTapMessage"] = sends;
         if (t.Kind != ThingKind.Ball) node["name"] = NameOf(t);
+        return node;
+    }
+
+    /// <summary>The layer a thing is drawn at: how many things it stands on, one on another.</summary>
+    public static int Layer(LessonDocument lesson, LessonThing thing)
+    {
+        var seen = new HashSet<int>();
+        for (var t = thing; t.On is int under && seen.Add(t.Id) && lesson.Find(under) is { } next; ) t = next;
+        return seen.Count;
     }
 
     /// <summary>A block on the floor and every block standing on it, through blocks: one building that collapses together.</summary>

@@ -36,8 +36,8 @@ public sealed class Snapping(ThingBounds bounds)
         return thing with { Y = (float)Standing.StandY(frame, surface), On = support?.Id };
     }
 
-    /// <summary>The top of a thing's picture; its node height when it has none.</summary>
-    public double TopOf(LessonThing thing) => Bounds.Catalog.Find(thing.Picture) is { } f ? Standing.TopOf(f, thing.Y) : thing.Y;
+    /// <summary>Where things put on a thing stand: its picture's stand line; its node height when it has none.</summary>
+    public double TopOf(LessonThing thing) => Bounds.Catalog.Find(thing.Picture) is { } f ? Standing.StandLineOf(f, thing.Y) : thing.Y;
 
     public static float Tenth(float v) => (float)Math.Round(v, 1, MidpointRounding.ToEven);
 

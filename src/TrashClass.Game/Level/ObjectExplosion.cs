@@ -126,7 +126,12 @@ public class ObjectExplosion : TouchObject, ISmashable
         var wreck = ResourceManager.createSprite(atlas, crashSpriteName);
         wreck.Position = pos;
         wreck.SetParent(Node.Parent, keepWorld: true);
-        if (wreck.GetComponent<MeshRenderer>() is { } renderer) renderer.enabled = true;
+        if (wreck.GetComponent<MeshRenderer>() is { } renderer)
+        {
+            renderer.enabled = true;
+            // Drawn at the thing's own layer: a wreck on a chair's seat stays before the chair's back.
+            renderer.sortingOrder = GetComponent<MeshRenderer>()?.sortingOrder ?? 0;
+        }
         // The wreck lies where the thing stood, on what held the thing up, for as long as that holds.
         if (GetComponent<Collider>() is { planeBounds: { } outline } own)
             wreck.AddComponent<WreckFall>().Rest(outline, own, GetComponent<RigidBody>() != null);
@@ -140,7 +145,7 @@ public class ObjectExplosion : TouchObject, ISmashable
     {
         toKill = true;
         if (GetComponent<MeshRenderer>() is { } renderer) renderer.enabled = false;
-        if (GetComponent<Collider>() is { } collider) collider.enabled = false;
+        foreach (var collider in Node.GetComponents<Collider>()) collider.enabled = false;
     }
 
     protected bool HeldBack() => Runtime.Clock.Time - tapTime < delay;

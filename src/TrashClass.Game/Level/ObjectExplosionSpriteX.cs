@@ -52,7 +52,7 @@ public class ObjectExplosionSpriteX : TouchObject, ISmashable
         toKill = true;
         if (GetComponent<MeshRenderer>() is { } renderer) renderer.enabled = false;
         // Used up: a tap on the empty place must reach what is behind it.
-        if (GetComponent<Collider>() is { } collider) collider.enabled = false;
+        foreach (var collider in Node.GetComponents<Collider>()) collider.enabled = false;
     }
 
     public override void Update_This()

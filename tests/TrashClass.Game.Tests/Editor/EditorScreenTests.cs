@@ -46,6 +46,25 @@ public sealed class EditorScreenTests : ShippedContentFixture
     }
 
     [Fact]
+    public void TheCanvasDrawsWhatStandsOnSomethingOverItAsPlayDoes()
+    {
+        EditorSession.New();
+        var edit = EditorSession.Editor!;
+        var chair = edit.Place(ThingKind.Prop, "chair", 0, 0)!;
+        var cactus = edit.Place(ThingKind.Prop, "cactus", chair.X, 200)!;
+        OpenEditor();
+
+        int Layer(LessonThing t) => Runtime.Scenes.AllNodes().Single(n => n.Name == "thing-" + t.Id).GetComponent<Engine.Rendering.MeshRenderer>()!.sortingOrder;
+        Assert.Equal([0, 1], new[] { chair, cactus }.Select(Layer));
+        // Set down on the floor beside the chair, it is drawn as everything else on the floor.
+        edit.Select(cactus.Id);
+        edit.DragTo(cactus.Id, 300, -100);
+        edit.EndDrag();
+        player.Tick();
+        Assert.Equal(0, Layer(cactus));
+    }
+
+    [Fact]
     public void DeleteCtrlDCtrlZAndCtrlYEditTheSelection()
     {
         EditorSession.New();

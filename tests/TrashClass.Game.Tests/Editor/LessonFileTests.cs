@@ -101,6 +101,44 @@ public sealed class LessonFileTests : GameFixture
         return scene.ToJsonString();
     }
 
+    /// <summary>A lesson as builds before stand lines made it: things on the tops of their supports' pictures (on a desk's apple).</summary>
+    private static LessonDocument EarlierLesson(PropCatalog earlier)
+    {
+        var editor = new LessonEditor(LessonDocument.Empty("Old desk"), new Snapping(new ThingBounds(earlier)));
+        var desk = editor.Place(ThingKind.Prop, "desk-double", -150, 0)!;
+        var books = editor.Place(ThingKind.Prop, "books", desk.X - 60, 100)!;
+        editor.Place(ThingKind.Prop, "beaker", books.X, 200);
+        editor.Place(ThingKind.Prop, "flask", desk.X + 20, 100);
+        editor.Place(ThingKind.Prop, "trash-can", 250, 0);
+        return editor.Lesson;
+    }
+
+    [Theory]
+    [InlineData("file")]
+    [InlineData("code")]
+    public void ALessonFromBeforeStandLinesOpensWithWhatStoodOnATopBroughtDownOntoItsLine(string form)
+    {
+        var earlier = EditorKit.Catalog.WithoutStandLines()!;
+        var old = EarlierLesson(earlier);
+        var read = form == "file"
+            ? EditorKit.Reader.Read("old.json", new LessonSceneWriter(earlier) { Layered = false }.Write(old, "old"))
+            : new LessonCode(EditorKit.Writer, EditorKit.Reader).Read("old code", LessonCode.Make(old));
+        Assert.Null(read.Refusal);
+        var lesson = read.Lesson!;
+        // As the editor stands them today: each on what it stood on, the pile of books and beaker together.
+        var now = EditorKit.NewEditor("Old desk");
+        var desk = now.Place(ThingKind.Prop, "desk-double", -150, 0)!;
+        var books = now.Place(ThingKind.Prop, "books", desk.X - 60, 100)!;
+        var beaker = now.Place(ThingKind.Prop, "beaker", books.X, 200)!;
+        var flask = now.Place(ThingKind.Prop, "flask", desk.X + 20, 100)!;
+        Assert.Equal([desk.Y, books.Y, beaker.Y, flask.Y], lesson.Things.Take(4).Select(t => t.Y));
+        Assert.Equal([null, desk.Id, books.Id, desk.Id], lesson.Things.Take(4).Select(t => t.On));
+        Assert.True(old.Things[1].Y - books.Y > 25, "the books stood on the apple, " + (old.Things[1].Y - books.Y) + " units up");
+        // Kept again, it is in today's form and reads back the same.
+        string text = EditorKit.Writer.Write(lesson, "old");
+        Assert.True(lesson.SameAs(EditorKit.Reader.Read("old.json", text).Lesson!));
+    }
+
     [Fact]
     public void OversizedAndOverfullFilesAreRefusedBeforeTheyAreTakenApart()
     {

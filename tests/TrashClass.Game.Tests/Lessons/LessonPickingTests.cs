@@ -50,13 +50,18 @@ public sealed class LessonPickingTests : ShippedContentFixture
         player.Start(level);
         var camera = Runtime.MainCamera!;
         var faults = new List<string>();
-        foreach (var part in Pictures())
+        var pictures = Pictures().ToList();
+        var drawOrder = Runtime.Scenes.AllNodes().Select((n, i) => (n, i)).ToDictionary(p => p.n, p => p.i);
+        foreach (var part in pictures)
         {
             var (min, max) = part.GetComponent<MeshFilter>()!.sharedMesh!.Bounds;
             foreach (var (fx, fy) in new[] { (0.5f, 0.5f), (Inset, Inset), (1 - Inset, Inset), (Inset, 1 - Inset), (1 - Inset, 1 - Inset) })
             {
                 var local = new Vector3(min.X + (max.X - min.X) * fx, min.Y + (max.Y - min.Y) * fy, 0f);
-                var s = camera.WorldToScreenPoint(part.TransformPoint(local));
+                var world = part.TransformPoint(local);
+                // A thing standing on this one is drawn over it there (a beaker on a desk's top): the tap is the beaker's.
+                if (pictures.Any(p => p != part && p.Position.Z <= part.Position.Z && drawOrder[p] > drawOrder[part] && Covers(p, world))) continue;
+                var s = camera.WorldToScreenPoint(world);
                 var screen = new Vector2(s.X, s.Y);
                 if (Runtime.UI.ButtonAt(screen) is { } button)
                 {
@@ -70,6 +75,14 @@ public sealed class LessonPickingTests : ShippedContentFixture
             }
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    private static bool Covers(Node picture, Vector3 world)
+    {
+        var (min, max) = picture.GetComponent<MeshFilter>()!.sharedMesh!.Bounds;
+        var a = picture.TransformPoint(min);
+        var b = picture.TransformPoint(max);
+        return world.X >= MathF.Min(a.X, b.X) && world.X <= MathF.Max(a.X, b.X) && world.Y >= MathF.Min(a.Y, b.Y) && world.Y <= MathF.Max(a.Y, b.Y);
     }
 
     /// <summary>The smashable parts of every counting thing that show a picture.</summary>

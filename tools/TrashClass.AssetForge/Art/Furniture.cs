@@ -7,12 +7,16 @@ namespace TrashClass.AssetForge.Art;
 /// <summary>Classroom furniture, drawn front-on and standing on the bottom edge of its canvas.</summary>
 internal static class Furniture
 {
+    // Tops that carry things drawn on them (books, an apple, a mug): what is put there stands on the top, not on them.
+    // A chair's back rises behind its seat, and what is put on a chair sits on the seat.
+    private const float DeskTop = 36, TeacherDeskTop = 46, BinRim = 18, ChairSeat = 92;
+
     public static IReadOnlyList<PropDesign> All { get; } =
     [
-        new("desk", 200, 150, Desk, 6),
-        new("desk-double", 270, 150, DeskDouble, 8),
-        new("chair", 110, 170, Chair, 5),
-        new("teacher-desk", 290, 180, TeacherDesk, 8),
+        new("desk", 200, 150, Desk, 6, PropDesign.SurfaceAt(DeskTop)),
+        new("desk-double", 270, 150, DeskDouble, 8, PropDesign.SurfaceAt(DeskTop)),
+        new("chair", 110, 170, Chair, 5, PropDesign.SurfaceAt(ChairSeat)),
+        new("teacher-desk", 290, 180, TeacherDesk, 8, PropDesign.SurfaceAt(TeacherDeskTop)),
         new("blackboard", 420, 250, Blackboard, 8),
         new("blackboard-clean", 420, 250, BoardFrame, 8),
         new("bookshelf", 200, 300, Bookshelf, 8),
@@ -21,7 +25,7 @@ internal static class Furniture
         new("clock", 100, 100, Clock, 5),
         new("wall-map", 260, 190, WallMap, 6),
         new("lamp", 110, 170, Lamp, 5),
-        new("trash-can", 90, 110, TrashCan, 5),
+        new("trash-can", 90, 110, TrashCan, 5, PropDesign.SurfaceAt(BinRim)),
         new("bench", 240, 80, Bench, 6),
         new("notice-board", 220, 160, NoticeBoard, 6),
         new("radiator", 180, 110, Radiator, 6),
@@ -39,7 +43,7 @@ internal static class Furniture
         Legs(c, 26, w - 26, 60, h - 12, 9, P.MetalDark);
         using (var box = Box(18, 52, w - 36, 46, 6)) Shape(c, box, P.WoodDark);
         using (var slot = Box(30, 62, w - 60, 14, 4)) Shape(c, slot, Darken(P.WoodDark, 0.45f), 3, false);
-        using (var top = Box(8, 36, w - 16, 20, 7)) Shape(c, top, P.Wood);
+        using (var top = Box(8, DeskTop, w - 16, 20, 7)) Shape(c, top, P.Wood);
         Detail(c, 30, 44, 90, 44, 2, P.WoodLight.WithAlpha(180));
         Detail(c, 110, 48, 170, 48, 2, P.WoodDark.WithAlpha(140));
         using (var book = Box(40, 22, 44, 14, 3)) Shape(c, book, P.Red, 3, false);
@@ -54,7 +58,7 @@ internal static class Furniture
         using (var box = Box(18, 52, w - 36, 46, 6)) Shape(c, box, P.WoodDark);
         using (var slot = Box(30, 62, w / 2 - 44, 14, 4)) Shape(c, slot, Darken(P.WoodDark, 0.45f), 3, false);
         using (var slot = Box(w / 2 + 14, 62, w / 2 - 44, 14, 4)) Shape(c, slot, Darken(P.WoodDark, 0.45f), 3, false);
-        using (var top = Box(8, 36, w - 16, 20, 7)) Shape(c, top, P.WoodLight);
+        using (var top = Box(8, DeskTop, w - 16, 20, 7)) Shape(c, top, P.WoodLight);
         using (var note = Poly(60, 36, 100, 30, 104, 36)) Shape(c, note, P.Paper, 2.5f, false);
         using (var apple = Oval(w - 60, 24, 11, 11)) Shape(c, apple, P.Red, 3);
         Bar(c, w - 60, 12, w - 57, 6, 3, P.WoodDark, 2);
@@ -67,7 +71,7 @@ internal static class Furniture
         Legs(c, 22, w - 22, 10, 100, 7, P.MetalDark);
         using (var back = Box(12, 14, w - 24, 46, 10)) Shape(c, back, P.Wood);
         Detail(c, 24, 30, w - 24, 30, 2, P.WoodLight.WithAlpha(160));
-        using (var seat = Box(8, 92, w - 16, 18, 6)) Shape(c, seat, P.WoodDark);
+        using (var seat = Box(8, ChairSeat, w - 16, 18, 6)) Shape(c, seat, P.WoodDark);
     }
 
     private static void TeacherDesk(SKCanvas c, float w, float h)
@@ -84,7 +88,7 @@ internal static class Furniture
             Shape(c, knob, P.Gold, 2, false);
         }
         using (var panel = Box(30, 76, w - 160, h - 100, 5)) Shape(c, panel, P.Wood, 3);
-        using (var top = Box(4, 46, w - 8, 22, 8)) Shape(c, top, P.Wood);
+        using (var top = Box(4, TeacherDeskTop, w - 8, 22, 8)) Shape(c, top, P.Wood);
         using (var globeBase = Box(36, 36, 30, 10, 3)) Shape(c, globeBase, P.Gold, 3, false);
         for (int i = 0; i < 3; i++)
         {
@@ -234,7 +238,7 @@ internal static class Furniture
             float x = 28 + i * (w - 56) / 3f;
             Detail(c, x, 38, x + (x < w / 2 ? 2 : -2), h - 20, 3, Darken(P.Green, 0.4f));
         }
-        using (var rim = Box(8, 18, w - 16, 14, 5)) Shape(c, rim, Darken(P.Green, 0.15f));
+        using (var rim = Box(8, BinRim, w - 16, 14, 5)) Shape(c, rim, Darken(P.Green, 0.15f));
         using (var paper = Poly(30, 20, 44, 6, 56, 18)) Shape(c, paper, P.Paper, 3, false);
         using (var ball = Oval(62, 14, 9, 8)) Shape(c, ball, P.Cream, 3, false);
     }

@@ -7,6 +7,9 @@ namespace TrashClass.AssetForge.Art;
 /// <summary>Smaller props: science kit, books, plants, bags, instruments, balls and paints.</summary>
 internal static class Things
 {
+    // A bag's handle and a drum's sticks stand up from their tops; what is put there rests on the bag or the drum's head.
+    private const float BagTop = 26, DrumHead = 30;
+
     public static IReadOnlyList<PropDesign> All { get; } =
     [
         new("globe", 130, 170, Globe, 6),
@@ -18,9 +21,9 @@ internal static class Things
         new("computer", 180, 170, Computer, 7),
         new("books", 120, 100, Books, 5),
         new("plant", 100, 180, Plant, 6),
-        new("school-bag", 110, 120, SchoolBag, 5),
+        new("school-bag", 110, 120, SchoolBag, 5, PropDesign.SurfaceAt(BagTop)),
         new("guitar", 100, 270, Guitar, 6),
-        new("drum", 130, 120, Drum, 6),
+        new("drum", 130, 120, Drum, 6, (int)DrumHead),
         new("xylophone", 170, 90, Xylophone, 6),
         new("ball", 70, 70, Ball, 5),
         new("basketball", 70, 70, Basketball, 5),
@@ -242,8 +245,8 @@ internal static class Things
             Stroke(c, strap, 14, Line);
             Stroke(c, strap, 8, Darken(P.Blue, 0.2f));
         }
-        using (var body = Box(10, 26, w - 20, h - 36, 18)) Shape(c, body, P.Blue);
-        using (var flap = Box(10, 26, w - 20, 40, 18)) Shape(c, flap, Lighten(P.Blue, 0.1f), 4);
+        using (var body = Box(10, BagTop, w - 20, h - 36, 18)) Shape(c, body, P.Blue);
+        using (var flap = Box(10, BagTop, w - 20, 40, 18)) Shape(c, flap, Lighten(P.Blue, 0.1f), 4);
         using (var pocket = Box(26, 72, w - 52, 30, 8)) Shape(c, pocket, P.Sky, 4);
         using (var buckle = Box(w / 2 - 8, 56, 16, 16, 3)) Shape(c, buckle, P.Gold, 3);
     }
@@ -272,7 +275,7 @@ internal static class Things
             float x = 18 + i * (w - 36) / 4f;
             Detail(c, x, 40, x + ((i % 2) == 0 ? 14 : -14), h - 22, 3, P.Gold);
         }
-        using (var top = Oval(w / 2, 30, w / 2 - 10, 14)) Shape(c, top, P.Paper);
+        using (var top = Oval(w / 2, DrumHead, w / 2 - 10, 14)) Shape(c, top, P.Paper);
         using (var bottomRim = Box(8, h - 24, w - 16, 10, 4)) Shape(c, bottomRim, P.Paper, 4);
         Bar(c, 30, 6, 54, 24, 5, P.WoodLight, 3);
         Bar(c, w - 30, 4, w - 56, 22, 5, P.WoodLight, 3);

@@ -8,6 +8,9 @@ internal sealed record PackedFrame(string Name, Rect TextureRect, int SourceWidt
     /// <summary>Centre of the trimmed box relative to the untrimmed centre, x right and y up.</summary>
     public (int X, int Y) Offset =>
         ((2 * ColorRect.X + ColorRect.W - SourceWidth) / 2, (SourceHeight - 2 * ColorRect.Y - ColorRect.H) / 2);
+
+    /// <summary>How far below the trimmed box's top things stand on this picture; 0 for its top.</summary>
+    public int StandTop { get; init; }
 }
 
 internal sealed record AtlasLayout(int PageWidth, int PageHeight, IReadOnlyList<PackedFrame> Frames)
@@ -64,7 +67,7 @@ internal sealed record AtlasLayout(int PageWidth, int PageHeight, IReadOnlyList<
             var color = new Rect(box.Left, box.Top, box.Width, box.Height);
             bool trimmed = box.Width != frame.Picture.Width || box.Height != frame.Picture.Height;
             result.Add(new PackedFrame(frame.Name, new Rect(spot.Value.X, spot.Value.Y, box.Width, box.Height),
-                frame.Picture.Width, frame.Picture.Height, color, trimmed));
+                frame.Picture.Width, frame.Picture.Height, color, trimmed) { StandTop = Math.Clamp(frame.Stand - box.Top, 0, box.Height) });
         }
         return result;
     }

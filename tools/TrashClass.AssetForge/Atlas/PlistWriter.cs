@@ -23,6 +23,7 @@ internal static class PlistWriter
             sb.Append("      <key>spriteTrimmed</key>\n      <").Append(f.Trimmed ? "true" : "false").Append("/>\n");
             Entry(sb, "textureRect", RectText(f.TextureRect));
             sb.Append("      <key>textureRotated</key>\n      <false/>\n");
+            if (f.StandTop > 0) sb.Append("      <key>standTop</key>\n      <integer>").Append(f.StandTop).Append("</integer>\n");
             sb.Append("    </dict>\n");
         }
         sb.Append("  </dict>\n");

@@ -102,7 +102,7 @@ public static partial class LessonDescriptions
         {
             var t = l.Prop("desk-double", x);
             l.On(t, "beaker", -70);
-            l.On(t, "flask", 60);
+            l.On(t, "flask", 15);
         }
         l.Prop("trash-can", 330);
         l.Prop("trash-can", 440);

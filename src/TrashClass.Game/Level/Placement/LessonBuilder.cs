@@ -47,9 +47,9 @@ public sealed partial class LessonBuilder(PropCatalog catalog, int number, strin
     /// <summary>The node height at which a picture stands on the floor, or on <paramref name="on"/>.</summary>
     public double StandY(string stem, JsonObject? on = null) => Standing.StandY(catalog.Frame(stem), SurfaceOf(on));
 
-    /// <summary>The top of a node's picture: what stands on it stands there. The floor's top for no node.</summary>
+    /// <summary>The line things stand on of a node's picture: what stands on it stands there. The floor's top for no node.</summary>
     public double SurfaceOf(JsonObject? node) =>
-        node == null ? Standing.Floor : Standing.TopOf(catalog.Frame(SceneNodes.Picture(node) ?? ""), SceneNodes.Position(node).Y);
+        node == null ? Standing.Floor : Standing.StandLineOf(catalog.Frame(SceneNodes.Picture(node) ?? ""), SceneNodes.Position(node).Y);
 
     /// <summary>The three components that show an atlas picture.</summary>
     public JsonArray Sprite(string stem)
@@ -95,7 +95,7 @@ public sealed partial class LessonBuilder(PropCatalog catalog, int number, strin
         var at = y ?? StandY(stem, on);
         var components = Sprite(stem);
         if (falls) components.Append(new JsonObject { ["type"] = "RigidBody", ["mass"] = mass });
-        components.Append(Box(stem));
+        AddAll(components, Standing.CarrierBoxes(catalog.Frame(stem)));
         var explosive = Explosive(stem, explosion);
         if (startMessage != null) explosive["startMessage"] = startMessage;
         if (onTapMessage != null) explosive["onTapMessage"] = onTapMessage;
@@ -103,8 +103,23 @@ public sealed partial class LessonBuilder(PropCatalog catalog, int number, strin
         else if (falls) explosive["groundTag"] = "";
         components.Append(explosive);
         AddAll(components, extra);
-        return Add(Node(UniqueName(name ?? stem), tag, [x, at, z ?? 0], components));
+        var node = Add(Node(UniqueName(name ?? stem), tag, [x, at, z ?? 0], components));
+        if (on != null) DrawOver(node, LayerOf(on) + 1);
+        return node;
     }
+
+    /// <summary>
+    /// What stands on something overlaps its picture (a beaker over the desk's apple, a cactus before the chair's back):
+    /// drawn one layer over its support, whatever the atlases' order. Layer 0 draws as it comes.
+    /// </summary>
+    public static void DrawOver(JsonObject node, int layer)
+    {
+        if (layer > 0 && SceneNodes.Component(node, "MeshRenderer") is { } look) look["sortingOrder"] = layer;
+    }
+
+    /// <summary>The drawing layer of a node: how many things it stands on.</summary>
+    public static int LayerOf(JsonObject node) =>
+        SceneNodes.Component(node, "MeshRenderer")?["sortingOrder"] is JsonValue v && v.TryGetValue(out int layer) ? layer : 0;
 
     /// <summary>A prop standing on another that falls when its support goes (and breaks on the floor unless told not to).</summary>
     public JsonObject On(JsonObject support, string stem, SceneNumber dx, bool breaks = true, string explosion = "explosion-1",
@@ -142,7 +157,7 @@ public sealed partial class LessonBuilder(PropCatalog catalog, int number, strin
     {
         var at = y ?? StandY(stem);
         var components = Sprite(stem);
-        components.Append(Box(stem));
+        AddAll(components, Standing.CarrierBoxes(catalog.Frame(stem)));
         int shards = catalog.ShardCount(stem);
         // Started from the centre, this explosive's piece i asks for frame i from 0 on, and shard frames are
         // numbered from 1: the spray starts round the centre with frames drawn at random instead.

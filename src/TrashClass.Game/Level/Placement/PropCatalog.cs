@@ -33,12 +33,37 @@ public sealed class PropCatalog
             foreach (var (name, value) in entries)
             {
                 var item = new TextureMapItem();
-                item.init(name, value as Dictionary<string, object>);
+                var entry = value as Dictionary<string, object>;
+                item.init(name, entry);
                 // A later atlas with the same frame name wins, as the forge always read them.
-                frames[name] = new AtlasFrame(atlas, name, item.spriteSize.X, item.spriteSize.Y, item.spriteOffset.X, item.spriteOffset.Y);
+                frames[name] = new AtlasFrame(atlas, name, item.spriteSize.X, item.spriteSize.Y, item.spriteOffset.X, item.spriteOffset.Y,
+                    StandTop(path, name, entry, item.spriteSize.Y, logError));
             }
         }
     }
+
+    /// <summary>How far below its top things stand on a frame ("standTop"); its top when the list gives none or one outside the frame.</summary>
+    private static double StandTop(string path, string name, Dictionary<string, object>? entry, double height, Action<string> logError)
+    {
+        if (entry?.GetValueOrDefault("standTop") is not { } given) return 0;
+        if (given is int top && top >= 0 && top < height) return top;
+        logError($"{path}: {name}: standTop {given} lies outside the frame");
+        return 0;
+    }
+
+    private PropCatalog(Func<string, bool> templateExists, Dictionary<string, AtlasFrame> frames)
+    {
+        this.templateExists = templateExists;
+        this.frames = frames;
+    }
+
+    /// <summary>
+    /// The catalog as builds before stand lines measured the art: everything stood on the top of its support's
+    /// picture. Null when no picture has a stand line.
+    /// </summary>
+    public PropCatalog? WithoutStandLines() => frames.Values.Any(f => f.StandTop > 0)
+        ? new PropCatalog(templateExists, frames.ToDictionary(p => p.Key, p => p.Value with { StandTop = 0 }, StringComparer.Ordinal))
+        : null;
 
     /// <summary>The catalog of a content folder on disk (the repository's content/, or a build's copy).</summary>
     public static PropCatalog FromFolder(string contentDir, Action<string> logError)

@@ -5,7 +5,7 @@ namespace TrashClass.Game.Level.Placement;
 
 /// <summary>
 /// What stands on nothing: every counting thing that is not made to hang on the wall must rest its visible bottom
-/// on the floor or on the top of something under it, or the player sees it float and its wreck hangs in the air.
+/// on the floor or on the line things stand on of something under it, or the player sees it float and its wreck hangs in the air.
 /// </summary>
 public static class SupportCheck
 {
@@ -39,7 +39,7 @@ public static class SupportCheck
         return faults;
     }
 
-    /// <summary>The highest top not above <paramref name="below"/> of the supports under the middle half of a foot; the floor when none is.</summary>
+    /// <summary>The highest stand line not above <paramref name="below"/> of the supports under the middle half of a foot; the floor when none is.</summary>
     private static double SurfaceUnder(PropCatalog catalog, IEnumerable<JsonObject> supports, double x, double half, double below)
     {
         double surface = Standing.Floor;
@@ -47,7 +47,7 @@ public static class SupportCheck
         {
             if (SceneNodes.Picture(node) is not { } picture || catalog.Find(picture) is not { } frame) continue;
             var (nx, ny, _) = SceneNodes.Position(node);
-            double left = nx + frame.OffsetX - frame.Width / 2, right = left + frame.Width, top = Standing.TopOf(frame, ny);
+            double left = nx + frame.OffsetX - frame.Width / 2, right = left + frame.Width, top = Standing.StandLineOf(frame, ny);
             if (left < x + half && x - half < right && top <= below && top > surface) surface = top;
         }
         return surface;

@@ -163,6 +163,7 @@ public sealed class CanvasView
                 var frame = bounds.Catalog.Find(thing.Picture);
                 old = (ScreenKit.Picture("thing-" + thing.Id, root, frame?.Atlas ?? "props", thing.Picture, new Vector3(thing.X, thing.Y, z)), thing);
             }
+            if (old.Node.GetComponent<Engine.Rendering.MeshRenderer>() is { } look) look.sortingOrder = LessonSceneWriter.Layer(lesson, thing);
             shown[thing.Id] = (old.Node, thing);
         }
         foreach (var id in shown.Keys.Where(id => !alive.Contains(id)).ToList())

@@ -12,33 +12,65 @@ public sealed class PlacementTests
 
     private static LessonBuilder NewLesson() => new(Catalog, 99, "biology", "test");
 
-    /// <summary>The world rectangle of a node's collider.</summary>
-    private static (double X0, double Y0, double X1, double Y1) ColliderBox(JsonObject node)
+    /// <summary>The world rectangle of a node's collider (its first, or the <paramref name="index"/>th), with its depth range.</summary>
+    private static (double X0, double Y0, double X1, double Y1, double Z0, double Z1) ColliderBox(JsonObject node, int index = 0)
     {
-        var box = SceneNodes.Component(node, "BoxCollider")!;
-        var (x, y, _) = SceneNodes.Position(node);
+        var box = SceneNodes.Components(node).Where(c => SceneNodes.TypeOf(c) == "BoxCollider").ElementAt(index);
+        var (x, y, z) = SceneNodes.Position(node);
         var size = (JsonArray)box["size"]!;
         var center = (JsonArray)box["center"]!;
-        double w = SceneNodes.Number(size, 0), h = SceneNodes.Number(size, 1);
-        double cx = x + SceneNodes.Number(center, 0), cy = y + SceneNodes.Number(center, 1);
-        return (cx - w / 2, cy - h / 2, cx + w / 2, cy + h / 2);
+        double w = SceneNodes.Number(size, 0), h = SceneNodes.Number(size, 1), d = SceneNodes.Number(size, 2);
+        double cx = x + SceneNodes.Number(center, 0), cy = y + SceneNodes.Number(center, 1), cz = z + SceneNodes.Number(center, 2);
+        return (cx - w / 2, cy - h / 2, cx + w / 2, cy + h / 2, cz - d / 2, cz + d / 2);
     }
 
+    /// <summary>The support, what is put on it, and how far under the top of its picture that stands: what is drawn on its top.</summary>
     [Theory]
-    [InlineData("desk", "microscope")]
-    [InlineData("teacher-desk", "globe")]
-    [InlineData("cupboard", "aquarium")]
-    [InlineData("trash-can", "desk-lamp")]
-    public void APropStandsOnTheFloorAndWhatStandsOnItRestsOnItsTop(string support, string stem)
+    [InlineData("desk-double", "beaker", 32)]
+    [InlineData("desk", "microscope", 14)]
+    [InlineData("teacher-desk", "globe", 28)]
+    [InlineData("trash-can", "desk-lamp", 12)]
+    [InlineData("school-bag", "books", 24)]
+    [InlineData("drum", "xylophone", 30)]
+    [InlineData("chair", "cactus", 90)]
+    [InlineData("cupboard", "aquarium", 0)]
+    public void APropStandsOnTheFloorAndWhatStandsOnItRestsOnItsDrawnTopInTheForgeAndTheEditorAlike(string support, string stem, double under)
     {
         var lesson = NewLesson();
-        var under = lesson.Prop(support, -100);
-        var top = lesson.On(under, stem, 10);
-        var below = ColliderBox(under);
+        var carrier = lesson.Prop(support, -100);
+        var top = lesson.On(carrier, stem, 10);
+        var below = ColliderBox(carrier);
         var above = ColliderBox(top);
         Assert.Equal(Standing.Floor, below.Y0, 1);
         Assert.Equal(below.Y1, above.Y0, 1);
         Assert.Equal(-90, SceneNodes.Position(top).X);
+        var picture = Catalog.Frame(support);
+        Assert.Equal(SceneNodes.Position(carrier).Y + picture.Top - under, above.Y0, 1);
+        // What is drawn above that line still takes a tap: a slab just behind, clear of what stands on the line.
+        var colliders = SceneNodes.Components(carrier).Count(c => SceneNodes.TypeOf(c) == "BoxCollider");
+        Assert.Equal(under > 0 ? 2 : 1, colliders);
+        if (under > 0)
+        {
+            var slab = ColliderBox(carrier, 1);
+            Assert.Equal((below.X0, below.X1, below.Y1), (slab.X0, slab.X1, slab.Y0));
+            Assert.Equal(SceneNodes.Position(carrier).Y + picture.Top, slab.Y1, 1);
+            Assert.True(slab.Z0 > above.Z1, $"the slab from {slab.Z0} reaches what stands on the line, to {above.Z1}");
+        }
+        // The editor stands it at the same height, dropped from above.
+        var editor = Editor.EditorKit.NewEditor();
+        var placed = editor.Place(Game.Editor.ThingKind.Prop, support, -100, 0)!;
+        var dropped = editor.Place(Game.Editor.ThingKind.Prop, stem, -90, 200)!;
+        Assert.Equal((float)SceneNodes.Position(carrier).Y, placed.Y);
+        Assert.Equal((float)SceneNodes.Position(top).Y, dropped.Y, 0.05f);
+        Assert.Equal(placed.Id, dropped.On);
+        // It overlaps its support's picture: drawn over it, in the forge and the editor alike, and what stands on it over both.
+        var written = LayoutCheck.LevelChildren(Editor.EditorKit.Writer.Scene(editor.Lesson, "t")).ToList();
+        var third = lesson.On(top, "books", 0);
+        editor.Place(Game.Editor.ThingKind.Prop, "books", dropped.X, 400);
+        var writtenAgain = LayoutCheck.LevelChildren(Editor.EditorKit.Writer.Scene(editor.Lesson, "t")).ToList();
+        Assert.Equal([0, 1, 2], new[] { carrier, top, third }.Select(LessonBuilder.LayerOf));
+        Assert.Equal([0, 1, 2], writtenAgain.Where(n => SceneNodes.Picture(n) != null).Select(LessonBuilder.LayerOf).TakeLast(3));
+        Assert.Equal(1, LessonBuilder.LayerOf(written.Last()));
         // The collider is the visible part of the picture: as wide and tall as its atlas frame.
         var frame = Catalog.Frame(stem);
         Assert.Equal(frame.Width, above.X1 - above.X0, 3);
@@ -46,7 +78,7 @@ public sealed class PlacementTests
         // What stands on something falls with it and breaks where it lands.
         Assert.NotNull(SceneNodes.Component(top, "RigidBody"));
         Assert.Equal("GROUND", SceneNodes.Component(top, "ObjectExplosion3D")!["groundTag"]!.GetValue<string>());
-        Assert.Null(SceneNodes.Component(under, "RigidBody"));
+        Assert.Null(SceneNodes.Component(carrier, "RigidBody"));
     }
 
     [Fact]
