@@ -2,6 +2,7 @@ using System.Numerics;
 using TrashClass.Engine.Math;
 using TrashClass.Engine.Rendering;
 using TrashClass.Engine.Scene;
+using TrashClass.Game.Core;
 using TrashClass.Game.Render2D;
 
 namespace TrashClass.Game.Level;
@@ -30,6 +31,9 @@ public sealed class SmashMarks : Component
 
     public const float PulseSeconds = 0.8f;
 
+    /// <summary>The glow of the thing the keyboard's cursor is on: this much brighter, and reaching out as at a pulse's peak.</summary>
+    public const float ChosenEmphasis = 1.25f;
+
     private readonly List<Mark> marks = new();
     private readonly SmashHint hint = new();
     private GAME? game;
@@ -49,7 +53,8 @@ public sealed class SmashMarks : Component
             if (mark.Refresh()) standing++;
         hint.Update(now, standing, game is { IsDestroyed: false, IsPlaying: true });
         float pulse = hint.Active ? Pulse(now - hint.ActiveSince) : 0f;
-        foreach (var mark in marks) mark.Show(pulse);
+        var chosen = TouchObject.Sampler?.Cursor.Chosen;
+        foreach (var mark in marks) mark.Show(pulse, chosen != null && mark.Thing.IsChildOf(chosen) ? ChosenEmphasis : 1f);
     }
 
     /// <summary>0 at rest, 1 at the peak of a pulse.</summary>
@@ -114,14 +119,16 @@ public sealed class SmashMarks : Component
         private static float Grown(float side, float pulse) =>
             side > 0f ? ArtScale * (1f + 2f * PulseReach * pulse / side) : ArtScale;
 
-        public void Show(float pulse)
+        /// <param name="emphasis">1, or <see cref="ChosenEmphasis"/> on the keyboard cursor's thing.</param>
+        public void Show(float pulse, float emphasis)
         {
             if (node.IsDestroyed) return;
             markLook.Enabled = shown;
             if (!shown) return;
             var size = markPicture.getSize() * ArtScale;
-            node.LocalScale = new Vector3(Grown(size.X, pulse), Grown(size.Y, pulse), 1f);
-            float alpha = (RestAlpha + (1f - RestAlpha) * pulse) * (look.sharedMaterial?.color.a ?? 1f);
+            float reach = emphasis > 1f ? 1f + pulse : pulse;
+            node.LocalScale = new Vector3(Grown(size.X, reach), Grown(size.Y, reach), 1f);
+            float alpha = MathF.Min(1f, (RestAlpha + (1f - RestAlpha) * pulse) * emphasis) * (look.sharedMaterial?.color.a ?? 1f);
             if (markLook.material is { } m && m.color.a != alpha) m.color = Color.white.WithAlpha(alpha);
         }
     }

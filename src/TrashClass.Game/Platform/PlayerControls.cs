@@ -87,6 +87,8 @@ public sealed class PlayerControls(Log log) : IHostControls
         GameAction.Back => input.GetKeyDown(Key.Back),
         GameAction.Menu => input.GetKeyDown(Key.Menu),
         GameAction.Fullscreen => input.GetKeyDown(Key.Enter) && input.GetKey(Key.Alt),
+        GameAction.PreviousThing => input.GetKeyDown(keys[GameAction.NextThing]) && input.GetKey(Key.Shift),
+        GameAction.TapThing => input.GetKeyDown(Key.Space),
         _ => false,
     } || input.GetPadButtonDown(PadButtonFor(action)));
 
