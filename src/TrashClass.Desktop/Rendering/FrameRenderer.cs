@@ -10,12 +10,13 @@ internal enum DrawStage { Begun, Cleared, SceneDrawn, UIDrawn, AllDrawn, Present
 
 /// <summary>
 /// The game's picture in a frame: cleared to the main camera's background, the scene it shows, the UI layer,
-/// then the pad's cursor.
+/// the keyboard's focus ring, then the pad's cursor.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
     private readonly GraphicsDevice device;
     private readonly PadCursorRenderer padCursor;
+    private readonly FocusRingRenderer focusRing;
 
     public FrameRenderer(GraphicsDevice device, EngineRuntime runtime, string fontsDirectory)
     {
@@ -26,6 +27,7 @@ internal sealed class FrameRenderer : IDisposable
         Scene = new SceneRenderer(device, Textures);
         UI = new UIRenderer(device, Textures, new UIFonts(fontsDirectory, runtime.Log));
         padCursor = new PadCursorRenderer(device, Textures);
+        focusRing = new FocusRingRenderer(device, Textures);
     }
 
     public TextureCache Textures { get; }
@@ -48,6 +50,7 @@ internal sealed class FrameRenderer : IDisposable
         reached(DrawStage.SceneDrawn);
         UI.Draw(runtime);
         reached(DrawStage.UIDrawn);
+        focusRing.Draw(runtime);
         padCursor.Draw(runtime);
         Textures.EndFrame();
         reached(DrawStage.AllDrawn);
@@ -57,6 +60,7 @@ internal sealed class FrameRenderer : IDisposable
     {
         UI.Dispose();
         padCursor.Dispose();
+        focusRing.Dispose();
         Scene.Dispose();
         Textures.Dispose();
     }

@@ -28,7 +28,8 @@ public sealed class UIFocus
     public List<Button> ReachableButtons()
     {
         var found = new List<Button>();
-        foreach (var graphic in ui.CollectGraphics())
+        // A copy: each look at a button lays the layer out again into the same list.
+        foreach (var graphic in ui.CollectGraphics().ToArray())
             if (UISystem.OwningButton(graphic) is { } button && !found.Contains(button) && Reachable(button)) found.Add(button);
         return found
             .OrderBy(b => MathF.Round(-Middle(b).Y / RowTolerance))

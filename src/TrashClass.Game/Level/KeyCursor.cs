@@ -37,11 +37,15 @@ public sealed class KeyCursor
     /// <summary>Where the press, or the carried ball's point, is this frame (window pixels from the bottom-left).</summary>
     public Vector2 Point { get; private set; }
 
+    /// <summary>A lesson runs and nothing holds it or lies over it: its things, not the menus, take the cursor's keys.</summary>
+    public static bool LessonInPlay =>
+        PUBLIC.game is GAME { level: > 0, IsPlaying: true, IsFrozen: false, IsDestroyed: false } && GameRuntime.Current.WorldHold == null;
+
     /// <summary>One frame's keys: moves the cursor, presses, carries.</summary>
     public void Step(EngineRuntime runtime)
     {
         Pressed = null;
-        if (PUBLIC.game is not GAME { level: > 0, IsPlaying: true, IsFrozen: false, IsDestroyed: false })
+        if (!LessonInPlay)
         {
             (chosen, carried) = (null, null);
             return;

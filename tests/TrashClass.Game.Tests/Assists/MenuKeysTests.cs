@@ -1,0 +1,99 @@
+using TrashClass.Engine.Input;
+using TrashClass.Engine.UI;
+using TrashClass.Game.Core;
+using TrashClass.Game.Platform.Autoplay;
+using TrashClass.Game.Tests.Support;
+using TrashClass.Game.UI;
+
+namespace TrashClass.Game.Tests.Assists;
+
+/// <summary>The menus and panels by keyboard: Tab moves the focus over the buttons a click could reach, Enter presses it.</summary>
+public sealed class MenuKeysTests : ShippedContentFixture
+{
+    private readonly Autoplayer player;
+
+    public MenuKeysTests() => player = new Autoplayer(Runtime);
+
+    private UIFocus Focus => Runtime.UI.Focus;
+
+    private void Press(params Key[] keys)
+    {
+        foreach (var key in keys) Runtime.Input.PressKey(key);
+        player.Tick();
+        player.Tick();
+    }
+
+    /// <summary>Tab until the focus is on the named button; every button passed on the way, in order.</summary>
+    private List<string> TabTo(string name)
+    {
+        var passed = new List<string>();
+        for (int i = 0; i < 60 && Focus.Focused?.Node.Name != name; i++)
+        {
+            Press(Key.Tab);
+            passed.Add(Focus.Focused?.Node.Path ?? "nothing");
+        }
+        Assert.Equal(name, Focus.Focused?.Node.Name);
+        return passed;
+    }
+
+    private void WaitFor(Func<bool> done)
+    {
+        for (int i = 0; i < 600 && !done(); i++) player.Tick();
+        Assert.True(done());
+    }
+
+    private void WinLesson(int level)
+    {
+        player.Boot();
+        player.WaitForMap();
+        player.PlayStarted(player.Start(level));
+        Frames(60);
+    }
+
+    [Fact]
+    public void OnTheResultPanelTabStepsRoundItsOwnButtonsOnlyAndEnterOnTheMapButtonBringsTheMapBack()
+    {
+        WinLesson(1);
+        var passed = TabTo("button-map");
+        TabTo("button-map");
+
+        Assert.All(passed, path => Assert.StartsWith("Root/INTERFACE-MAIN/panel-win/", path));
+        Press(Key.Enter);
+        WaitFor(() => Autoplayer.MapIsUp);
+    }
+
+    [Fact]
+    public void TheMapsSettingsButtonOpensByKeysAndTheFocusThenKeepsToTheSettingsPanel()
+    {
+        player.Boot();
+        player.WaitForMap();
+        Press(Key.Shift, Key.Tab);
+        Assert.NotNull(Focus.Focused);
+        TabTo("button-settings");
+        Press(Key.Space);
+        WaitFor(() => InterfaceMain.Instance!.panelSettings is { IsOn: true });
+        Frames(60);
+
+        var passed = TabTo("button-close");
+        Assert.All(passed, path => Assert.StartsWith("Root/INTERFACE-MAIN/panel-settings/", path));
+    }
+
+    [Fact]
+    public void ThePauseMenuTakesTabAndEnterWhileTheLessonIsHeld()
+    {
+        player.Boot();
+        player.WaitForMap();
+        var game = player.Start(1);
+        Frames(60);
+        Press(Key.Tab);
+        Assert.Null(Focus.Focused);
+        Press(Key.Escape);
+        Assert.True(PanelPause.Instance!.IsMenu);
+
+        var passed = TabTo("button-resume");
+        Assert.All(passed, path => Assert.StartsWith("Root/INTERFACE-MAIN/panel-pause/", path));
+        Press(Key.Enter);
+        Assert.False(PanelPause.Instance.IsOn);
+        Assert.True(game.IsPlaying);
+    }
+}
