@@ -8,7 +8,7 @@ namespace TrashClass.Desktop.Rendering;
 internal sealed class FocusRingRenderer(GraphicsDevice device, TextureCache textures) : IDisposable
 {
     /// <summary>How far out from the button the ring lies, and how thick each of its two edges is, in pixels at 720 lines.</summary>
-    private const float Gap = 4f, Edge = 3f;
+    private const float Gap = 4f, Edge = 4f;
 
     private static readonly Color Light = new(255, 240, 120), Dark = new(20, 20, 40);
 

@@ -60,7 +60,8 @@ public sealed class KeyCursor
         }
         carried = null;
         var things = ReachableThings.Things(runtime).ToList();
-        if (Chosen is { } was && !things.Any(t => t.Thing == was)) Choose(runtime, NearestTo(things, chosenPlace)?.Thing, "the nearest left");
+        // Smashed, or gone altogether: on to the nearest of what is left.
+        if (chosen != null && !things.Any(t => t.Thing == chosen)) Choose(runtime, NearestTo(things, chosenPlace)?.Thing, "the nearest left");
         bool back = KeyBindings.Pressed(input, GameAction.PreviousThing);
         bool on = !back && KeyBindings.Pressed(input, GameAction.NextThing) && !input.GetKey(Key.Shift);
         if (back || on) Step(runtime, things, back ? -1 : 1);
@@ -119,7 +120,11 @@ public sealed class KeyCursor
     {
         Pressed = part.Node;
         Point = ReachableThings.ScreenCentre(runtime, part);
-        if (!TouchObject.FollowsHeldPointer(part.Node)) return;
+        if (!TouchObject.FollowsHeldPointer(part.Node))
+        {
+            runtime.Log.Info("Key cursor taps " + part.Node.Name);
+            return;
+        }
         carried = part.Node;
         runtime.Log.Info("Key cursor carries " + part.Node.Name);
     }

@@ -28,23 +28,26 @@ public sealed class KeyboardPlayTests : ShippedContentFixture
         return game;
     }
 
-    /// <summary>A key's press and release, a frame each, then the rest of a third of a second: a person's pace.</summary>
-    private void Press(params Key[] keys)
+    /// <summary>A key's press and release, a frame each, then the rest of a third of a second (a person's pace) unless told.</summary>
+    private void Press(Key key, int restFrames = 18) => Press([key], restFrames);
+
+    private void Press(Key[] keys, int restFrames = 18)
     {
         foreach (var key in keys) Runtime.Input.PressKey(key);
         player.Tick();
         player.Tick();
-        Frames(18);
+        Frames(restFrames);
     }
 
     [Theory]
-    [InlineData(1, Key.Enter)]
-    [InlineData(3, Key.Space)]
-    public void ALessonIsWonWithTheNextThingKeyAndTheTapKeyAlone(int level, Key tap)
+    [InlineData(1, Key.Enter, 18)]
+    [InlineData(1, Key.Enter, 8)]
+    [InlineData(3, Key.Space, 18)]
+    public void ALessonIsWonWithTheNextThingKeyAndTheTapKeyAlone(int level, Key tap, int restFrames)
     {
         var game = StartLesson(level);
         Press(Key.Tab);
-        for (int i = 0; i < 120 && game.IsPlaying; i++) Press(tap);
+        for (int i = 0; i < 120 && game.IsPlaying; i++) Press(tap, restFrames);
 
         Assert.False(game.IsPlaying, $"{CountingObjects.Standing(Runtime.Scenes).Count()} left after the keys");
         Assert.True(InterfaceMain.Instance!.panelWin is { IsOn: true } win && win.result!.stars >= 1);
@@ -67,7 +70,7 @@ public sealed class KeyboardPlayTests : ShippedContentFixture
         var back = new List<Node>();
         for (int i = 0; i < count; i++)
         {
-            Press(Key.Shift, Key.Tab);
+            Press([Key.Shift, Key.Tab]);
             back.Add(Cursor.Chosen!);
         }
 
