@@ -45,7 +45,7 @@ public class TouchObject : ObjBase
     public static bool FollowsHeldPointer(Node? node) => node?.GetComponents<TouchObject>().Any(t => t.FollowsHold) ?? false;
 
     /// <summary>The pointer (the mouse, a toggled hold, the keyboard's carry), not a finger, holds the scene this frame.</summary>
-    public static bool PointerHeld => Sampler is { pointerHeld: true };
+    public static bool PointerHeld => Sampler is { PointerHeld: true };
 
     // ---- handlers, empty here ----
 
@@ -159,7 +159,7 @@ public class TouchObject : ObjBase
         var runtime = GameRuntime.Current;
         var input = runtime.Input;
         Vector2 screen = input.TouchCount > 0 ? input.GetTouch(0).position
-            : PointerHeld ? Sampler.pointerPosition
+            : PointerHeld ? Sampler.PointerPosition
             : NULL_VECTOR2;
         var camera = runtime.MainCamera;
         return camera == null ? new Vector3(NULL_VECTOR2, 0) : camera.ScreenToWorldPoint(new Vector3(screen, 0));

@@ -26,13 +26,13 @@ public class TouchObjectController : Component
     public bool globalTouch;
 
     /// <summary>The pointer (not a finger) holds the scene this frame: the mouse, a toggled hold or the keyboard's press.</summary>
-    public bool pointerHeld;
+    public bool PointerHeld { get; private set; }
 
     /// <summary>Where the pointer holds, in window pixels from the bottom-left.</summary>
-    public Vector2 pointerPosition;
+    public Vector2 PointerPosition { get; private set; }
 
     /// <summary>This frame's press came from the pointer rather than a finger.</summary>
-    public bool pointerPressed;
+    public bool PointerPressed { get; private set; }
 
     /// <summary>The keyboard's way through a lesson.</summary>
     [SceneIgnore]
@@ -58,7 +58,7 @@ public class TouchObjectController : Component
         tapIDs.Clear();
         slideIDs.Clear();
         slide = Vector2.Zero;
-        pointerPressed = false;
+        PointerPressed = false;
         var input = Runtime.Input;
         Cursor.Step(Runtime);
 
@@ -90,14 +90,14 @@ public class TouchObjectController : Component
             lastMouseTouch = at;
             if (pointer.Pressed) Add(tapIDs, id);
             globalTouch = true;
-            (pointerPressed, pointerPosition) = (pointer.Pressed, at);
+            (PointerPressed, PointerPosition) = (pointer.Pressed, at);
         }
         else
         {
             globalTouch = false;
             lastMouseTouch = TouchObject.NULL_VECTOR2;
         }
-        pointerHeld = pointer.Held && input.TouchCount == 0;
+        PointerHeld = pointer.Held && input.TouchCount == 0;
     }
 
     private static void Add(List<int> ids, int id)

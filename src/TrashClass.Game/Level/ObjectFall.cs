@@ -57,7 +57,7 @@ public class ObjectFall : TouchObject
         if (!dragOn) return;
         sleep = false;
         // A finger keeps the rule of the picture under it; a mouse can outrun a ball it means to fling.
-        if (Sampler is { pointerPressed: true }) heldByMouse = true;
+        if (Sampler is { PointerPressed: true }) heldByMouse = true;
     }
 
     public override void onSlideAction(Vector2 delta)
