@@ -18,7 +18,7 @@ internal sealed class FocusRingRenderer(GraphicsDevice device, TextureCache text
     {
         if (runtime.UI.Focus.FocusedRect is not { } rect) return;
         float height = runtime.SystemInfo.ScreenHeight;
-        float scale = System.Math.Max(1f, height / 720f);
+        float scale = System.Math.Max(1f, System.Math.Min(height, runtime.SystemInfo.ScreenWidth) / 720f);
         // Window pixels from the bottom-left to the back buffer's from the top-left.
         var box = new Rectangle((int)(rect.x - Gap * scale), (int)(height - rect.y - rect.height - Gap * scale),
             (int)(rect.width + 2 * Gap * scale), (int)(rect.height + 2 * Gap * scale));
