@@ -59,16 +59,19 @@ public sealed class KeyCursor
             return;
         }
         carried = null;
-        var things = ReachableThings.Things(runtime).ToList();
-        // Smashed, or gone altogether: on to the nearest of what is left.
-        if (chosen != null && !things.Any(t => t.Thing == chosen)) Choose(runtime, NearestTo(things, chosenPlace)?.Thing, "the nearest left");
         bool back = KeyBindings.Pressed(input, GameAction.PreviousThing);
         bool on = !back && KeyBindings.Pressed(input, GameAction.NextThing) && !input.GetKey(Key.Shift);
-        if (back || on) Step(runtime, things, back ? -1 : 1);
+        // What can be reached is looked up only when the keys or a smash ask: not on every frame of play.
+        bool gone = chosen != null && !CountingObjects.IsStanding(chosen);
+        if (!(back || on || tap || gone)) return;
+        var things = ReachableThings.Things(runtime).ToList();
+        // Smashed, or gone altogether: on to the nearest of what is left.
+        if (gone) Choose(runtime, NearestTo(things, chosenPlace)?.Thing, "the nearest left");
+        if (back || on) Move(runtime, things, back ? -1 : 1);
         if (tap && things.FirstOrDefault(t => t.Thing == Chosen) is ({ } _, { } part)) Press(runtime, part);
     }
 
-    private void Step(EngineRuntime runtime, List<(Node Thing, Collider Part)> things, int step)
+    private void Move(EngineRuntime runtime, List<(Node Thing, Collider Part)> things, int step)
     {
         if (things.Count == 0) return;
         var nodes = things.Select(t => t.Thing).ToList();

@@ -4,40 +4,18 @@ using TrashClass.Engine.Scene;
 using TrashClass.Game.Core;
 using TrashClass.Game.Level;
 using TrashClass.Game.Platform;
-using TrashClass.Game.Platform.Autoplay;
 using TrashClass.Game.Tests.Support;
 using TrashClass.Game.UI;
 
 namespace TrashClass.Game.Tests.Assists;
 
 /// <summary>A lesson played with the keyboard alone: the cursor over what counts, its taps, a ball carried by the arrows.</summary>
-public sealed class KeyboardPlayTests : ShippedContentFixture
+public sealed class KeyboardPlayTests : PlayerFixture
 {
-    private readonly Autoplayer player;
-
-    public KeyboardPlayTests() => player = new Autoplayer(Runtime);
-
     private static KeyCursor Cursor => TouchObject.Sampler!.Cursor;
 
-    private GAME StartLesson(int level)
-    {
-        player.Boot();
-        player.WaitForMap();
-        var game = player.Start(level);
-        Seconds(1f);
-        return game;
-    }
-
-    /// <summary>A key's press and release, a frame each, then the rest of a third of a second (a person's pace) unless told.</summary>
+    /// <summary>A key's press and release, then the rest of a third of a second (a person's pace) unless told.</summary>
     private void Press(Key key, int restFrames = 18) => Press([key], restFrames);
-
-    private void Press(Key[] keys, int restFrames = 18)
-    {
-        foreach (var key in keys) Runtime.Input.PressKey(key);
-        player.Tick();
-        player.Tick();
-        Frames(restFrames);
-    }
 
     [Theory]
     [InlineData(1, Key.Enter, 18)]
@@ -70,7 +48,7 @@ public sealed class KeyboardPlayTests : ShippedContentFixture
         var back = new List<Node>();
         for (int i = 0; i < count; i++)
         {
-            Press([Key.Shift, Key.Tab]);
+            Press([Key.Shift, Key.Tab], 18);
             back.Add(Cursor.Chosen!);
         }
 
@@ -120,7 +98,7 @@ public sealed class KeyboardPlayTests : ShippedContentFixture
             // As the window feeds the keys' tilt each frame.
             KeyTilt.Feed(Runtime.Input, held, GameSession.Current.Controls);
             Assert.Equal(Tilt.Gravity(Vector2.Zero), Runtime.Input.Acceleration);
-            player.Tick();
+            Player.Tick();
         }
         Runtime.Input.SetHeldKeys([]);
 
@@ -132,9 +110,9 @@ public sealed class KeyboardPlayTests : ShippedContentFixture
     private void Pad(PadButtons buttons)
     {
         Runtime.Input.SetPad(new PadState(true, Vector2.Zero, Vector2.Zero, 0f, 0f, buttons));
-        player.Tick();
+        Player.Tick();
         Runtime.Input.SetPad(new PadState(true, Vector2.Zero, Vector2.Zero, 0f, 0f, PadButtons.None));
-        player.Tick();
+        Player.Tick();
     }
 
     [Fact]

@@ -8,20 +8,11 @@ using TrashClass.Game.UI;
 namespace TrashClass.Game.Tests.Assists;
 
 /// <summary>The menus and panels by keyboard: Tab moves the focus over the buttons a click could reach, Enter presses it.</summary>
-public sealed class MenuKeysTests : ShippedContentFixture
+public sealed class MenuKeysTests : PlayerFixture
 {
-    private readonly Autoplayer player;
-
-    public MenuKeysTests() => player = new Autoplayer(Runtime);
-
     private UIFocus Focus => Runtime.UI.Focus;
 
-    private void Press(params Key[] keys)
-    {
-        foreach (var key in keys) Runtime.Input.PressKey(key);
-        player.Tick();
-        player.Tick();
-    }
+    private void Press(params Key[] keys) => Press(keys, 0);
 
     /// <summary>Tab until the focus is on the named button; every button passed on the way, in order.</summary>
     private List<string> TabTo(string name)
@@ -38,15 +29,13 @@ public sealed class MenuKeysTests : ShippedContentFixture
 
     private void WaitFor(Func<bool> done)
     {
-        for (int i = 0; i < 600 && !done(); i++) player.Tick();
+        for (int i = 0; i < 600 && !done(); i++) Player.Tick();
         Assert.True(done());
     }
 
     private void WinLesson(int level)
     {
-        player.Boot();
-        player.WaitForMap();
-        player.PlayStarted(player.Start(level));
+        Player.PlayStarted(StartLesson(level));
         Frames(60);
     }
 
@@ -65,8 +54,8 @@ public sealed class MenuKeysTests : ShippedContentFixture
     [Fact]
     public void TheMapsSettingsButtonOpensByKeysAndTheFocusThenKeepsToTheSettingsPanel()
     {
-        player.Boot();
-        player.WaitForMap();
+        Player.Boot();
+        Player.WaitForMap();
         Press(Key.Shift, Key.Tab);
         Assert.NotNull(Focus.Focused);
         TabTo("button-settings");
@@ -81,10 +70,7 @@ public sealed class MenuKeysTests : ShippedContentFixture
     [Fact]
     public void ThePauseMenuTakesTabAndEnterWhileTheLessonIsHeld()
     {
-        player.Boot();
-        player.WaitForMap();
-        var game = player.Start(1);
-        Frames(60);
+        var game = StartLesson(1);
         Press(Key.Tab);
         Assert.Null(Focus.Focused);
         Press(Key.Escape);

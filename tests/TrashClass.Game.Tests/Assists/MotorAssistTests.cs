@@ -1,54 +1,16 @@
 using System.Numerics;
-using TrashClass.Engine.Input;
 using TrashClass.Engine.Scene;
 using TrashClass.Game.Core;
 using TrashClass.Game.Level;
 using TrashClass.Game.Platform;
-using TrashClass.Game.Platform.Autoplay;
 using TrashClass.Game.Tests.Support;
 
 namespace TrashClass.Game.Tests.Assists;
 
 /// <summary>The motor assists in shipped lessons: toggled holds, the aim help, and play by the keyboard alone.</summary>
-public sealed class MotorAssistTests : ShippedContentFixture
+public sealed class MotorAssistTests : PlayerFixture
 {
-    private readonly Autoplayer player;
-
-    public MotorAssistTests() => player = new Autoplayer(Runtime);
-
     private static AccessOptions Access => GameSession.Current.Controls.Access;
-
-    private GAME StartLesson(int level)
-    {
-        player.Boot();
-        player.WaitForMap();
-        var game = player.Start(level);
-        // The map slides away as the lesson starts.
-        Seconds(1f);
-        return game;
-    }
-
-    private Vector2 Screen(Vector3 world)
-    {
-        var s = Runtime.MainCamera!.WorldToScreenPoint(world);
-        return new Vector2(s.X, s.Y);
-    }
-
-    /// <summary>A click: pressed for one frame, let go the next.</summary>
-    private void Click(Vector2 at)
-    {
-        Runtime.Input.SetMouse(at, true);
-        player.Tick();
-        Runtime.Input.SetMouse(at, false);
-        player.Tick();
-    }
-
-    private void Press(Key key)
-    {
-        Runtime.Input.PressKey(key);
-        player.Tick();
-        player.Tick();
-    }
 
     /// <summary>The pointer glides from one point to another over the frames given, the button up.</summary>
     private void Glide(Vector2 from, Vector2 to, int frames, Func<bool>? until = null)
@@ -56,7 +18,7 @@ public sealed class MotorAssistTests : ShippedContentFixture
         for (int i = 1; i <= frames && until?.Invoke() != true; i++)
         {
             Runtime.Input.SetMouse(Vector2.Lerp(from, to, i / (float)frames), false);
-            player.Tick();
+            Player.Tick();
         }
     }
 
@@ -127,7 +89,7 @@ public sealed class MotorAssistTests : ShippedContentFixture
     {
         StartLesson(1);
         Access.AimHelp = help;
-        var (part, at) = player.LiveTargets().Select(p => (p, Beside(p, gap))).First(p => p.Item2 != null);
+        var (part, at) = Player.LiveTargets().Select(p => (p, Beside(p, gap))).First(p => p.Item2 != null);
         Click(at!.Value);
         Seconds(0.3f);
 
