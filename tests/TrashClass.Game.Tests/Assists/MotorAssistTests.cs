@@ -63,6 +63,31 @@ public sealed class MotorAssistTests : PlayerFixture
         Assert.False(TouchObject.PointerHeld);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void UnderToggledHoldsAClickOnThePinwheelKeepsItSpinningUntilTheNextClick(bool toggled)
+    {
+        StartLesson(27);
+        Access.ToggleHolds = toggled;
+        var pinwheel = Runtime.Scenes.AllNodes().Single(n => n.Name == "pinwheel-spinner");
+        var at = Screen(pinwheel.Position);
+        int Spins() => LogLines.Entries.Count(e => e.Message == "rigid torqued");
+        Click(at);
+        // Long after the click, the pointer resting on the pinwheel with its button up.
+        Seconds(1f);
+        int before = Spins();
+        Seconds(2f);
+        int whileHeld = Spins() - before;
+        Click(at);
+        Seconds(0.1f);
+        int letGo = Spins();
+        Seconds(2f);
+
+        Assert.Equal(toggled, whileHeld > 0);
+        Assert.Equal(letGo, Spins());
+    }
+
     /// <summary>A point beside the part, <paramref name="gap"/> world units off its side, where no collider lies.</summary>
     private Vector2? Beside(Engine.Physics.Collider part, float gap)
     {
