@@ -44,6 +44,12 @@ public sealed class KeyCursor
     /// <summary>One frame's keys: moves the cursor, presses, carries.</summary>
     public void Step(EngineRuntime runtime)
     {
+        TakeKeys(runtime);
+        GameSession.Current.Controls.TiltKeysSteer = Carrying;
+    }
+
+    private void TakeKeys(EngineRuntime runtime)
+    {
         Pressed = null;
         if (!LessonInPlay)
         {

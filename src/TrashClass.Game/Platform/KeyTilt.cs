@@ -13,7 +13,7 @@ public static class KeyTilt
     /// <summary>The tilt of the keys held this frame, in the window's own axes, as an upright device reads it.</summary>
     public static void Feed(InputState input, IReadOnlySet<Key> held, IHostControls keys)
     {
-        input.Acceleration = Core.TouchObject.Sampler?.Cursor.Carrying == true ? Tilt.Gravity(Vector2.Zero) : Gravity(held, keys);
+        input.Acceleration = keys.TiltKeysSteer ? Tilt.Gravity(Vector2.Zero) : Gravity(held, keys);
         // No landscape quarter turn: a window is upright.
         input.Orientation = DeviceOrientation.Portrait;
     }

@@ -30,6 +30,9 @@ public sealed class PlayerControls(Log log) : IHostControls
     /// <summary>While a new key is being asked for, no action hears its key.</summary>
     public bool Listening { get; set; }
 
+    /// <summary>Set by the keyboard's cursor while it carries a ball.</summary>
+    public bool TiltKeysSteer { get; internal set; }
+
     /// <summary>Raised after a volume changed.</summary>
     public event Action? VolumesChanged;
 
