@@ -82,4 +82,26 @@ public sealed class MenuKeysTests : PlayerFixture
         Assert.False(PanelPause.Instance.IsOn);
         Assert.True(game.IsPlaying);
     }
+
+    [Fact]
+    public void ThePadsShoulderJumpsItsCursorOntoTheNextButtonAndAPressesIt()
+    {
+        WinLesson(1);
+        void Pad(PadButtons buttons)
+        {
+            Runtime.Input.SetPad(new PadState(true, System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero, 0f, 0f, buttons));
+            Player.Tick();
+        }
+        for (int i = 0; i < 6 && Focus.Focused?.Node.Name != "button-map"; i++)
+        {
+            Pad(PadButtons.RightShoulder);
+            Pad(PadButtons.None);
+        }
+
+        Assert.True(Runtime.Input.Pad.Shown);
+        Assert.Equal(Focus.FocusedRect!.Value.center, Runtime.Input.Pad.Position);
+        Pad(PadButtons.A);
+        Pad(PadButtons.None);
+        WaitFor(() => Autoplayer.MapIsUp);
+    }
 }
