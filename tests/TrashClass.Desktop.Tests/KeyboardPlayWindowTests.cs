@@ -1,6 +1,6 @@
 namespace TrashClass.Desktop.Tests;
 
-/// <summary>A lesson won in the window with the keyboard alone, through xdotool: Tab and Return in the lesson, then on its result panel.</summary>
+/// <summary>A lesson won in the window with the keyboard alone, through xdotool: Tab and Return in the lesson, then Tab, Shift+Tab and Return on its result panel.</summary>
 public sealed class KeyboardPlayWindowTests(VirtualDisplay display) : IClassFixture<VirtualDisplay>, IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("trashclass-keyboard-").FullName;
@@ -35,6 +35,12 @@ public sealed class KeyboardPlayWindowTests(VirtualDisplay display) : IClassFixt
             int pressed = i;
             host.WaitUntil(() => host.Occurrences("Focus on ") + host.Occurrences("Focus: no button") >= pressed, "the focus to move");
         }
+        // Shift+Tab back to the button before it, Tab on to it again.
+        int replays = host.Occurrences("Focus on button-replay"), maps = host.Occurrences("Focus on button-map");
+        Key(window, "shift+Tab");
+        host.WaitForLine("Focus on button-replay", replays + 1);
+        Key(window, "Tab");
+        host.WaitForLine("Focus on button-map", maps + 1);
         Key(window, "Return");
         host.WaitForLine("Focus pressed button-map");
         Assert.DoesNotContain("ERROR", host.Output, StringComparison.Ordinal);
