@@ -65,6 +65,13 @@ public sealed class MenuKeysTests : PlayerFixture
 
         var passed = TabTo("button-close");
         Assert.All(passed, path => Assert.StartsWith("Root/INTERFACE-MAIN/panel-settings/", path));
+        // On the music's slider the arrows step the volume by twentieths.
+        for (int i = 0; i < 30 && Focus.Focused?.Node.Path.EndsWith("music-volume/slider", StringComparison.Ordinal) != true; i++) Press(Key.Tab);
+        Press(Key.Left);
+        Press(Key.Left);
+        Press(Key.Right);
+        Assert.Equal(0.95f, SoundMix.musicVolume, 4);
+        Assert.Equal(1f, SoundMix.effectsVolume, 4);
     }
 
     [Fact]
