@@ -46,7 +46,8 @@ public sealed class VolumeSlider : Component
     {
         if (button != null && track != null && Runtime.UI.PressedButton == button && Runtime.Input.MouseButton)
             Set(At(track, Runtime.Input.MousePosition));
-        else if (button != null && Runtime.UI.Focus.Focused == button) Set(System.Math.Clamp(Value + KeyStep(), 0f, 1f));
+        // The key first: whether the focus is here takes a look over the whole layer.
+        else if (button != null && KeyStep() is var step && step != 0f && Runtime.UI.Focus.Focused == button) Set(System.Math.Clamp(Value + step, 0f, 1f));
         Show();
     }
 
