@@ -54,7 +54,8 @@ internal static class DesktopInput
 
     /// <summary>
     /// A key the window says went down: pressed for the next frame even when released before it runs. Enter
-    /// brings along the Alt held with it, so that a quick Alt+Enter is seen whole; any key, the Ctrl held with it.
+    /// brings along the Alt held with it, so that a quick Alt+Enter is seen whole; any key, the Ctrl and the Shift
+    /// held with it.
     /// </summary>
     public static void KeyWentDown(InputState input, Keys key, KeyboardState now)
     {
@@ -63,6 +64,8 @@ internal static class DesktopInput
         if (pressed == Key.Enter && (now.IsKeyDown(Keys.LeftAlt) || now.IsKeyDown(Keys.RightAlt))) input.PressKey(Key.Alt);
         // Ctrl+D, Ctrl+Z and the like as quick as Alt+Enter: the Ctrl held with the key comes along.
         if (now.IsKeyDown(Keys.LeftControl) || now.IsKeyDown(Keys.RightControl)) input.PressKey(Key.Control);
+        // Shift+Tab steps back as quickly as Tab steps on.
+        if (now.IsKeyDown(Keys.LeftShift) || now.IsKeyDown(Keys.RightShift)) input.PressKey(Key.Shift);
     }
 
     /// <summary>A key the window says went up: a press of it before the next frame is a new press.</summary>

@@ -11,13 +11,14 @@ internal enum DrawStage { Begun, Cleared, SceneDrawn, UIDrawn, AllDrawn, Present
 
 /// <summary>
 /// The game's picture in a frame: cleared to the main camera's background, the scene it shows, the UI layer,
-/// then the pad's cursor. Under a UI graphic that covers the whole screen (the level map, the blocker) the scene
-/// and the graphics before it are not drawn: nothing of them would show.
+/// the keyboard's focus ring, then the pad's cursor. Under a UI graphic that covers the whole screen (the level map,
+/// the blocker) the scene and the graphics before it are not drawn: nothing of them would show.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
     private readonly GraphicsDevice device;
     private readonly PadCursorRenderer padCursor;
+    private readonly FocusRingRenderer focusRing;
 
     public FrameRenderer(GraphicsDevice device, EngineRuntime runtime, string fontsDirectory)
     {
@@ -28,6 +29,7 @@ internal sealed class FrameRenderer : IDisposable
         Scene = new SceneRenderer(device, Textures);
         UI = new UIRenderer(device, Textures, new UIFonts(fontsDirectory, runtime.Log));
         padCursor = new PadCursorRenderer(device, Textures);
+        focusRing = new FocusRingRenderer(device, Textures);
     }
 
     public TextureCache Textures { get; }
@@ -52,6 +54,7 @@ internal sealed class FrameRenderer : IDisposable
         reached(DrawStage.SceneDrawn);
         UI.Draw(graphics, System.Math.Max(cover, 0), runtime.SystemInfo.ScreenHeight);
         reached(DrawStage.UIDrawn);
+        focusRing.Draw(runtime);
         padCursor.Draw(runtime);
         Textures.EndFrame();
         reached(DrawStage.AllDrawn);
@@ -61,6 +64,7 @@ internal sealed class FrameRenderer : IDisposable
     {
         UI.Dispose();
         padCursor.Dispose();
+        focusRing.Dispose();
         Scene.Dispose();
         Textures.Dispose();
     }

@@ -41,6 +41,15 @@ public sealed class PadCursor
     /// <summary>The device's reading while the pad leans it; none while the pad leaves the tilt to the other devices.</summary>
     public Vector3? Gravity { get; private set; }
 
+    /// <summary>Puts the shown cursor on a window point (a button that jumps it to the next thing); from the next frame on.</summary>
+    public void JumpTo(Vector2 position)
+    {
+        if (!pad.connected) return;
+        Position = position;
+        Shown = true;
+        placed = true;
+    }
+
     /// <summary>
     /// One frame of <paramref name="dt"/> seconds on a screen of <paramref name="screen"/> pixels;
     /// <paramref name="mouseMovedTo"/> is where the mouse went if it moved or was pressed this frame.

@@ -22,12 +22,16 @@ public sealed class UISystem
     internal UISystem(EngineRuntime runtime)
     {
         this.runtime = runtime;
+        Focus = new UIFocus(runtime);
         // UI sprites are single pictures: a sprite resource is its whole texture.
         runtime.Resources.RegisterLoader<Sprite>([".png"], file =>
             runtime.Resources.Load<Texture>(file.ResourcePath) is { } texture ? new Sprite(Path.GetFileName(file.ResourcePath), texture) : null);
     }
 
     public IReadOnlyList<Canvas> Canvases => canvases;
+
+    /// <summary>The keyboard's focus over the buttons.</summary>
+    public UIFocus Focus { get; }
 
     /// <summary>Some UI graphic that stops the pointer lies under the mouse this frame.</summary>
     public bool IsPointerOverUI { get; private set; }
@@ -107,7 +111,7 @@ public sealed class UISystem
     /// <summary>The button that a press at this pixel would go to: the one owning the topmost graphic there.</summary>
     public Button? ButtonAt(Vector2 screen) => RaycastTopmost(screen) is { } hit ? OwningButton(hit) : null;
 
-    private static Button? OwningButton(Graphic hit)
+    internal static Button? OwningButton(Graphic hit)
     {
         for (var n = hit.Node; n != null; n = n.Parent)
         {

@@ -111,6 +111,7 @@ public sealed class ROOT : Component
         if (KeyBindings.Pressed(input, GameAction.Pause)) UI.PanelPause.Instance?.Pause();
         if (KeyBindings.Pressed(input, GameAction.Screenshot)) Screenshots.Take();
         if (input.Dropped.Count > 0) Editor.EditorSession.TakeDropped(input.Dropped);
+        UI.MenuKeys.Take(Runtime);
     }
 
     /// <summary>A window that loses the focus puts the lesson on hold; it goes on when the player comes back and clicks.</summary>

@@ -38,6 +38,15 @@ public class TouchObject : ObjBase
     /// <summary>The sampler, or none before the first touch object has run.</summary>
     public static TouchObjectController? Sampler => sampler is { IsDestroyed: false } ? sampler : null;
 
+    /// <summary>Whether the thing goes along with a pointer held on it (a dragged ball): a toggled hold picks it up.</summary>
+    public virtual bool FollowsHold => false;
+
+    /// <summary>Whether some touch object of the node goes along with a held pointer.</summary>
+    public static bool FollowsHeldPointer(Node? node) => node?.GetComponents<TouchObject>().Any(t => t.FollowsHold) ?? false;
+
+    /// <summary>The pointer (the mouse, a toggled hold, the keyboard's carry), not a finger, holds the scene this frame.</summary>
+    public static bool PointerHeld => Sampler is { PointerHeld: true };
+
     // ---- handlers, empty here ----
 
     public virtual void onTouchAction() { }
@@ -145,7 +154,7 @@ public class TouchObject : ObjBase
     public static bool isTouchID(int id) => Sampler?.touchIDs.Contains(id) ?? false;
 
     /// <summary>
-    /// The world point under the first finger, or the held mouse; with no input the far-off point (1e8, 1e8)
+    /// The world point under the first finger, or the held pointer; with no input the far-off point (1e8, 1e8)
     /// converted; NULL_VECTOR2 itself before any sampler exists.
     /// </summary>
     public static Vector3 getTouchPoint()
@@ -154,7 +163,7 @@ public class TouchObject : ObjBase
         var runtime = GameRuntime.Current;
         var input = runtime.Input;
         Vector2 screen = input.TouchCount > 0 ? input.GetTouch(0).position
-            : input.MouseButton ? input.MousePosition
+            : PointerHeld ? Sampler.PointerPosition
             : NULL_VECTOR2;
         var camera = runtime.MainCamera;
         return camera == null ? new Vector3(NULL_VECTOR2, 0) : camera.ScreenToWorldPoint(new Vector3(screen, 0));

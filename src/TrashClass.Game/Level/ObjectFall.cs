@@ -49,13 +49,15 @@ public class ObjectFall : TouchObject
         if (body.useGravity) useAccelerometer = false;
     }
 
+    /// <summary>A ball carried to its target; a thing that bursts when tapped is not picked up.</summary>
+    public override bool FollowsHold => dragOn && GetComponent<ObjectExplosion>() is not { explodeOnTap: true };
+
     public override void onTapAction()
     {
         if (!dragOn) return;
         sleep = false;
         // A finger keeps the rule of the picture under it; a mouse can outrun a ball it means to fling.
-        var input = Runtime.Input;
-        if (input.TouchCount == 0 && input.MouseButtonDown) heldByMouse = true;
+        if (Sampler is { PointerPressed: true }) heldByMouse = true;
     }
 
     public override void onSlideAction(Vector2 delta)
@@ -65,8 +67,7 @@ public class ObjectFall : TouchObject
 
     public override void Update_This()
     {
-        var input = Runtime.Input;
-        if (!input.MouseButton || input.TouchCount > 0) heldByMouse = false;
+        if (!PointerHeld) heldByMouse = false;
         bool dragged = dragOn && (heldByMouse || isTouchID(Node.Id));
         if (!dragged && dragFrames > 0) EndDrag();
         // A ball asleep in the air wakes when tapped, and when the device leans: tilting moves it as dragging does.

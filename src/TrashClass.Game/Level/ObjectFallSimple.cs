@@ -55,7 +55,7 @@ public class ObjectFallSimple : TouchObject
     {
         var input = Runtime.Input;
         var p = FallForce.FromScreen(input.TouchCount > 0 ? input.GetTouch(0).position
-            : input.MouseButton ? input.MousePosition
+            : PointerHeld ? Sampler!.PointerPosition
             : Vector2.Zero);
         if (isDrag && Vector2.Distance(p, tapLast) > DragBreak) isDrag = false;
         if (!sleep) UpdateForce();
@@ -72,7 +72,7 @@ public class ObjectFallSimple : TouchObject
         {
             var input = Runtime.Input;
             bool touches = input.TouchCount > 0;
-            var screen = touches ? input.GetTouch(input.TouchCount - 1).position : input.MousePosition;
+            var screen = touches ? input.GetTouch(input.TouchCount - 1).position : Sampler?.PointerPosition ?? input.MousePosition;
             float rate = touches ? dragRate : dragRate * 0.125f;
             var point = FallForce.FromScreen(screen);
             var position = Node.Position;

@@ -17,6 +17,9 @@ public class ObjectRigid : TouchObject
 
     protected override void Awake() => body = GetComponent<RigidBody>() ?? AddComponent<RigidBody>();
 
+    /// <summary>A hold: under toggled holds one click sets it spinning and the next stops it.</summary>
+    public override bool FollowsHold => true;
+
     public override void onTouchAction()
     {
         if (dTime < delayAnimation) return;

@@ -36,6 +36,9 @@ public sealed class SmashMarks : Component
 
     public const float PulseSeconds = 0.8f;
 
+    /// <summary>The glow of the thing the keyboard's cursor is on: this much brighter, and reaching out as at a pulse's peak.</summary>
+    public const float ChosenEmphasis = 1.25f;
+
     private readonly List<Mark> marks = new();
     private readonly SmashHint hint = new();
     private GAME? game;
@@ -57,7 +60,9 @@ public sealed class SmashMarks : Component
         var access = GameSession.Current.Controls.Access;
         var (growth, brightness) = hint.Active ? GlowLook.Hint(now - hint.ActiveSince, access.LessMotion) : (0f, 0f);
         var tint = GlowLook.Tint(access.GlowColour);
-        foreach (var mark in marks) mark.Show(growth, brightness, tint, access.WideGlow);
+        var chosen = TouchObject.Sampler?.Cursor.Chosen;
+        foreach (var mark in marks)
+            mark.Show(growth, brightness, tint, access.WideGlow, chosen != null && mark.Thing.IsChildOf(chosen) ? ChosenEmphasis : 1f);
     }
 
     /// <summary>0 at rest, 1 at the peak of a pulse.</summary>
@@ -130,7 +135,8 @@ public sealed class SmashMarks : Component
 
         /// <param name="growth">How far into a pulse's growth (0 at rest).</param>
         /// <param name="brightness">From 0 at rest to 1 at the brightest.</param>
-        public void Show(float growth, float brightness, Color tint, bool wide)
+        /// <param name="emphasis">1, or <see cref="ChosenEmphasis"/> on the keyboard cursor's thing.</param>
+        public void Show(float growth, float brightness, Color tint, bool wide, float emphasis)
         {
             if (node.IsDestroyed) return;
             markLook.Enabled = shown;
@@ -138,9 +144,9 @@ public sealed class SmashMarks : Component
             if (this.wide is { } layer) layer.look.Enabled = shown && wide;
             if (!shown) return;
             var size = markPicture.getSize() * ArtScale;
-            float reach = PulseReach * growth;
+            float reach = PulseReach * (emphasis > 1f ? 1f + growth : growth);
             node.LocalScale = new Vector3(Grown(size.X, reach), Grown(size.Y, reach), 1f);
-            var colour = tint.WithAlpha(GlowLook.Alpha(brightness) * (look.sharedMaterial?.color.a ?? 1f));
+            var colour = tint.WithAlpha(MathF.Min(1f, GlowLook.Alpha(brightness) * emphasis) * (look.sharedMaterial?.color.a ?? 1f));
             Paint(markLook, colour);
             if (wide && this.wide is { } outer)
             {

@@ -19,6 +19,9 @@ public interface IHostControls
 
     Key KeyFor(GameAction action);
 
+    /// <summary>The tilt keys steer a ball the keyboard carries, so they tilt nothing.</summary>
+    bool TiltKeysSteer { get; }
+
     /// <summary>The full-screen key (or Alt+Enter) switches, in every scene; the host asks after each frame.</summary>
     void TakeWindowKeys(InputState input);
 }

@@ -4,11 +4,12 @@ using TrashClass.Game.Core;
 namespace TrashClass.Game.Platform;
 
 /// <summary>What a key can do in the game; each action has one key the player may change.</summary>
-public enum GameAction { Back, Menu, Restart, Pause, TiltLeft, TiltRight, TiltUp, TiltDown, Fullscreen, Screenshot }
+public enum GameAction { Back, Menu, Restart, Pause, TiltLeft, TiltRight, TiltUp, TiltDown, Fullscreen, Screenshot, NextThing, PreviousThing, TapThing }
 
 /// <summary>
 /// The key of each action in the current game. Besides it, the back and menu actions hear the device's own
-/// keys, the tilts WASD and full screen Alt+Enter: those stay whatever the player binds.
+/// keys, the tilts WASD, full screen Alt+Enter, the previous thing Shift with the next thing's key and the tap
+/// Space: those stay whatever the player binds.
 /// </summary>
 public static class KeyBindings
 {
@@ -24,6 +25,9 @@ public static class KeyBindings
         [GameAction.TiltDown] = Key.Down,
         [GameAction.Fullscreen] = Key.F11,
         [GameAction.Screenshot] = Key.F12,
+        [GameAction.NextThing] = Key.Tab,
+        [GameAction.PreviousThing] = Key.PageUp,
+        [GameAction.TapThing] = Key.Enter,
     };
 
     /// <summary>The pad's buttons for the actions that have one besides B (back) and Start (the menu), which stay.</summary>
@@ -31,6 +35,8 @@ public static class KeyBindings
     {
         [GameAction.Restart] = PadButtons.Y,
         [GameAction.Fullscreen] = PadButtons.Back,
+        [GameAction.NextThing] = PadButtons.RightShoulder,
+        [GameAction.PreviousThing] = PadButtons.LeftShoulder,
     };
 
     /// <summary>Pad buttons a player can bind: not A (the tap), the d-pad (the cursor), B or Start.</summary>
@@ -87,8 +93,8 @@ public static class KeyBindings
     /// <summary>Every action with its key, in the actions' order.</summary>
     public static IEnumerable<KeyValuePair<GameAction, Key>> All => Controls.AllKeys;
 
-    /// <summary>Keys a player can bind: the keyboard's, not a device's own keys nor Alt.</summary>
-    public static bool IsBindable(Key key) => key is not (Key.Back or Key.Home or Key.Menu or Key.Alt);
+    /// <summary>Keys a player can bind: the keyboard's, not a device's own keys nor Alt or Shift.</summary>
+    public static bool IsBindable(Key key) => key is not (Key.Back or Key.Home or Key.Menu or Key.Alt or Key.Shift);
 
     /// <summary>The action takes the key; an action that had it takes the old key instead, so no two share one.</summary>
     public static void Rebind(GameAction action, Key key) => Controls.Rebind(action, key);

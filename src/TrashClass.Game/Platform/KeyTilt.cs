@@ -5,14 +5,15 @@ namespace TrashClass.Game.Platform;
 
 /// <summary>
 /// A keyboard tilts the picture as a device does: while a tilt key (the player's own or W, A, S, D) is held,
-/// the picture's down tips its way; with none held, or opposite ones together, it stays straight down.
+/// the picture's down tips its way; with none held, or opposite ones together, it stays straight down. While the
+/// keyboard's cursor carries a ball the same keys steer the ball instead, and the picture stays upright.
 /// </summary>
 public static class KeyTilt
 {
     /// <summary>The tilt of the keys held this frame, in the window's own axes, as an upright device reads it.</summary>
     public static void Feed(InputState input, IReadOnlySet<Key> held, IHostControls keys)
     {
-        input.Acceleration = Gravity(held, keys);
+        input.Acceleration = keys.TiltKeysSteer ? Tilt.Gravity(Vector2.Zero) : Gravity(held, keys);
         // No landscape quarter turn: a window is upright.
         input.Orientation = DeviceOrientation.Portrait;
     }

@@ -30,6 +30,9 @@ public sealed class PlayerControls(Log log) : IHostControls
     /// <summary>While a new key is being asked for, no action hears its key.</summary>
     public bool Listening { get; set; }
 
+    /// <summary>Set by the keyboard's cursor while it carries a ball.</summary>
+    public bool TiltKeysSteer { get; internal set; }
+
     /// <summary>Raised after a volume changed.</summary>
     public event Action? VolumesChanged;
 
@@ -87,6 +90,8 @@ public sealed class PlayerControls(Log log) : IHostControls
         GameAction.Back => input.GetKeyDown(Key.Back),
         GameAction.Menu => input.GetKeyDown(Key.Menu),
         GameAction.Fullscreen => input.GetKeyDown(Key.Enter) && input.GetKey(Key.Alt),
+        GameAction.PreviousThing => input.GetKeyDown(keys[GameAction.NextThing]) && input.GetKey(Key.Shift),
+        GameAction.TapThing => input.GetKeyDown(Key.Space),
         _ => false,
     } || input.GetPadButtonDown(PadButtonFor(action)));
 

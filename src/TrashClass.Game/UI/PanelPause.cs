@@ -118,7 +118,7 @@ public sealed class PanelPause : Component
     /// <summary>
     /// A held frame: the pause key goes on, and so does a click on the bare layer; the menu's buttons take presses as
     /// the interface does; back and the menu key go on from the menu and open it from the bare layer; restart and the
-    /// screenshot key act as in play.
+    /// screenshot key act as in play; the menu takes the keyboard's focus keys as the other panels do.
     /// </summary>
     private void HeldFrame()
     {
@@ -131,7 +131,11 @@ public sealed class PanelPause : Component
         }
         else if (KeyBindings.Pressed(input, GameAction.Restart)) OnRestart();
         else if (KeyBindings.Pressed(input, GameAction.Screenshot)) Screenshots.Take();
-        else if (menuShown) PressMenuButtons();
+        else if (menuShown)
+        {
+            MenuKeys.Take(Runtime);
+            PressMenuButtons();
+        }
     }
 
     // The press goes to the button under the pointer when it goes down, and clicks it when let go over the same one.

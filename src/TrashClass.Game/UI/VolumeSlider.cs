@@ -2,6 +2,7 @@ using System.Numerics;
 using TrashClass.Engine.Scene;
 using TrashClass.Engine.UI;
 using TrashClass.Game.Core;
+using TrashClass.Game.Platform;
 
 namespace TrashClass.Game.UI;
 
@@ -10,7 +11,8 @@ public enum VolumeKind { Effects, Music, Master }
 
 /// <summary>
 /// A volume slider of the settings: pressing on its track, or dragging along it with the button held, sets the
-/// music's, the effects' or the master volume from where the pointer is; the fill and the knob show the volume in force.
+/// music's, the effects' or the master volume from where the pointer is; with the keyboard's focus on it the left and
+/// right keys step it; the fill and the knob show the volume in force.
 /// </summary>
 public sealed class VolumeSlider : Component
 {
@@ -44,7 +46,17 @@ public sealed class VolumeSlider : Component
     {
         if (button != null && track != null && Runtime.UI.PressedButton == button && Runtime.Input.MouseButton)
             Set(At(track, Runtime.Input.MousePosition));
+        // The key first: whether the focus is here takes a look over the whole layer.
+        else if (button != null && KeyStep() is var step && step != 0f && Runtime.UI.Focus.Focused == button) Set(System.Math.Clamp(Value + step, 0f, 1f));
         Show();
+    }
+
+    /// <summary>A twentieth up or down for the tilt keys right and left (the arrows), pressed this frame.</summary>
+    private float KeyStep()
+    {
+        var input = Runtime.Input;
+        if (KeyBindings.Pressed(input, GameAction.TiltRight)) return 0.05f;
+        return KeyBindings.Pressed(input, GameAction.TiltLeft) ? -0.05f : 0f;
     }
 
     /// <summary>0 at the track's left end, 1 at its right end.</summary>

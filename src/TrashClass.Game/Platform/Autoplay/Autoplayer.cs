@@ -215,10 +215,10 @@ public sealed class Autoplayer(EngineRuntime runtime)
     /// <summary>The press on a target, frames to run: a plain click, a carry or a release to tilt.</summary>
     private IEnumerable<int> MoveFor(Collider target)
     {
-        if (Deliverable(target.Node) is not { } goal) return Press(Screen(target.Node.TransformPoint(Centre(target))));
+        if (Deliverable(target.Node) is not { } goal) return Press(ReachableThings.ScreenCentre(Runtime, target));
         if (goal.Position.Y >= target.Node.Position.Y - 50f) return Carry(target, goal);
         released.Add(target.Node.Id);
-        return Press(Screen(target.Node.TransformPoint(Centre(target))));
+        return Press(ReachableThings.ScreenCentre(Runtime, target));
     }
 
     private IEnumerable<int> Press(Vector2 point)
@@ -295,7 +295,7 @@ public sealed class Autoplayer(EngineRuntime runtime)
 
     /// <summary>Where on the screen the next thing to smash is; none when nothing is left.</summary>
     public Vector2? NextTargetPoint() =>
-        Runtime.MainCamera != null && LiveTargets().FirstOrDefault() is { } target ? Screen(target.Node.TransformPoint(Centre(target))) : null;
+        Runtime.MainCamera != null && LiveTargets().FirstOrDefault() is { } target ? ReachableThings.ScreenCentre(Runtime, target) : null;
 
     /// <summary>Presses and releases the mouse over the next thing to smash (two frames); false when none is left.</summary>
     public bool ClickNext()
@@ -308,41 +308,8 @@ public sealed class Autoplayer(EngineRuntime runtime)
         return true;
     }
 
-    /// <summary>
-    /// For each "CRASH" node still standing, in scene order, the lowest collider that still takes clicks on it or
-    /// under it (a building's pieces) and is not smashed already: knocking out the bottom brings the rest down.
-    /// </summary>
-    public IEnumerable<Collider> LiveTargets()
-    {
-        var hud = HudSafeArea.ScreenRects(new Vector2(Runtime.SystemInfo.ScreenWidth, Runtime.SystemInfo.ScreenHeight));
-        foreach (var node in CountingObjects.Standing(Runtime.Scenes))
-        {
-            var lowest = node.GetComponentsInChildren<Collider>()
-                .Where(c => c.IsActiveAndEnabled && !c.isTrigger && !Smashed(c) && Visible(c, hud))
-                .OrderBy(c => c.Node.TransformPoint(Centre(c)).Y)
-                .FirstOrDefault();
-            if (lowest != null) yield return lowest;
-        }
-    }
-
-    private static bool Smashed(Collider c) => c.Node.GetComponents<ISmashable>().Any(s => s.IsSmashed);
-
-    /// <summary>A player can only click what the window shows, and not through the HUD.</summary>
-    private bool Visible(Collider c, Engine.Math.Rect[] hud)
-    {
-        var camera = Runtime.MainCamera;
-        if (camera == null) return false;
-        var p = camera.WorldToScreenPoint(c.Node.TransformPoint(Centre(c)));
-        return p.X >= 0 && p.Y >= 0 && p.X < Runtime.SystemInfo.ScreenWidth && p.Y < Runtime.SystemInfo.ScreenHeight
-            && !HudSafeArea.Covers(hud, new Vector2(p.X, p.Y));
-    }
-
-    private static Vector3 Centre(Collider c) => c switch
-    {
-        BoxCollider box => box.center,
-        SphereCollider sphere => sphere.center,
-        _ => Vector3.Zero,
-    };
+    /// <summary>What is left to press: <see cref="ReachableThings.Targets"/>.</summary>
+    public IEnumerable<Collider> LiveTargets() => ReachableThings.Targets(Runtime);
 
     private void RunUntil(Func<bool> done, float seconds, string what)
     {
