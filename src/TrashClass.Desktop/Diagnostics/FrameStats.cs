@@ -16,8 +16,11 @@ internal sealed class FrameStats(EngineRuntime runtime, FrameRenderer renderer, 
     private readonly List<double> draw = new();
     private readonly List<double> frame = new();
     private readonly List<double> prepare = new();
+    private readonly List<double> drawCpu = new();
+    private readonly List<double> ui = new();
+    private readonly List<double> uiCpu = new();
     private readonly Stopwatch clock = Stopwatch.StartNew();
-    private double updateStart, drawStart, lastFrameStart = -1;
+    private double updateStart, drawStart, lastFrameStart = -1, drawCpuStart, uiStart, uiCpuStart;
     private int seen;
 
     public bool BeforeTick()
@@ -37,10 +40,17 @@ internal sealed class FrameStats(EngineRuntime runtime, FrameRenderer renderer, 
 
     public void Drawing(DrawStage stage)
     {
-        if (stage == DrawStage.Begun) drawStart = clock.Elapsed.TotalMilliseconds;
+        if (stage == DrawStage.Begun) (drawStart, drawCpuStart) = (clock.Elapsed.TotalMilliseconds, ThreadCpuClock.Milliseconds());
+        else if (stage == DrawStage.SceneDrawn) (uiStart, uiCpuStart) = (clock.Elapsed.TotalMilliseconds, ThreadCpuClock.Milliseconds());
+        else if (stage == DrawStage.UIDrawn && seen > Warmup)
+        {
+            ui.Add(clock.Elapsed.TotalMilliseconds - uiStart);
+            uiCpu.Add(ThreadCpuClock.Milliseconds() - uiCpuStart);
+        }
         else if (stage == DrawStage.AllDrawn && seen > Warmup)
         {
             draw.Add(clock.Elapsed.TotalMilliseconds - drawStart);
+            drawCpu.Add(ThreadCpuClock.Milliseconds() - drawCpuStart);
             prepare.Add(renderer.Scene.PrepareMilliseconds);
         }
         else if (stage == DrawStage.Presented && seen == frames)
@@ -57,6 +67,9 @@ internal sealed class FrameStats(EngineRuntime runtime, FrameRenderer renderer, 
         output.WriteLine(Line("update", update));
         output.WriteLine(Line("draw (submit)", draw));
         output.WriteLine(Line("  of which sorting and filling sprite vertices", prepare));
+        output.WriteLine(Line("  of which the UI layer", ui));
+        output.WriteLine(Line("draw on the game thread's processor", drawCpu));
+        output.WriteLine(Line("  of which the UI layer", uiCpu));
         output.WriteLine(Line("whole frame (incl. present)", frame));
     }
 
