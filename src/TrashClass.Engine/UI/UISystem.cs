@@ -22,7 +22,7 @@ public sealed class UISystem
     internal UISystem(EngineRuntime runtime)
     {
         this.runtime = runtime;
-        // UI sprites are single pictures: a sprite resource is its whole texture.
+        // A picture file is a sprite of its whole texture; a sprite without a file of its own is the store's fallback's to find.
         runtime.Resources.RegisterLoader<Sprite>([".png"], file =>
             runtime.Resources.Load<Texture>(file.ResourcePath) is { } texture ? new Sprite(Path.GetFileName(file.ResourcePath), texture) : null);
     }
