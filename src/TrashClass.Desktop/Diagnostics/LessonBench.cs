@@ -46,7 +46,7 @@ internal sealed class LessonBench : IHostObserver, IDisposable
     private readonly List<Slow> slowUpdates = new();
     /// <summary>The longest whole frame of each stretch that is not the lesson's play: start-up, switch, way back.</summary>
     private Slow longestStretchFrame;
-    private FrameCause updateCauseStart, frameCauseStart, playCauseStart;
+    private FrameCause updateCauseStart, frameCauseStart, playCauseStart, switchCauseStart;
     private Phase framePhase;
     private Phase phase = Phase.WaitMap;
     private int next;
@@ -218,7 +218,10 @@ internal sealed class LessonBench : IHostObserver, IDisposable
     private void ReportStretch(Phase ended)
     {
         if (ended == Phase.Starting && phase == Phase.Playing)
-            output.WriteLine(Invariant($"bench-lessons: lesson {lessons[next - 1]} ({WarmupState()}) switch {switchMs:F0} ms in {drawnFrames} frames (tap on its cell to its first drawn frame; frames run unpaced), its clock running {clockMs:F0} ms in {switchFrames} frames, longest frame {Describe(longestStretchFrame)}"));
+        {
+            var during = playCauseStart - switchCauseStart;
+            output.WriteLine(Invariant($"bench-lessons: lesson {lessons[next - 1]} ({WarmupState()}) switch {switchMs:F0} ms in {drawnFrames} frames (tap on its cell to its first drawn frame; frames run unpaced), its clock running {clockMs:F0} ms in {switchFrames} frames, collections {during.Gen0}/{during.Gen1}/{during.Gen2} (gen 0/1/2, paused {during.PauseMs:F1} ms), longest frame {Describe(longestStretchFrame)}"));
+        }
         else if (ended == Phase.WaitMap && phase != Phase.WaitMap)
             output.WriteLine(Invariant($"bench-lessons: longest frame from start to the map {Describe(longestStretchFrame)}"));
         else if (ended == Phase.Returning && phase != Phase.Returning)
@@ -236,6 +239,7 @@ internal sealed class LessonBench : IHostObserver, IDisposable
             return;
         }
         switchStart = clock.Elapsed.TotalMilliseconds;
+        switchCauseStart = FrameCause.Now();
         switchFrames = 0;
         lessonAppeared = false;
         int level = lessons[next++];
