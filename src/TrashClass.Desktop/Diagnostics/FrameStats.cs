@@ -19,8 +19,10 @@ internal sealed class FrameStats(EngineRuntime runtime, FrameRenderer renderer, 
     private readonly List<double> drawCpu = new();
     private readonly List<double> ui = new();
     private readonly List<double> uiCpu = new();
+    private readonly List<double> drawBytes = new();
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private double updateStart, drawStart, lastFrameStart = -1, drawCpuStart, uiStart, uiCpuStart;
+    private long drawBytesStart;
     private int seen;
 
     public bool BeforeTick()
@@ -40,7 +42,7 @@ internal sealed class FrameStats(EngineRuntime runtime, FrameRenderer renderer, 
 
     public void Drawing(DrawStage stage)
     {
-        if (stage == DrawStage.Begun) (drawStart, drawCpuStart) = (clock.Elapsed.TotalMilliseconds, ThreadCpuClock.Milliseconds());
+        if (stage == DrawStage.Begun) (drawStart, drawCpuStart, drawBytesStart) = (clock.Elapsed.TotalMilliseconds, ThreadCpuClock.Milliseconds(), GC.GetAllocatedBytesForCurrentThread());
         else if (stage == DrawStage.SceneDrawn) (uiStart, uiCpuStart) = (clock.Elapsed.TotalMilliseconds, ThreadCpuClock.Milliseconds());
         else if (stage == DrawStage.UIDrawn && seen > Warmup)
         {
@@ -51,6 +53,7 @@ internal sealed class FrameStats(EngineRuntime runtime, FrameRenderer renderer, 
         {
             draw.Add(clock.Elapsed.TotalMilliseconds - drawStart);
             drawCpu.Add(ThreadCpuClock.Milliseconds() - drawCpuStart);
+            drawBytes.Add((GC.GetAllocatedBytesForCurrentThread() - drawBytesStart) / 1024.0);
             prepare.Add(renderer.Scene.PrepareMilliseconds);
         }
         else if (stage == DrawStage.Presented && seen == frames)
@@ -70,6 +73,8 @@ internal sealed class FrameStats(EngineRuntime runtime, FrameRenderer renderer, 
         output.WriteLine(Line("  of which the UI layer", ui));
         output.WriteLine(Line("draw on the game thread's processor", drawCpu));
         output.WriteLine(Line("  of which the UI layer", uiCpu));
+        if (drawBytes.Count > 0 && Percentiles.Of(drawBytes) is var (bytesMedian, bytesP99))
+            output.WriteLine($"bench: draw allocates: median {bytesMedian:F1} KB, p99 {bytesP99:F1} KB");
         output.WriteLine(Line("whole frame (incl. present)", frame));
     }
 
