@@ -52,4 +52,35 @@ public sealed class AtlasLayoutTests
         }
         foreach (var f in frames) f.Picture.Dispose();
     }
+
+    [Fact]
+    public void ExtrudedFramesKeepTheirPixelsAndRepeatTheirEdgesOnePixelIntoTheGap()
+    {
+        // Two untrimmed frames with a different colour on each side, so every side's copy can be told apart.
+        SKBitmap Picture(byte shade) => Ink.Picture(6, 4, c =>
+        {
+            c.Clear(new SKColor(shade, shade, shade));
+            using var left = new SKPaint { Color = new SKColor(255, 0, shade) };
+            using var top = new SKPaint { Color = new SKColor(0, 255, shade) };
+            c.DrawRect(0, 0, 1, 4, left);
+            c.DrawRect(1, 0, 5, 1, top);
+        });
+        var frames = new[] { new SourceFrame("a.png", Picture(40), Trim: false), new SourceFrame("b.png", Picture(90), Trim: false) };
+        var layout = AtlasLayout.Pack("t", frames);
+        using var page = layout.Compose(frames, extrudeEdges: true);
+
+        foreach (var f in layout.Frames)
+        {
+            var (r, picture) = (f.TextureRect, frames.Single(s => s.Name == f.Name).Picture);
+            for (int y = -1; y <= r.H; y++)
+                for (int x = -1; x <= r.W; x++)
+                {
+                    int px = r.X + x, py = r.Y + y;
+                    if (px < 0 || py < 0 || px >= page.Width || py >= page.Height) continue;
+                    var edge = picture.GetPixel(Math.Clamp(x, 0, r.W - 1), Math.Clamp(y, 0, r.H - 1));
+                    Assert.Equal(edge, page.GetPixel(px, py));
+                }
+        }
+        foreach (var f in frames) f.Picture.Dispose();
+    }
 }

@@ -23,6 +23,7 @@ internal static class Checker
             if (frames is not null) atlases[name] = frames;
         }
         RequireFrames(atlases, "interface", RequiredContent.InterfaceFrames(), problems);
+        RequireFrames(atlases, RequiredContent.UiAtlas, RequiredContent.UiFrames.Select(f => f + ".png"), problems);
         var glyphs = RequiredContent.GlyphCharacters.Select(GlyphArt.PicName).ToList();
         foreach (var font in RequiredContent.FontAtlases)
         {

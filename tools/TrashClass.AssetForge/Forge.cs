@@ -91,12 +91,16 @@ internal static class Forge
     {
         var output = new JobOutput();
         var pictures = InterfaceArt.UiPictures(bold).Concat(MenuButtonArt.UiPictures()).Concat(CursorArt.UiPictures()).ToList();
-        foreach (var (path, picture) in pictures)
+        // Untrimmed, so a frame is the whole picture as the interface layer sizes it.
+        var packed = pictures.Where(p => p.Path.StartsWith("ui/", StringComparison.Ordinal) && !RequiredContent.UiFiles.Contains(p.Path["ui/".Length..])).ToList();
+        output.AddAtlas(RequiredContent.UiAtlas, packed.Select(p => new SourceFrame(p.Path["ui/".Length..] + ".png", p.Picture, Trim: false)).ToList(), regular, extrudeEdges: true);
+        var loose = pictures.Except(packed).ToList();
+        foreach (var (path, picture) in loose)
         {
             output.Files.Add((path + ".png", PngFile.Encode(picture)));
             output.Loose.Add((path + ".png", "picture", $"{picture.Width}x{picture.Height}"));
         }
-        output.AddSheets("ui", ContactSheet.Draw("ui and dolls", pictures.Select(p => (p.Path, p.Picture)).ToList(), regular));
+        output.AddSheets("dolls", ContactSheet.Draw("dolls and loose ui pictures", loose, regular));
         return output;
     }
 

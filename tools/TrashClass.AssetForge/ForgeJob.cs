@@ -34,10 +34,11 @@ internal sealed class JobOutput
     }
 
     /// <summary>Packs and adds a whole atlas from its frames.</summary>
-    public void AddAtlas(string name, IReadOnlyList<SourceFrame> frames, SKTypeface labelFace)
+    /// <param name="extrudeEdges">Repeat each frame's edge pixels into the gap around it (see <see cref="AtlasLayout.Compose"/>).</param>
+    public void AddAtlas(string name, IReadOnlyList<SourceFrame> frames, SKTypeface labelFace, bool extrudeEdges = false)
     {
         var layout = AtlasLayout.Pack(name, frames);
-        using var page = layout.Compose(frames);
+        using var page = layout.Compose(frames, extrudeEdges);
         AddAtlas(name, layout, page, labelFace);
     }
 }

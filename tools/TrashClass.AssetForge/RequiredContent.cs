@@ -32,14 +32,23 @@ internal static class RequiredContent
         foreach (var n in named) yield return n + ".png";
     }
 
-    public static readonly string[] UiSprites =
+    /// <summary>The interface layer's pictures, packed into one atlas; the sprite "ui/NAME" is its frame "NAME.png".</summary>
+    public const string UiAtlas = "ui";
+
+    public static readonly string[] UiFrames =
     [
         "panel", "panel-small", "button-play", "button-replay", "button-next", "button-map", "button-close",
         "button-settings", "button-yes", "button-no", "cell-open", "cell-best", "cell-locked", "star-full",
         "star-empty", "selector", "line", "bar-frame", "bar-fill", "bar-mark-line", "bar-mark-star",
-        "music-on", "music-off", "sound-on", "sound-off", "slider-track", "slider-fill", "slider-knob", "lang-en", "lang-ru", "map-school", "pad-cursor",
-        "button-share", "game-icon", "share-card", "button-copy", "button-save", "button-editor",
+        "music-on", "music-off", "sound-on", "sound-off", "slider-track", "slider-fill", "slider-knob", "lang-en", "lang-ru",
+        "button-share", "game-icon", "button-copy", "button-save", "button-editor", "button-rank", "button-pages",
     ];
+
+    /// <summary>
+    /// Interface pictures that stay files of their own: the map's school is taller than an atlas page, the share
+    /// card's board is drawn only for a share, and the pad's cursor is drawn by the host itself.
+    /// </summary>
+    public static readonly string[] UiFiles = ["map-school", "share-card", "pad-cursor"];
 
     public static readonly string[] Sounds =
     [
@@ -49,7 +58,7 @@ internal static class RequiredContent
 
     public static IEnumerable<string> LooseFiles()
     {
-        foreach (var ui in UiSprites) yield return $"ui/{ui}.png";
+        foreach (var ui in UiFiles) yield return $"ui/{ui}.png";
         for (int rank = 1; rank <= 7; rank++) yield return $"dolls/{rank}.png";
         foreach (var s in Sounds) yield return $"sounds/{s}.wav";
         yield return "music.wav";

@@ -17,7 +17,7 @@ internal static class BenchScene
     {
         SceneKit.Camera(runtime, 360, new Color(0.1f, 0.1f, 0.12f));
         var textures = Enumerable.Range(1, 7).Select(i => runtime.Resources.Load<Texture>($"dolls/{i}"))
-            .Concat(new[] { "ui/cell-open", "ui/cell-locked", "ui/button-play" }.Select(p => runtime.Resources.Load<Texture>(p)))
+            .Concat(new[] { 64, 128, 256 }.Select(size => runtime.Resources.Load<Texture>($"icons/trash-class-{size}")))
             .ToArray();
         var random = runtime.Random;
         for (int i = 0; i < Sprites; i++)

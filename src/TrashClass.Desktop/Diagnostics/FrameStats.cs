@@ -16,8 +16,13 @@ internal sealed class FrameStats(EngineRuntime runtime, FrameRenderer renderer, 
     private readonly List<double> draw = new();
     private readonly List<double> frame = new();
     private readonly List<double> prepare = new();
+    private readonly List<double> drawCpu = new();
+    private readonly List<double> ui = new();
+    private readonly List<double> uiCpu = new();
+    private readonly List<double> drawBytes = new();
     private readonly Stopwatch clock = Stopwatch.StartNew();
-    private double updateStart, drawStart, lastFrameStart = -1;
+    private double updateStart, drawStart, lastFrameStart = -1, drawCpuStart, uiStart, uiCpuStart;
+    private long drawBytesStart;
     private int seen;
 
     public bool BeforeTick()
@@ -37,10 +42,18 @@ internal sealed class FrameStats(EngineRuntime runtime, FrameRenderer renderer, 
 
     public void Drawing(DrawStage stage)
     {
-        if (stage == DrawStage.Begun) drawStart = clock.Elapsed.TotalMilliseconds;
+        if (stage == DrawStage.Begun) (drawStart, drawCpuStart, drawBytesStart) = (clock.Elapsed.TotalMilliseconds, ThreadCpuClock.Milliseconds(), GC.GetAllocatedBytesForCurrentThread());
+        else if (stage == DrawStage.SceneDrawn) (uiStart, uiCpuStart) = (clock.Elapsed.TotalMilliseconds, ThreadCpuClock.Milliseconds());
+        else if (stage == DrawStage.UIDrawn && seen > Warmup)
+        {
+            ui.Add(clock.Elapsed.TotalMilliseconds - uiStart);
+            uiCpu.Add(ThreadCpuClock.Milliseconds() - uiCpuStart);
+        }
         else if (stage == DrawStage.AllDrawn && seen > Warmup)
         {
             draw.Add(clock.Elapsed.TotalMilliseconds - drawStart);
+            drawCpu.Add(ThreadCpuClock.Milliseconds() - drawCpuStart);
+            drawBytes.Add((GC.GetAllocatedBytesForCurrentThread() - drawBytesStart) / 1024.0);
             prepare.Add(renderer.Scene.PrepareMilliseconds);
         }
         else if (stage == DrawStage.Presented && seen == frames)
@@ -57,6 +70,11 @@ internal sealed class FrameStats(EngineRuntime runtime, FrameRenderer renderer, 
         output.WriteLine(Line("update", update));
         output.WriteLine(Line("draw (submit)", draw));
         output.WriteLine(Line("  of which sorting and filling sprite vertices", prepare));
+        output.WriteLine(Line("  of which the UI layer", ui));
+        output.WriteLine(Line("draw on the game thread's processor", drawCpu));
+        output.WriteLine(Line("  of which the UI layer", uiCpu));
+        if (drawBytes.Count > 0 && Percentiles.Of(drawBytes) is var (bytesMedian, bytesP99))
+            output.WriteLine($"bench: draw allocates: median {bytesMedian:F1} KB, p99 {bytesP99:F1} KB");
         output.WriteLine(Line("whole frame (incl. present)", frame));
     }
 

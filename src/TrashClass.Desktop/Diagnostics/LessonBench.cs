@@ -49,7 +49,7 @@ internal sealed class LessonBench : IHostObserver, IDisposable
     /// <summary>The frames of that stretch over <see cref="FrameBudgetMs"/>, numbered from the stretch's first.</summary>
     private readonly List<Slow> overBudget = new();
     private int stretchFrame;
-    private FrameCause updateCauseStart, frameCauseStart, playCauseStart;
+    private FrameCause updateCauseStart, frameCauseStart, playCauseStart, switchCauseStart;
     private Phase framePhase;
     private Phase phase = Phase.WaitMap;
     private int next;
@@ -226,7 +226,10 @@ internal sealed class LessonBench : IHostObserver, IDisposable
     private void ReportStretch(Phase ended)
     {
         if (ended == Phase.Starting && phase == Phase.Playing)
-            output.WriteLine(Invariant($"bench-lessons: lesson {lessons[next - 1]} ({WarmupState()}) switch {switchMs:F0} ms in {drawnFrames} frames (tap on its cell to its first drawn frame; frames run unpaced), its clock running {clockMs:F0} ms in {switchFrames} frames, longest frame {Describe(longestStretchFrame)}{OverBudget()}"));
+        {
+            var during = playCauseStart - switchCauseStart;
+            output.WriteLine(Invariant($"bench-lessons: lesson {lessons[next - 1]} ({WarmupState()}) switch {switchMs:F0} ms in {drawnFrames} frames (tap on its cell to its first drawn frame; frames run unpaced), its clock running {clockMs:F0} ms in {switchFrames} frames, collections {during.Gen0}/{during.Gen1}/{during.Gen2} (gen 0/1/2, paused {during.PauseMs:F1} ms), longest frame {Describe(longestStretchFrame)}{OverBudget()}"));
+        }
         else if (ended == Phase.WaitMap && phase != Phase.WaitMap)
             output.WriteLine(Invariant($"bench-lessons: longest frame from start to the map {Describe(longestStretchFrame)}{OverBudget()}"));
         else if (ended == Phase.Returning && phase != Phase.Returning)
@@ -246,6 +249,7 @@ internal sealed class LessonBench : IHostObserver, IDisposable
             return;
         }
         switchStart = clock.Elapsed.TotalMilliseconds;
+        switchCauseStart = FrameCause.Now();
         switchFrames = 0;
         lessonAppeared = false;
         int level = lessons[next++];

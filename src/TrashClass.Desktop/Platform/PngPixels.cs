@@ -17,44 +17,81 @@ internal static class PngPixels
 
     /// <summary>The pixels as RGBA rows from the top; false when the file is a form this decoder does not read.</summary>
     /// <remarks>A file that claims the supported form but whose data is damaged throws.</remarks>
-    public static bool TryDecode(byte[] file, out int width, out int height, out byte[] rgba)
+    public static bool TryDecode(byte[] file, out int width, out int height, out byte[] rgba) =>
+        TryDecode(file, new ReusableBuffer(), new ReusableBuffer(), out width, out height, out rgba);
+
+    /// <summary>
+    /// The same into arrays taken from <paramref name="pixels"/> (the caller gives <paramref name="rgba"/> back
+    /// once it is used; it may be longer than width x height x 4) and <paramref name="compressed"/> (given back here).
+    /// </summary>
+    public static bool TryDecode(ReadOnlySpan<byte> file, ReusableBuffer pixels, ReusableBuffer compressed, out int width, out int height, out byte[] rgba)
     {
         width = height = 0;
         rgba = [];
-        if (file.Length < 33 || !file.AsSpan(0, 8).SequenceEqual(Signature)) return false;
+        if (file.Length < 33 || !file[..8].SequenceEqual(Signature)) return false;
         if (!IsChunk(file, 8, "IHDR")) return false;
-        var header = file.AsSpan(16, 13);
+        var header = file.Slice(16, 13);
         width = BinaryPrimitives.ReadInt32BigEndian(header);
         height = BinaryPrimitives.ReadInt32BigEndian(header[4..]);
         bool supported = header[8] == 8 && header[9] == 6 && header[10] == 0 && header[11] == 0 && header[12] == 0;
         if (!supported || width <= 0 || height <= 0 || (long)width * height > 64L * 1024 * 1024) return false;
 
-        using var compressed = new MemoryStream();
+        byte[] data = compressed.Take(file.Length);
+        try
+        {
+            int length = ImageData(file, data);
+            int stride = width * BytesPerPixel;
+            rgba = pixels.Take(stride * height);
+            try
+            {
+                Inflate(data, length, stride, height, rgba);
+            }
+            catch
+            {
+                pixels.Give(rgba);
+                throw;
+            }
+        }
+        finally
+        {
+            compressed.Give(data);
+        }
+        return true;
+    }
+
+    /// <summary>The IDAT chunks' bytes one after another: the compressed picture.</summary>
+    private static int ImageData(ReadOnlySpan<byte> file, byte[] into)
+    {
+        int length = 0;
         for (int at = 8; at + 12 <= file.Length;)
         {
-            int length = BinaryPrimitives.ReadInt32BigEndian(file.AsSpan(at));
-            if (length < 0 || at + 12L + length > file.Length) throw new InvalidDataException("a PNG chunk runs past the end of the file");
-            if (IsChunk(file, at, "IDAT")) compressed.Write(file, at + 8, length);
+            int chunk = BinaryPrimitives.ReadInt32BigEndian(file[at..]);
+            if (chunk < 0 || at + 12L + chunk > file.Length) throw new InvalidDataException("a PNG chunk runs past the end of the file");
+            if (IsChunk(file, at, "IDAT"))
+            {
+                file.Slice(at + 8, chunk).CopyTo(into.AsSpan(length));
+                length += chunk;
+            }
             if (IsChunk(file, at, "IEND")) break;
-            at += 12 + length;
+            at += 12 + chunk;
         }
-        compressed.Position = 0;
+        return length;
+    }
 
-        int stride = width * BytesPerPixel;
-        rgba = new byte[stride * height];
+    private static void Inflate(byte[] data, int length, int stride, int height, byte[] rgba)
+    {
         var filtered = new byte[stride + 1];
         var above = new byte[stride];
-        using var inflater = new ZLibStream(compressed, CompressionMode.Decompress);
+        using var inflater = new ZLibStream(new MemoryStream(data, 0, length, writable: false), CompressionMode.Decompress);
         for (int y = 0; y < height; y++)
         {
             inflater.ReadExactly(filtered);
             ReadOnlySpan<byte> up = y == 0 ? above : rgba.AsSpan((y - 1) * stride, stride);
             Unfilter(filtered[0], filtered.AsSpan(1), up, rgba.AsSpan(y * stride, stride));
         }
-        return true;
     }
 
-    private static bool IsChunk(byte[] file, int at, string type) =>
+    private static bool IsChunk(ReadOnlySpan<byte> file, int at, string type) =>
         file[at + 4] == type[0] && file[at + 5] == type[1] && file[at + 6] == type[2] && file[at + 7] == type[3];
 
     private static void Unfilter(byte filter, ReadOnlySpan<byte> raw, ReadOnlySpan<byte> up, Span<byte> row)

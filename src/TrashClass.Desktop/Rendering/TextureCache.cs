@@ -20,9 +20,13 @@ internal sealed class TextureCache(GraphicsDevice device, Log log) : IDisposable
     private readonly HashSet<string> failed = new(StringComparer.Ordinal);
     private readonly Dictionary<Texture2D, int> order = new();
     private readonly TextureBudget<string> budget = new(Budget);
-    /// <summary>Pictures being decoded off the game's thread, by file, one after another: one at a time keeps the memory they pass through to one picture's.</summary>
-    private readonly Dictionary<string, Task<Pixels>> decoding = new(StringComparer.Ordinal);
-    private Task lastDecode = Task.CompletedTask;
+    private readonly PictureDecoder decoder = new();
+    /// <summary>
+    /// Pictures to decode off the game's thread, one at a time and each put on the GPU before the next starts:
+    /// the decoder's arrays then serve every picture, and a scene switch allocates no big array.
+    /// </summary>
+    private readonly Queue<string> waiting = new();
+    private (string Path, Task<DecodedPicture> Decode)? ahead;
     private int nextOrder;
 
     /// <summary>A white pixel: what untextured meshes and plain-colour images are drawn with.</summary>
@@ -44,51 +48,32 @@ internal sealed class TextureCache(GraphicsDevice device, Log log) : IDisposable
             return ready;
         }
         if (texture.SourcePath is not { } path) return White;
-        if (byPath.TryGetValue(path, out var gpu))
-        {
-            budget.Touch(path);
-        }
-        else
-        {
-            if (failed.Contains(path)) return White;
-            try
-            {
-                gpu = Load(path);
-            }
-            catch (Exception ex) // a broken picture must not stop the game: it draws white
-            {
-                failed.Add(path);
-                log.Error($"Could not load texture {path}: {ex.Message}");
-                return White;
-            }
-            gpu.Tag = path;
-            byPath[path] = gpu;
-            budget.Add(path, (long)gpu.Width * gpu.Height * 4);
-        }
+        if (byPath.TryGetValue(path, out var gpu)) budget.Touch(path);
+        else if (failed.Contains(path) || (gpu = Install(path)) == null) return White;
         texture.HostData = gpu;
         return gpu;
     }
 
     /// <summary>
-    /// Starts decoding, off the game's thread, the pictures that are not loaded: a scene just put in place draws
-    /// them within a frame or two, and the frames in between (its components' start) run while they decode.
+    /// Decodes, off the game's thread, the pictures that are not loaded: a scene just put in place draws them
+    /// within a frame or two, and the frames in between (its components' start) run while they decode.
     /// </summary>
     public void Prefetch(IEnumerable<EngineTexture?> wanted)
     {
         foreach (var texture in wanted)
         {
             if (texture?.SourcePath is not { } path || texture.HostData is Texture2D { IsDisposed: false }) continue;
-            if (byPath.ContainsKey(path) || failed.Contains(path) || decoding.ContainsKey(path)) continue;
-            var next = lastDecode.ContinueWith(_ => Pixels.Decode(path), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
-            decoding[path] = next;
-            // The chain waits for each decode without holding its pixels: those go once they are on the GPU.
-            lastDecode = next.ContinueWith(static _ => { }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+            if (byPath.ContainsKey(path) || failed.Contains(path) || ahead?.Path == path || waiting.Contains(path)) continue;
+            waiting.Enqueue(path);
         }
+        DecodeNext();
     }
 
-    /// <summary>After a frame is drawn: the textures the budget lets go are released.</summary>
+    /// <summary>After a frame is drawn: a picture decoded meanwhile goes on the GPU, and the textures the budget lets go are released.</summary>
     public void EndFrame()
     {
+        if (ahead is { Decode.IsCompleted: true } done) Load(done.Path);
+        DecodeNext();
         var released = budget.EndFrame();
         if (released.Count == 0) return;
         foreach (var path in released)
@@ -102,40 +87,82 @@ internal sealed class TextureCache(GraphicsDevice device, Log log) : IDisposable
         device.Textures[0] = null;
     }
 
-    private Texture2D Load(string path)
+    private void DecodeNext()
     {
-        Pixels? pixels = null;
-        if (decoding.Remove(path, out var ahead))
+        while (ahead == null && waiting.TryDequeue(out var path))
         {
-            try
-            {
-                pixels = ahead.GetAwaiter().GetResult();
-            }
-            catch (Exception) // decoded again below, where the error is reported
-            {
-            }
+            if (byPath.ContainsKey(path) || failed.Contains(path)) continue;
+            ahead = (path, Task.Run(() => decoder.Decode(path)));
         }
-        var decoded = pixels ?? Pixels.Decode(path);
-        if (decoded.Rgba is not { } rgba)
-        {
-            using var stream = new MemoryStream(decoded.File);
-            return Texture2D.FromStream(device, stream);
-        }
-        var texture = new Texture2D(device, decoded.Width, decoded.Height);
-        texture.SetData(rgba);
-        return texture;
     }
 
-    /// <summary>A picture file read, and decoded when it is of the form the fast decoder reads.</summary>
-    private sealed record Pixels(byte[] File, int Width, int Height, byte[]? Rgba)
+    /// <summary>A picture the frame draws now, put on the GPU; the next one then decodes while the frame goes on.</summary>
+    private Texture2D? Install(string path)
     {
-        public static Pixels Decode(string path)
+        var gpu = Load(path);
+        DecodeNext();
+        return gpu;
+    }
+
+    /// <summary>The picture put on the GPU, or null when it does not load (a broken picture must not stop the game: it draws white).</summary>
+    private Texture2D? Load(string path)
+    {
+        Texture2D gpu;
+        try
         {
-            byte[] file = System.IO.File.ReadAllBytes(path);
-            return PngPixels.TryDecode(file, out int width, out int height, out byte[] rgba)
-                ? new Pixels([], width, height, rgba)
-                : new Pixels(file, 0, 0, null);
+            var picture = TakeAhead(path);
+            if (picture == null)
+            {
+                // The one under way is wanted soon too, and it holds the decoder's arrays.
+                if (ahead is { } other) Load(other.Path);
+                picture = decoder.Decode(path);
+            }
+            try
+            {
+                gpu = Upload(picture);
+            }
+            finally
+            {
+                decoder.Release(picture);
+            }
         }
+        catch (Exception ex)
+        {
+            failed.Add(path);
+            log.Error($"Could not load texture {path}: {ex.Message}");
+            return null;
+        }
+        gpu.Tag = path;
+        byPath[path] = gpu;
+        budget.Add(path, (long)gpu.Width * gpu.Height * 4);
+        return gpu;
+    }
+
+    /// <summary>The decode under way for this path, waited for; null when there is none or it failed (decoded again, where the error is reported).</summary>
+    private DecodedPicture? TakeAhead(string path)
+    {
+        if (ahead is not { } decoding || decoding.Path != path) return null;
+        ahead = null;
+        try
+        {
+            return decoding.Decode.GetAwaiter().GetResult();
+        }
+        catch (Exception)
+        {
+            return null;
+        }
+    }
+
+    private Texture2D Upload(DecodedPicture picture)
+    {
+        if (picture.Rgba is not { } rgba)
+        {
+            using var stream = new MemoryStream(picture.File!, 0, picture.FileLength, writable: false);
+            return Texture2D.FromStream(device, stream);
+        }
+        var texture = new Texture2D(device, picture.Width, picture.Height);
+        texture.SetData(rgba, 0, picture.RgbaLength);
+        return texture;
     }
 
     private static Texture2D CreateWhite(GraphicsDevice device)

@@ -14,13 +14,14 @@ internal sealed class UIRenderer : IDisposable
     private readonly TextureCache textures;
     private readonly SpriteBatch batch;
     private readonly UIFonts fonts;
-    private readonly List<string> lines = new();
+    private readonly TextLayouts layouts;
 
     public UIRenderer(GraphicsDevice device, TextureCache textures, UIFonts fonts)
     {
         this.device = device;
         this.textures = textures;
         this.fonts = fonts;
+        layouts = new TextLayouts(fonts);
         batch = new SpriteBatch(device);
     }
 
@@ -115,42 +116,27 @@ internal sealed class UIRenderer : IDisposable
         float canvasScale = toPicture != null ? 1f : text.canvas?.scaleFactor ?? 1f;
         int pixelSize = System.Math.Clamp((int)MathF.Round(text.fontSize * canvasScale), 1, 512);
         var rect = text.rectTransform.rect;
-        var font = fonts.Get(text.fontStyle, pixelSize);
-        UIFonts.BreakLines(text.text, text.wrap ? rect.width * canvasScale : float.PositiveInfinity, s => font.MeasureString(s).X, lines);
-        if (text.bestFit && FitSize(font, pixelSize, rect, canvasScale, text.lineSpacing) is var fitted && fitted < pixelSize)
-        {
-            font = fonts.Get(text.fontStyle, fitted);
-            UIFonts.BreakLines(text.text, text.wrap ? rect.width * canvasScale : float.PositiveInfinity, s => font.MeasureString(s).X, lines);
-        }
+        var layout = layouts.Get(text, TextLayoutKey.Of(text, pixelSize, rect.width * canvasScale, rect.height * canvasScale));
+        var (font, lines) = (layout.Font, layout.Lines);
         float toLocal = 1f / canvasScale;
         float stretch = screenScale / canvasScale;
         float lineHeight = font.LineHeight * text.lineSpacing * toLocal;
-        float blockHeight = lines.Count * lineHeight;
+        float blockHeight = lines.Length * lineHeight;
         float top = rect.yMin + (rect.height - blockHeight) * text.VerticalAlignment + blockHeight;
 
         var across = ToWindow(m, new NVector2(1, 0), height) - ToWindow(m, NVector2.Zero, height);
         float rotation = MathF.Atan2(across.Y, across.X);
-        for (int i = 0; i < lines.Count; i++)
+        for (int i = 0; i < lines.Length; i++)
         {
             string line = lines[i];
             if (line.Length == 0) continue;
-            float width = font.MeasureString(line).X * toLocal;
+            float width = layout.Widths[i] * toLocal;
             float x = rect.xMin + (rect.width - width) * text.HorizontalAlignment;
             float y = top - i * lineHeight;
             var at = ToWindow(m, new NVector2(x, y), height);
             font.DrawText(batch, line, at, color, rotation: rotation, scale: new Vector2(stretch, stretch));
             if (toPicture == null) Recording?.UI.Add(new RecordedDraw(null, default, at, color, rotation, new Vector2(stretch, stretch), font, line));
         }
-    }
-
-    /// <summary>The largest pixel size at which the broken lines fit the rectangle, at most the font's own.</summary>
-    private int FitSize(SpriteFontBase font, int pixelSize, Engine.Math.Rect rect, float canvasScale, float lineSpacing)
-    {
-        float widest = 0;
-        foreach (var line in lines) widest = MathF.Max(widest, font.MeasureString(line).X);
-        float tall = lines.Count * font.LineHeight * lineSpacing;
-        float fits = MathF.Min(widest > 0 ? rect.width * canvasScale / widest : 1f, tall > 0 ? rect.height * canvasScale / tall : 1f);
-        return fits >= 1f ? int.MaxValue : System.Math.Max(1, (int)(pixelSize * fits));
     }
 
     public void Dispose()

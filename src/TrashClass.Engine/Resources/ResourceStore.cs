@@ -22,6 +22,7 @@ public sealed class ResourceStore
     private readonly Log log;
     private readonly Dictionary<(string, Type), CacheEntry> cache = new();
     private readonly List<(Type type, Loader loader)> loaders = new();
+    private readonly Dictionary<Type, Func<string, object?>> fallbacks = new();
     private readonly string[] roots;
     private SceneFileReader? reader;
 
@@ -56,6 +57,12 @@ public sealed class ResourceStore
         loaders.RemoveAll(l => l.type == typeof(T));
         loaders.Add((typeof(T), new Loader(extensions, file => load(file))));
     }
+
+    /// <summary>
+    /// Where a resource of this kind comes from when no file of its own is found (a picture packed into an
+    /// atlas, say); a null answer is a missing resource. A later registration for a type replaces the earlier.
+    /// </summary>
+    public void RegisterFallback<T>(Func<string, T?> find) where T : class => fallbacks[typeof(T)] = path => find(path);
 
     /// <summary>Whether fields of this type name resources by path (text fields are plain strings, not paths).</summary>
     public bool CanLoad(Type type) => type != typeof(string) && loaders.Any(l => l.type == type);
@@ -107,12 +114,13 @@ public sealed class ResourceStore
             return null;
         }
         var file = FindFile(path, loader.Extensions);
-        if (file == null)
+        var loaded = file != null ? loader.Load(file.Value)
+            : fallbacks.TryGetValue(type, out var fallback) ? fallback(path) : null;
+        if (file == null && loaded == null)
         {
             log.Warning("Resource not found: " + path);
             return null;
         }
-        var loaded = loader.Load(file.Value);
         if (loaded != null && type.IsInstanceOfType(loaded)) cache[(path, type)] = new CacheEntry(loaded);
         return type.IsInstanceOfType(loaded) ? loaded : null;
     }

@@ -34,29 +34,33 @@ public abstract class Graphic : Component
     /// <summary>The product of the alpha groups from this node up to its canvas.</summary>
     public float GroupAlpha
     {
-        get
-        {
-            float alpha = 1f;
-            foreach (var group in UIHierarchy.Groups(Node)) alpha *= Numbers.Clamp01(group.alpha);
-            return alpha;
-        }
+        get => UIHierarchy.Fold(Node, 1f, static (alpha, group) => alpha * Numbers.Clamp01(group.alpha));
     }
 
-    internal bool BlocksRaycasts => raycastTarget && UIHierarchy.Groups(Node).All(g => g.blocksRaycasts);
+    internal bool BlocksRaycasts => raycastTarget && UIHierarchy.Fold(Node, true, static (all, group) => all && group.blocksRaycasts);
 
     protected internal override void Awake() => _ = rectTransform;
 }
 
 internal static class UIHierarchy
 {
-    /// <summary>Enabled alpha groups from the node up to and including its canvas node.</summary>
-    public static IEnumerable<CanvasGroup> Groups(Node node)
+    /// <summary>
+    /// Folds the enabled alpha groups from the node up to and including its canvas node. Every graphic asks in
+    /// every frame (its colour, the hit test), so the walk allocates nothing.
+    /// </summary>
+    public static T Fold<T>(Node node, T state, Func<T, CanvasGroup, T> step)
     {
         for (var n = node; n != null; n = n.Parent)
         {
-            foreach (var c in n.Components)
-                if (c is CanvasGroup { Enabled: true, IsDestroyed: false } group) yield return group;
-            if (n.GetComponent<Canvas>() != null) yield break;
+            var components = n.Components;
+            bool canvas = false;
+            for (int i = 0; i < components.Count; i++)
+            {
+                if (components[i] is CanvasGroup { Enabled: true, IsDestroyed: false } group) state = step(state, group);
+                else if (components[i] is Canvas { IsDestroyed: false }) canvas = true;
+            }
+            if (canvas) break;
         }
+        return state;
     }
 }

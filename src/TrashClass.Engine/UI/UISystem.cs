@@ -23,7 +23,7 @@ public sealed class UISystem
     {
         this.runtime = runtime;
         Focus = new UIFocus(runtime);
-        // UI sprites are single pictures: a sprite resource is its whole texture.
+        // A picture file is a sprite of its whole texture; a sprite without a file of its own is the store's fallback's to find.
         runtime.Resources.RegisterLoader<Sprite>([".png"], file =>
             runtime.Resources.Load<Texture>(file.ResourcePath) is { } texture ? new Sprite(Path.GetFileName(file.ResourcePath), texture) : null);
     }

@@ -27,6 +27,7 @@ public static class GameRuntime
     {
         var session = new GameSession(runtime, folders ?? new SaveFolders());
         GameSession.MakeCurrent(session);
+        Render2D.AtlasSprites.Register(runtime);
         return session;
     }
 }

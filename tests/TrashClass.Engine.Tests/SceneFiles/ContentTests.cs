@@ -14,6 +14,9 @@ public class ContentTests
         _ = typeof(TrashClass.Game.Core.PUBLIC).Assembly;
         string root = FindRepositoryRoot();
         var t = new TestRuntime(root);
+        // The game's own resource rules: its interface pictures are frames of an atlas.
+        string nowhere = Path.Combine(Path.GetTempPath(), "trashclass-content-test-unused");
+        TrashClass.Game.Core.GameRuntime.Bind(t.Runtime, new TrashClass.Game.Platform.SaveFolders(nowhere, nowhere));
         string contentDir = t.Runtime.Resources.ContentDirectory;
         var faults = new List<string>();
 

@@ -155,6 +155,28 @@ public class PointerTests
     }
 
     [Fact]
+    public void EnabledGroupsUpToTheCanvasMultiplyTheAlphaAndAskingAllocatesNothing()
+    {
+        var ui = new UIFixture();
+        var outer = ui.Centred("outer", Vector2.Zero, new(200, 200));
+        var inner = ui.Centred("inner", Vector2.Zero, new(100, 100), outer.Node);
+        var image = ui.Image(inner);
+        outer.Node.AddComponent<CanvasGroup>().alpha = 0.5f;
+        inner.Node.AddComponent<CanvasGroup>().alpha = 0.5f;
+        var switchedOff = inner.Node.AddComponent<CanvasGroup>();
+        switchedOff.alpha = 0f;
+        switchedOff.Enabled = false;
+        var aboveTheCanvas = ui.Runtime.CreateNode("above");
+        aboveTheCanvas.AddComponent<CanvasGroup>().alpha = 0f;
+        ui.Canvas.Node.SetParent(aboveTheCanvas, keepWorld: false);
+
+        Assert.Equal(0.25f, image.DrawColor.a);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) _ = image.DrawColor;
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void ABindingToAMissingOperationLogsAWarning()
     {
         var ui = new UIFixture();

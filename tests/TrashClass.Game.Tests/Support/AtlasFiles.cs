@@ -33,7 +33,7 @@ public static class AtlasFiles
     }
 
     /// <summary>The resource store reads only a PNG's signature and header to know a texture's size.</summary>
-    private static void WritePngHeader(string path, int width, int height)
+    public static void WritePngHeader(string path, int width, int height)
     {
         var bytes = new byte[33];
         new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A }.CopyTo(bytes, 0);

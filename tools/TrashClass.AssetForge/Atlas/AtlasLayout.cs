@@ -82,7 +82,11 @@ internal sealed record AtlasLayout(int PageWidth, int PageHeight, IReadOnlyList<
     }
 
     /// <summary>Draws the frames into a page following this layout (pictures looked up by name).</summary>
-    public SKBitmap Compose(IReadOnlyList<SourceFrame> frames)
+    /// <param name="extrudeEdges">
+    /// Repeat each frame's outermost pixels one pixel out into the gap: a frame drawn scaled and filtered then
+    /// blends with its own edge at its border, as a picture of its own does, never with a neighbour or the gap.
+    /// </param>
+    public SKBitmap Compose(IReadOnlyList<SourceFrame> frames, bool extrudeEdges = false)
     {
         var byName = frames.ToDictionary(f => f.Name, StringComparer.Ordinal);
         var page = new SKBitmap(new SKImageInfo(PageWidth, PageHeight, SKColorType.Rgba8888, SKAlphaType.Premul));
@@ -100,8 +104,24 @@ internal sealed record AtlasLayout(int PageWidth, int PageHeight, IReadOnlyList<
                 var src = SKRect.Create(p.ColorRect.X, p.ColorRect.Y, p.ColorRect.W, p.ColorRect.H);
                 var dst = SKRect.Create(p.TextureRect.X, p.TextureRect.Y, p.TextureRect.W, p.TextureRect.H);
                 canvas.DrawBitmap(picture, src, dst, paint);
+                if (extrudeEdges) Extrude(canvas, picture, p, paint);
             }
         }
         return page;
+    }
+
+    private static void Extrude(SKCanvas canvas, SKBitmap picture, PackedFrame p, SKPaint paint)
+    {
+        var (c, t) = (p.ColorRect, p.TextureRect);
+        // Each side's strip, then each corner pixel, copied one pixel outward.
+        (int SrcX, int SrcY, int W, int H, int DstX, int DstY)[] strips =
+        [
+            (c.X, c.Y, 1, c.H, t.X - 1, t.Y), (c.Right - 1, c.Y, 1, c.H, t.Right, t.Y),
+            (c.X, c.Y, c.W, 1, t.X, t.Y - 1), (c.X, c.Bottom - 1, c.W, 1, t.X, t.Bottom),
+            (c.X, c.Y, 1, 1, t.X - 1, t.Y - 1), (c.Right - 1, c.Y, 1, 1, t.Right, t.Y - 1),
+            (c.X, c.Bottom - 1, 1, 1, t.X - 1, t.Bottom), (c.Right - 1, c.Bottom - 1, 1, 1, t.Right, t.Bottom),
+        ];
+        foreach (var s in strips)
+            canvas.DrawBitmap(picture, SKRect.Create(s.SrcX, s.SrcY, s.W, s.H), SKRect.Create(s.DstX, s.DstY, s.W, s.H), paint);
     }
 }
