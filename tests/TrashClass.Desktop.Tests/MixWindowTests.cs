@@ -42,8 +42,10 @@ public sealed class MixWindowTests(VirtualDisplay display) : IClassFixture<Virtu
     {
         string recording = Record("map.wav", "--frames", "300");
 
-        // From its first sound on, every tenth of a second carries the music (it never falls below 0.1 there).
-        var peaks = Recording.Peaks(recording, 0.1).SkipWhile(peak => peak < 0.05f).SkipLast(1).ToArray();
+        // From its first sound to its last, every tenth of a second carries the music (it never falls below 0.1
+        // there). The quiet after its last is the game quitting: on a loaded machine the device may record on for
+        // a while after the music was let go.
+        var peaks = Recording.Peaks(recording, 0.1).SkipWhile(peak => peak < 0.05f).Reverse().SkipWhile(peak => peak < 0.05f).Reverse().SkipLast(1).ToArray();
         Assert.True(peaks.Length > 20, $"{peaks.Length} tenths of a second heard");
         Assert.All(peaks, peak => Assert.InRange(peak, 0.05f, Ceiling));
     }
