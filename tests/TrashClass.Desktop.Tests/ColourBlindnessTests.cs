@@ -81,11 +81,18 @@ public sealed class ColourBlindnessTests(VirtualDisplay display) : IClassFixture
     [Fact]
     public void TheResultPanelsFullAndEmptyStarsDifferInBrightnessForEveryVision()
     {
-        // The panel draws both pictures untinted, so the pictures themselves are what the player sees.
-        string ui = Path.Combine(Path.GetDirectoryName(HostProcess.HostDll)!, "content", "generated", "ui");
-        ImageResult Read(string name) => ImageResult.FromMemory(File.ReadAllBytes(Path.Combine(ui, name + ".png")), ColorComponents.RedGreenBlueAlpha);
-        var (full, empty) = (Read("star-full"), Read("star-empty"));
-        var faults = Faults("result stars", Body(full, full.Width / 2, full.Height / 2, full.Width).ToList(), Body(empty, empty.Width / 2, empty.Height / 2, empty.Width).ToList());
+        // The panel draws both pictures untinted, so the pictures themselves (frames of the interface's atlas) are what the player sees.
+        string generated = Path.Combine(Path.GetDirectoryName(HostProcess.HostDll)!, "content", "generated");
+        var atlas = ImageResult.FromMemory(File.ReadAllBytes(Path.Combine(generated, "ui.png")), ColorComponents.RedGreenBlueAlpha);
+        string plist = File.ReadAllText(Path.Combine(generated, "ui.plist"));
+        IEnumerable<(byte, byte, byte)> Star(string name)
+        {
+            var rect = System.Text.RegularExpressions.Regex.Match(plist[plist.IndexOf("<key>" + name + ".png</key>", StringComparison.Ordinal)..],
+                @"<key>textureRect</key>\s*<string>\{\{(\d+),(\d+)\},\{(\d+),(\d+)\}\}</string>");
+            int[] r = [.. rect.Groups.Values.Skip(1).Select(g => int.Parse(g.Value, System.Globalization.CultureInfo.InvariantCulture))];
+            return Body(atlas, r[0] + r[2] / 2, r[1] + r[3] / 2, r[2]);
+        }
+        var faults = Faults("result stars", Star("star-full").ToList(), Star("star-empty").ToList());
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
