@@ -12,7 +12,8 @@ window.Run();
 
 internal sealed class EmptyWindow : Game
 {
-    private const int Frames = 120;
+    // As many as the game's benchmark holds its map for, so the two peaks cover the same stretch.
+    private const int Frames = 240;
 
     private readonly GraphicsDeviceManager graphics;
     private int drawn;
