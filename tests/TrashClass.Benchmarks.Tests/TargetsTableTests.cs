@@ -17,10 +17,10 @@ public class TargetsTableTests
         + $"bench-lessons:   update on the game thread's processor time (without waits for a processor) median 0.19 ms, p99 {cpuP99:F2} ms\n";
 
     /// <summary>The whole run's tally line as the window benchmark prints it, from the frames given.</summary>
-    private static string Tally(params (double Ms, string Where)[] given)
+    private static string Tally(params (double Ms, double CpuMs, string Where)[] given)
     {
         var frames = new SessionFrames();
-        foreach (var (ms, where) in given) frames.Add(ms, where);
+        foreach (var (ms, cpuMs, where) in given) frames.Add(ms, cpuMs, where);
         return "bench-lessons: " + frames.Line();
     }
 
@@ -30,7 +30,7 @@ public class TargetsTableTests
         var rounds = new[] { Round(4.5, 110, 100, 75, 140, 170), Round(6, 120, 100, 70, 130, 180), Round(5, 100, 110, 80, 150, 175) };
         var session = new BenchRun("session", 7.5, string.Concat(Enumerable.Range(1, 7).Select(l => Lesson(l, l == 3 ? 2.5 : l == 6 ? 1.25 : 0.5, 6, l < 3 ? 200 : 230 + l)))
             + "bench-lessons: peak resident memory 252 MB; at the end resident 236 MB\n"
-            + Tally((20, "in lesson 1"), (48.5, "from start to the map"), (35, "switching into lesson 3")) + "\n");
+            + Tally((20, 19, "in lesson 1"), (48.5, 12, "from start to the map"), (35, 34.5, "switching into lesson 3")) + "\n");
         string block = TargetsTable.Render(new DateTime(2027, 1, 5, 2, 20, 0), 15, new TargetRuns(rounds, session, 42.2, 20.8));
 
         string[] rows =
@@ -40,7 +40,7 @@ public class TargetsTableTests
             "| the map's memory, peak over its first 240 frames, against the empty window's (runtime) | at most 1.6x | 175 MB (170 to 180) | 100 MB (100 to 110) | 1.75x |",
             "| a session through 7 lessons, peak resident | at most 240 MB, flat | 252 MB; after each lesson from the 6th on 237 MB (236 to 237) | | 1.05x of the goal | 7.5 |",
             "| the game thread's processor time per update, p99 in each lesson | at most 1 ms in every lesson | 5 of 7 lessons within, worst 2.50 ms; over it: 3 (2.50 ms), 6 (1.25 ms) | | | 7.5 |",
-            "| frames over 33 ms in that session, the start and every switch included | none | 2 of 3 frames; longest 48.5 ms (from start to the map) | | | 7.5 |",
+            "| frames over 33 ms in that session, the start and every switch included | none | 2 of 3 frames, 1 by the game thread's processor time; longest 48.5 ms (from start to the map), on the processor 34.5 ms (switching into lesson 3) | | | 7.5 |",
             "| the package, installed | at most half of 110 MiB | 42.2 MiB (the .deb 20.8 MiB) | 110 MiB before | 0.38x | |",
         ];
         foreach (var row in rows) Assert.True(block.Contains(row, StringComparison.Ordinal), $"no row\n{row}\nin\n{block}");

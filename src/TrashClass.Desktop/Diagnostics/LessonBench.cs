@@ -90,7 +90,7 @@ internal sealed class LessonBench : IHostObserver, IDisposable
         double cpu = ThreadCpuClock.Milliseconds();
         if (frameStart >= 0)
         {
-            if (kind == FrameKind.Game) sessionFrames.Add(now - frameStart, Where(framePhase));
+            if (kind == FrameKind.Game) sessionFrames.Add(now - frameStart, cpu - frameCpuStart, Where(framePhase));
             if (framePhase == Phase.Playing)
             {
                 if (kind == FrameKind.Game) frames.Add(now - frameStart);

@@ -56,7 +56,7 @@ public sealed class Button : Component
     public bool isPressed { get; internal set; }
 
     /// <summary>Interactable, active, and no enclosing alpha group turns interaction off.</summary>
-    public bool IsInteractable => interactable && IsActiveAndEnabled && UIHierarchy.Groups(Node).All(g => g.interactable);
+    public bool IsInteractable => interactable && IsActiveAndEnabled && UIHierarchy.AllGroups(Node, g => g.interactable);
 
     public Color CurrentTint => !IsInteractable ? disabledColor : isPressed ? pressedColor : normalColor;
 

@@ -42,7 +42,7 @@ public abstract class Graphic : Component
         }
     }
 
-    internal bool BlocksRaycasts => raycastTarget && UIHierarchy.Groups(Node).All(g => g.blocksRaycasts);
+    internal bool BlocksRaycasts => raycastTarget && UIHierarchy.AllGroups(Node, g => g.blocksRaycasts);
 
     protected internal override void Awake() => _ = rectTransform;
 }
@@ -50,13 +50,42 @@ public abstract class Graphic : Component
 internal static class UIHierarchy
 {
     /// <summary>Enabled alpha groups from the node up to and including its canvas node.</summary>
-    public static IEnumerable<CanvasGroup> Groups(Node node)
+    public static GroupWalk Groups(Node node) => new(node);
+
+    public static bool AllGroups(Node node, Func<CanvasGroup, bool> test)
     {
-        for (var n = node; n != null; n = n.Parent)
+        foreach (var group in Groups(node))
+            if (!test(group)) return false;
+        return true;
+    }
+}
+
+/// <summary>The walk of <see cref="UIHierarchy.Groups"/>, a struct: hit tests and draws walk it for every element every frame.</summary>
+internal struct GroupWalk
+{
+    private Node? node;
+    private int index;
+
+    public GroupWalk(Node start) => node = start;
+
+    public CanvasGroup Current { get; private set; } = null!;
+
+    public readonly GroupWalk GetEnumerator() => this;
+
+    public bool MoveNext()
+    {
+        while (node != null)
         {
-            foreach (var c in n.Components)
-                if (c is CanvasGroup { Enabled: true, IsDestroyed: false } group) yield return group;
-            if (n.GetComponent<Canvas>() != null) yield break;
+            var components = node.Components;
+            while (index < components.Count)
+                if (components[index++] is CanvasGroup { Enabled: true, IsDestroyed: false } group)
+                {
+                    Current = group;
+                    return true;
+                }
+            node = node.GetComponent<Canvas>() != null ? null : node.Parent;
+            index = 0;
         }
+        return false;
     }
 }
