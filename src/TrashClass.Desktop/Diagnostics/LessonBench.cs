@@ -246,6 +246,7 @@ internal sealed class LessonBench : IHostObserver, IDisposable
             phase = Phase.Done;
             output.WriteLine(Invariant($"bench-lessons: peak resident memory {PeakResidentMB():F0} MB; at the end {MemoryReport.Now()}"));
             output.WriteLine("bench-lessons: " + sessionFrames.Line());
+            output.WriteLine("bench-lessons: the collector's settings: " + string.Join(", ", GC.GetConfigurationVariables().Where(v => CollectorSettings.Contains(v.Key)).Select(v => v.Key + " " + v.Value)));
             return;
         }
         switchStart = clock.Elapsed.TotalMilliseconds;
@@ -329,6 +330,9 @@ internal sealed class LessonBench : IHostObserver, IDisposable
     }
 
     private const double SlowUpdateMs = 1;
+
+    /// <summary>The collector's settings that the run's memory and pauses depend on, named with its figures.</summary>
+    private static readonly string[] CollectorSettings = ["ConcurrentGC", "GCConserveMem", "GCgen0size", "GCGen0MaxBudget", "ServerGC"];
 
     private static double PeakResidentMB()
     {
