@@ -7,9 +7,9 @@ namespace TrashClass.Benchmarks.Tests;
 public class TargetsTableTests
 {
     private static TargetRound Round(double load, int emptyMs, int emptyPeak, int nativeMs, int mapMs, int mapPeak) => new(load,
-        $"empty window: first frame presented {emptyMs} ms after process start\nempty window: resident 100 MB after 240 frames, peak {emptyPeak} MB; 20 MB anonymous\n",
-        $"empty window: first frame presented {nativeMs} ms after process start\nempty window: resident 80 MB after 240 frames, peak 80 MB; 10 MB anonymous\n",
-        $"bench-lessons: level map interactive {mapMs} ms after process start; resident 150 MB\nbench-lessons: the map's first 240 frames: peak resident {mapPeak} MB; resident 170 MB\n");
+        $"empty window: first frame presented {emptyMs} ms after process start\nempty window: resident 100 MB after 240 frames, peak {emptyPeak} MB over them (since process start {emptyPeak} MB); 20 MB anonymous\n",
+        $"empty window: first frame presented {nativeMs} ms after process start\nempty window: resident 80 MB after 240 frames, peak 80 MB over them (since process start 80 MB); 10 MB anonymous\n",
+        $"bench-lessons: level map interactive {mapMs} ms after process start; resident 150 MB\nbench-lessons: the map's first 240 frames: peak resident {mapPeak} MB over them (since process start 200 MB); resident 170 MB\n");
 
     private static string Lesson(int lesson, double cpuP99, double longest, int resident) =>
         $"bench-lessons: lesson {lesson} ended after 100 frames, 6 bodies left, resident {resident} MB\n"
@@ -37,7 +37,7 @@ public class TargetsTableTests
         [
             "| start to the interactive map, against the empty window's first frame (runtime) | at most 1.3x | 140 ms (130 to 150) | 110 ms (100 to 120) | 1.27x | 5.0 (4.5 to 6.0) |",
             "| start to the interactive map, against the empty window's first frame (native) | at most 1.3x | 140 ms (130 to 150) | 75 ms (70 to 80) | 1.87x |",
-            "| the map's memory, peak over its first 240 frames, against the empty window's (runtime) | at most 1.6x | 175 MB (170 to 180) | 100 MB (100 to 110) | 1.75x |",
+            "| the map's memory, peak over its first 240 frames, against the empty window's over as many (runtime) | at most 1.6x | 175 MB (170 to 180) | 100 MB (100 to 110) | 1.75x |",
             "| a session through 7 lessons, peak resident | at most 240 MB, flat | 252 MB; after each lesson from the 6th on 237 MB (236 to 237) | | 1.05x of the goal | 7.5 |",
             "| the game thread's processor time per update, p99 in each lesson | at most 1 ms in every lesson | 5 of 7 lessons within, worst 2.50 ms; over it: 3 (2.50 ms), 6 (1.25 ms) | | | 7.5 |",
             "| frames over 33 ms in that session, the start and every switch included | none | 2 of 3 frames, 1 by the game thread's processor time; longest 48.5 ms (from start to the map), on the processor 34.5 ms (switching into lesson 3) | | | 7.5 |",

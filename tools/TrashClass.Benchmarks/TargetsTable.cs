@@ -71,7 +71,7 @@ internal static partial class TargetsTable
     {
         var text = new StringBuilder();
         text.AppendLine(Begin);
-        text.AppendLine(Invariant($"Measured {when:yyyy-MM-dd HH:mm} UTC on {cores} cores (software GL under Xvfb, 1280x720), the packaged game (compiled ahead of time) in {runs.Rounds.Count} rounds interleaved with an empty MonoGame window published self-contained on the runtime (ReadyToRun) and the same window compiled ahead of time; figures are medians of the rounds, ranges beside them; load is the one-minute load average as each run began."));
+        text.AppendLine(Invariant($"Measured {when:yyyy-MM-dd HH:mm} UTC on {cores} cores (software GL under Xvfb, 1280x720), the packaged game (compiled ahead of time) in {runs.Rounds.Count} round{(runs.Rounds.Count == 1 ? "" : "s")} interleaved with an empty MonoGame window published self-contained on the runtime (ReadyToRun) and the same window compiled ahead of time; figures are medians of the rounds, ranges beside them; load is the one-minute load average as each run began."));
         text.AppendLine();
         text.AppendLine("| target | goal | ours | floor | ratio | load |");
         text.AppendLine("|---|---|---|---|---|---|");
@@ -87,7 +87,7 @@ internal static partial class TargetsTable
         foreach (var (name, output) in floors)
         {
             var floor = FromRounds(runs.Rounds, output, EmptyPeakLine());
-            text.AppendLine(Invariant($"| the map's memory, peak over its first 240 frames, against the empty window's ({name}) | at most 1.6x | {Range(mapMB, "F0", " MB")} | {Range(floor, "F0", " MB")} | {Ratio(mapMB, floor)} | {roundsLoad} |"));
+            text.AppendLine(Invariant($"| the map's memory, peak over its first 240 frames, against the empty window's over as many ({name}) | at most 1.6x | {Range(mapMB, "F0", " MB")} | {Range(floor, "F0", " MB")} | {Ratio(mapMB, floor)} | {roundsLoad} |"));
         }
         SessionRows(text, runs.Session);
         string installed = double.IsNaN(runs.InstalledMiB) ? "no package" : Invariant($"{runs.InstalledMiB:F1} MiB (the .deb {runs.DebMiB:F1} MiB)");

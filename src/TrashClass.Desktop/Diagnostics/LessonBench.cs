@@ -55,6 +55,7 @@ internal sealed class LessonBench : IHostObserver, IDisposable
     private Phase phase = Phase.WaitMap;
     private int next;
     private int mapFrames;
+    private double mapPeakMB;
     private int lessonFrame;
     private double switchStart, frameStart = -1, updateStart, drawStart, submitStart;
     private FrameKind kind;
@@ -113,8 +114,10 @@ internal sealed class LessonBench : IHostObserver, IDisposable
                 output.WriteLine(Invariant($"bench-lessons: level map interactive {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after process start; {MemoryReport.Now()}; {WarmupState()}"));
                 phase = Phase.OnMap;
                 break;
-            case Phase.OnMap when ++mapFrames >= MapFrames:
-                output.WriteLine(Invariant($"bench-lessons: the map's first {MapFrames} frames: peak resident {PeakResidentMB():F0} MB; {MemoryReport.Now()}"));
+            case Phase.OnMap:
+                mapPeakMB = Math.Max(mapPeakMB, ResidentMB());
+                if (++mapFrames < MapFrames) break;
+                output.WriteLine(Invariant($"bench-lessons: the map's first {MapFrames} frames: peak resident {mapPeakMB:F0} MB over them (since process start {PeakResidentMB():F0} MB); {MemoryReport.Now()}"));
                 OpenLessons();
                 break;
             case Phase.Returning when Autoplayer.MapIsUp:
@@ -311,7 +314,7 @@ internal sealed class LessonBench : IHostObserver, IDisposable
 
     private void Report(int level, GAME? game)
     {
-        output.WriteLine(Invariant($"bench-lessons: lesson {level} {(game is { IsPlaying: false } ? "ended" : "cut off")} after {frames.Count} frames, {PhysicsWorld.For(runtime).BodyCount} bodies left, resident {Process.GetCurrentProcess().WorkingSet64 / 1048576.0:F0} MB"));
+        output.WriteLine(Invariant($"bench-lessons: lesson {level} {(game is { IsPlaying: false } ? "ended" : "cut off")} after {frames.Count} frames, {PhysicsWorld.For(runtime).BodyCount} bodies left, resident {ResidentMB():F0} MB"));
         output.WriteLine(Invariant($"bench-lessons:   whole frame {Line(frames)}; update {Line(updates)}; draw {Line(draws)}; longest frame {frames.DefaultIfEmpty(0).Max():F1} ms"));
         if (!double.IsNaN(updatesOnCpu.FirstOrDefault(double.NaN)))
             output.WriteLine(Invariant($"bench-lessons:   update on the game thread's processor time (without waits for a processor) {Line(updatesOnCpu)}"));
@@ -338,6 +341,12 @@ internal sealed class LessonBench : IHostObserver, IDisposable
     {
         using var self = Process.GetCurrentProcess();
         return self.PeakWorkingSet64 / 1048576.0;
+    }
+
+    private static double ResidentMB()
+    {
+        using var self = Process.GetCurrentProcess();
+        return self.WorkingSet64 / 1048576.0;
     }
 
     /// <summary>Where a frame of the given stretch fell, as the whole run's tally names it.</summary>
