@@ -48,6 +48,9 @@ internal sealed class LessonBench : IHostObserver, IDisposable
     private double updateCpuStart, frameCpuStart;
     private readonly List<Slow> slowUpdates = new();
     private readonly SessionFrames sessionFrames = new();
+    private readonly ResidentSampler resident = new();
+    /// <summary>The most resident memory seen at the start of any frame, and where that frame fell.</summary>
+    private (double MB, string Where) highest = (0, "");
     /// <summary>The longest whole frame of each stretch that is not the lesson's play: start-up, switch, way back.</summary>
     private Slow longestStretchFrame;
     private FrameCause updateCauseStart, frameCauseStart, playCauseStart;
@@ -92,6 +95,7 @@ internal sealed class LessonBench : IHostObserver, IDisposable
         if (frameStart >= 0)
         {
             if (kind == FrameKind.Game) sessionFrames.Add(now - frameStart, cpu - frameCpuStart, Where(framePhase));
+            if (resident.MB() is var mb && mb > highest.MB) highest = (mb, Where(framePhase));
             if (framePhase == Phase.Playing)
             {
                 if (kind == FrameKind.Game) frames.Add(now - frameStart);
@@ -115,7 +119,7 @@ internal sealed class LessonBench : IHostObserver, IDisposable
                 phase = Phase.OnMap;
                 break;
             case Phase.OnMap:
-                mapPeakMB = Math.Max(mapPeakMB, ResidentMB());
+                mapPeakMB = Math.Max(mapPeakMB, resident.MB());
                 if (++mapFrames < MapFrames) break;
                 output.WriteLine(Invariant($"bench-lessons: the map's first {MapFrames} frames: peak resident {mapPeakMB:F0} MB over them (since process start {PeakResidentMB():F0} MB); {MemoryReport.Now()}"));
                 OpenLessons();
@@ -247,7 +251,7 @@ internal sealed class LessonBench : IHostObserver, IDisposable
         if (next >= lessons.Count)
         {
             phase = Phase.Done;
-            output.WriteLine(Invariant($"bench-lessons: peak resident memory {PeakResidentMB():F0} MB; at the end {MemoryReport.Now()}"));
+            output.WriteLine(Invariant($"bench-lessons: peak resident memory {PeakResidentMB():F0} MB; sampled after each frame, highest {highest.MB:F0} MB ({highest.Where}); at the end {MemoryReport.Now()}"));
             output.WriteLine("bench-lessons: " + sessionFrames.Line());
             output.WriteLine("bench-lessons: the collector's settings: " + string.Join(", ", GC.GetConfigurationVariables().Where(v => CollectorSettings.Contains(v.Key)).Select(v => v.Key + " " + v.Value)));
             return;
@@ -296,6 +300,7 @@ internal sealed class LessonBench : IHostObserver, IDisposable
     public void Dispose()
     {
         baseline?.Dispose();
+        resident.Dispose();
         DeleteAccount();
     }
 
@@ -314,7 +319,7 @@ internal sealed class LessonBench : IHostObserver, IDisposable
 
     private void Report(int level, GAME? game)
     {
-        output.WriteLine(Invariant($"bench-lessons: lesson {level} {(game is { IsPlaying: false } ? "ended" : "cut off")} after {frames.Count} frames, {PhysicsWorld.For(runtime).BodyCount} bodies left, resident {ResidentMB():F0} MB"));
+        output.WriteLine(Invariant($"bench-lessons: lesson {level} {(game is { IsPlaying: false } ? "ended" : "cut off")} after {frames.Count} frames, {PhysicsWorld.For(runtime).BodyCount} bodies left, resident {resident.MB():F0} MB"));
         output.WriteLine(Invariant($"bench-lessons:   whole frame {Line(frames)}; update {Line(updates)}; draw {Line(draws)}; longest frame {frames.DefaultIfEmpty(0).Max():F1} ms"));
         if (!double.IsNaN(updatesOnCpu.FirstOrDefault(double.NaN)))
             output.WriteLine(Invariant($"bench-lessons:   update on the game thread's processor time (without waits for a processor) {Line(updatesOnCpu)}"));
@@ -343,11 +348,6 @@ internal sealed class LessonBench : IHostObserver, IDisposable
         return self.PeakWorkingSet64 / 1048576.0;
     }
 
-    private static double ResidentMB()
-    {
-        using var self = Process.GetCurrentProcess();
-        return self.WorkingSet64 / 1048576.0;
-    }
 
     /// <summary>Where a frame of the given stretch fell, as the whole run's tally names it.</summary>
     private string Where(Phase stretch) => stretch switch
