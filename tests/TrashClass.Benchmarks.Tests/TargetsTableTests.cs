@@ -40,7 +40,7 @@ public class TargetsTableTests
             "| the map's memory, peak over its first 240 frames, against the empty window's over as many (runtime) | at most 1.6x | 175 MB (170 to 180) | 100 MB (100 to 110) | 1.75x |",
             "| a session through 7 lessons, peak resident | at most 240 MB, flat | 252 MB; after each lesson from the 6th on 237 MB (236 to 237) | | 1.05x of the goal | 7.5 |",
             "| the game thread's processor time per update, p99 in each lesson | at most 1 ms in every lesson | 5 of 7 lessons within, worst 2.50 ms; over it: 3 (2.50 ms), 6 (1.25 ms) | | | 7.5 |",
-            "| frames over 33 ms in that session, the start and every switch included | none | 2 of 3 frames, 1 by the game thread's processor time; longest 48.5 ms (from start to the map), on the processor 34.5 ms (switching into lesson 3) | | | 7.5 |",
+            "| frames over 33 ms in that session, the start and every switch included | none | 2 of 3 frames, 1 by the game's own time (its thread's processor time and the collector's pauses); longest 48.5 ms (from start to the map), by its own time 34.5 ms (switching into lesson 3) | | | 7.5 |",
             "| the package, installed | at most half of 110 MiB | 42.2 MiB (the .deb 20.8 MiB) | 110 MiB before | 0.38x | |",
         ];
         foreach (var row in rows) Assert.True(block.Contains(row, StringComparison.Ordinal), $"no row\n{row}\nin\n{block}");

@@ -50,7 +50,7 @@ internal static partial class TargetsTable
     [GeneratedRegex(@"^bench-lessons:\s+update on the game thread's processor time .*p99 ([\d.]+) ms")]
     private static partial Regex CpuLine();
 
-    [GeneratedRegex(@"^bench-lessons: frames over (\d+) ms in the whole run: (\d+) of (\d+), longest ([\d.]+) ms \(([^)]*)\); on the game thread's processor (\d+) over \d+ ms, longest ([\d.]+) ms \(([^)]*)\)")]
+    [GeneratedRegex(@"^bench-lessons: frames over (\d+) ms in the whole run: (\d+) of (\d+), longest ([\d.]+) ms \(([^)]*)\); by the game's own time \(processor and collector's pauses\) (\d+) over \d+ ms, longest ([\d.]+) ms \(([^)]*)\)")]
     private static partial Regex LongFramesLine();
 
     public static List<SessionLesson> ParseSession(string output)
@@ -113,7 +113,7 @@ internal static partial class TargetsTable
         text.AppendLine(Invariant($"| the game thread's processor time per update, p99 in each lesson | at most 1 ms in every lesson | {worst} | | | {load} |"));
 
         string longFrames = lines.Select(l => LongFramesLine().Match(l)).LastOrDefault(m => m.Success) is { } f
-            ? Invariant($"{f.Groups[2].Value} of {f.Groups[3].Value} frames, {f.Groups[6].Value} by the game thread's processor time; longest {Num(f.Groups[4]):F1} ms ({f.Groups[5].Value}), on the processor {Num(f.Groups[7]):F1} ms ({f.Groups[8].Value})")
+            ? Invariant($"{f.Groups[2].Value} of {f.Groups[3].Value} frames, {f.Groups[6].Value} by the game's own time (its thread's processor time and the collector's pauses); longest {Num(f.Groups[4]):F1} ms ({f.Groups[5].Value}), by its own time {Num(f.Groups[7]):F1} ms ({f.Groups[8].Value})")
             : "not measured";
         text.AppendLine(Invariant($"| frames over 33 ms in that session, the start and every switch included | none | {longFrames} | | | {load} |"));
     }

@@ -94,7 +94,7 @@ internal sealed class LessonBench : IHostObserver, IDisposable
         double cpu = ThreadCpuClock.Milliseconds();
         if (frameStart >= 0)
         {
-            if (kind == FrameKind.Game) sessionFrames.Add(now - frameStart, cpu - frameCpuStart, Where(framePhase));
+            if (kind == FrameKind.Game) sessionFrames.Add(now - frameStart, cpu - frameCpuStart + (cause - frameCauseStart).PauseMs, Where(framePhase));
             if (resident.MB() is var mb && mb > highest.MB) highest = (mb, Where(framePhase));
             if (framePhase == Phase.Playing)
             {
