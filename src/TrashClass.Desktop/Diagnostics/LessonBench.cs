@@ -348,7 +348,6 @@ internal sealed class LessonBench : IHostObserver, IDisposable
         return self.PeakWorkingSet64 / 1048576.0;
     }
 
-
     /// <summary>Where a frame of the given stretch fell, as the whole run's tally names it.</summary>
     private string Where(Phase stretch) => stretch switch
     {

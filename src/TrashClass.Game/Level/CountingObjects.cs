@@ -39,8 +39,8 @@ public static class CountingObjects
 
     /// <summary>
     /// As <see cref="ScreenRects(SceneGraph, Vector3, Vector2)"/>, into <paramref name="rects"/> (emptied first),
-    /// with <paramref name="seen"/> for the nodes met: the HUD asks every frame and keeps both, so a frame
-    /// allocates nothing for it.
+    /// with <paramref name="seen"/> for the nodes met: the HUD asks every frame and keeps both, so that a
+    /// frame's search allocates little more than the walk itself.
     /// </summary>
     public static List<Rect> ScreenRects(SceneGraph scenes, Vector3 camera, Vector2 screen, List<Rect> rects, HashSet<Node> seen)
     {
