@@ -60,10 +60,9 @@ public sealed class SmashMarks : Component
     {
         built = true;
         game = GetComponent<GAME>();
-        var atlas = ResourceManager.getAtlas(Atlas);
         foreach (var thing in Runtime.Scenes.FindAllWithTag(IntarfaceGameUI.CrashTag))
             foreach (var part in MarkedParts(thing))
-                if (Mark.Create(part, atlas) is { } mark) marks.Add(mark);
+                if (Mark.Create(part) is { } mark) marks.Add(mark);
     }
 
     /// <summary>
@@ -85,11 +84,9 @@ public sealed class SmashMarks : Component
 
         public Node Node => node;
 
-        public static Mark? Create(Node thing, TextureMapPlist atlas)
+        public static Mark? Create(Node thing)
         {
             if (thing.GetComponent<SpriteTextureMap2D>() is not { } picture || thing.GetComponent<MeshRenderer>() is not { } look) return null;
-            // A picture without a mark frame stays unmarked rather than half-drawn.
-            if (atlas.getItem(picture.pictureName) == null) return null;
             // Built by hand rather than by the sprite factory, which draws a random number: the lesson's random
             // sequence (debris, pushes) must stay what it is without marks.
             var node = thing.Runtime.CreateNode(MarkName, thing);
@@ -100,6 +97,13 @@ public sealed class SmashMarks : Component
             node.AddComponent<MeshFilter>();
             var markPicture = node.AddComponent<SpriteTextureMap2D>();
             markPicture.setPictureName(picture.pictureName);
+            // A picture without a mark frame stays unmarked rather than half-drawn. Asked of the mark's own
+            // picture: looking the frame up first as well parsed each one twice in the first frame of play.
+            if (markPicture.getSize() == Vector2.Zero)
+            {
+                node.DestroyImmediate();
+                return null;
+            }
             return new Mark(thing, picture, look, node, markPicture, markLook);
         }
 
