@@ -15,6 +15,14 @@ if (args.Contains("--readme"))
     Environment.ExitCode = TrashClass.Benchmarks.ReadmeCommand.Run(Path.GetDirectoryName(Render2DBench.ContentRoot())!);
     return;
 }
+// The targets' table in the README: the packaged game's start and memory against an empty window's in
+// interleaved rounds, a session through every lesson, the package's size (needs xvfb-run and clang-14):
+//   dotnet run --project tools/TrashClass.Benchmarks -c Release -- --targets [ROUNDS]
+if (args.Contains("--targets"))
+{
+    Environment.ExitCode = TrashClass.Benchmarks.TargetsCommand.Run(Path.GetDirectoryName(Render2DBench.ContentRoot())!, args);
+    return;
+}
 // The lesson editor with 200 things: saving, and its whole frame in the window (under a display):
 //   xvfb-run -a -s "-screen 0 1600x900x24" dotnet run --project tools/TrashClass.Benchmarks -c Release -- --editor
 if (args.Contains("--editor"))

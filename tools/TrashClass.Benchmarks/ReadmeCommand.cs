@@ -76,7 +76,7 @@ internal static class ReadmeCommand
         }
     }
 
-    private static (int Code, string Output)? Start(string program, string[] args)
+    internal static (int Code, string Output)? Start(string program, string[] args)
     {
         var info = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in args) info.ArgumentList.Add(a);

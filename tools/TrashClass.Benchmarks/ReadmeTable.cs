@@ -54,14 +54,14 @@ internal static partial class ReadmeTable
     private static partial Regex BesideLine();
 
     [GeneratedRegex(@"^bench-lessons: level map interactive (\d+) ms")]
-    private static partial Regex MapLine();
+    internal static partial Regex MapLine();
 
     // The host may name the compiler warm-up's state before "switch", and the switch's longest frame after it.
     [GeneratedRegex(@"^bench-lessons: lesson \d+ (?:\([^)]*\) )?switch (\d+) ms in (\d+) frames(?:.*, longest frame ([\d.]+) ms)?")]
     private static partial Regex SwitchLine();
 
     [GeneratedRegex(@"^bench-lessons: peak resident memory (\d+) MB")]
-    private static partial Regex MemoryLine();
+    internal static partial Regex MemoryLine();
 
     [GeneratedRegex(@"\s+")]
     private static partial Regex Spaces();
@@ -161,25 +161,28 @@ internal static partial class ReadmeTable
     }
 
     /// <summary>The README with its block replaced; none when the marker lines are missing or out of order.</summary>
-    public static string? Replace(string readme, string block)
+    public static string? Replace(string readme, string block) => Replace(readme, block, Begin, End);
+
+    /// <summary>The README with the block between the given marker lines replaced; none when they are missing or out of order.</summary>
+    public static string? Replace(string readme, string block, string beginMarker, string endMarker)
     {
-        int begin = readme.IndexOf(Begin, StringComparison.Ordinal);
-        int end = readme.IndexOf(End, StringComparison.Ordinal);
+        int begin = readme.IndexOf(beginMarker, StringComparison.Ordinal);
+        int end = readme.IndexOf(endMarker, StringComparison.Ordinal);
         if (begin < 0 || end < begin) return null;
-        return readme[..begin] + block + readme[(end + End.Length)..];
+        return readme[..begin] + block + readme[(end + endMarker.Length)..];
     }
 
-    private static string Invariant(FormattableString text) => text.ToString(Inv);
+    internal static string Invariant(FormattableString text) => text.ToString(Inv);
 
-    private static IEnumerable<string> Lines(string output) => output.Split('\n').Select(l => l.TrimEnd('\r'));
+    internal static IEnumerable<string> Lines(string output) => output.Split('\n').Select(l => l.TrimEnd('\r'));
 
-    private static int Int(Group g) => int.Parse(g.Value, Inv);
+    internal static int Int(Group g) => int.Parse(g.Value, Inv);
 
-    private static double Num(Group g) => double.Parse(g.Value, Inv);
+    internal static double Num(Group g) => double.Parse(g.Value, Inv);
 
     private static string Ms(double ms) => double.IsNaN(ms) ? "" : ms.ToString("F2", Inv) + " ms";
 
-    private static string Whole(double value, string unit) => double.IsNaN(value) ? "" : value.ToString("F0", Inv) + " " + unit;
+    internal static string Whole(double value, string unit) => double.IsNaN(value) ? "" : value.ToString("F0", Inv) + " " + unit;
 
-    private static string X(double ratio) => double.IsNaN(ratio) ? "" : ratio.ToString("F2", Inv) + "x";
+    internal static string X(double ratio) => double.IsNaN(ratio) || double.IsInfinity(ratio) ? "" : ratio.ToString("F2", Inv) + "x";
 }

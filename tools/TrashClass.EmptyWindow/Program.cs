@@ -12,10 +12,13 @@ window.Run();
 
 internal sealed class EmptyWindow : Game
 {
-    private const int Frames = 120;
+    // As many as the game's benchmark holds its map for, so the two peaks cover the same stretch.
+    private const int Frames = 240;
 
     private readonly GraphicsDeviceManager graphics;
     private int drawn;
+    /// <summary>The most resident memory seen at any of its frames.</summary>
+    private long peak;
 
     public EmptyWindow()
     {
@@ -39,9 +42,10 @@ internal sealed class EmptyWindow : Game
     {
         GraphicsDevice.Clear(Color.Black);
         base.Draw(gameTime);
-        if (++drawn < Frames) return;
         using var self = Process.GetCurrentProcess();
-        Console.WriteLine(Invariant($"empty window: resident {self.WorkingSet64 / 1048576.0:F0} MB after {Frames} frames, peak {self.PeakWorkingSet64 / 1048576.0:F0} MB; {Status("RssAnon")} anonymous, {Status("RssFile")} mapped files"));
+        peak = Math.Max(peak, self.WorkingSet64);
+        if (++drawn < Frames) return;
+        Console.WriteLine(Invariant($"empty window: resident {self.WorkingSet64 / 1048576.0:F0} MB after {Frames} frames, peak {peak / 1048576.0:F0} MB over them (since process start {self.PeakWorkingSet64 / 1048576.0:F0} MB); {Status("RssAnon")} anonymous, {Status("RssFile")} mapped files"));
         Exit();
     }
 

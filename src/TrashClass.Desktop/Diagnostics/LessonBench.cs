@@ -16,17 +16,20 @@ namespace TrashClass.Desktop.Diagnostics;
 /// the next one. Reports the time from process start to the map's first interactive frame, each lesson switch
 /// (the tap on the cell to the lesson's first drawn frame and on to the start of its clock, and the switch's
 /// longest frame), the whole frame (update, draw, present) while the lesson's clock runs, the longest frame on
-/// the way back, and peak memory. With a baseline, every lesson frame is followed by its quads replayed through
+/// the way back, peak memory (and its peak over the map's first frames, before any lesson), and every frame of
+/// the run over 33 ms wherever it fell. With a baseline, every lesson frame is followed by its quads replayed through
 /// a bare sprite batch and by an empty frame, each timed beside it.
 /// </summary>
 internal sealed class LessonBench : IHostObserver, IDisposable
 {
     private const int MaxLessonFrames = 60 * 25;
+    /// <summary>How long the run stays on the map as it first comes up, before it opens the lessons: the map's memory is its peak over these.</summary>
+    private const int MapFrames = 240;
 
     private static readonly DrawPart[] Parts = [DrawPart.Scene, DrawPart.UI];
 
-    /// <summary>Starting: the lesson is drawn, its blocker going, its clock not yet running.</summary>
-    private enum Phase { WaitMap, Switching, Starting, Playing, Returning, Done }
+    /// <summary>OnMap: the map's first frames, as a player sees it come up. Starting: the lesson is drawn, its blocker going, its clock not yet running.</summary>
+    private enum Phase { WaitMap, OnMap, Switching, Starting, Playing, Returning, Done }
 
     private readonly EngineRuntime runtime;
     private readonly Autoplayer player;
@@ -44,6 +47,10 @@ internal sealed class LessonBench : IHostObserver, IDisposable
     private readonly List<double> updatesOnCpu = new();
     private double updateCpuStart, frameCpuStart;
     private readonly List<Slow> slowUpdates = new();
+    private readonly SessionFrames sessionFrames = new();
+    private readonly ResidentSampler resident = new();
+    /// <summary>The most resident memory seen at the start of any frame, and where that frame fell.</summary>
+    private (double MB, string Where) highest = (0, "");
     /// <summary>The longest whole frame of each stretch that is not the lesson's play: start-up, switch, way back.</summary>
     private Slow longestStretchFrame;
     /// <summary>The frames of that stretch over <see cref="FrameBudgetMs"/>, numbered from the stretch's first.</summary>
@@ -53,6 +60,8 @@ internal sealed class LessonBench : IHostObserver, IDisposable
     private Phase framePhase;
     private Phase phase = Phase.WaitMap;
     private int next;
+    private int mapFrames;
+    private double mapPeakMB;
     private int lessonFrame;
     private double switchStart, frameStart = -1, updateStart, drawStart, submitStart;
     private FrameKind kind;
@@ -88,6 +97,8 @@ internal sealed class LessonBench : IHostObserver, IDisposable
         double cpu = ThreadCpuClock.Milliseconds();
         if (frameStart >= 0)
         {
+            if (kind == FrameKind.Game) sessionFrames.Add(now - frameStart, cpu - frameCpuStart + (cause - frameCauseStart).PauseMs, Where(framePhase));
+            if (resident.MB() is var mb && mb > highest.MB) highest = (mb, Where(framePhase));
             if (framePhase == Phase.Playing)
             {
                 if (kind == FrameKind.Game) frames.Add(now - frameStart);
@@ -113,6 +124,12 @@ internal sealed class LessonBench : IHostObserver, IDisposable
                 if (stress.Loads)
                     output.WriteLine(Invariant($"bench-lessons: under load, {stress.Debris} times the debris, {stress.Objects} of every thing to smash"));
                 output.WriteLine(Invariant($"bench-lessons: level map interactive {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after process start; {MemoryReport.Now()}; {WarmupState()}"));
+                phase = Phase.OnMap;
+                break;
+            case Phase.OnMap:
+                mapPeakMB = Math.Max(mapPeakMB, resident.MB());
+                if (++mapFrames < MapFrames) break;
+                output.WriteLine(Invariant($"bench-lessons: the map's first {MapFrames} frames: peak resident {mapPeakMB:F0} MB over them (since process start {PeakResidentMB():F0} MB); {MemoryReport.Now()}"));
                 OpenLessons();
                 break;
             case Phase.Returning when Autoplayer.MapIsUp:
@@ -232,6 +249,8 @@ internal sealed class LessonBench : IHostObserver, IDisposable
         }
         else if (ended == Phase.WaitMap && phase != Phase.WaitMap)
             output.WriteLine(Invariant($"bench-lessons: longest frame from start to the map {Describe(longestStretchFrame)}{OverBudget()}"));
+        else if (ended == Phase.OnMap && phase != Phase.OnMap)
+            output.WriteLine(Invariant($"bench-lessons: longest frame of the map's first {MapFrames} frames {Describe(longestStretchFrame)}{OverBudget()}"));
         else if (ended == Phase.Returning && phase != Phase.Returning)
             output.WriteLine(Invariant($"bench-lessons: way back to the map (result panels, map), longest frame {Describe(longestStretchFrame)}{OverBudget()}"));
         else return;
@@ -245,7 +264,9 @@ internal sealed class LessonBench : IHostObserver, IDisposable
         if (next >= lessons.Count)
         {
             phase = Phase.Done;
-            output.WriteLine(Invariant($"bench-lessons: peak resident memory {Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0:F0} MB; at the end {MemoryReport.Now()}"));
+            output.WriteLine(Invariant($"bench-lessons: peak resident memory {PeakResidentMB():F0} MB; sampled after each frame, highest {highest.MB:F0} MB ({highest.Where}); at the end {MemoryReport.Now()}"));
+            output.WriteLine("bench-lessons: " + sessionFrames.Line());
+            output.WriteLine("bench-lessons: the collector's settings: " + string.Join(", ", GC.GetConfigurationVariables().Where(v => CollectorSettings.Contains(v.Key)).Select(v => v.Key + " " + v.Value)));
             return;
         }
         switchStart = clock.Elapsed.TotalMilliseconds;
@@ -293,6 +314,7 @@ internal sealed class LessonBench : IHostObserver, IDisposable
     public void Dispose()
     {
         baseline?.Dispose();
+        resident.Dispose();
         DeleteAccount();
     }
 
@@ -311,8 +333,8 @@ internal sealed class LessonBench : IHostObserver, IDisposable
 
     private void Report(int level, GAME? game)
     {
-        output.WriteLine(Invariant($"bench-lessons: lesson {level} {(game is { IsPlaying: false } ? "ended" : "cut off")} after {frames.Count} frames, {PhysicsWorld.For(runtime).BodyCount} bodies left, resident {Process.GetCurrentProcess().WorkingSet64 / 1048576.0:F0} MB"));
-        output.WriteLine(Invariant($"bench-lessons:   whole frame {Line(frames)}; update {Line(updates)}; draw {Line(draws)}"));
+        output.WriteLine(Invariant($"bench-lessons: lesson {level} {(game is { IsPlaying: false } ? "ended" : "cut off")} after {frames.Count} frames, {PhysicsWorld.For(runtime).BodyCount} bodies left, resident {resident.MB():F0} MB"));
+        output.WriteLine(Invariant($"bench-lessons:   whole frame {Line(frames)}; update {Line(updates)}; draw {Line(draws)}; longest frame {frames.DefaultIfEmpty(0).Max():F1} ms"));
         if (!double.IsNaN(updatesOnCpu.FirstOrDefault(double.NaN)))
             output.WriteLine(Invariant($"bench-lessons:   update on the game thread's processor time (without waits for a processor) {Line(updatesOnCpu)}"));
         var play = FrameCause.Now() - playCauseStart;
@@ -337,6 +359,26 @@ internal sealed class LessonBench : IHostObserver, IDisposable
     private string OverBudget() => overBudget.Count == 0
         ? Invariant($"; no frame over {FrameBudgetMs:F0} ms")
         : Invariant($"; frames over {FrameBudgetMs:F0} ms: {string.Join("; ", overBudget.Select(f => Invariant($"frame {f.LessonFrame} {f.Ms:F1} ms ({f.CpuMs:F1} ms processor, {f.Cause})")))}");
+
+    /// <summary>The collector's settings that the run's memory and pauses depend on, named with its figures.</summary>
+    private static readonly string[] CollectorSettings = ["ConcurrentGC", "GCConserveMem", "GCgen0size", "GCGen0MaxBudget", "ServerGC"];
+
+    private static double PeakResidentMB()
+    {
+        using var self = Process.GetCurrentProcess();
+        return self.PeakWorkingSet64 / 1048576.0;
+    }
+
+    /// <summary>Where a frame of the given stretch fell, as the whole run's tally names it.</summary>
+    private string Where(Phase stretch) => stretch switch
+    {
+        Phase.WaitMap => "from start to the map",
+        Phase.OnMap => "on the map as it came up",
+        Phase.Switching or Phase.Starting => Invariant($"switching into lesson {lessons[next - 1]}"),
+        Phase.Playing => Invariant($"in lesson {lessons[next - 1]}"),
+        Phase.Returning when next > 0 => Invariant($"on the way back from lesson {lessons[next - 1]}"),
+        _ => "on the map",
+    };
 
     private static string WarmupState() =>
         !JitCompiler.Present ? "trimmed or compiled ahead of time, no warm-up"

@@ -184,12 +184,23 @@ public sealed class Node
         return current;
     }
 
-    public IEnumerable<Node> SelfAndDescendants()
+    public IEnumerable<Node> SelfAndDescendants() => DepthFirst([this]);
+
+    /// <summary>
+    /// The given nodes and everything below them, depth first. A node's children are taken as they stand once the
+    /// caller has seen the node, so a caller may change the tree as it goes. One stack for the whole walk: the game
+    /// walks the tree every frame, and an iterator per node and level was most of what a frame allocated.
+    /// </summary>
+    internal static IEnumerable<Node> DepthFirst(Node[] roots)
     {
-        yield return this;
-        foreach (var child in children.ToArray())
-            foreach (var n in child.SelfAndDescendants())
-                yield return n;
+        var pending = new Stack<Node>(System.Math.Max(roots.Length, 64));
+        for (int i = roots.Length - 1; i >= 0; i--) pending.Push(roots[i]);
+        while (pending.Count > 0)
+        {
+            var node = pending.Pop();
+            yield return node;
+            for (int i = node.children.Count - 1; i >= 0; i--) pending.Push(node.children[i]);
+        }
     }
 
     public bool IsChildOf(Node ancestor)
@@ -286,8 +297,19 @@ public sealed class Node
         return null;
     }
 
-    public T[] GetComponents<T>() where T : class =>
-        components.Where(c => !c.IsDestroyed).OfType<T>().ToArray();
+    /// <summary>Every live component of type T on this node, counted first: the game asks it of many nodes every frame.</summary>
+    public T[] GetComponents<T>() where T : class
+    {
+        int count = 0;
+        foreach (var c in components)
+            if (c is T && !c.IsDestroyed) count++;
+        if (count == 0) return [];
+        var found = new T[count];
+        count = 0;
+        foreach (var c in components)
+            if (c is T t && !c.IsDestroyed) found[count++] = t;
+        return found;
+    }
 
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {

@@ -44,12 +44,7 @@ public sealed class SceneGraph
     }
 
     /// <summary>Every live node, depth first, top-level nodes in creation order.</summary>
-    public IEnumerable<Node> AllNodes()
-    {
-        foreach (var top in topLevel.ToArray())
-            foreach (var n in top.SelfAndDescendants())
-                yield return n;
-    }
+    public IEnumerable<Node> AllNodes() => Node.DepthFirst(topLevel.ToArray());
 
     /// <summary>The first active node with this name anywhere.</summary>
     public Node? Find(string name) => AllNodes().FirstOrDefault(n => n.Name == name && n.ActiveInHierarchy);

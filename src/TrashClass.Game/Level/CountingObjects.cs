@@ -35,23 +35,43 @@ public static class CountingObjects
     /// pixels, the camera at <paramref name="camera"/> sized as the game sizes it: every picture and collider of
     /// the counting things and of the targets. Their glows are left out: a glow only frames its thing.
     /// </summary>
-    public static IEnumerable<Rect> ScreenRects(SceneGraph scenes, Vector3 camera, Vector2 screen)
+    public static List<Rect> ScreenRects(SceneGraph scenes, Vector3 camera, Vector2 screen) => ScreenRects(scenes, camera, screen, new List<Rect>(), new HashSet<Node>());
+
+    /// <summary>
+    /// As <see cref="ScreenRects(SceneGraph, Vector3, Vector2)"/>, into <paramref name="rects"/> (emptied first),
+    /// with <paramref name="seen"/> for the nodes met: the HUD asks every frame and keeps both, so that a
+    /// frame's search allocates little more than the walk itself.
+    /// </summary>
+    public static List<Rect> ScreenRects(SceneGraph scenes, Vector3 camera, Vector2 screen, List<Rect> rects, HashSet<Node> seen)
     {
-        var matters = scenes.FindAllWithTag(IntarfaceGameUI.CrashTag).Concat(scenes.FindObjectsOfType<ObjectTarget>().Select(t => t.Node));
-        float perUnit = screen.Y / (2f * Camera2D.ViewSize(screen.X, screen.Y));
-        Vector2 ToScreen(Vector3 p) => new((p.X - camera.X) * perUnit + screen.X / 2f, (p.Y - camera.Y) * perUnit + screen.Y / 2f);
-        foreach (var node in matters.SelectMany(n => n.SelfAndDescendants()).Distinct())
+        rects.Clear();
+        seen.Clear();
+        var view = new ScreenView(camera, screen, screen.Y / (2f * Camera2D.ViewSize(screen.X, screen.Y)));
+        foreach (var thing in scenes.FindAllWithTag(IntarfaceGameUI.CrashTag)) AddRects(thing, view, seen, rects);
+        foreach (var target in scenes.FindObjectsOfType<ObjectTarget>()) AddRects(target.Node, view, seen, rects);
+        return rects;
+    }
+
+    private static void AddRects(Node top, ScreenView view, HashSet<Node> seen, List<Rect> rects)
+    {
+        foreach (var node in top.SelfAndDescendants())
         {
-            if (!node.ActiveInHierarchy || node.Name == SmashMarks.MarkName) continue;
+            if (!seen.Add(node) || !node.ActiveInHierarchy || node.Name == SmashMarks.MarkName) continue;
             if (node.GetComponent<MeshFilter>()?.sharedMesh is { } mesh && node.GetComponent<MeshRenderer>() is { Enabled: true })
             {
                 var (min, max) = mesh.Bounds;
-                yield return Around(node, min, max, ToScreen);
+                rects.Add(Around(node, min, max, view));
             }
             foreach (var collider in node.GetComponents<Collider>())
                 if (collider.Enabled && !collider.isTrigger && Extent(collider) is var (centre, half))
-                    yield return Around(node, centre - half, centre + half, ToScreen);
+                    rects.Add(Around(node, centre - half, centre + half, view));
         }
+    }
+
+    /// <summary>The camera and window that world points are put on, in pixels from the bottom left.</summary>
+    private readonly record struct ScreenView(Vector3 Camera, Vector2 Screen, float PerUnit)
+    {
+        public Vector2 Of(Vector3 p) => new((p.X - Camera.X) * PerUnit + Screen.X / 2f, (p.Y - Camera.Y) * PerUnit + Screen.Y / 2f);
     }
 
     private static (Vector3 centre, Vector3 half)? Extent(Collider c) => c switch
@@ -61,12 +81,13 @@ public static class CountingObjects
         _ => null,
     };
 
-    private static Rect Around(Node node, Vector3 min, Vector3 max, Func<Vector3, Vector2> toScreen)
+    private static Rect Around(Node node, Vector3 min, Vector3 max, ScreenView view)
     {
         float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
-        foreach (var corner in new[] { new Vector3(min.X, min.Y, 0), new Vector3(min.X, max.Y, 0), new Vector3(max.X, min.Y, 0), new Vector3(max.X, max.Y, 0) })
+        for (int corner = 0; corner < 4; corner++)
         {
-            var p = toScreen(node.TransformPoint(corner));
+            var local = new Vector3((corner & 1) == 0 ? min.X : max.X, (corner & 2) == 0 ? min.Y : max.Y, 0);
+            var p = view.Of(node.TransformPoint(local));
             (x0, y0, x1, y1) = (MathF.Min(x0, p.X), MathF.Min(y0, p.Y), MathF.Max(x1, p.X), MathF.Max(y1, p.Y));
         }
         return new Rect(x0, y0, x1 - x0, y1 - y0);

@@ -36,6 +36,7 @@ public class IntarfaceGameUI : Component
 
     /// <summary>Per time-bar mark, the least time left at which this run still earns that mark's star.</summary>
     private float[] starDeadlines = [];
+    private readonly HudSeeThrough.Buffers seeThrough = new();
 
     public virtual void Init(GAME level)
     {
@@ -97,7 +98,7 @@ public class IntarfaceGameUI : Component
         if (isStarted) ShowTime(level.GetTimeToEnd(), level.Limits.TimesOut);
         if (Runtime.MainCamera is { } camera)
             HudSeeThrough.Apply(this, Runtime.Scenes, camera.Node.Position,
-                new Vector2(Runtime.SystemInfo.ScreenWidth, Runtime.SystemInfo.ScreenHeight));
+                new Vector2(Runtime.SystemInfo.ScreenWidth, Runtime.SystemInfo.ScreenHeight), seeThrough);
     }
 
     /// <summary>The bar at the time left, each mark lit while its star can still be earned in this run.</summary>

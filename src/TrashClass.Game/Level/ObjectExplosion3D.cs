@@ -33,6 +33,24 @@ public class ObjectExplosion3D : ObjectExplosion
 
     public Action? onExplodeAction;
 
+    /// <summary>The effect's and the debris' templates, read as the scene starts and held while it plays: read at the first burst, they were most of that frame's work.</summary>
+    private Template?[] readied = [];
+
+    protected override void Start()
+    {
+        readied = ReadyTemplates();
+        base.Start();
+    }
+
+    private Template?[] ReadyTemplates()
+    {
+        var names = new List<string>();
+        if (!string.IsNullOrEmpty(explosionName)) names.Add(explosionName);
+        if (pieceNumber > 0 && !string.IsNullOrEmpty(pieceName))
+            for (int n = Math.Min(pieceNFrom, pieceNTo); n <= pieceNTo; n++) names.Add(pieceName + n.ToString(CultureInfo.InvariantCulture));
+        return names.Select(GameResources.LoadTemplate).ToArray();
+    }
+
     public void setOnExplodeAction(Action action) => onExplodeAction = action;
 
     protected override void OnContactEnter(Contact contact)

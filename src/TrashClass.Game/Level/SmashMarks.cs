@@ -73,10 +73,9 @@ public sealed class SmashMarks : Component
     {
         built = true;
         game = GetComponent<GAME>();
-        var atlas = ResourceManager.getAtlas(Atlas);
         foreach (var thing in Runtime.Scenes.FindAllWithTag(IntarfaceGameUI.CrashTag))
             foreach (var part in MarkedParts(thing))
-                if (Mark.Create(part, atlas) is { } mark) marks.Add(mark);
+                if (Mark.Create(part) is { } mark) marks.Add(mark);
     }
 
     /// <summary>
@@ -98,16 +97,21 @@ public sealed class SmashMarks : Component
 
         public Node Node => node;
 
-        public static Mark? Create(Node thing, TextureMapPlist atlas)
+        public static Mark? Create(Node thing)
         {
             if (thing.GetComponent<SpriteTextureMap2D>() is not { } picture || thing.GetComponent<MeshRenderer>() is not { } look) return null;
-            // A picture without a mark frame stays unmarked rather than half-drawn.
-            if (atlas.getItem(picture.pictureName) == null) return null;
             // Built by hand rather than by the sprite factory, which draws a random number: the lesson's random
             // sequence (debris, pushes) must stay what it is without marks.
             var (markLook, markPicture) = Picture(thing, MarkName, Depth, ResourceManager.getMaterial(Atlas), picture.pictureName);
             var node = markLook.Node;
             node.LocalScale = new Vector3(ArtScale, ArtScale, 1f);
+            // A picture without a mark frame stays unmarked rather than half-drawn. Asked of the mark's own
+            // picture: looking the frame up first as well parsed each one twice in the first frame of play.
+            if (markPicture.getSize() == Vector2.Zero)
+            {
+                node.DestroyImmediate();
+                return null;
+            }
             return new Mark(thing, picture, look, node, markPicture, markLook);
         }
 
