@@ -43,6 +43,8 @@ public sealed class TextureMapItem
         return new Vector2(n[0], n[1]);
     }
 
+    public TextureMapItem Copy() => (TextureMapItem)MemberwiseClone();
+
     public static bool getBool(object? val) => val is bool b && b;
 
     private static float[] Numbers(object? val, int count)

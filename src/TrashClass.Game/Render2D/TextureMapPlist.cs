@@ -9,6 +9,11 @@ public sealed class TextureMapPlist
     public string? plistFileName;
     public Dictionary<string, object>? hashTable;
 
+    // Parsing a frame's numbers from its text is the costly part of a look-up, so each frame is parsed once
+    // for the description it came from; callers still get a record of their own.
+    private readonly Dictionary<string, TextureMapItem> parsed = new();
+    private Dictionary<string, object>? parsedFrom;
+
     // A sprite on a missing atlas asks again every frame: its line is written once per atlas and frame name.
     private static HashSet<(string?, string?)> reportedMissing => GameSession.Current.ReportedFrames;
 
@@ -40,10 +45,19 @@ public sealed class TextureMapPlist
         }
         if (itemName == null) return null;
         if (hashTable.GetValueOrDefault("frames") is not Dictionary<string, object> frames) return null;
-        if (frames.GetValueOrDefault(itemName) is not Dictionary<string, object> frame) return null;
-        var item = new TextureMapItem();
-        item.init(itemName, frame);
-        return item;
+        if (!ReferenceEquals(parsedFrom, hashTable))
+        {
+            parsed.Clear();
+            parsedFrom = hashTable;
+        }
+        if (!parsed.TryGetValue(itemName, out var item))
+        {
+            if (frames.GetValueOrDefault(itemName) is not Dictionary<string, object> frame) return null;
+            item = new TextureMapItem();
+            item.init(itemName, frame);
+            parsed.Add(itemName, item);
+        }
+        return item.Copy();
     }
 
     public TextureMapItem[]? getItemList()

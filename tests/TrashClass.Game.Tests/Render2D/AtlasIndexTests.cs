@@ -174,14 +174,25 @@ public sealed class AtlasIndexTests : GameFixture
         var bare = atlas.getItem("bare.png")!;
         Assert.Equal((Vector2.Zero, false, default(Rect)), (bare.spriteOffset, bare.textureRotated, bare.textureRect));
 
+        string asRead = full.ToString();
+        // A caller that changes its record must not change what the next caller reads.
+        full.textureRect = default;
+        full.spriteSize = Vector2.Zero;
         var again = atlas.getItem("full.png")!;
         Assert.NotSame(full, again);
-        Assert.Equal(full.ToString(), again.ToString());
+        Assert.Equal(asRead, again.ToString());
 
         LogLines.Clear();
         Assert.Null(atlas.getItem("absent.png"));
         Assert.Empty(LogLines.Entries);
         Assert.Equal(["full.png", "bare.png"], atlas.getItemList()!.Select(i => i.picName));
+
+        // A description put in place of the loaded one is read afresh, not answered from the first one's frames.
+        atlas.hashTable = new Dictionary<string, object> { ["frames"] = new Dictionary<string, object>
+        {
+            ["full.png"] = new Dictionary<string, object> { ["spriteSize"] = "{7,8}" },
+        } };
+        Assert.Equal(new Vector2(7, 8), atlas.getItem("full.png")!.spriteSize);
     }
 
     [Fact]
