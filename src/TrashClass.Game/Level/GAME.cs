@@ -377,7 +377,8 @@ public class GAME : ObjBase, ILevelController
     /// <summary>The average stars over solved levels as stored before this run, to one decimal.</summary>
     private void LogAverageStars()
     {
-        float average = Numbers.RoundToInt(10f * ACCOUNT.GetTotalStars() / Math.Max(1, ACCOUNT.GetSolvedNumber())) / 10f;
+        var (solved, stars) = ACCOUNT.GetProgress();
+        float average = Numbers.RoundToInt(10f * stars / Math.Max(1, solved)) / 10f;
         string text = average.ToString(CultureInfo.InvariantCulture);
         FLURRY.sendEvent("Average Stars", text);
         Runtime.Log.Info("--- average stars: " + text);

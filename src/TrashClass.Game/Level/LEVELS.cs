@@ -60,7 +60,13 @@ public static class LEVELS
     public static LevelData? getLevelData(string id) => Array.Find(list, l => l.id == id);
 
     /// <summary>Level index − 1 of the row with that id; −1 when there is none.</summary>
-    public static int GetLevelIndex(string id) => Array.FindIndex(list, l => l.id == id);
+    public static int GetLevelIndex(string id)
+    {
+        // A plain loop: the account's counts ask this for every record, and a lambda would capture the id each time.
+        for (int i = 0; i < list.Length; i++)
+            if (list[i].id == id) return i;
+        return -1;
+    }
 
     public static int GetLevelsNum() => list.Length;
 

@@ -81,12 +81,23 @@ public sealed class ACCOUNT : XMLStoreClass
     public static int GetFailsInRow(string scene_id) => Loaded.getRecordResult(scene_id)?.fails_in_row ?? 0;
 
     /// <summary>Stars of the lessons in play: records of other scene names count nothing.</summary>
-    public static int GetTotalStars() =>
-        Loaded.record.results?.Where(r => r.scene_id != null && LEVELS.GetLevelIndex(r.scene_id) >= 0).Sum(r => Math.Max(0, r.stars)) ?? 0;
+    public static int GetTotalStars() => GetProgress().Stars;
 
     /// <summary>Levels of the table won with at least one star.</summary>
-    public static int GetSolvedNumber() =>
-        Loaded.record.results?.Count(r => r.stars > 0 && r.scene_id != null && LEVELS.GetLevelIndex(r.scene_id) >= 0) ?? 0;
+    public static int GetSolvedNumber() => GetProgress().Solved;
+
+    /// <summary>Both counts in one walk over the records, for callers that want both.</summary>
+    public static (int Solved, int Stars) GetProgress()
+    {
+        int solved = 0, stars = 0;
+        foreach (var r in Loaded.record.results ?? [])
+        {
+            if (r.scene_id == null || LEVELS.GetLevelIndex(r.scene_id) < 0) continue;
+            stars += Math.Max(0, r.stars);
+            if (r.stars > 0) solved++;
+        }
+        return (solved, stars);
+    }
 
     public static int GetScore() => Loaded.record.score;
 

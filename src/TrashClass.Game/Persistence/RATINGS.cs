@@ -38,9 +38,8 @@ public static class RATINGS
     /// <summary>The last rank whose minimums the account meets; 0 when none.</summary>
     public static int GetRatingN()
     {
-        int lessons = ACCOUNT.GetSolvedNumber();
+        var (lessons, stars) = ACCOUNT.GetProgress();
         int score = ACCOUNT.GetScore();
-        int stars = ACCOUNT.GetTotalStars();
         int rank = 0;
         for (int n = 0; n < list.Length; n++)
         {
