@@ -49,6 +49,10 @@ public sealed class SmashMarks : Component
     /// <summary>Each marked thing with its mark.</summary>
     public IEnumerable<(Node Thing, Node Mark)> Marks => marks.Select(m => (m.Thing, m.Node));
 
+    // The marks' atlas description is read as the scene starts, so the first frame of play, which builds the
+    // marks, does not parse it as well.
+    protected override void Awake() => ResourceManager.getAtlas(Atlas);
+
     protected override void Update()
     {
         if (!built) Build();
