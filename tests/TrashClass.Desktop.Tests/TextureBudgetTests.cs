@@ -74,4 +74,27 @@ public sealed class TextureBudgetTests
         budget.Add("props", 40);
         Assert.Equal(80, budget.Bytes);
     }
+
+    [Fact]
+    public void AtASwitchThePreviousLessonsPicturesGoBeforeTheNextLessonsLoad()
+    {
+        var budget = new TextureBudget<string>(1000);
+        budget.SceneSwitched(new HashSet<string> { "office" });
+        budget.Add("office", 40);
+        budget.Add("school", 80);
+        Frames(budget, 10, "office", "school");
+
+        budget.SceneSwitched(new HashSet<string> { "room-1", "props" });
+        budget.Add("room-1", 40);
+        budget.Add("props", 80);
+        Frames(budget, 10, "room-1", "props");
+
+        // Back on the map: what lesson 1 drew stays while the map is up, however far under the budget.
+        Assert.Empty(budget.SceneSwitched(new HashSet<string> { "office" }));
+        Frames(budget, 10, "office", "school");
+
+        // Lesson 2 shares the props, not the room; the map's own picture is the interface's, never a scene's.
+        Assert.Equal(["room-1"], budget.SceneSwitched(new HashSet<string> { "room-2", "props" }));
+        Assert.Equal(200, budget.Bytes);
+    }
 }

@@ -25,7 +25,7 @@ internal sealed class FrameRenderer : IDisposable
         this.device = device;
         Textures = new TextureCache(device, runtime.Log);
         // A lesson's atlases are decoded while its first frames run, not one by one in the first that draws them.
-        runtime.SceneLoader.SceneActivated += _ => Textures.Prefetch(runtime.Scenes.FindObjectsOfType<MeshRenderer>().Select(r => r.sharedMaterial?.mainTexture));
+        runtime.SceneLoader.SceneActivated += _ => Textures.SceneSwitched(runtime.Scenes.FindObjectsOfType<MeshRenderer>().Select(r => r.sharedMaterial?.mainTexture));
         Scene = new SceneRenderer(device, Textures);
         UI = new UIRenderer(device, Textures, new UIFonts(fontsDirectory, runtime.Log));
         padCursor = new PadCursorRenderer(device, Textures);

@@ -55,14 +55,18 @@ internal sealed class TextureCache(GraphicsDevice device, Log log) : IDisposable
     }
 
     /// <summary>
-    /// Decodes, off the game's thread, the pictures that are not loaded: a scene just put in place draws them
-    /// within a frame or two, and the frames in between (its components' start) run while they decode.
+    /// A scene just put in place: the scene pictures no longer drawn are let go first, then the ones it draws that
+    /// are not loaded are decoded off the game's thread; it draws them within a frame or two, and the frames in
+    /// between (its components' start) run while they decode.
     /// </summary>
-    public void Prefetch(IEnumerable<EngineTexture?> wanted)
+    public void SceneSwitched(IEnumerable<EngineTexture?> wanted)
     {
-        foreach (var texture in wanted)
+        var textures = wanted.Where(t => t?.SourcePath != null).Select(t => t!).ToList();
+        Unload(budget.SceneSwitched(textures.Select(t => t.SourcePath!).ToHashSet(StringComparer.Ordinal)));
+        foreach (var texture in textures)
         {
-            if (texture?.SourcePath is not { } path || texture.HostData is Texture2D { IsDisposed: false }) continue;
+            var path = texture.SourcePath!;
+            if (texture.HostData is Texture2D { IsDisposed: false }) continue;
             if (byPath.ContainsKey(path) || failed.Contains(path) || ahead?.Path == path || waiting.Contains(path)) continue;
             waiting.Enqueue(path);
         }
@@ -74,7 +78,11 @@ internal sealed class TextureCache(GraphicsDevice device, Log log) : IDisposable
     {
         if (ahead is { Decode.IsCompleted: true } done) Load(done.Path);
         DecodeNext();
-        var released = budget.EndFrame();
+        Unload(budget.EndFrame());
+    }
+
+    private void Unload(IReadOnlyList<string> released)
+    {
         if (released.Count == 0) return;
         foreach (var path in released)
         {
